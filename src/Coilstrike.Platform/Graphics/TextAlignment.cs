@@ -1,0 +1,8 @@
+namespace Coilstrike.Platform.Graphics;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

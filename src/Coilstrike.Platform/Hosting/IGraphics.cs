@@ -1,0 +1,41 @@
+using System.Numerics;
+using Coilstrike.Platform.Graphics;
+
+namespace Coilstrike.Platform.Hosting;
+
+/// <summary>
+/// The drawing surface a host gives the engine. Coordinates are window pixels, origin top left.
+/// The engine calls these in order each frame: <see cref="BeginFrame"/>, optionally one 3D pass,
+/// then 2D calls for the UI, then <see cref="EndFrame"/>.
+/// </summary>
+public interface IGraphics
+{
+    int Width { get; }
+    int Height { get; }
+
+    void BeginFrame(Color background);
+
+    void Begin3D(in CameraView view);
+
+    /// <summary>Draws a lit unit primitive transformed by <paramref name="world"/>.</summary>
+    void DrawPrimitive(PrimitiveShape shape, in Matrix4x4 world, Color color);
+
+    void End3D();
+
+    void FillRectangle(Rect rect, Color color);
+
+    void FillRoundedRectangle(Rect rect, float radius, Color color);
+
+    void DrawRectangleOutline(Rect rect, float thickness, Color color);
+
+    /// <summary>Draws <paramref name="fillAmount"/> (0..1) of the sprite from its left edge, tinted.</summary>
+    void DrawSprite(Sprite sprite, Rect rect, Color tint, float fillAmount);
+
+    /// <summary>Draws one line of text with its top-left corner at <paramref name="position"/>.</summary>
+    void DrawText(string text, Vector2 position, float fontSize, Color color);
+
+    /// <summary>The size one line of text takes when drawn at <paramref name="fontSize"/>.</summary>
+    Vector2 MeasureText(string text, float fontSize);
+
+    void EndFrame();
+}
