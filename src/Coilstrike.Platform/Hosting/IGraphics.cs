@@ -17,7 +17,12 @@ public interface IGraphics
 
     void Begin3D(in CameraView view);
 
-    /// <summary>Draws a lit unit primitive transformed by <paramref name="world"/>.</summary>
+    /// <summary>
+    /// Draws a lit unit primitive transformed by <paramref name="world"/> (System.Numerics row-vector
+    /// convention). The engine's world is left-handed (X right, Y up, Z forward); the engine mirrors
+    /// Z before calling, so the matrix and camera are right-handed as OpenGL expects, but the
+    /// mirror reverses triangle winding: hosts cull front faces (or none) in the 3D pass.
+    /// </summary>
     void DrawPrimitive(PrimitiveShape shape, in Matrix4x4 world, Color color);
 
     void End3D();

@@ -1,0 +1,39 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Coilstrike.Platform.Core;
+
+/// <summary>Finds, once per type, which callbacks a component type overrides, so only those are called.</summary>
+internal static class CallbackDiscovery
+{
+    private static readonly ConcurrentDictionary<Type, CallbackSet> Cache = new();
+
+    private static readonly (string Name, CallbackSet Flag)[] Callbacks =
+    [
+        (nameof(Component.Awake), CallbackSet.Awake),
+        (nameof(Component.OnEnable), CallbackSet.OnEnable),
+        (nameof(Component.Start), CallbackSet.Start),
+        (nameof(Component.Update), CallbackSet.Update),
+        (nameof(Component.FixedUpdate), CallbackSet.FixedUpdate),
+        (nameof(Component.LateUpdate), CallbackSet.LateUpdate),
+        (nameof(Component.OnDisable), CallbackSet.OnDisable),
+        (nameof(Component.OnDestroy), CallbackSet.OnDestroy),
+    ];
+
+    public static CallbackSet For(Type type) => Cache.GetOrAdd(type, Discover);
+
+    private static CallbackSet Discover(Type type)
+    {
+        var set = CallbackSet.None;
+        foreach (var (name, flag) in Callbacks)
+        {
+            var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            if (method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component))
+            {
+                set |= flag;
+            }
+        }
+
+        return set;
+    }
+}

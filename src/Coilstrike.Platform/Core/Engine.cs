@@ -1,0 +1,372 @@
+using System.Numerics;
+using Coilstrike.Platform.Application;
+using Coilstrike.Platform.Audio;
+using Coilstrike.Platform.Hosting;
+using Coilstrike.Platform.Input;
+using Coilstrike.Platform.Logging;
+using Coilstrike.Platform.Randomness;
+using Coilstrike.Platform.Rendering;
+using Coilstrike.Platform.Scenes;
+using Coilstrike.Platform.Settings;
+using Coilstrike.Platform.Time;
+using Coilstrike.Platform.UI;
+
+namespace Coilstrike.Platform.Core;
+
+/// <summary>
+/// One running game world: its objects, clock, scenes and services. The host drives it one
+/// <see cref="Frame"/> at a time; structural changes (destroys, scene loads) land at the frame's end.
+/// </summary>
+public sealed class Engine
+{
+    /// <summary>Settings key of the application identifier.</summary>
+    public const string IdentifierKey = "coilstrike.identifier";
+
+    private readonly List<GameObject> objects = [];
+    private readonly List<GameObject> pendingDestroys = [];
+    private readonly List<(GameObject Target, double Due)> delayedDestroys = [];
+    private readonly List<IFrameSystem> systems = [];
+    private readonly bool throwOnComponentException;
+    private List<GameObject>? built;
+    private long nextCreationOrder;
+    private bool objectsDirty;
+    private Exception? frameException;
+
+    public Engine(IGameHost host, EngineSetup setup)
+    {
+        Host = host;
+        Settings = setup.Settings;
+        Log = setup.Log;
+        throwOnComponentException = setup.ThrowOnComponentException;
+        Time = new GameTime();
+        Lifecycle = new Lifecycle(this);
+        Scheduler = new Scheduler(this);
+        Routines = new RoutineRunner(this);
+        Scenes = new SceneManager(this, setup.Scenes);
+        Random = new GameRandom(setup.Seed);
+        Input = new InputState();
+        Audio = new AudioSystem(host.Audio);
+        Ui = new UiSystem(this);
+        Renderer = new SceneRenderer(this);
+        Application = new ApplicationServices(host.Urls, Log, Settings.GetString(IdentifierKey, setup.DefaultIdentifier));
+    }
+
+    public IGameHost Host { get; }
+    public GameTime Time { get; }
+    public Scheduler Scheduler { get; }
+    public RoutineRunner Routines { get; }
+    public SceneManager Scenes { get; }
+    public SettingsStore Settings { get; }
+    public DebugLog Log { get; }
+    public GameRandom Random { get; }
+    public InputState Input { get; }
+    public AudioSystem Audio { get; }
+    public UiSystem Ui { get; }
+    public SceneRenderer Renderer { get; }
+    public ApplicationServices Application { get; }
+
+    /// <summary>The window (or headless screen) size in pixels.</summary>
+    public Vector2 ScreenSize => new(Host.Graphics.Width, Host.Graphics.Height);
+
+    /// <summary>Every exception a component threw, in order; the game logs them and goes on.</summary>
+    public int ExceptionCount { get; private set; }
+
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Adds an engine-wide system (physics, for one) that runs at fixed points of every frame.</summary>
+    public void AddSystem(IFrameSystem system) => systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (var system in systems)
+        {
+            if (system is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Loads the first registered scene at once.</summary>
+    public void Start() => Scenes.LoadNow(Scenes.Registry.StartScene);
+
+    /// <summary>Loads a named scene at once (tests and tools; the game uses <see cref="SceneManager.Load"/>).</summary>
+    public void Start(string sceneName) => Scenes.LoadNow(sceneName);
+
+    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/>.</summary>
+    public void Frame(float realDeltaSeconds)
+    {
+        Time.BeginFrame(realDeltaSeconds);
+        Lifecycle.RunStarts();
+
+        var steps = Time.TakeFixedSteps();
+        for (var step = 0; step < steps; step++)
+        {
+            Time.InFixedStep = true;
+            Lifecycle.RunFixedUpdates();
+            for (var i = 0; i < systems.Count; i++)
+            {
+                systems[i].FixedStep(Time.FixedDeltaTime);
+            }
+
+            Time.InFixedStep = false;
+        }
+
+        Ui.ProcessInput();
+        Lifecycle.RunUpdates();
+        for (var i = 0; i < systems.Count; i++)
+        {
+            systems[i].Update();
+        }
+
+        Scheduler.Run();
+        Routines.Run();
+        Lifecycle.RunLateUpdates();
+        EndFrame();
+    }
+
+    /// <summary>Writes what must outlive the process; call once when the game closes.</summary>
+    public void Shutdown()
+    {
+        Settings.SaveIfDirty();
+        Log.Write("Goodbye");
+    }
+
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        var gameObject = new GameObject(this, name) { CreationOrder = nextCreationOrder++ };
+        objects.Add(gameObject);
+        built?.Add(gameObject);
+        if (parent is not null)
+        {
+            gameObject.Transform.SetParent(parent, keepWorldPosition: false);
+        }
+
+        return gameObject;
+    }
+
+    /// <summary>Makes a copy of <paramref name="template"/> and everything below it; references inside the copy point at the copy.</summary>
+    public GameObject Instantiate(GameObject template, Transform? parent = null) => ObjectCloner.Clone(this, template, parent);
+
+    public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var copy = ObjectCloner.Clone(this, template, parent, wake: false);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        ObjectCloner.Wake(this, copy);
+        return copy;
+    }
+
+    /// <summary>Destroys the object at the end of this frame, or after <paramref name="delaySeconds"/> of game time.</summary>
+    public void Destroy(GameObject target, float delaySeconds = 0f)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        if (delaySeconds > 0f)
+        {
+            delayedDestroys.Add((target, Time.Elapsed + delaySeconds));
+        }
+        else if (!pendingDestroys.Contains(target))
+        {
+            pendingDestroys.Add(target);
+        }
+    }
+
+    /// <summary>Destroys the object now, during this call.</summary>
+    public void DestroyImmediate(GameObject target)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        Lifecycle.DestroyTree(target);
+        target.Transform.DetachFromParent();
+        objectsDirty = true;
+    }
+
+    public void Destroy(Component component)
+    {
+        Lifecycle.DestroyComponent(component);
+        component.GameObject.RemoveComponent(component);
+    }
+
+    /// <summary>Keeps a top-level object, and everything below it, alive across scene loads.</summary>
+    public void KeepAcrossLoads(GameObject target)
+    {
+        if (target.Transform.Parent is not null)
+        {
+            target.Transform.SetParent(null);
+        }
+
+        target.KeptAcrossLoads = true;
+    }
+
+    /// <summary>The first active object with this name, in creation order; null when there is none.</summary>
+    public GameObject? Find(string name) => FindObject(name, includeInactive: false);
+
+    public GameObject? FindObject(string name, bool includeInactive)
+    {
+        foreach (var gameObject in objects)
+        {
+            if (!gameObject.IsDestroyed && gameObject.Name == name && (includeInactive || gameObject.ActiveInHierarchy))
+            {
+                return gameObject;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Adds every live object with this name, active or not, to <paramref name="results"/>.</summary>
+    public void FindAll(string name, List<GameObject> results)
+    {
+        foreach (var gameObject in objects)
+        {
+            if (!gameObject.IsDestroyed && gameObject.Name == name)
+            {
+                results.Add(gameObject);
+            }
+        }
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on any object, in creation order.</summary>
+    public T? FindFirstObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var gameObject in objects)
+        {
+            if (gameObject.IsDestroyed || (!includeInactive && !gameObject.ActiveInHierarchy))
+            {
+                continue;
+            }
+
+            var found = gameObject.GetComponent<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        foreach (var gameObject in objects)
+        {
+            if (!gameObject.IsDestroyed && (includeInactive || gameObject.ActiveInHierarchy))
+            {
+                gameObject.GetComponents(results);
+            }
+        }
+    }
+
+    internal void ReportException(Component component, string where, Exception exception)
+    {
+        ExceptionCount++;
+        Log.Write($"Exception in {component.GetType().Name}.{where} on '{SafeName(component)}': {exception}");
+        if (throwOnComponentException)
+        {
+            frameException ??= exception;
+        }
+    }
+
+    internal List<GameObject> BuildScene(Action<Engine> build)
+    {
+        built = [];
+        Lifecycle.Building = true;
+        try
+        {
+            build(this);
+        }
+        finally
+        {
+            Lifecycle.Building = false;
+        }
+
+        var result = built;
+        built = null;
+        return result;
+    }
+
+    internal void ClearSceneObjects()
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var gameObject = objects[i];
+            if (!gameObject.IsDestroyed && gameObject.Transform.Parent is null && !gameObject.KeptAcrossLoads)
+            {
+                DestroyImmediate(gameObject);
+            }
+        }
+
+        pendingDestroys.Clear();
+        delayedDestroys.RemoveAll(static entry => entry.Target.IsDestroyed || !entry.Target.KeptAcrossLoads);
+        RemoveDestroyedObjects();
+    }
+
+    private void EndFrame()
+    {
+        if (delayedDestroys.Count > 0)
+        {
+            var now = Time.Elapsed + 1e-6;
+            for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+            {
+                if (delayedDestroys[i].Due <= now)
+                {
+                    var target = delayedDestroys[i].Target;
+                    delayedDestroys.RemoveAt(i);
+                    DestroyImmediate(target);
+                }
+            }
+        }
+
+        for (var i = 0; i < pendingDestroys.Count; i++)
+        {
+            DestroyImmediate(pendingDestroys[i]);
+        }
+
+        pendingDestroys.Clear();
+        Scenes.ApplyPendingLoad();
+        Lifecycle.Compact();
+        if (objectsDirty)
+        {
+            RemoveDestroyedObjects();
+        }
+
+        Audio.Apply();
+        Settings.SaveIfDirty();
+        Input.EndFrame();
+
+        if (frameException is { } failure)
+        {
+            frameException = null;
+            throw new InvalidOperationException("A component threw during the frame: " + failure.Message, failure);
+        }
+    }
+
+    private void RemoveDestroyedObjects()
+    {
+        objects.RemoveAll(static gameObject => gameObject.IsDestroyed);
+        objectsDirty = false;
+    }
+
+    private static string SafeName(Component component)
+    {
+        try
+        {
+            return component.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return "?";
+        }
+    }
+}

@@ -1,0 +1,154 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Coilstrike.Platform.Core;
+
+/// <summary>
+/// Copies an object tree for <see cref="Engine.Instantiate(GameObject, Transform?)"/>. Component fields
+/// that point into the template tree are pointed at the matching part of the copy; lists and arrays
+/// are copied so the two trees never share them; everything else (clips, sprites, outside objects) is shared.
+/// </summary>
+internal static class ObjectCloner
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+
+    public static GameObject Clone(Engine engine, GameObject template, Transform? parent, bool wake = true)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var wasBuilding = engine.Lifecycle.Building;
+        engine.Lifecycle.Building = true;
+        GameObject copy;
+        try
+        {
+            copy = CopyTree(engine, template, parent, map);
+            foreach (var (original, clone) in map)
+            {
+                if (original is Component source)
+                {
+                    RemapFields(source, (Component)clone, map);
+                }
+            }
+        }
+        finally
+        {
+            engine.Lifecycle.Building = wasBuilding;
+        }
+
+        if (wake && !wasBuilding)
+        {
+            Wake(engine, copy);
+        }
+
+        return copy;
+    }
+
+    public static void Wake(Engine engine, GameObject copy)
+    {
+        if (engine.Lifecycle.Building)
+        {
+            return;
+        }
+
+        var tree = new List<GameObject>();
+        Collect(copy, tree);
+        engine.Lifecycle.WakeBuiltObjects(tree);
+    }
+
+    private static GameObject CopyTree(Engine engine, GameObject source, Transform? parent, Dictionary<object, object> map)
+    {
+        var copy = engine.CreateObject(source.Name, parent);
+        copy.Tag = source.Tag;
+        copy.Transform.LocalPosition = source.Transform.LocalPosition;
+        copy.Transform.LocalRotation = source.Transform.LocalRotation;
+        copy.Transform.LocalScale = source.Transform.LocalScale;
+        copy.SetActiveSelfWithoutCallbacks(source.ActiveSelf);
+        copy.RecomputeActivity();
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        foreach (var component in source.Components)
+        {
+            if (component.State.Destroyed)
+            {
+                continue;
+            }
+
+            var clone = component.CloneForCopy();
+            copy.AttachComponent(clone);
+            map[component] = clone;
+        }
+
+        for (var i = 0; i < source.Transform.ChildCount; i++)
+        {
+            CopyTree(engine, source.Transform.GetChild(i).GameObject, copy.Transform, map);
+        }
+
+        return copy;
+    }
+
+    private static void RemapFields(Component source, Component clone, Dictionary<object, object> map)
+    {
+        foreach (var field in FieldsOf(source.GetType()))
+        {
+            var value = field.GetValue(source);
+            if (value is null)
+            {
+                continue;
+            }
+
+            if (map.TryGetValue(value, out var mapped))
+            {
+                field.SetValue(clone, mapped);
+            }
+            else if (value is Array array)
+            {
+                var copy = (Array)array.Clone();
+                for (var i = 0; i < copy.Length; i++)
+                {
+                    if (copy.GetValue(i) is { } element && map.TryGetValue(element, out var mappedElement))
+                    {
+                        copy.SetValue(mappedElement, i);
+                    }
+                }
+
+                field.SetValue(clone, copy);
+            }
+            else if (value is IList list && value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>))
+            {
+                var copy = (IList)Activator.CreateInstance(value.GetType())!;
+                foreach (var element in list)
+                {
+                    copy.Add(element is not null && map.TryGetValue(element, out var mappedElement) ? mappedElement : element);
+                }
+
+                field.SetValue(clone, copy);
+            }
+        }
+    }
+
+    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var current = t; current is not null && current != typeof(Component); current = current.BaseType)
+        {
+            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!field.FieldType.IsValueType && !typeof(Delegate).IsAssignableFrom(field.FieldType))
+                {
+                    fields.Add(field);
+                }
+            }
+        }
+
+        return fields.ToArray();
+    });
+
+    private static void Collect(GameObject gameObject, List<GameObject> into)
+    {
+        into.Add(gameObject);
+        for (var i = 0; i < gameObject.Transform.ChildCount; i++)
+        {
+            Collect(gameObject.Transform.GetChild(i).GameObject, into);
+        }
+    }
+}

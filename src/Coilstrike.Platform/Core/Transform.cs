@@ -1,0 +1,189 @@
+using System.Numerics;
+
+namespace Coilstrike.Platform.Core;
+
+/// <summary>
+/// Position, rotation and scale of a scene object, relative to its parent.
+/// The world is left-handed: X right, Y up, Z forward. Euler angles are degrees, applied Z, then X, then Y.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> children = [];
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+
+    internal Transform(GameObject owner) => GameObject = owner;
+
+    public GameObject GameObject { get; }
+
+    public Transform? Parent { get; private set; }
+
+    public int ChildCount => children.Count;
+
+    public Transform GetChild(int index) => children[index];
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set => localPosition = value;
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set => localRotation = Quaternion.Normalize(value);
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set => localScale = value;
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => Core.EulerAngles.FromQuaternion(localRotation);
+        set => localRotation = Core.EulerAngles.ToQuaternion(value);
+    }
+
+    /// <summary>World position.</summary>
+    public Vector3 Position
+    {
+        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorldMatrix);
+        set
+        {
+            if (Parent is null)
+            {
+                localPosition = value;
+                return;
+            }
+
+            Matrix4x4.Invert(Parent.LocalToWorldMatrix, out var inverse);
+            localPosition = Vector3.Transform(value, inverse);
+        }
+    }
+
+    /// <summary>World rotation.</summary>
+    public Quaternion Rotation
+    {
+        get => Parent is null ? localRotation : Quaternion.Normalize(Quaternion.Concatenate(localRotation, Parent.Rotation));
+        set => localRotation = Parent is null
+            ? Quaternion.Normalize(value)
+            : Quaternion.Normalize(Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation)));
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => Core.EulerAngles.FromQuaternion(Rotation);
+        set => Rotation = Core.EulerAngles.ToQuaternion(value);
+    }
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>Local space to parent space.</summary>
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+
+    /// <summary>Local space to world space (row-vector convention: v * M).</summary>
+    public Matrix4x4 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+
+    /// <summary>Moves the object; <paramref name="relativeToSelf"/> moves along its own axes.</summary>
+    public void Translate(Vector3 offset, bool relativeToSelf = true) =>
+        Position += relativeToSelf ? Vector3.Transform(offset, Rotation) : offset;
+
+    /// <summary>Turns the object by Euler degrees about its own axes.</summary>
+    public void Rotate(Vector3 eulerDegrees) =>
+        LocalRotation = Quaternion.Concatenate(Core.EulerAngles.ToQuaternion(eulerDegrees), localRotation);
+
+    /// <summary>Turns the object so that its forward axis points at <paramref name="target"/>.</summary>
+    public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
+
+    public void LookAt(Vector3 target, Vector3 worldUp)
+    {
+        var forward = target - Position;
+        if (forward.LengthSquared() < 1e-12f)
+        {
+            return;
+        }
+
+        Rotation = LookRotation(Vector3.Normalize(forward), worldUp);
+    }
+
+    /// <summary>The rotation whose forward is <paramref name="forward"/> and whose up leans to <paramref name="up"/>.</summary>
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
+    {
+        forward = Vector3.Normalize(forward);
+        var right = Vector3.Cross(up, forward);
+        if (right.LengthSquared() < 1e-10f)
+        {
+            // Looking straight along the up axis: any right vector at a right angle will do.
+            right = Vector3.Cross(Vector3.UnitX, forward).LengthSquared() > 1e-10f
+                ? Vector3.Cross(Vector3.UnitX, forward)
+                : Vector3.Cross(Vector3.UnitZ, forward);
+        }
+
+        right = Vector3.Normalize(right);
+        var trueUp = Vector3.Cross(forward, right);
+        var basis = new Matrix4x4(
+            right.X, right.Y, right.Z, 0,
+            trueUp.X, trueUp.Y, trueUp.Z, 0,
+            forward.X, forward.Y, forward.Z, 0,
+            0, 0, 0, 1);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
+    }
+
+    /// <summary>Moves this object under <paramref name="parent"/> (null: to the top), keeping its world placement when asked.</summary>
+    public void SetParent(Transform? parent, bool keepWorldPosition = true)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+
+        for (var ancestor = parent; ancestor is not null; ancestor = ancestor.Parent)
+        {
+            if (ancestor == this)
+            {
+                throw new InvalidOperationException($"'{GameObject.Name}' cannot become a child of its own descendant.");
+            }
+        }
+
+        var worldPosition = Position;
+        var worldRotation = Rotation;
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        if (keepWorldPosition)
+        {
+            Position = worldPosition;
+            Rotation = worldRotation;
+        }
+
+        GameObject.OnParentChanged();
+    }
+
+    /// <summary>Finds a direct child by object name.</summary>
+    public Transform? Find(string name)
+    {
+        foreach (var child in children)
+        {
+            if (child.GameObject.Name == name)
+            {
+                return child;
+            }
+        }
+
+        return null;
+    }
+
+    internal void RemoveChildOnDestroy(Transform child) => children.Remove(child);
+
+    internal void DetachFromParent()
+    {
+        Parent?.children.Remove(this);
+        Parent = null;
+    }
+}

@@ -1,0 +1,64 @@
+using Coilstrike.Platform.Core;
+
+namespace Coilstrike.Platform.Hosting;
+
+/// <summary>
+/// The frame loop both hosts share: poll input, let a driver act, run a frame, draw it. It ends when
+/// the window closes, the game quits, the driver finishes or the frame limit is reached.
+/// </summary>
+public sealed class GameRunner(IGameHost host, Engine engine)
+{
+    public IFrameDriver? Driver { get; init; }
+
+    /// <summary>Stop after this many frames (exit code 0); null runs until something else ends the loop.</summary>
+    public int? MaxFrames { get; init; }
+
+    public long FramesRun { get; private set; }
+
+    /// <summary>Runs the game from its first scene; returns the process exit code.</summary>
+    public int Run()
+    {
+        engine.Start();
+        try
+        {
+            return Loop();
+        }
+        finally
+        {
+            engine.Shutdown();
+        }
+    }
+
+    private int Loop()
+    {
+        while (true)
+        {
+            if (host.Window?.CloseRequested == true || engine.Application.QuitRequested)
+            {
+                return 0;
+            }
+
+            if (MaxFrames is { } limit && FramesRun >= limit)
+            {
+                if (Driver is not null)
+                {
+                    Console.Error.WriteLine($"The script had not finished after {limit} frames.");
+                    return 1;
+                }
+
+                return 0;
+            }
+
+            var delta = host.NextFrameDelta();
+            host.Input.Poll(engine.Input);
+            if (Driver?.BeforeFrame(engine, delta) is { } exitCode)
+            {
+                return exitCode;
+            }
+
+            engine.Frame(delta);
+            engine.Renderer.Draw(host.Graphics);
+            FramesRun++;
+        }
+    }
+}

@@ -1,0 +1,68 @@
+namespace Coilstrike.Platform.Time;
+
+/// <summary>
+/// The engine clock. Game time runs at <see cref="TimeScale"/> (0 stops it); unscaled time always
+/// runs. A frame's delta is capped, so a long stall never makes the world jump.
+/// </summary>
+public sealed class GameTime
+{
+    private float timeScale = 1f;
+    private float deltaTime;
+    private double fixedAccumulator;
+
+    /// <summary>Game speed: 1 normal, 0 stopped. Negative values count as 0.</summary>
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = float.IsFinite(value) ? Math.Clamp(value, 0f, 100f) : 1f;
+    }
+
+    /// <summary>Scaled seconds this frame took; inside a physics step, the fixed step.</summary>
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : deltaTime;
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since the engine started.</summary>
+    public double Elapsed { get; private set; }
+
+    public double UnscaledElapsed { get; private set; }
+
+    public long FrameCount { get; private set; }
+
+    /// <summary>Seconds of game time per physics step.</summary>
+    public float FixedDeltaTime { get; set; } = 1f / 60f;
+
+    /// <summary>The longest frame the clock accepts; slower frames run the game in slow motion.</summary>
+    public float MaximumDeltaTime { get; set; } = 0.1f;
+
+    /// <summary>How many physics steps one frame may run to catch up.</summary>
+    public int MaxFixedStepsPerFrame { get; set; } = 6;
+
+    public bool InFixedStep { get; internal set; }
+
+    internal void BeginFrame(float realDelta)
+    {
+        var unscaled = float.IsFinite(realDelta) ? Math.Clamp(realDelta, 0f, MaximumDeltaTime) : 0f;
+        UnscaledDeltaTime = unscaled;
+        deltaTime = unscaled * timeScale;
+        Elapsed += deltaTime;
+        UnscaledElapsed += unscaled;
+        FrameCount++;
+        fixedAccumulator += deltaTime;
+    }
+
+    /// <summary>How many physics steps this frame owes, capped; time beyond the cap is dropped.</summary>
+    internal int TakeFixedSteps()
+    {
+        var steps = (int)((fixedAccumulator + 1e-9) / FixedDeltaTime);
+        if (steps > MaxFixedStepsPerFrame)
+        {
+            steps = MaxFixedStepsPerFrame;
+            fixedAccumulator = 0;
+            return steps;
+        }
+
+        fixedAccumulator = Math.Max(0, fixedAccumulator - (steps * (double)FixedDeltaTime));
+        return steps;
+    }
+}

@@ -1,0 +1,329 @@
+using System.Numerics;
+using Coilstrike.Platform.Audio;
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Graphics;
+using Coilstrike.Platform.Hosting;
+
+namespace Coilstrike.Platform.UI;
+
+/// <summary>
+/// Lays out every canvas, routes the pointer to the topmost element under it and draws the interface.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly Engine engine;
+    private readonly List<Canvas> canvases = [];
+    private Button? hovered;
+    private Button? pressed;
+    private Vector2 hitPoint;
+    private Component? hitElement;
+
+    internal UiSystem(Engine engine) => this.engine = engine;
+
+    public SpriteLibrary Sprites { get; } = new();
+
+    /// <summary>The player's interface scale, multiplied into every canvas's fit-to-window scale.</summary>
+    public float UserScale
+    {
+        get => userScale;
+        set => userScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+    }
+
+    /// <summary>Played on every button press, when set.</summary>
+    public AudioClip? ClickSound { get; set; }
+
+    /// <summary>The button under the pointer, if any.</summary>
+    public Button? HoveredButton => hovered;
+
+    private float userScale = 1f;
+
+    internal void Register(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas))
+        {
+            canvases.Add(canvas);
+        }
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    internal void PlayClickSound()
+    {
+        if (ClickSound is { } clip)
+        {
+            engine.Audio.PlayOneShot(clip, 0.6f);
+        }
+    }
+
+    /// <summary>Computes every element's screen rectangle for the current window size.</summary>
+    public void Layout()
+    {
+        SortCanvases();
+        var screen = engine.ScreenSize;
+        foreach (var canvas in canvases)
+        {
+            var reference = canvas.ReferenceSize;
+            var scale = MathF.Min(screen.X / reference.X, screen.Y / reference.Y) * userScale;
+            if (!(scale > 0f))
+            {
+                scale = 1f;
+            }
+
+            canvas.ScaleFactor = scale;
+            var area = new Rect(0f, 0f, screen.X / scale, screen.Y / scale);
+            LayoutChildren(canvas.GameObject, area, scale);
+        }
+    }
+
+    /// <summary>The topmost pointer-catching element at <paramref name="point"/>, or null.</summary>
+    public Component? HitTest(Vector2 point)
+    {
+        hitPoint = point;
+        hitElement = null;
+        foreach (var canvas in canvases)
+        {
+            if (canvas.IsActiveAndEnabled)
+            {
+                HitTestTree(canvas.GameObject);
+            }
+        }
+
+        return hitElement;
+    }
+
+    internal void ProcessInput()
+    {
+        Layout();
+        var input = engine.Input;
+        var target = HitTest(input.PointerPosition) is { } element ? FindButton(element.GameObject) : null;
+        if (target != hovered)
+        {
+            if (hovered is not null)
+            {
+                hovered.IsHovered = false;
+            }
+
+            hovered = target;
+            if (hovered is not null)
+            {
+                hovered.IsHovered = true;
+            }
+        }
+
+        if (input.PointerPressed)
+        {
+            pressed = target is { CanPress: true } ? target : null;
+            if (pressed is not null)
+            {
+                pressed.IsPressed = true;
+            }
+        }
+
+        if (input.PointerReleased && pressed is not null)
+        {
+            var released = pressed;
+            released.IsPressed = false;
+            pressed = null;
+            if (released == target)
+            {
+                released.Click();
+            }
+        }
+    }
+
+    /// <summary>Draws every active canvas, lowest sort order first.</summary>
+    public void Draw(IGraphics graphics)
+    {
+        Layout();
+        foreach (var canvas in canvases)
+        {
+            if (canvas.IsActiveAndEnabled)
+            {
+                DrawTree(graphics, canvas.GameObject, canvas.ScaleFactor);
+            }
+        }
+    }
+
+    private void SortCanvases()
+    {
+        // Insertion sort: there are a handful of canvases and it never allocates.
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var current = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && canvases[j].SortOrder > current.SortOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+
+            canvases[j + 1] = current;
+        }
+    }
+
+    private static void LayoutChildren(GameObject parent, Rect parentArea, float scale)
+    {
+        var transform = parent.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i).GameObject;
+            if (!child.ActiveSelf)
+            {
+                continue;
+            }
+
+            var area = parentArea;
+            var rect = child.GetComponent<UiRect>();
+            if (rect is not null)
+            {
+                area = rect.Resolve(parentArea);
+                rect.Scale = scale;
+                rect.ScreenRect = new Rect(area.X * scale, area.Y * scale, area.Width * scale, area.Height * scale);
+            }
+
+            LayoutChildren(child, area, scale);
+        }
+    }
+
+    private void HitTestTree(GameObject node)
+    {
+        var transform = node.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i).GameObject;
+            if (!child.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var rect = child.GetComponent<UiRect>();
+            if (rect is not null && rect.ScreenRect.Contains(hitPoint))
+            {
+                var image = child.GetComponent<Image>();
+                var button = child.GetComponent<Button>();
+                if (button is { Enabled: true })
+                {
+                    hitElement = button;
+                }
+                else if (image is { Enabled: true, RaycastTarget: true })
+                {
+                    hitElement = image;
+                }
+            }
+
+            HitTestTree(child);
+        }
+    }
+
+    private static Button? FindButton(GameObject gameObject)
+    {
+        for (Transform? node = gameObject.Transform; node is not null; node = node.Parent)
+        {
+            var button = node.GameObject.GetComponent<Button>();
+            if (button is { Enabled: true })
+            {
+                return button;
+            }
+
+            if (node.GameObject.GetComponent<Image>() is { RaycastTarget: true } && node.GameObject != gameObject)
+            {
+                return null;
+            }
+        }
+
+        return null;
+    }
+
+    private static void DrawTree(IGraphics graphics, GameObject node, float scale)
+    {
+        var transform = node.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i).GameObject;
+            if (!child.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var rect = child.GetComponent<UiRect>();
+            if (rect is not null)
+            {
+                if (child.GetComponent<Image>() is { Enabled: true } image)
+                {
+                    DrawImage(graphics, image, rect.ScreenRect, scale);
+                }
+
+                if (child.GetComponent<Text>() is { Enabled: true } text)
+                {
+                    DrawText(graphics, text, rect.ScreenRect, scale);
+                }
+            }
+
+            DrawTree(graphics, child, scale);
+        }
+    }
+
+    private static void DrawImage(IGraphics graphics, Image image, Rect rect, float scale)
+    {
+        var color = image.Color.Tint(image.StateTint);
+        if (color.A == 0 && image.OutlineThickness <= 0f)
+        {
+            return;
+        }
+
+        if (image.Sprite is { } sprite)
+        {
+            graphics.DrawSprite(sprite, rect, color, image.FillAmount);
+        }
+        else if (color.A > 0)
+        {
+            var filled = image.FillAmount >= 1f ? rect : rect with { Width = rect.Width * image.FillAmount };
+            if (image.CornerRadius > 0f)
+            {
+                graphics.FillRoundedRectangle(filled, image.CornerRadius * scale, color);
+            }
+            else
+            {
+                graphics.FillRectangle(filled, color);
+            }
+        }
+
+        if (image.OutlineThickness > 0f && image.OutlineColor.A > 0)
+        {
+            graphics.DrawRectangleOutline(rect, image.OutlineThickness * scale, image.OutlineColor);
+        }
+    }
+
+    private static void DrawText(IGraphics graphics, Text text, Rect rect, float scale)
+    {
+        if (text.Value.Length == 0 || text.Color.A == 0)
+        {
+            return;
+        }
+
+        var size = MathF.Round(text.FontSize * scale);
+        var lines = text.LinesFor(graphics, size, rect.Width);
+        var widths = text.LineWidths;
+        var lineHeight = size * text.LineSpacing;
+        var totalHeight = (lines.Count - 1) * lineHeight + size;
+        var y = rect.Y + ((rect.Height - totalHeight) * text.VerticalAlignment);
+        var shadowOffset = MathF.Max(1f, MathF.Round(size / 16f));
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var x = text.Alignment switch
+            {
+                TextAlignment.Left => rect.X,
+                TextAlignment.Right => rect.Right - widths[i],
+                _ => rect.X + ((rect.Width - widths[i]) / 2f),
+            };
+            var position = new Vector2(MathF.Round(x), MathF.Round(y));
+            if (text.ShadowColor.A > 0)
+            {
+                graphics.DrawText(lines[i], position + new Vector2(shadowOffset, shadowOffset), size, text.ShadowColor);
+            }
+
+            graphics.DrawText(lines[i], position, size, text.Color);
+            y += lineHeight;
+        }
+    }
+}
