@@ -1,0 +1,13 @@
+using System.Numerics;
+using Coilstrike.Platform.Core;
+
+namespace Coilstrike.Game.Frontend;
+
+/// <summary>Turns its object slowly about the vertical axis, like a model on a display stand.</summary>
+public sealed class Turntable : Component
+{
+    public float degreesPerSecond = 35f;
+
+    protected override void Update() =>
+        Transform.Rotate(new Vector3(0f, degreesPerSecond * Time.DeltaTime, 0f));
+}

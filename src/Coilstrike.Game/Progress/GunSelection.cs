@@ -1,0 +1,50 @@
+using System.Collections;
+using Coilstrike.Game.Core;
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Time;
+
+namespace Coilstrike.Game.Progress;
+
+/// <summary>The snake selection screen: shows a snake and goes on to mode selection or back to the menu.</summary>
+public sealed class GunSelection : Component
+{
+    /// <summary>The snake chosen for play, 1 to 4; 0 until one is shown. Process-wide, never saved.</summary>
+    public static int selectedSnake;
+
+    public GameObject? loading;
+
+    /// <summary>The snake on show.</summary>
+    public GameObject? currentSnake;
+
+    protected override void Start()
+    {
+        Time.TimeScale = 1f;
+        selectedSnake = 1;
+    }
+
+    public void Play()
+    {
+        currentSnake?.SetActive(false);
+        loading?.SetActive(true);
+        StartRoutine(GoToTheModeSelection());
+    }
+
+    public void Back()
+    {
+        currentSnake?.SetActive(false);
+        loading?.SetActive(true);
+        StartRoutine(GoToTheMainMenu());
+    }
+
+    private IEnumerator GoToTheModeSelection()
+    {
+        yield return new WaitForSeconds(LoadingTransition.WaitSeconds);
+        Engine.Scenes.Load(SceneNames.ModeSelection);
+    }
+
+    private IEnumerator GoToTheMainMenu()
+    {
+        yield return new WaitForSeconds(LoadingTransition.WaitSeconds);
+        Engine.Scenes.Load(SceneNames.MainMenu);
+    }
+}
