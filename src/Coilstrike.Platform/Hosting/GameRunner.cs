@@ -13,6 +13,9 @@ public sealed class GameRunner(IGameHost host, Engine engine)
     /// <summary>Stop after this many frames (exit code 0); null runs until something else ends the loop.</summary>
     public int? MaxFrames { get; init; }
 
+    /// <summary>Ends the loop at the next frame boundary when cancelled (a signal asking the game to close).</summary>
+    public CancellationToken StopToken { get; init; }
+
     public long FramesRun { get; private set; }
 
     /// <summary>Runs the game from its first scene; returns the process exit code.</summary>
@@ -33,7 +36,7 @@ public sealed class GameRunner(IGameHost host, Engine engine)
     {
         while (true)
         {
-            if (host.Window?.CloseRequested == true || engine.Application.QuitRequested)
+            if (host.Window?.CloseRequested == true || engine.Application.QuitRequested || StopToken.IsCancellationRequested)
             {
                 return 0;
             }

@@ -1,0 +1,86 @@
+using System.Runtime.InteropServices;
+using Coilstrike.CommandLine;
+using Coilstrike.Game.Scenes;
+using Coilstrike.Hosting;
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Hosting;
+using Coilstrike.Platform.Logging;
+using Coilstrike.Platform.Scripting;
+using Coilstrike.Platform.Settings;
+
+namespace Coilstrike.Launch;
+
+/// <summary>Puts the game together from the launch options, runs it in the chosen host and returns the exit code.</summary>
+public static class GameLauncher
+{
+    /// <summary>Settings key of a font file that replaces the system's sans font.</summary>
+    public const string FontPathKey = "coilstrike.fontPath";
+
+    public const int ExitFailure = 1;
+
+    public static int Run(LaunchOptions options)
+    {
+        using var log = new DebugLog(Console.Out, options.LogPath);
+        var dataDirectory = Path.GetFullPath(options.DataDirectory ?? SettingsStore.DefaultDataDirectory());
+        var settings = new SettingsStore(Path.Combine(dataDirectory, SettingsStore.FileName), log.Write);
+        log.Write($"Coilstrike starting; saved data in {settings.FilePath}");
+
+        ScriptRunner? script = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            try
+            {
+                script = new ScriptRunner(ScriptParser.ParseFile(scriptPath), StandardScriptCommands.Create(), Console.Error);
+            }
+            catch (ScriptParseException exception)
+            {
+                Console.Error.WriteLine(exception.Message);
+                return ExitFailure;
+            }
+        }
+
+        IGameHost host;
+        try
+        {
+            host = options.Headless ? new HeadlessHost() : OpenWindow(options, settings, log);
+        }
+        catch (WindowUnavailableException exception)
+        {
+            Console.Error.WriteLine($"{exception.Message} Run with --headless to play without a window.");
+            return ExitFailure;
+        }
+
+        try
+        {
+            var engine = new Engine(host, new EngineSetup(GameScenes.CreateRegistry(), settings, log) { Seed = options.Seed });
+            log.Write($"Random seed {engine.Random.Seed}");
+            using var stop = new CancellationTokenSource();
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => Stop(context, stop));
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => Stop(context, stop));
+            var runner = new GameRunner(host, engine) { Driver = script, MaxFrames = options.MaxFrames, StopToken = stop.Token };
+            return runner.Run();
+        }
+        finally
+        {
+            (host as IDisposable)?.Dispose();
+        }
+    }
+
+    private static RaylibHost OpenWindow(LaunchOptions options, SettingsStore settings, DebugLog log)
+    {
+        var fontPath = settings.GetString(FontPathKey, string.Empty);
+        var hostOptions = new RaylibHostOptions(
+            options.WindowWidth,
+            options.WindowHeight,
+            options.Fullscreen,
+            FontPath: fontPath.Length > 0 ? fontPath : null);
+        return new RaylibHost(hostOptions, log.Write);
+    }
+
+    /// <summary>A close request from outside: finish the frame, save and leave instead of dying mid-write.</summary>
+    private static void Stop(PosixSignalContext context, CancellationTokenSource stop)
+    {
+        context.Cancel = true;
+        stop.Cancel();
+    }
+}
