@@ -1,0 +1,30 @@
+using Coilstrike.Platform.Settings;
+
+namespace Coilstrike.Platform.Tests.Settings;
+
+/// <summary>A temporary data folder for one test, with the settings file's path and a store opener that records the log.</summary>
+public sealed class SettingsFolder : IDisposable
+{
+    public SettingsFolder() => Path = Directory.CreateTempSubdirectory("coilstrike-settings-").FullName;
+
+    public string Path { get; }
+
+    public string SettingsPath => System.IO.Path.Combine(Path, SettingsStore.FileName);
+
+    /// <summary>Every line logged by stores opened through <see cref="Open()"/>.</summary>
+    public List<string> Log { get; } = [];
+
+    public SettingsStore Open() => new(SettingsPath, Log.Add);
+
+    public SettingsStore Open(DateTimeOffset now) => new(SettingsPath, Log.Add, new FixedClock(now));
+
+    public void WriteSettingsFile(string text) => File.WriteAllText(SettingsPath, text);
+
+    public string ReadSettingsFile() => File.ReadAllText(SettingsPath);
+
+    /// <summary>Files that a store set aside as damaged, by file name.</summary>
+    public string[] SetAsideFileNames() =>
+        Directory.GetFiles(Path, "settings.damaged-*").Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+
+    public void Dispose() => Directory.Delete(Path, recursive: true);
+}

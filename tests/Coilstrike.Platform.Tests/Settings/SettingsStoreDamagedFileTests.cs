@@ -1,0 +1,136 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using Coilstrike.Platform.Settings;
+
+namespace Coilstrike.Platform.Tests.Settings;
+
+public sealed partial class SettingsStoreDamagedFileTests : IDisposable
+{
+    private static readonly DateTimeOffset Moment = new(2026, 12, 22, 18, 53, 1, TimeSpan.Zero);
+
+    private readonly SettingsFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    public static TheoryData<string, byte[]> DamagedFiles => new()
+    {
+        { "garbage bytes", [0x00, 0xFF, 0x13, 0x37, 0xC3, 0x28, 0x7B] },
+        { "empty file", [] },
+        { "truncated JSON", Encoding.UTF8.GetBytes("""{"format":1,"ints":{"Sound":1},"floa""") },
+        { "JSON array", Encoding.UTF8.GetBytes("""[{"format":1}]""") },
+        { "unknown future format", Encoding.UTF8.GetBytes("""{"format":2,"ints":{"Sound":1}}""") },
+        { "no format number", Encoding.UTF8.GetBytes("""{"ints":{"Sound":1}}""") },
+        { "format as text", Encoding.UTF8.GetBytes("""{"format":"1","ints":{"Sound":1}}""") },
+        { "section of the wrong shape", Encoding.UTF8.GetBytes("""{"format":1,"ints":[1,2,3]}""") },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_set_aside_reported_once_and_replaced_by_defaults(string damage, byte[] contents)
+    {
+        File.WriteAllBytes(folder.SettingsPath, contents);
+
+        var store = folder.Open(Moment);
+
+        Assert.Empty(store.Keys);
+        Assert.Equal(["settings.damaged-20261222-185301.json"], folder.SetAsideFileNames());
+        var setAsidePath = Path.Combine(folder.Path, "settings.damaged-20261222-185301.json");
+        Assert.Equal(contents, File.ReadAllBytes(setAsidePath));
+        var line = Assert.Single(folder.Log);
+        Assert.Contains(folder.SettingsPath, line, StringComparison.Ordinal);
+        Assert.Contains(setAsidePath, line, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', line);
+        Assert.False(File.Exists(folder.SettingsPath), damage);
+
+        store.SetInt("Sound", 1);
+        store.SaveIfDirty();
+
+        Assert.Equal(1, folder.Open().GetInt("Sound"));
+        Assert.Single(folder.Log);
+    }
+
+    [Fact]
+    public void A_newer_format_is_reported_as_such()
+    {
+        folder.WriteSettingsFile("""{"format":7}""");
+
+        folder.Open();
+
+        Assert.Contains("newer version", Assert.Single(folder.Log), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_earlier_set_aside_file_is_never_overwritten()
+    {
+        var earlier = Path.Combine(folder.Path, "settings.damaged-20261222-185301.json");
+        File.WriteAllText(earlier, "first damaged file");
+
+        folder.WriteSettingsFile("second damaged file");
+        folder.Open(Moment);
+        folder.WriteSettingsFile("third damaged file");
+        folder.Open(Moment);
+
+        Assert.Equal(
+            ["settings.damaged-20261222-185301-2.json", "settings.damaged-20261222-185301-3.json", "settings.damaged-20261222-185301.json"],
+            folder.SetAsideFileNames());
+        Assert.Equal("first damaged file", File.ReadAllText(earlier));
+        Assert.Equal("third damaged file", File.ReadAllText(Path.Combine(folder.Path, "settings.damaged-20261222-185301-3.json")));
+    }
+
+    [Fact]
+    public void The_set_aside_name_follows_the_local_date_and_time()
+    {
+        folder.WriteSettingsFile("not json");
+
+        var store = new SettingsStore(folder.SettingsPath, folder.Log.Add);
+
+        Assert.Empty(store.Keys);
+        Assert.Matches(SetAsideName(), Assert.Single(folder.SetAsideFileNames()));
+    }
+
+    [Theory]
+    [InlineData("ints", "\"Bad\":\"loud\"", "Bad")]
+    [InlineData("ints", "\"Bad\":1.5", "Bad")]
+    [InlineData("ints", "\"Bad\":2147483648", "Bad")]
+    [InlineData("ints", "\"Bad\":null", "Bad")]
+    [InlineData("floats", "\"Bad\":\"fast\"", "Bad")]
+    [InlineData("floats", "\"Bad\":1e40", "Bad")]
+    [InlineData("floats", "\"Bad\":[1]", "Bad")]
+    [InlineData("strings", "\"Bad\":3", "Bad")]
+    [InlineData("strings", "\"Bad\":{\"nested\":\"x\"}", "Bad")]
+    [InlineData("floats", "\"Sound\":0.5", "Sound")]
+    public void An_odd_entry_is_skipped_and_the_rest_is_kept(string section, string oddEntry, string skippedKey)
+    {
+        string Section(string name, string goodEntry) =>
+            $"\"{name}\":{{{goodEntry}{(name == section ? "," + oddEntry : "")}}}";
+        folder.WriteSettingsFile(
+            $"{{\"format\":1,{Section("ints", "\"Sound\":1")},{Section("floats", "\"zoom\":1.5")},{Section("strings", "\"name\":\"Ada\"")}}}");
+
+        var store = folder.Open();
+
+        Assert.Equal(1, store.GetInt("Sound"));
+        Assert.Equal(1.5f, store.GetFloat("zoom"));
+        Assert.Equal("Ada", store.GetString("name"));
+        Assert.Equal(3, store.Keys.Count);
+        Assert.Empty(folder.SetAsideFileNames());
+        var line = Assert.Single(folder.Log);
+        Assert.Contains($"\"{skippedKey}\"", line, StringComparison.Ordinal);
+        Assert.Contains(folder.SettingsPath, line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Many_odd_entries_are_summed_up_after_the_first_few()
+    {
+        var entries = string.Join(",", Enumerable.Range(0, 9).Select(index => $"\"odd{index}\":\"x\""));
+        folder.WriteSettingsFile($"{{\"format\":1,\"ints\":{{{entries},\"Sound\":1}}}}");
+
+        var store = folder.Open();
+
+        Assert.Equal(1, store.GetInt("Sound"));
+        Assert.Equal(6, folder.Log.Count);
+        Assert.Contains("4 more", folder.Log[^1], StringComparison.Ordinal);
+    }
+
+    [GeneratedRegex(@"^settings\.damaged-\d{8}-\d{6}\.json$")]
+    private static partial Regex SetAsideName();
+}

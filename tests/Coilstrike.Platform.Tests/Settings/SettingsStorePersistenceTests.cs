@@ -1,0 +1,163 @@
+using System.Text.Json;
+using Coilstrike.Platform.Settings;
+
+namespace Coilstrike.Platform.Tests.Settings;
+
+public sealed class SettingsStorePersistenceTests : IDisposable
+{
+    private readonly SettingsFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void Ints_survive_a_restart(int value)
+    {
+        var written = Reopen(store => store.SetInt("Sound", value));
+
+        Assert.Equal(value, written.GetInt("Sound", 12345));
+    }
+
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(0.1f)]
+    [InlineData(-0f)]
+    [InlineData(1e-45f)]
+    [InlineData(float.MaxValue)]
+    [InlineData(float.MinValue)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void Floats_survive_a_restart_bit_for_bit(float value)
+    {
+        var written = Reopen(store => store.SetFloat("minimap.zoom", value));
+
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(written.GetFloat("minimap.zoom", 12345f)));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("Zoë 😀 ünïcödé")]
+    [InlineData("quote \" backslash \\ slash / tab \t")]
+    [InlineData("line one\nline two\r\n")]
+    [InlineData("\u0001\u001f control <script>&amp;</script>")]
+    public void Strings_survive_a_restart(string value)
+    {
+        var written = Reopen(store => store.SetString("name", value));
+
+        Assert.Equal(value, written.GetString("name", "fallback"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("with space")]
+    [InlineData("level.3.best-time")]
+    [InlineData("\"quoted\"")]
+    [InlineData("ünïcödé")]
+    public void Any_key_survives_a_restart(string key)
+    {
+        var written = Reopen(store => store.SetInt(key, 9));
+
+        Assert.Equal([key], written.Keys);
+        Assert.Equal(9, written.GetInt(key));
+    }
+
+    [Fact]
+    public void Whole_floats_stay_floats_and_ints_stay_ints()
+    {
+        var written = Reopen(store =>
+        {
+            store.SetFloat("zoom", 2f);
+            store.SetInt("Sound", 1);
+        });
+
+        Assert.Equal(2f, written.GetFloat("zoom"));
+        Assert.Equal(-1, written.GetInt("zoom", -1));
+        Assert.Equal(1, written.GetInt("Sound"));
+        Assert.Equal(-1f, written.GetFloat("Sound", -1f));
+    }
+
+    [Fact]
+    public void The_file_keeps_a_format_number_and_one_section_per_type()
+    {
+        var store = folder.Open();
+        store.SetInt("Sound", 1);
+        store.SetFloat("minimap.zoom", 1.5f);
+        store.SetString("name", "Ada");
+        store.Save();
+
+        using var file = JsonDocument.Parse(folder.ReadSettingsFile());
+        var root = file.RootElement;
+        Assert.Equal(1, root.GetProperty("format").GetInt32());
+        Assert.Equal(1, root.GetProperty("ints").GetProperty("Sound").GetInt32());
+        Assert.Equal(1.5f, root.GetProperty("floats").GetProperty("minimap.zoom").GetSingle());
+        Assert.Equal("Ada", root.GetProperty("strings").GetProperty("name").GetString());
+    }
+
+    [Fact]
+    public void Saving_creates_a_missing_data_folder()
+    {
+        var path = Path.Combine(folder.Path, "new", "data", SettingsStore.FileName);
+        var store = new SettingsStore(path, folder.Log.Add);
+
+        store.SetInt("Sound", 1);
+        store.SaveIfDirty();
+
+        Assert.Equal(1, new SettingsStore(path, folder.Log.Add).GetInt("Sound"));
+        Assert.Empty(folder.Log);
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_a_killed_run_is_ignored_and_then_replaced()
+    {
+        folder.WriteSettingsFile("""{"format":1,"ints":{"Sound":1}}""");
+        var temporaryPath = folder.SettingsPath + ".tmp";
+        File.WriteAllText(temporaryPath, """{"format":1,"ints":{"Sound":""");
+
+        var store = folder.Open();
+        Assert.Equal(1, store.GetInt("Sound"));
+
+        store.SetInt("Sound", 0);
+        store.SaveIfDirty();
+
+        Assert.False(File.Exists(temporaryPath));
+        Assert.Equal(0, folder.Open().GetInt("Sound", -1));
+        Assert.Empty(folder.Log);
+        Assert.Empty(folder.SetAsideFileNames());
+    }
+
+    [Fact]
+    public void A_hand_edited_file_with_a_byte_order_mark_comments_and_trailing_commas_loads()
+    {
+        folder.WriteSettingsFile("\uFEFF" + """
+            {
+              // turned the music off
+              "format": 1,
+              "ints": { "Sound": 0, },
+              "floats": { "zoom": 2, },
+            }
+            """);
+
+        var store = folder.Open();
+
+        Assert.Equal(0, store.GetInt("Sound", -1));
+        Assert.Equal(2f, store.GetFloat("zoom"));
+        Assert.Empty(folder.Log);
+    }
+
+    private SettingsStore Reopen(Action<SettingsStore> change)
+    {
+        var store = folder.Open();
+        change(store);
+        store.SaveIfDirty();
+        Assert.False(store.IsDirty);
+
+        var reopened = folder.Open();
+        Assert.Empty(folder.Log);
+        return reopened;
+    }
+}
