@@ -1,0 +1,178 @@
+using System.Text.Json;
+using Coilstrike.Testing;
+
+namespace Coilstrike.Tests.EndToEnd;
+
+/// <summary>The real program, headless, walked by scripts on its own data folder.</summary>
+public sealed class HeadlessProgramTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "coilstrike-e2e", Guid.NewGuid().ToString("N"));
+
+    public HeadlessProgramTests() => Directory.CreateDirectory(folder);
+
+    private string DataDirectory => Path.Combine(folder, "data");
+
+    private string SettingsPath => Path.Combine(DataDirectory, "settings.json");
+
+    [Fact]
+    public void A_fresh_install_walks_the_whole_scene_chain()
+    {
+        var result = RunScript("""
+            # splash for four seconds, then the menu, with the first-run set-up done
+            expect scene Splash
+            wait 3.9
+            expect scene Splash
+            wait 0.2
+            expect scene MainMenu
+            expect pref isFirstTime 1
+            expect pref level2 1
+            expect pref level10 1
+            expect pref Sound 1
+            click Play
+            expect active loading
+            wait 3.9
+            expect scene MainMenu
+            wait 0.2
+            expect scene CharacterSelection
+            click Back
+            wait 4.1
+            expect scene MainMenu
+            click Play
+            wait 4.1
+            click Play
+            wait 4.1
+            expect scene ModeSelection
+            click FreeMode
+            wait 4.1
+            expect scene Gameplay
+            expect text MissionTitle "FREE MODE"
+            click LevelSelection
+            frames 1
+            expect scene LevelSelection
+            click Back
+            wait 4.1
+            expect scene CharacterSelection
+            click Play
+            wait 4.1
+            click LevelMode
+            wait 4.1
+            expect scene LevelSelection
+            click Level1
+            wait 4.1
+            expect scene Gameplay
+            expect text MissionTitle "MISSION 1"
+            click Next
+            frames 1
+            expect text MissionTitle "MISSION 2"
+            click Retry
+            frames 1
+            expect text MissionTitle "MISSION 2"
+            click Menu
+            frames 1
+            expect scene MainMenu
+            expect timescale 1
+            screenshot menu.png
+            expect log "skipped: there is no window"
+            """);
+
+        Assert.True(result.ExitCode == 0, result.Output + result.Errors);
+        Assert.Contains("lines met", result.Output, StringComparison.Ordinal);
+        using var saved = JsonDocument.Parse(File.ReadAllText(SettingsPath));
+        Assert.Equal(1, saved.RootElement.GetProperty("ints").GetProperty("isFirstTime").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("wait 0.5\nexpect scene MainMenu\n", 2, "the scene is Splash")]
+    [InlineData("click Nowhere\n", 1, "no object named Nowhere")]
+    [InlineData("wait 4.1\nclick Level3\n", 2, "no object named Level3")]
+    [InlineData("expect pref TotalCash 10\n", 1, "TotalCash is not set")]
+    [InlineData("wait 0.2\n\n# a comment\nexpect text GameTitle \"SNAKE\"\n", 4, "\"COILSTRIKE\"")]
+    [InlineData("fly away\n", 1, "unknown command")]
+    [InlineData("wait soon\n", 1, "found \"soon\"")]
+    public void A_failing_line_stops_the_run_with_its_number_and_what_was_found(string script, int failingLine, string found)
+    {
+        var result = RunScript(script);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains($"line {failingLine}", result.Errors, StringComparison.Ordinal);
+        Assert.Contains(found, result.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Saved_values_survive_a_restart()
+    {
+        Assert.Equal(0, RunScript("set pref TotalCash 120\nset pref coilstrike.test 0.25\nframes 1\n").ExitCode);
+
+        var second = RunScript("expect pref TotalCash 120\nexpect pref coilstrike.test 0.25\nexpect pref isFirstTime 1\n");
+
+        Assert.True(second.ExitCode == 0, second.Output + second.Errors);
+    }
+
+    [Fact]
+    public void A_damaged_settings_file_is_set_aside_and_the_game_starts_from_defaults()
+    {
+        Directory.CreateDirectory(DataDirectory);
+        File.WriteAllText(SettingsPath, "{\"format\":1,\"ints\":{\"TotalCash\":");
+
+        var result = RunScript("wait 4.1\nexpect scene MainMenu\nexpect pref Sound 1\nexpect nopref TotalCash\n");
+
+        Assert.True(result.ExitCode == 0, result.Output + result.Errors);
+        Assert.Contains("is damaged", result.Output, StringComparison.Ordinal);
+        var setAside = Assert.Single(Directory.GetFiles(DataDirectory, "settings.damaged-*.json"));
+        Assert.Equal("{\"format\":1,\"ints\":{\"TotalCash\":", File.ReadAllText(setAside));
+    }
+
+    [Fact]
+    public void Max_frames_ends_an_unfinished_script_as_a_failure_and_a_plain_run_as_success()
+    {
+        Assert.Equal(1, RunScript("wait 10\n", "--max-frames", "30").ExitCode);
+
+        var plain = GameProcess.Run(["--headless", "--data-dir", DataDirectory, "--max-frames", "30", "--seed", "7"], Timeout);
+        Assert.True(plain.ExitCode == 0, plain.Output + plain.Errors);
+        Assert.Contains("Random seed 7", plain.Output, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--help" }, 0)]
+    [InlineData(new[] { "--headless", "--frobnicate" }, 2)]
+    [InlineData(new[] { "--seed", "many" }, 2)]
+    public void The_command_line_answers_help_and_bad_options(string[] arguments, int exitCode)
+    {
+        var result = GameProcess.Run(arguments, Timeout);
+
+        Assert.Equal(exitCode, result.ExitCode);
+        Assert.Contains("--data-dir", exitCode == 0 ? result.Output : result.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_log_option_writes_every_line_to_a_file()
+    {
+        var logPath = Path.Combine(folder, "logs", "run.log");
+        var result = RunScript("wait 0.1\n", "--log", logPath);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("Script finished", File.ReadAllText(logPath), StringComparison.Ordinal);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Leftover temp files are harmless.
+        }
+    }
+
+    private GameProcess.Result RunScript(string script, params string[] extra)
+    {
+        var path = Path.Combine(folder, "script-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllText(path, script);
+        var arguments = new List<string> { "--headless", "--data-dir", DataDirectory, "--script", path, "--seed", "1" };
+        arguments.AddRange(extra);
+        return GameProcess.Run(arguments, Timeout);
+    }
+}
