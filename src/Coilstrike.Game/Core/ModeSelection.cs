@@ -1,6 +1,5 @@
 using System.Collections;
 using Coilstrike.Platform.Core;
-using Coilstrike.Platform.Time;
 
 namespace Coilstrike.Game.Core;
 
@@ -13,38 +12,23 @@ public sealed class ModeSelection : Component
     public void FreeMode()
     {
         GameManager.Instance.FreeMode = true;
-        loading?.SetActive(true);
-        StartRoutine(GoToGameplay());
+        LoadingTransition.Begin(this, loading, GoToGameplay());
     }
 
     public void LevelMode()
     {
         GameManager.Instance.FreeMode = false;
-        loading?.SetActive(true);
-        StartRoutine(GoToLevelSelection());
+        LoadingTransition.Begin(this, loading, GoToLevelSelection());
     }
 
     public void Back()
     {
-        loading?.SetActive(true);
-        StartRoutine(GoToCharacterSelection());
+        LoadingTransition.Begin(this, loading, GoToCharacterSelection());
     }
 
-    private IEnumerator GoToGameplay()
-    {
-        yield return new WaitForSeconds(LoadingTransition.WaitSeconds);
-        Engine.Scenes.Load(SceneNames.Gameplay);
-    }
+    private IEnumerator GoToGameplay() => LoadingTransition.LoadAfterWait(Engine, SceneNames.Gameplay);
 
-    private IEnumerator GoToLevelSelection()
-    {
-        yield return new WaitForSeconds(LoadingTransition.WaitSeconds);
-        Engine.Scenes.Load(SceneNames.LevelSelection);
-    }
+    private IEnumerator GoToLevelSelection() => LoadingTransition.LoadAfterWait(Engine, SceneNames.LevelSelection);
 
-    private IEnumerator GoToCharacterSelection()
-    {
-        yield return new WaitForSeconds(LoadingTransition.WaitSeconds);
-        Engine.Scenes.Load(SceneNames.CharacterSelection);
-    }
+    private IEnumerator GoToCharacterSelection() => LoadingTransition.LoadAfterWait(Engine, SceneNames.CharacterSelection);
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using Coilstrike.Game.Core;
 using Coilstrike.Platform.Core;
-using Coilstrike.Platform.Time;
 
 namespace Coilstrike.Game.Frontend;
 
@@ -14,13 +13,8 @@ public sealed class MainMenuManager : Component
 
     public void Play()
     {
-        loading?.SetActive(true);
-        StartRoutine(GoToCharacterSelection());
+        LoadingTransition.Begin(this, loading, GoToCharacterSelection());
     }
 
-    private IEnumerator GoToCharacterSelection()
-    {
-        yield return new WaitForSeconds(LoadingTransition.WaitSeconds);
-        Engine.Scenes.Load(SceneNames.CharacterSelection);
-    }
+    private IEnumerator GoToCharacterSelection() => LoadingTransition.LoadAfterWait(Engine, SceneNames.CharacterSelection);
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using Coilstrike.Game.Core;
 using Coilstrike.Platform.Core;
-using Coilstrike.Platform.Time;
 
 namespace Coilstrike.Game.Progress;
 
@@ -25,26 +24,16 @@ public sealed class GunSelection : Component
     public void Play()
     {
         currentSnake?.SetActive(false);
-        loading?.SetActive(true);
-        StartRoutine(GoToTheModeSelection());
+        LoadingTransition.Begin(this, loading, GoToTheModeSelection());
     }
 
     public void Back()
     {
         currentSnake?.SetActive(false);
-        loading?.SetActive(true);
-        StartRoutine(GoToTheMainMenu());
+        LoadingTransition.Begin(this, loading, GoToTheMainMenu());
     }
 
-    private IEnumerator GoToTheModeSelection()
-    {
-        yield return new WaitForSeconds(LoadingTransition.WaitSeconds);
-        Engine.Scenes.Load(SceneNames.ModeSelection);
-    }
+    private IEnumerator GoToTheModeSelection() => LoadingTransition.LoadAfterWait(Engine, SceneNames.ModeSelection);
 
-    private IEnumerator GoToTheMainMenu()
-    {
-        yield return new WaitForSeconds(LoadingTransition.WaitSeconds);
-        Engine.Scenes.Load(SceneNames.MainMenu);
-    }
+    private IEnumerator GoToTheMainMenu() => LoadingTransition.LoadAfterWait(Engine, SceneNames.MainMenu);
 }

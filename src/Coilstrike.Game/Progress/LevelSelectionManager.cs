@@ -1,7 +1,6 @@
 using System.Collections;
 using Coilstrike.Game.Core;
 using Coilstrike.Platform.Core;
-using Coilstrike.Platform.Time;
 
 namespace Coilstrike.Game.Progress;
 
@@ -20,25 +19,15 @@ public sealed class LevelSelectionManager : Component
     public void levelToLoad(int level)
     {
         GameManager.Instance.selected_Level = level;
-        loading?.SetActive(true);
-        StartRoutine(GoToTheGameplay());
+        LoadingTransition.Begin(this, loading, GoToTheGameplay());
     }
 
     public void Back()
     {
-        loading?.SetActive(true);
-        StartRoutine(GoToCharacterSelection());
+        LoadingTransition.Begin(this, loading, GoToCharacterSelection());
     }
 
-    private IEnumerator GoToTheGameplay()
-    {
-        yield return new WaitForSeconds(LoadingTransition.WaitSeconds);
-        Engine.Scenes.Load(SceneNames.Gameplay);
-    }
+    private IEnumerator GoToTheGameplay() => LoadingTransition.LoadAfterWait(Engine, SceneNames.Gameplay);
 
-    private IEnumerator GoToCharacterSelection()
-    {
-        yield return new WaitForSeconds(LoadingTransition.WaitSeconds);
-        Engine.Scenes.Load(SceneNames.CharacterSelection);
-    }
+    private IEnumerator GoToCharacterSelection() => LoadingTransition.LoadAfterWait(Engine, SceneNames.CharacterSelection);
 }
