@@ -308,7 +308,8 @@ public sealed class Engine
         }
 
         pendingDestroys.Clear();
-        delayedDestroys.RemoveAll(static entry => entry.Target.IsDestroyed || !entry.Target.KeptAcrossLoads);
+        // Only kept trees are left; a kept object's child has no flag of its own but lives on too.
+        delayedDestroys.RemoveAll(static entry => entry.Target.IsDestroyed);
         RemoveDestroyedObjects();
     }
 

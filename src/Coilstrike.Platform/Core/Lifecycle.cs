@@ -52,14 +52,15 @@ internal sealed class Lifecycle(Engine engine)
                 {
                     Activate(component);
                 }
-                else if (!active && state.Live)
+                else if (!active)
                 {
-                    Deactivate(component);
+                    if (state.Live)
+                    {
+                        Deactivate(component);
+                    }
+
+                    // Routines end with their object's activity, even those of a disabled component.
                     engine.Routines.StopAll(component);
-                }
-                else if (!active && !state.Awakened)
-                {
-                    // Never woke: nothing to undo.
                 }
             }
         }

@@ -41,6 +41,14 @@ public sealed class GameRunner(IGameHost host, Engine engine)
                 return 0;
             }
 
+            var delta = host.NextFrameDelta();
+            host.Input.Poll(engine.Input);
+            // The driver goes first: a script whose last wait ends on the final allowed frame has finished.
+            if (Driver?.BeforeFrame(engine, delta) is { } exitCode)
+            {
+                return exitCode;
+            }
+
             if (MaxFrames is { } limit && FramesRun >= limit)
             {
                 if (Driver is not null)
@@ -50,13 +58,6 @@ public sealed class GameRunner(IGameHost host, Engine engine)
                 }
 
                 return 0;
-            }
-
-            var delta = host.NextFrameDelta();
-            host.Input.Poll(engine.Input);
-            if (Driver?.BeforeFrame(engine, delta) is { } exitCode)
-            {
-                return exitCode;
             }
 
             engine.Frame(delta);

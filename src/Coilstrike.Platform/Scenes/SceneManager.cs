@@ -33,13 +33,10 @@ public sealed class SceneManager
     /// <summary>Asks for <paramref name="sceneName"/> to replace the current scene at the end of this frame.</summary>
     public void Load(string sceneName)
     {
-        if (!Registry.Contains(sceneName))
+        if (IsKnown(sceneName))
         {
-            engine.Log.Write($"Scene \"{sceneName}\" does not exist; staying in \"{CurrentScene}\"");
-            return;
+            pending = sceneName;
         }
-
-        pending = sceneName;
     }
 
     /// <summary>Loads the current scene again from the start.</summary>
@@ -59,11 +56,28 @@ public sealed class SceneManager
 
     internal void LoadNow(string sceneName)
     {
+        // Checked before anything is torn down: a wrong name must leave the current scene as it is.
+        if (!IsKnown(sceneName))
+        {
+            return;
+        }
+
         engine.ClearSceneObjects();
         CurrentScene = sceneName;
         var built = engine.BuildScene(Registry.GetBuilder(sceneName));
         LoadCount++;
         engine.Lifecycle.WakeBuiltObjects(built);
         SceneLoaded?.Invoke(sceneName);
+    }
+
+    private bool IsKnown(string sceneName)
+    {
+        if (Registry.Contains(sceneName))
+        {
+            return true;
+        }
+
+        engine.Log.Write($"Scene \"{sceneName}\" does not exist; staying in \"{CurrentScene}\"");
+        return false;
     }
 }

@@ -6,6 +6,7 @@ namespace Coilstrike.Platform.Time;
 /// </summary>
 public sealed class GameTime
 {
+    private const double StepTolerance = 1e-6;
     private float timeScale = 1f;
     private float deltaTime;
     private double fixedAccumulator;
@@ -54,7 +55,8 @@ public sealed class GameTime
     /// <summary>How many physics steps this frame owes, capped; time beyond the cap is dropped.</summary>
     internal int TakeFixedSteps()
     {
-        var steps = (int)((fixedAccumulator + 1e-9) / FixedDeltaTime);
+        // Frame lengths arrive as floats: allow a microsecond so that 0.1 s owes six 1/60 s steps, not five.
+        var steps = (int)((fixedAccumulator + StepTolerance) / FixedDeltaTime);
         if (steps > MaxFixedStepsPerFrame)
         {
             steps = MaxFixedStepsPerFrame;

@@ -51,15 +51,17 @@ public sealed class Text : Component
         wrappedSize = pixelSize;
         wrappedWidth = pixelWidth;
         wrappedLines.Clear();
-        foreach (var paragraph in value.Split('\n'))
+        if (value.Contains('\n', StringComparison.Ordinal))
         {
-            if (!Wrap)
+            foreach (var paragraph in value.Split('\n'))
             {
-                wrappedLines.Add(paragraph);
-                continue;
+                AddParagraph(graphics, paragraph, pixelSize, pixelWidth);
             }
-
-            WrapParagraph(graphics, paragraph, pixelSize, pixelWidth);
+        }
+        else
+        {
+            // The usual one-line label: no split, so a counter changing every frame costs no garbage.
+            AddParagraph(graphics, value, pixelSize, pixelWidth);
         }
 
         lineWidths.Clear();
@@ -69,6 +71,17 @@ public sealed class Text : Component
         }
 
         return wrappedLines;
+    }
+
+    private void AddParagraph(Hosting.IGraphics graphics, string paragraph, float pixelSize, float pixelWidth)
+    {
+        if (!Wrap || graphics.MeasureText(paragraph, pixelSize).X <= pixelWidth)
+        {
+            wrappedLines.Add(paragraph);
+            return;
+        }
+
+        WrapParagraph(graphics, paragraph, pixelSize, pixelWidth);
     }
 
     private void WrapParagraph(Hosting.IGraphics graphics, string paragraph, float pixelSize, float pixelWidth)

@@ -215,6 +215,7 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>The nearest enabled button at or above the element the pointer hit: a button's own pictures press it.</summary>
     private static Button? FindButton(GameObject gameObject)
     {
         for (Transform? node = gameObject.Transform; node is not null; node = node.Parent)
@@ -223,11 +224,6 @@ public sealed class UiSystem
             if (button is { Enabled: true })
             {
                 return button;
-            }
-
-            if (node.GameObject.GetComponent<Image>() is { RaycastTarget: true } && node.GameObject != gameObject)
-            {
-                return null;
             }
         }
 

@@ -1,0 +1,21 @@
+using System.Globalization;
+using Coilstrike.Benchmarks;
+
+const int WarmUpFrames = 2_000;
+const int MeasuredFrames = 5_000;
+
+var benchmark = new FrameBenchmark();
+benchmark.WarmUp(WarmUpFrames);
+var (statistics, allocated, collections) = benchmark.Measure(MeasuredFrames);
+var (frameBytes, drawBytes) = benchmark.AllocationsByStage(1_000);
+
+var culture = CultureInfo.InvariantCulture;
+Console.WriteLine(string.Create(culture, $"Coilstrike frame benchmark: {benchmark.Objects} objects, {benchmark.Components} components, {benchmark.Meshes} meshes, {benchmark.DrawCalls} draw calls a frame"));
+Console.WriteLine(string.Create(culture, $"  {MeasuredFrames} frames after {WarmUpFrames} warm-up frames (engine frame + headless draw)"));
+Console.WriteLine(string.Create(culture, $"  mean  {statistics.MeanMicroseconds,9:F1} µs/frame"));
+Console.WriteLine(string.Create(culture, $"  p50   {statistics.Percentile(0.50),9:F1} µs/frame"));
+Console.WriteLine(string.Create(culture, $"  p99   {statistics.Percentile(0.99),9:F1} µs/frame"));
+Console.WriteLine(string.Create(culture, $"  max   {statistics.Percentile(1.0),9:F1} µs/frame"));
+Console.WriteLine(string.Create(culture, $"  allocated {allocated / (double)MeasuredFrames,9:F1} bytes/frame ({allocated} bytes in all, {collections} gen-0 collections)"));
+Console.WriteLine(string.Create(culture, $"    of which engine frame {frameBytes:F1} bytes/frame, draw {drawBytes:F1} bytes/frame"));
+return allocated == 0 ? 0 : 1;

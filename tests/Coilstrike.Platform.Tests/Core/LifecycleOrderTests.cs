@@ -1,0 +1,294 @@
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Scenes;
+using Coilstrike.Platform.Tests.Fixtures;
+
+namespace Coilstrike.Platform.Tests.Core;
+
+public sealed class LifecycleOrderTests
+{
+    private static readonly string[] FrameOfAAndB =
+    [
+        "A.FixedUpdate", "B.FixedUpdate", "A.Update", "B.Update", "A.LateUpdate", "B.LateUpdate",
+    ];
+
+    [Fact]
+    public void Objects_a_scene_builds_wake_after_the_build_with_their_fields_wired_and_start_in_the_first_frame()
+    {
+        var scenes = new SceneRegistry().Add("Main", static engine =>
+        {
+            var a = engine.CreateObject("A").AddComponent<Recorder>();
+            var b = engine.CreateObject("B").AddComponent<Recorder>();
+            a.Partner = b;
+            b.Partner = a;
+        });
+        var world = new TestWorld(scenes).Started();
+
+        Assert.Equal(["A.Awake", "A.OnEnable", "B.Awake", "B.OnEnable"], world.Calls.Take());
+        Assert.Equal("B", world.Get<Recorder>("A").PartnerSeenAtAwake);
+        Assert.Equal("A", world.Get<Recorder>("B").PartnerSeenAtAwake);
+
+        world.Frames();
+        Assert.Equal(["A.Start", "B.Start", .. FrameOfAAndB], world.Calls.Take());
+
+        world.Frames();
+        Assert.Equal(FrameOfAAndB, world.Calls.Take());
+    }
+
+    [Fact]
+    public void Every_Awake_of_a_load_comes_before_the_first_Start_even_for_objects_made_while_waking()
+    {
+        var scenes = new SceneRegistry().Add("Main", static engine =>
+        {
+            var a = engine.CreateObject("A").AddComponent<Recorder>();
+            a.OnAwake = static self => self.Engine.CreateObject("Spawned").AddComponent<Recorder>();
+            engine.CreateObject("B").AddComponent<Recorder>();
+        });
+        var world = new TestWorld(scenes).Started();
+        world.Frames();
+
+        var calls = world.Calls.Take();
+        var lastAwake = Array.FindLastIndex(calls, static call => call.EndsWith(".Awake", StringComparison.Ordinal));
+        var firstStart = Array.FindIndex(calls, static call => call.EndsWith(".Start", StringComparison.Ordinal));
+        Assert.Equal(["A.Awake", "Spawned.Awake", "B.Awake"], calls.Where(static c => c.EndsWith(".Awake", StringComparison.Ordinal)));
+        Assert.True(lastAwake < firstStart, string.Join(", ", calls));
+        Assert.Equal(3, calls.Count(static c => c.EndsWith(".Start", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Inactive_objects_wake_on_their_first_activation_and_only_once()
+    {
+        var scenes = new SceneRegistry().Add("Main", static engine =>
+        {
+            var hidden = engine.CreateObject("Hidden");
+            hidden.AddComponent<Recorder>();
+            hidden.SetActive(false);
+            var parent = engine.CreateObject("Parent");
+            parent.SetActive(false);
+            engine.CreateObject("Child", parent.Transform).AddComponent<Recorder>();
+        });
+        var world = new TestWorld(scenes).Started();
+        world.Frames(2);
+        Assert.Empty(world.Calls.Take());
+
+        world.Engine.FindObject("Hidden", includeInactive: true)!.SetActive(true);
+        world.Engine.FindObject("Parent", includeInactive: true)!.SetActive(true);
+        Assert.Equal(["Hidden.Awake", "Hidden.OnEnable", "Child.Awake", "Child.OnEnable"], world.Calls.Take());
+
+        world.Frames();
+        Assert.Equal(
+            ["Hidden.Start", "Child.Start", "Hidden.FixedUpdate", "Child.FixedUpdate", "Hidden.Update", "Child.Update", "Hidden.LateUpdate", "Child.LateUpdate"],
+            world.Calls.Take());
+
+        var hiddenObject = world.Engine.Find("Hidden")!;
+        hiddenObject.SetActive(false);
+        hiddenObject.SetActive(true);
+        world.Frames();
+        Assert.Equal(["Hidden.OnDisable", "Hidden.OnEnable"], world.Calls.Take().Where(static c => c.StartsWith("Hidden.", StringComparison.Ordinal) && !c.Contains("Update", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("object")]
+    [InlineData("component")]
+    [InlineData("parent")]
+    [InlineData("reparent under an inactive object")]
+    public void Switching_off_and_on_calls_OnDisable_and_OnEnable_once_each_and_stops_the_frame_calls(string what)
+    {
+        var world = new TestWorld().Started();
+        var parent = world.Engine.CreateObject("Parent");
+        var inactive = world.Engine.CreateObject("Inactive");
+        inactive.SetActive(false);
+        var recorder = world.Add<Recorder>("X", parent.Transform);
+        world.Frames();
+        world.Calls.Take();
+
+        Action<bool> toggle = what switch
+        {
+            "object" => on => recorder.GameObject.SetActive(on),
+            "component" => on => recorder.Enabled = on,
+            "parent" => on => parent.SetActive(on),
+            _ => on => recorder.Transform.SetParent(on ? parent.Transform : inactive.Transform),
+        };
+
+        toggle(false);
+        toggle(false);
+        Assert.Equal(["X.OnDisable"], world.Calls.Take());
+        Assert.False(recorder.IsActiveAndEnabled);
+        world.Frames(3);
+        Assert.Empty(world.Calls.Take());
+
+        toggle(true);
+        toggle(true);
+        Assert.Equal(["X.OnEnable"], world.Calls.Take());
+        world.Frames();
+        Assert.Equal(["X.FixedUpdate", "X.Update", "X.LateUpdate"], world.Calls.Take());
+    }
+
+    [Fact]
+    public void A_disabled_component_wakes_with_its_object_but_is_not_enabled_until_switched_on()
+    {
+        var world = new TestWorld().Started();
+        var holder = world.Engine.CreateObject("X");
+        holder.SetActive(false);
+        var recorder = holder.AddComponent<Recorder>();
+        recorder.Enabled = false;
+
+        holder.SetActive(true);
+        world.Frames();
+        Assert.Equal(["X.Awake"], world.Calls.Take());
+
+        recorder.Enabled = true;
+        world.Frames();
+        Assert.Equal(["X.OnEnable", "X.Start", "X.FixedUpdate", "X.Update", "X.LateUpdate"], world.Calls.Take());
+    }
+
+    [Fact]
+    public void Components_that_override_no_frame_callback_never_sit_in_the_frame_lists()
+    {
+        var world = new TestWorld().Started();
+        var before = world.Engine.Lifecycle.LiveUpdateCount;
+
+        for (var i = 0; i < 5; i++)
+        {
+            world.Add<Inert>($"Inert{i}");
+        }
+
+        Assert.Equal(before, world.Engine.Lifecycle.LiveUpdateCount);
+
+        world.Add<Recorder>("R");
+        Assert.Equal(before + 1, world.Engine.Lifecycle.LiveUpdateCount);
+    }
+
+    [Theory]
+    [InlineData(typeof(Inert), "None")]
+    [InlineData(typeof(Recorder), "Awake, OnEnable, Start, Update, FixedUpdate, LateUpdate, OnDisable, OnDestroy")]
+    [InlineData(typeof(Coilstrike.Platform.UI.Canvas), "OnEnable, OnDisable")]
+    [InlineData(typeof(Coilstrike.Platform.UI.Button), "LateUpdate")]
+    [InlineData(typeof(Coilstrike.Platform.UI.UiRect), "None")]
+    public void Only_the_callbacks_a_type_overrides_are_called(Type type, string expected)
+    {
+        Assert.Equal(expected, CallbackDiscovery.For(type).ToString());
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "A.Update", "B.Update", "A.LateUpdate", "B.LateUpdate", "B.OnDisable", "B.OnDestroy" })]
+    [InlineData(true, new[] { "A.Update", "B.OnDisable", "B.OnDestroy", "A.LateUpdate" })]
+    public void Destroying_during_Update_lands_at_the_frame_end_or_at_once(bool immediately, string[] expected)
+    {
+        var world = new TestWorld().Started();
+        var a = world.Add<Recorder>("A");
+        var b = world.Add<Recorder>("B");
+        world.Frames();
+        world.Calls.Take();
+
+        a.OnUpdate = self =>
+        {
+            if (immediately)
+            {
+                self.Engine.DestroyImmediate(b.GameObject);
+            }
+            else
+            {
+                self.Engine.Destroy(b.GameObject);
+            }
+
+            self.OnUpdate = null;
+        };
+        world.Frames();
+
+        Assert.Equal(expected, world.Calls.Take().Where(static c => !c.EndsWith("FixedUpdate", StringComparison.Ordinal)));
+        Assert.True(b.GameObject.IsDestroyed);
+        Assert.Null(world.Engine.FindObject("B", includeInactive: true));
+        Assert.DoesNotContain(b.GameObject, world.Engine.Objects);
+
+        world.Frames();
+        Assert.DoesNotContain(world.Calls.Take(), static c => c.StartsWith("B.", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_component_destroying_its_own_object_in_Update_gets_its_last_calls_and_then_none()
+    {
+        var world = new TestWorld().Started();
+        var a = world.Add<Recorder>("A");
+        var child = world.Add<Recorder>("Child", a.Transform);
+        world.Frames();
+        world.Calls.Take();
+
+        a.OnUpdate = static self => self.Engine.Destroy(self.GameObject);
+        world.Frames();
+        Assert.Equal(
+            ["A.Update", "Child.Update", "A.LateUpdate", "Child.LateUpdate", "Child.OnDisable", "Child.OnDestroy", "A.OnDisable", "A.OnDestroy"],
+            world.Calls.Take().Where(static c => !c.EndsWith("FixedUpdate", StringComparison.Ordinal)));
+        Assert.True(child.GameObject.IsDestroyed);
+
+        world.Frames();
+        Assert.Empty(world.Calls.Take());
+    }
+
+    [Fact]
+    public void Objects_added_during_Update_wake_at_once_and_start_in_the_next_frame()
+    {
+        var world = new TestWorld().Started();
+        var a = world.Add<Recorder>("A");
+        world.Frames();
+        world.Calls.Take();
+
+        a.OnUpdate = static self =>
+        {
+            self.Engine.CreateObject("New").AddComponent<Recorder>();
+            self.OnUpdate = null;
+        };
+        world.Frames();
+        Assert.Equal(["A.FixedUpdate", "A.Update", "New.Awake", "New.OnEnable", "A.LateUpdate"], world.Calls.Take());
+
+        world.Frames();
+        Assert.Equal(["New.Start", "A.FixedUpdate", "New.FixedUpdate", "A.Update", "New.Update", "A.LateUpdate", "New.LateUpdate"], world.Calls.Take());
+    }
+
+    [Theory]
+    [InlineData("Awake", 1)]
+    [InlineData("OnEnable", 1)]
+    [InlineData("Start", 1)]
+    [InlineData("FixedUpdate", 3)]
+    [InlineData("Update", 3)]
+    [InlineData("LateUpdate", 3)]
+    [InlineData("OnDisable", 1)]
+    [InlineData("OnDestroy", 1)]
+    public void An_exception_in_a_callback_is_logged_and_counted_and_the_others_go_on(string callback, int times)
+    {
+        var scenes = new SceneRegistry().Add("Main", engine =>
+        {
+            engine.CreateObject("Broken").AddComponent<Thrower>().ThrowIn = callback;
+            engine.CreateObject("Witness").AddComponent<Recorder>();
+        });
+        var world = new TestWorld(scenes, throwOnComponentException: false).Started();
+        world.Frames(2);
+        world.Engine.Destroy(world.Engine.Find("Broken")!);
+        world.Frames();
+
+        // Three frames run: the per-frame callbacks throw in each of them.
+        Assert.Equal(times, world.Engine.ExceptionCount);
+        Assert.Equal(times, world.Engine.Log.Lines.Count(line => line.StartsWith($"Exception in Thrower.{callback} on 'Broken'", StringComparison.Ordinal)));
+        Assert.Equal(3, world.Get<Recorder>("Witness").UpdateCount);
+    }
+
+    [Fact]
+    public void With_ThrowOnComponentException_the_frame_fails_after_it_has_run_to_its_end()
+    {
+        var world = new TestWorld(throwOnComponentException: true).Started();
+        var thrower = world.Add<Thrower>("Broken");
+        var witness = world.Add<Recorder>("Witness");
+        world.Frames();
+        world.Calls.Take();
+        thrower.ThrowIn = "Update";
+
+        var failure = Assert.Throws<InvalidOperationException>(() => world.Engine.Frame(1f / 60f));
+
+        Assert.Equal("broken Update", failure.InnerException?.Message);
+        Assert.Contains("Witness.LateUpdate", world.Calls.Take());
+        Assert.Equal(1, world.Engine.ExceptionCount);
+
+        thrower.ThrowIn = string.Empty;
+        world.Frames();
+        Assert.Equal(3, witness.UpdateCount);
+    }
+}

@@ -1,0 +1,16 @@
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Hosting;
+
+namespace Coilstrike.Platform.Tests.Fixtures;
+
+/// <summary>A frame driver that runs the test's own step before each frame.</summary>
+public sealed class DelegateDriver(Func<Engine, int?> beforeFrame) : IFrameDriver
+{
+    public int Calls { get; private set; }
+
+    public int? BeforeFrame(Engine engine, float deltaSeconds)
+    {
+        Calls++;
+        return beforeFrame(engine);
+    }
+}

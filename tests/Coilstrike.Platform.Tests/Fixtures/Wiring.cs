@@ -1,0 +1,16 @@
+using Coilstrike.Platform.Core;
+
+namespace Coilstrike.Platform.Tests.Fixtures;
+
+/// <summary>A component whose fields point inside and outside its own tree, as a copied template's do.</summary>
+public sealed class Wiring : Component
+{
+    public Transform? Muzzle;
+    public Wiring? Self;
+    public Recorder? Sibling;
+    public GameObject? Outside;
+    public List<Transform> Waypoints = [];
+    public GameObject[] Parts = [];
+    public int Ammo;
+    public string Label = string.Empty;
+}

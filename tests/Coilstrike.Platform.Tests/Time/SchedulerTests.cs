@@ -1,0 +1,141 @@
+using Coilstrike.Platform.Tests.Fixtures;
+
+namespace Coilstrike.Platform.Tests.Time;
+
+public sealed class SchedulerTests
+{
+    private readonly TestWorld world = new TestWorld().Started();
+    private readonly Pinger pinger;
+    private readonly long startFrame;
+
+    public SchedulerTests()
+    {
+        pinger = world.Add<Pinger>("Pinger");
+        world.Frames();
+        startFrame = world.Engine.Time.FrameCount;
+    }
+
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(0.25f, 15)]
+    [InlineData(1f, 60)]
+    [InlineData(2.5f, 150)]
+    [InlineData(-3f, 1)]
+    public void Invoke_calls_the_operation_once_after_the_delay(float delay, int frames)
+    {
+        pinger.Invoke("Ping", delay);
+        Assert.True(pinger.IsInvoking("Ping"));
+
+        world.Frames(frames - 1);
+        Assert.Empty(pinger.PingFrames);
+
+        world.Frames(200);
+        Assert.Equal([startFrame + frames], pinger.PingFrames);
+        Assert.False(pinger.IsInvoking("Ping"));
+        Assert.Equal(0, world.Engine.Scheduler.PendingCount);
+    }
+
+    [Fact]
+    public void InvokeRepeating_waits_the_first_delay_then_repeats_at_the_interval()
+    {
+        pinger.InvokeRepeating("Ping", 1f, 0.5f);
+
+        world.Frames(150);
+
+        Assert.Equal([startFrame + 60, startFrame + 90, startFrame + 120, startFrame + 150], pinger.PingFrames);
+        Assert.True(pinger.IsInvoking("Ping"));
+    }
+
+    [Fact]
+    public void Operations_are_found_by_name_even_when_private_and_a_wrong_name_is_logged()
+    {
+        pinger.Invoke("Pong", 0.1f);
+        pinger.Invoke("Pang", 0.1f);
+
+        world.Frames(10);
+
+        Assert.Single(pinger.PongFrames);
+        Assert.Contains("Pinger on 'Pinger' has no operation named Pang to call later", world.Engine.Log.Lines);
+    }
+
+    [Fact]
+    public void CancelInvoke_by_name_ends_only_that_operation_and_without_a_name_ends_all()
+    {
+        pinger.InvokeRepeating("Ping", 0.1f, 0.1f);
+        pinger.InvokeRepeating("Pong", 0.1f, 0.1f);
+        world.Frames(12);
+
+        pinger.CancelInvoke("Ping");
+        world.Frames(12);
+        Assert.Equal(2, pinger.PingFrames.Count);
+        Assert.Equal(4, pinger.PongFrames.Count);
+        Assert.False(pinger.IsInvoking("Ping"));
+        Assert.True(pinger.IsInvoking("Pong"));
+
+        pinger.Invoke("Ping", 0.1f);
+        pinger.CancelInvoke();
+        world.Frames(30);
+        Assert.Equal(2, pinger.PingFrames.Count);
+        Assert.Equal(4, pinger.PongFrames.Count);
+        Assert.Equal(0, world.Engine.Scheduler.PendingCount);
+    }
+
+    [Fact]
+    public void Delayed_calls_stand_still_at_time_scale_0_and_resume_where_they_were()
+    {
+        pinger.Invoke("Ping", 1f);
+        pinger.InvokeRepeating("Pong", 0.5f, 0.5f);
+        world.Frames(30);
+        Assert.Single(pinger.PongFrames);
+
+        world.Engine.Time.TimeScale = 0f;
+        world.Frames(600);
+        Assert.Empty(pinger.PingFrames);
+        Assert.Single(pinger.PongFrames);
+
+        world.Engine.Time.TimeScale = 1f;
+        world.Frames(30);
+        Assert.Equal([startFrame + 660], pinger.PingFrames);
+        Assert.Equal([startFrame + 30, startFrame + 660], pinger.PongFrames);
+    }
+
+    [Theory]
+    [InlineData("component")]
+    [InlineData("object")]
+    [InlineData("scene load")]
+    public void Delayed_calls_end_with_their_component(string destroyed)
+    {
+        pinger.Invoke("Ping", 0.5f);
+        pinger.InvokeRepeating("Pong", 0.1f, 0.1f);
+        world.Frames(6);
+
+        switch (destroyed)
+        {
+            case "component":
+                world.Engine.Destroy(pinger);
+                break;
+            case "object":
+                world.Engine.Destroy(pinger.GameObject);
+                break;
+            default:
+                world.Engine.Scenes.Load("Empty");
+                break;
+        }
+
+        world.Frames(60);
+        Assert.Empty(pinger.PingFrames);
+        Assert.Single(pinger.PongFrames);
+        Assert.Equal(0, world.Engine.Scheduler.PendingCount);
+    }
+
+    [Fact]
+    public void Delayed_calls_keep_running_while_their_object_is_inactive()
+    {
+        pinger.Invoke("Ping", 0.5f);
+        pinger.GameObject.SetActive(false);
+
+        world.Frames(30);
+
+        Assert.Single(pinger.PingFrames);
+    }
+}
