@@ -96,7 +96,7 @@ internal static class ObjectCloner
                 continue;
             }
 
-            if (map.TryGetValue(value, out var mapped))
+            if (map.TryGetValue(value, out var mapped) || (value is Delegate && (mapped = Remap(value, map)) != value))
             {
                 field.SetValue(clone, mapped);
             }
@@ -118,12 +118,34 @@ internal static class ObjectCloner
                 var copy = (IList)Activator.CreateInstance(value.GetType())!;
                 foreach (var element in list)
                 {
-                    copy.Add(element is not null && map.TryGetValue(element, out var mappedElement) ? mappedElement : element);
+                    copy.Add(Remap(element, map));
                 }
 
                 field.SetValue(clone, copy);
             }
         }
+    }
+
+    /// <summary>An element of a copied list: a part of the template becomes the matching part of the copy, and so
+    /// does the target of a handler bound to a template component (a button's click bound to its own screen).</summary>
+    private static object? Remap(object? element, Dictionary<object, object> map)
+    {
+        if (element is null)
+        {
+            return null;
+        }
+
+        if (map.TryGetValue(element, out var mapped))
+        {
+            return mapped;
+        }
+
+        if (element is Delegate { Target: { } target } handler && map.TryGetValue(target, out var newTarget))
+        {
+            return Delegate.CreateDelegate(handler.GetType(), newTarget, handler.Method);
+        }
+
+        return element;
     }
 
     private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
@@ -133,7 +155,7 @@ internal static class ObjectCloner
         {
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (!field.FieldType.IsValueType && !typeof(Delegate).IsAssignableFrom(field.FieldType))
+                if (!field.FieldType.IsValueType)
                 {
                     fields.Add(field);
                 }

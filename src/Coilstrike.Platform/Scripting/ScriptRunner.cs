@@ -81,5 +81,9 @@ public sealed class ScriptRunner : IFrameDriver
         {
             return exception.Message;
         }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        {
+            return $"the command failed: {exception.Message}";
+        }
     }
 }

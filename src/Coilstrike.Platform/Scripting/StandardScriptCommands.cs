@@ -199,7 +199,6 @@ public static class StandardScriptCommands
 
         // The picture is taken at the end of the next drawn frame.
         context.FramesToWait = Math.Max(context.FramesToWait, 1);
-        context.Engine.Log.Write($"Screenshot saved to {path}");
         return null;
     }
 

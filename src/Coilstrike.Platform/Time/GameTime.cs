@@ -10,6 +10,7 @@ public sealed class GameTime
     private float timeScale = 1f;
     private float deltaTime;
     private double fixedAccumulator;
+    private float fixedDeltaTime = 1f / 60f;
 
     /// <summary>Game speed: 1 normal, 0 stopped. Negative values count as 0.</summary>
     public float TimeScale
@@ -31,7 +32,15 @@ public sealed class GameTime
     public long FrameCount { get; private set; }
 
     /// <summary>Seconds of game time per physics step.</summary>
-    public float FixedDeltaTime { get; set; } = 1f / 60f;
+    public float FixedDeltaTime
+    {
+        get => fixedDeltaTime;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            fixedDeltaTime = value;
+        }
+    }
 
     /// <summary>The longest frame the clock accepts; slower frames run the game in slow motion.</summary>
     public float MaximumDeltaTime { get; set; } = 0.1f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Tests.Fixtures;
+using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Platform.Tests.Core;
 
@@ -58,6 +59,26 @@ public sealed class InstantiateTests
         world.Frames();
         Assert.Contains("Gun.Start", world.Calls.Take());
         Assert.Equal(2, world.Engine.Objects.Count(static o => o.Name == "Gun"));
+    }
+
+    [Fact]
+    public void Handlers_bound_to_the_template_s_components_are_bound_to_the_copy_s()
+    {
+        var (template, wiring, outside) = MakeGun();
+        var button = template.AddComponent<Button>();
+        var onlooker = outside.AddComponent<Wiring>();
+        button.AddListener(wiring.Fire);
+        button.AddListener(onlooker.Fire);
+        wiring.OnEmpty = wiring.Fire;
+
+        var copy = world.Engine.Instantiate(template);
+        var copied = copy.GetComponent<Wiring>()!;
+        copy.GetComponent<Button>()!.Click();
+        copied.OnEmpty!();
+
+        Assert.Equal(2, copied.Shots);
+        Assert.Equal(0, wiring.Shots);
+        Assert.Equal(1, onlooker.Shots); // a handler on an object outside the template stays where it was
     }
 
     [Fact]

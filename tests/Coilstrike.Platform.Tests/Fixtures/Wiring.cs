@@ -13,4 +13,8 @@ public sealed class Wiring : Component
     public GameObject[] Parts = [];
     public int Ammo;
     public string Label = string.Empty;
+    public Action? OnEmpty;
+    public int Shots;
+
+    public void Fire() => Shots++;
 }
