@@ -10,13 +10,15 @@ public static class GameProcess
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Coilstrike.dll");
 
     /// <summary>Starts the game with <paramref name="arguments"/> and waits for it to end; kills it after <paramref name="timeout"/>.</summary>
-    public static Result Run(IEnumerable<string> arguments, TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment = null)
+    public static Result Run(
+        IEnumerable<string> arguments, TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? Environment.CurrentDirectory,
         };
         start.ArgumentList.Add(ProgramPath);
         foreach (var argument in arguments)

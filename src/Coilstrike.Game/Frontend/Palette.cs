@@ -17,7 +17,7 @@ public static class Palette
     public static readonly Color MutedText = Color.FromHex(0xA9C2B4);
     public static readonly Color Shadow = new(0, 0, 0, 150);
     public static readonly Color Panel = new(8, 24, 19, 225);
-    public static readonly Color Overlay = new(3, 10, 8, 235);
+    public static readonly Color Overlay = new(3, 10, 8, 250);
     public static readonly Color Gold = Color.FromHex(0xF5C542);
     public static readonly Color Locked = Color.FromHex(0x4A5A55);
 }

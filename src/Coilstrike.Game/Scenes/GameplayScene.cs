@@ -34,9 +34,9 @@ public static class GameplayScene
     private static void BuildWorld(Engine engine)
     {
         var camera = engine.CreateObject("MainCamera");
-        camera.Transform.Position = new Vector3(0f, 7f, -12f);
-        camera.Transform.LookAt(new Vector3(0f, 1f, 0f));
-        camera.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 5f, -11f);
+        camera.Transform.LookAt(new Vector3(0f, 1.2f, 2f));
+        camera.AddComponent<Camera>().FieldOfView = 50f;
 
         var ground = engine.CreateObject("Ground");
         ground.Transform.LocalScale = new Vector3(120f, 1f, 120f);

@@ -1,0 +1,70 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Coilstrike.Platform.Hosting;
+
+namespace Coilstrike.Hosting;
+
+/// <summary>
+/// Opens web addresses in the desktop's browser: xdg-open on Linux, open on macOS, the shell's
+/// URL handler on Windows. The address is passed as one argument and never through a command shell;
+/// a missing opener is logged, never thrown.
+/// </summary>
+public sealed class DesktopUrlLauncher : IUrlLauncher
+{
+    private readonly Action<string> log;
+    private readonly Func<ProcessStartInfo, Process?> start;
+
+    public DesktopUrlLauncher(Action<string> log)
+        : this(log, Process.Start)
+    {
+    }
+
+    internal DesktopUrlLauncher(Action<string> log, Func<ProcessStartInfo, Process?> start)
+    {
+        this.log = log;
+        this.start = start;
+    }
+
+    /// <inheritdoc/>
+    public void Open(Uri address)
+    {
+        if (!IsWebAddress(address))
+        {
+            log($"Link not opened: only absolute http and https addresses are allowed ({address})");
+            return;
+        }
+
+        var startInfo = StartInfoFor(address, CurrentPlatform());
+        try
+        {
+            using var process = start(startInfo);
+        }
+        catch (Exception error) when (error is Win32Exception or InvalidOperationException or PlatformNotSupportedException or IOException)
+        {
+            log($"Link not opened: could not start '{startInfo.FileName}' ({error.Message}); the address is {address.AbsoluteUri}");
+        }
+    }
+
+    internal static bool IsWebAddress(Uri? address) =>
+        address is { IsAbsoluteUri: true } && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps);
+
+    /// <summary>How the opener is started on <paramref name="platform"/>; the address is always one argument.</summary>
+    internal static ProcessStartInfo StartInfoFor(Uri address, DesktopPlatform platform)
+    {
+        if (platform == DesktopPlatform.Windows)
+        {
+            // The shell's URL association picks the default browser; no command interpreter is involved.
+            return new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true };
+        }
+
+        var opener = platform == DesktopPlatform.MacOS ? "open" : "xdg-open";
+        var startInfo = new ProcessStartInfo(opener) { UseShellExecute = false, CreateNoWindow = true };
+        startInfo.ArgumentList.Add(address.AbsoluteUri);
+        return startInfo;
+    }
+
+    private static DesktopPlatform CurrentPlatform() =>
+        OperatingSystem.IsWindows() ? DesktopPlatform.Windows
+        : OperatingSystem.IsMacOS() ? DesktopPlatform.MacOS
+        : DesktopPlatform.Linux;
+}

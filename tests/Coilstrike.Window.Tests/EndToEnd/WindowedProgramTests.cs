@@ -1,0 +1,107 @@
+using Coilstrike.Testing;
+using Coilstrike.Window.Tests.Hosting;
+
+namespace Coilstrike.Window.Tests.EndToEnd;
+
+/// <summary>The real program in a real window, walked by a script that takes screenshots.</summary>
+public sealed class WindowedProgramTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "coilstrike-window-e2e", Guid.NewGuid().ToString("N"));
+
+    public WindowedProgramTests() => Directory.CreateDirectory(folder);
+
+    [SkippableFact]
+    public void A_scripted_walk_through_the_window_draws_every_screen()
+    {
+        SkipWithoutDisplay();
+        var result = RunScript("1280x720", """
+            wait 1
+            screenshot splash.png
+            wait 3.2
+            expect scene MainMenu
+            expect pref Sound 1
+            screenshot menu.png
+            click Play
+            wait 4.1
+            expect scene CharacterSelection
+            click Play
+            wait 4.1
+            click LevelMode
+            wait 4.1
+            expect scene LevelSelection
+            click Level1
+            wait 4.1
+            expect scene Gameplay
+            screenshot gameplay.png
+            """);
+
+        Assert.True(result.ExitCode == 0, result.Output + result.Errors);
+        foreach (var name in new[] { "splash.png", "menu.png", "gameplay.png" })
+        {
+            var shot = Screenshot.Load(Path.Combine(folder, name));
+            Assert.Equal((1280, 720), (shot.Width, shot.Height));
+            AssertNotBlank(shot, name);
+        }
+
+        // The title is drawn in light text across the middle of the splash screen.
+        var splash = Screenshot.Load(Path.Combine(folder, "splash.png"));
+        Assert.Contains(splash.Region(300, 320, 680, 80), pixel => pixel.R > 200 && pixel.G > 200 && pixel.B > 200);
+    }
+
+    [SkippableFact]
+    public void A_large_window_keeps_the_interface_in_proportion()
+    {
+        SkipWithoutDisplay();
+        var result = RunScript("1920x1080", "wait 4.2\nexpect scene MainMenu\nscreenshot menu-1080.png\n");
+
+        Assert.True(result.ExitCode == 0, result.Output + result.Errors);
+        var shot = Screenshot.Load(Path.Combine(folder, "menu-1080.png"));
+        Assert.Equal((1920, 1080), (shot.Width, shot.Height));
+        AssertNotBlank(shot, "menu-1080.png");
+        // The Play button sits centred below the middle: its fill is the bright accent green.
+        Assert.Contains(shot.Region(900, 620, 120, 60), pixel => pixel.G > 150 && pixel.B < 120);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Leftover temp files are harmless.
+        }
+    }
+
+    private static void SkipWithoutDisplay() =>
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "No display: the window tests need X (CI runs them under Xvfb).");
+
+    private static void AssertNotBlank(Screenshot shot, string name)
+    {
+        var colours = new HashSet<(byte, byte, byte)>();
+        foreach (var pixel in shot.Region(0, 0, shot.Width, shot.Height))
+        {
+            colours.Add((pixel.R, pixel.G, pixel.B));
+            if (colours.Count > 64)
+            {
+                return;
+            }
+        }
+
+        Assert.Fail($"{name} shows only {colours.Count} colours: the window drew next to nothing.");
+    }
+
+    private GameProcess.Result RunScript(string windowSize, string script)
+    {
+        var path = Path.Combine(folder, "script.txt");
+        File.WriteAllText(path, script);
+        var arguments = new[]
+        {
+            "--data-dir", Path.Combine(folder, "data"), "--script", path, "--window", windowSize, "--seed", "3",
+        };
+        return GameProcess.Run(arguments, Timeout, workingDirectory: folder);
+    }
+}
