@@ -29,6 +29,8 @@ public sealed class HeadlessGraphics(int width = 1280, int height = 720) : IGrap
 
     public void DrawRectangleOutline(Rect rect, float thickness, Color color) => DrawCalls++;
 
+    public void DrawRoundedRectangleOutline(Rect rect, float radius, float thickness, Color color) => DrawCalls++;
+
     public void DrawSprite(Sprite sprite, Rect rect, Color tint, float fillAmount) => DrawCalls++;
 
     public void DrawText(string text, Vector2 position, float fontSize, Color color) => DrawCalls++;

@@ -33,6 +33,9 @@ public interface IGraphics
 
     void DrawRectangleOutline(Rect rect, float thickness, Color color);
 
+    /// <summary>The outline of a rectangle whose corners are rounded with <paramref name="radius"/> pixels.</summary>
+    void DrawRoundedRectangleOutline(Rect rect, float radius, float thickness, Color color);
+
     /// <summary>Draws <paramref name="fillAmount"/> (0..1) of the sprite from its left edge, tinted.</summary>
     void DrawSprite(Sprite sprite, Rect rect, Color tint, float fillAmount);
 

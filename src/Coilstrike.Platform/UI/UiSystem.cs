@@ -286,7 +286,14 @@ public sealed class UiSystem
 
         if (image.OutlineThickness > 0f && image.OutlineColor.A > 0)
         {
-            graphics.DrawRectangleOutline(rect, image.OutlineThickness * scale, image.OutlineColor);
+            if (image.CornerRadius > 0f)
+            {
+                graphics.DrawRoundedRectangleOutline(rect, image.CornerRadius * scale, image.OutlineThickness * scale, image.OutlineColor);
+            }
+            else
+            {
+                graphics.DrawRectangleOutline(rect, image.OutlineThickness * scale, image.OutlineColor);
+            }
         }
     }
 

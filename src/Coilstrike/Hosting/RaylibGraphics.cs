@@ -101,6 +101,26 @@ public sealed class RaylibGraphics : IGraphics, IDisposable
     }
 
     /// <inheritdoc/>
+    public void DrawRoundedRectangleOutline(Rect rect, float radius, float thickness, Color color)
+    {
+        var shortSide = MathF.Min(rect.Width, rect.Height);
+        if (!(thickness > 0f))
+        {
+            return;
+        }
+
+        if (!(radius > 0f) || !(shortSide > 0f))
+        {
+            DrawRectangleOutline(rect, thickness, color);
+            return;
+        }
+
+        // Same corner rule as the fill, so outline and fill meet exactly.
+        var roundness = Math.Clamp(2f * radius / shortSide, 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(RaylibConvert.ToRaylib(rect), roundness, 0, thickness, RaylibConvert.ToRaylib(color));
+    }
+
+    /// <inheritdoc/>
     public void DrawSprite(Sprite sprite, Rect rect, Color tint, float fillAmount)
     {
         var fill = Math.Clamp(fillAmount, 0f, 1f);
