@@ -39,7 +39,9 @@ public sealed class ScriptRunner : IFrameDriver
 
         if (context.SecondsToWait > WaitTolerance)
         {
-            context.SecondsToWait -= deltaSeconds;
+            // Count the game's own clock, which caps a slow frame: in a loaded window a wall-clock
+            // wait would run ahead of the game and check too early.
+            context.SecondsToWait -= Math.Clamp(deltaSeconds, 0f, engine.Time.MaximumDeltaTime);
             return null;
         }
 
