@@ -13,7 +13,8 @@ public static class ShowcaseSnake
     public static GameObject Build(Engine engine, string name, Color body, Color belly)
     {
         var root = engine.CreateObject(name);
-        root.Transform.Position = new Vector3(0f, 0.3f, 0f);
+        root.Transform.Position = new Vector3(0f, 0.12f, 0f);
+        var neck = Vector3.Zero;
         for (var i = 0; i < Segments; i++)
         {
             // A rising spiral: wide at the base, narrowing up to the raised head.
@@ -21,7 +22,8 @@ public static class ShowcaseSnake
             var angle = t * MathF.PI * 3.2f;
             var radius = 1.3f - (t * 0.9f);
             var segment = engine.CreateObject("Segment", root.Transform);
-            segment.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * radius, 0.25f + (t * 1.2f), MathF.Sin(angle) * radius);
+            neck = new Vector3(MathF.Cos(angle) * radius, 0.25f + (t * 1.2f), MathF.Sin(angle) * radius);
+            segment.Transform.LocalPosition = neck;
             var size = 0.55f - (t * 0.2f);
             segment.Transform.LocalScale = new Vector3(size, size, size);
             var mesh = segment.AddComponent<MeshRenderer>();
@@ -30,7 +32,9 @@ public static class ShowcaseSnake
         }
 
         var head = engine.CreateObject("Head", root.Transform);
-        head.Transform.LocalPosition = new Vector3(0.25f, 1.75f, 0.1f);
+        // The head rises from the top of the coil and looks out at the viewer.
+        head.Transform.LocalPosition = neck + new Vector3(0f, 0.32f, -0.05f);
+        head.Transform.LocalRotation = Transform.LookRotation(-Vector3.UnitZ, Vector3.UnitY);
         head.Transform.LocalScale = new Vector3(0.55f, 0.4f, 0.75f);
         var headMesh = head.AddComponent<MeshRenderer>();
         headMesh.Shape = PrimitiveShape.Sphere;
