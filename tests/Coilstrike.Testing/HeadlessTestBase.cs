@@ -58,18 +58,9 @@ public abstract class HeadlessTestBase : IDisposable
     /// <summary>Presses the active, interactable button with this object name, as the driver's click does.</summary>
     public void Click(string name)
     {
-        var candidates = new List<GameObject>();
-        Engine.FindAll(name, candidates);
-        foreach (var candidate in candidates)
-        {
-            if (candidate.GetComponent<Button>() is { CanPress: true } button)
-            {
-                button.Click();
-                return;
-            }
-        }
-
-        throw new Xunit.Sdk.XunitException($"No active, interactable button named {name} in scene {Engine.Scenes.CurrentScene}.");
+        var button = Engine.Ui.FindPressableButton(name, out var whyNot)
+            ?? throw new Xunit.Sdk.XunitException($"Cannot click {name} in scene {Engine.Scenes.CurrentScene}: {whyNot}.");
+        button.Click();
     }
 
     /// <summary>The object with this name, active or not; fails the test when there is none.</summary>

@@ -28,7 +28,6 @@ public sealed class Engine
     private readonly List<IFrameSystem> systems = [];
     private readonly bool throwOnComponentException;
     private List<GameObject>? built;
-    private long nextCreationOrder;
     private bool objectsDirty;
     private Exception? frameException;
 
@@ -138,7 +137,7 @@ public sealed class Engine
 
     public GameObject CreateObject(string name, Transform? parent = null)
     {
-        var gameObject = new GameObject(this, name) { CreationOrder = nextCreationOrder++ };
+        var gameObject = new GameObject(this, name);
         objects.Add(gameObject);
         built?.Add(gameObject);
         if (parent is not null)

@@ -37,9 +37,6 @@ public sealed class GameObject
 
     internal IReadOnlyList<Component> Components => components;
 
-    /// <summary>The order in which the object was made, for stable "first of" queries.</summary>
-    internal long CreationOrder { get; set; }
-
     public bool CompareTag(string tag) => Tag == tag;
 
     public void SetActive(bool active)

@@ -179,8 +179,6 @@ public sealed class Transform
         return null;
     }
 
-    internal void RemoveChildOnDestroy(Transform child) => children.Remove(child);
-
     internal void DetachFromParent()
     {
         Parent?.children.Remove(this);

@@ -56,19 +56,6 @@ public sealed class DebugLog : IDisposable
         LineWritten?.Invoke(line);
     }
 
-    public bool Contains(string text)
-    {
-        foreach (var line in record)
-        {
-            if (line.Contains(text, StringComparison.Ordinal))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     public void Dispose()
     {
         file?.Dispose();

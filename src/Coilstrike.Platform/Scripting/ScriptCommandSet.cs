@@ -8,8 +8,6 @@ public sealed class ScriptCommandSet
 {
     private readonly Dictionary<string, (int Arguments, string Usage, ScriptCommand Run)> commands = new(StringComparer.Ordinal);
 
-    public IEnumerable<string> Usages => commands.Values.Select(static command => command.Usage).Order(StringComparer.Ordinal);
-
     /// <summary>Adds a command taking exactly <paramref name="argumentCount"/> arguments.</summary>
     public ScriptCommandSet Add(string name, int argumentCount, string usage, ScriptCommand run)
     {

@@ -42,38 +42,14 @@ public static class StandardScriptCommands
 
     private static string? Click(ScriptContext context, IReadOnlyList<string> arguments)
     {
-        var name = arguments[0];
-        var candidates = new List<GameObject>();
-        context.Engine.FindAll(name, candidates);
-        if (candidates.Count == 0)
+        var button = context.Engine.Ui.FindPressableButton(arguments[0], out var whyNot);
+        if (button is null)
         {
-            return $"no object named {name}";
+            return whyNot;
         }
 
-        string? reason = null;
-        foreach (var candidate in candidates)
-        {
-            var button = candidate.GetComponent<Button>();
-            if (button is null)
-            {
-                reason ??= $"{name} is not a button";
-            }
-            else if (!candidate.ActiveInHierarchy || !button.Enabled)
-            {
-                reason = reason is null or "" || reason.EndsWith("not a button", StringComparison.Ordinal) ? $"{name} is hidden" : reason;
-            }
-            else if (!button.Interactable)
-            {
-                reason = $"{name} is not interactable";
-            }
-            else
-            {
-                button.Click();
-                return null;
-            }
-        }
-
-        return reason;
+        button.Click();
+        return null;
     }
 
     private static string? ExpectScene(ScriptContext context, IReadOnlyList<string> arguments)

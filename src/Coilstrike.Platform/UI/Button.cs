@@ -27,8 +27,6 @@ public sealed class Button : Component
     /// <summary>Can the player press it now: active, enabled and interactable.</summary>
     public bool CanPress => Interactable && IsActiveAndEnabled;
 
-    public int HandlerCount => handlers.Count;
-
     /// <summary>Binds a handler to this button's click.</summary>
     public void AddListener(Action handler) => handlers.Add(handler);
 

@@ -37,6 +37,42 @@ public sealed class UiSystem
 
     private float userScale = 1f;
 
+    /// <summary>
+    /// The active, interactable button whose object is named <paramref name="name"/>, as the scripted
+    /// driver's and tests' clicks press it; hidden ones are passed over. When there is none,
+    /// <paramref name="whyNot"/> says what stands in the way.
+    /// </summary>
+    public Button? FindPressableButton(string name, out string whyNot)
+    {
+        whyNot = $"no object named {name}";
+        var closest = 0;
+        foreach (var gameObject in engine.Objects)
+        {
+            if (gameObject.IsDestroyed || gameObject.Name != name)
+            {
+                continue;
+            }
+
+            var button = gameObject.GetComponent<Button>();
+            if (button is { CanPress: true })
+            {
+                return button;
+            }
+
+            // Report the nearest miss: not interactable beats hidden beats not a button at all.
+            var (rank, reason) = button is null ? (1, $"{name} is not a button")
+                : !button.IsActiveAndEnabled ? (2, $"{name} is hidden")
+                : (3, $"{name} is not interactable");
+            if (rank > closest)
+            {
+                closest = rank;
+                whyNot = reason;
+            }
+        }
+
+        return null;
+    }
+
     internal void Register(Canvas canvas)
     {
         if (!canvases.Contains(canvas))
