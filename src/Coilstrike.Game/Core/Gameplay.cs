@@ -1,3 +1,4 @@
+using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Core;
 
@@ -35,12 +36,14 @@ public sealed class Gameplay : Component
     public void LevelSelection()
     {
         Time.TimeScale = 1f;
+        RequestInterstitial();
         Engine.Scenes.Load(SceneNames.LevelSelection);
     }
 
     public void Menu()
     {
         Time.TimeScale = 1f;
+        RequestInterstitial();
         Engine.Scenes.Load(SceneNames.MainMenu);
     }
 
@@ -48,6 +51,15 @@ public sealed class Gameplay : Component
     {
         Time.TimeScale = 1f;
         Engine.Scenes.Reload();
+    }
+
+    /// <summary>Test scenes play without adverts.</summary>
+    private void RequestInterstitial()
+    {
+        if (!testScene)
+        {
+            AdsManager.adsManager?.ShowInterstitial();
+        }
     }
 
     public void Next()

@@ -14,6 +14,7 @@ public sealed class MainMenuManager : Component
     public void Play()
     {
         LoadingTransition.Begin(this, loading, GoToCharacterSelection());
+        AdsManager.adsManager?.ShowInterstitial();
     }
 
     private IEnumerator GoToCharacterSelection() => LoadingTransition.LoadAfterWait(Engine, SceneNames.CharacterSelection);

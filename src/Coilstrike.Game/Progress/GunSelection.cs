@@ -1,5 +1,6 @@
 using System.Collections;
 using Coilstrike.Game.Core;
+using Coilstrike.Game.Frontend;
 using Coilstrike.Platform.Core;
 
 namespace Coilstrike.Game.Progress;
@@ -25,12 +26,14 @@ public sealed class GunSelection : Component
     {
         currentSnake?.SetActive(false);
         LoadingTransition.Begin(this, loading, GoToTheModeSelection());
+        AdsManager.adsManager?.ShowInterstitial();
     }
 
     public void Back()
     {
         currentSnake?.SetActive(false);
         LoadingTransition.Begin(this, loading, GoToTheMainMenu());
+        AdsManager.adsManager?.ShowInterstitial();
     }
 
     private IEnumerator GoToTheModeSelection() => LoadingTransition.LoadAfterWait(Engine, SceneNames.ModeSelection);

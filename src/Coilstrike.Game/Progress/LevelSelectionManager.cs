@@ -1,5 +1,6 @@
 using System.Collections;
 using Coilstrike.Game.Core;
+using Coilstrike.Game.Frontend;
 using Coilstrike.Platform.Core;
 
 namespace Coilstrike.Game.Progress;
@@ -22,8 +23,10 @@ public sealed class LevelSelectionManager : Component
         LoadingTransition.Begin(this, loading, GoToTheGameplay());
     }
 
+    /// <summary>Back to snake selection; unlike the other screens it asks for the advert before the loading panel.</summary>
     public void Back()
     {
+        AdsManager.adsManager?.ShowInterstitial();
         LoadingTransition.Begin(this, loading, GoToCharacterSelection());
     }
 

@@ -35,5 +35,21 @@ public static class SplashScene
         var flow = engine.CreateObject("SplashScreen");
         flow.AddComponent<SplashScreen>();
         flow.AddComponent<FirstRunSetup>();
+        AddAdsManager(engine);
+    }
+
+    /// <summary>The run's ad manager wakes here, before any screen asks it for an advert.</summary>
+    private static void AddAdsManager(Engine engine)
+    {
+        HouseAdverts.AddTo(engine.Adverts);
+        var manager = engine.CreateObject("AdsManager").AddComponent<AdsManager>();
+        manager.appId = AdvertIds.AppId;
+        manager.InterstitialID = AdvertIds.Interstitial;
+        manager.BannerID = AdvertIds.Banner;
+        manager.idReward = AdvertIds.Rewarded;
+        manager.videoAdID = AdvertIds.VideoGame;
+        manager.adPosition = AdvertIds.BannerPosition;
+        manager.EnableTestAds = false;
+        manager.AndroidLink = AdvertIds.Account;
     }
 }

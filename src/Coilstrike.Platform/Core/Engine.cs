@@ -1,4 +1,5 @@
 using System.Numerics;
+using Coilstrike.Platform.Advertising;
 using Coilstrike.Platform.Application;
 using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Hosting;
@@ -48,6 +49,8 @@ public sealed class Engine
         Ui = new UiSystem(this);
         Renderer = new SceneRenderer(this);
         Application = new ApplicationServices(host.Urls, Log, Settings.GetString(IdentifierKey, setup.DefaultIdentifier));
+        Adverts = new AdvertisingSystem(this, setup.AdMode);
+        AddSystem(Adverts);
     }
 
     public IGameHost Host { get; }
@@ -63,6 +66,9 @@ public sealed class Engine
     public UiSystem Ui { get; }
     public SceneRenderer Renderer { get; }
     public ApplicationServices Application { get; }
+
+    /// <summary>The advertising services and what they show.</summary>
+    public AdvertisingSystem Adverts { get; }
 
     /// <summary>The window (or headless screen) size in pixels.</summary>
     public Vector2 ScreenSize => new(Host.Graphics.Width, Host.Graphics.Height);
@@ -174,6 +180,7 @@ public sealed class Engine
         }
         else if (!pendingDestroys.Contains(target))
         {
+            target.DestroyPending = true;
             pendingDestroys.Add(target);
         }
     }
@@ -304,6 +311,12 @@ public sealed class Engine
             {
                 DestroyImmediate(gameObject);
             }
+        }
+
+        // A kept object that was already on its way out goes now rather than living on.
+        for (var i = 0; i < pendingDestroys.Count; i++)
+        {
+            DestroyImmediate(pendingDestroys[i]);
         }
 
         pendingDestroys.Clear();

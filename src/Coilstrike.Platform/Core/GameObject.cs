@@ -35,6 +35,9 @@ public sealed class GameObject
     /// <summary>True when scene loads leave this object (and its children) alone.</summary>
     public bool KeptAcrossLoads { get; internal set; }
 
+    /// <summary>Destroy was called and lands at the end of the frame: components that have not started never will.</summary>
+    internal bool DestroyPending { get; set; }
+
     internal IReadOnlyList<Component> Components => components;
 
     public bool CompareTag(string tag) => Tag == tag;

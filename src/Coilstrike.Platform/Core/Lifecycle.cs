@@ -126,7 +126,7 @@ internal sealed class Lifecycle(Engine engine)
             var component = startQueue[i];
             var state = component.State;
             state.StartQueued = false;
-            if (state.Started || state.Destroyed || !state.Live)
+            if (state.Started || state.Destroyed || !state.Live || IsBeingDestroyed(component))
             {
                 continue;
             }
@@ -139,6 +139,19 @@ internal sealed class Lifecycle(Engine engine)
         }
 
         startQueue.Clear();
+    }
+
+    private static bool IsBeingDestroyed(Component component)
+    {
+        for (Transform? node = component.Transform; node is not null; node = node.Parent)
+        {
+            if (node.GameObject.DestroyPending)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void RunUpdates() => RunList(updates, CallbackSet.Update);

@@ -20,29 +20,45 @@ public sealed class InputState
     private readonly float[] axes = new float[AxisCount];
     private bool pointerDown;
     private bool previousPointerDown;
+    private Vector2 pointerDelta;
+    private float scrollDelta;
 
     /// <summary>Pointer position in window pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
 
-    /// <summary>How far the pointer moved this frame, in window pixels.</summary>
-    public Vector2 PointerDelta { get; private set; }
+    /// <summary>How far the pointer moved this frame, in window pixels (zero while captured).</summary>
+    public Vector2 PointerDelta => Captured ? Vector2.Zero : pointerDelta;
 
-    public float ScrollDelta { get; set; }
+    /// <summary>Wheel movement this frame (zero while captured).</summary>
+    public float ScrollDelta => Captured ? 0f : scrollDelta;
 
     public bool GamepadConnected { get; set; }
 
-    public bool PointerHeld => pointerDown;
-    public bool PointerPressed => pointerDown && !previousPointerDown;
-    public bool PointerReleased => !pointerDown && previousPointerDown;
+    /// <summary>
+    /// True while an overlay (a shown advert) takes all input: the game then reads no keys, buttons,
+    /// sticks or pointer presses, as if nothing were touched. The overlay reads the raw state.
+    /// </summary>
+    public bool Captured { get; set; }
 
-    public bool IsKeyDown(Key key) => keys[(int)key];
-    public bool WasKeyPressed(Key key) => keys[(int)key] && !previousKeys[(int)key];
-    public bool WasKeyReleased(Key key) => !keys[(int)key] && previousKeys[(int)key];
+    public bool PointerHeld => !Captured && pointerDown;
+    public bool PointerPressed => !Captured && RawPointerPressed;
+    public bool PointerReleased => !Captured && RawPointerReleased;
 
-    public bool IsButtonDown(GamepadButton button) => buttons[(int)button];
-    public bool WasButtonPressed(GamepadButton button) => buttons[(int)button] && !previousButtons[(int)button];
+    public bool IsKeyDown(Key key) => !Captured && keys[(int)key];
+    public bool WasKeyPressed(Key key) => !Captured && RawKeyPressed(key);
+    public bool WasKeyReleased(Key key) => !Captured && !keys[(int)key] && previousKeys[(int)key];
 
-    public float GetAxis(GamepadAxis axis) => axes[(int)axis];
+    public bool IsButtonDown(GamepadButton button) => !Captured && buttons[(int)button];
+    public bool WasButtonPressed(GamepadButton button) => !Captured && RawButtonPressed(button);
+
+    public float GetAxis(GamepadAxis axis) => Captured ? 0f : axes[(int)axis];
+
+    internal bool RawPointerPressed => pointerDown && !previousPointerDown;
+    internal bool RawPointerReleased => !pointerDown && previousPointerDown;
+
+    internal bool RawKeyPressed(Key key) => keys[(int)key] && !previousKeys[(int)key];
+
+    internal bool RawButtonPressed(GamepadButton button) => buttons[(int)button] && !previousButtons[(int)button];
 
     public void SetKey(Key key, bool down) => keys[(int)key] = down;
 
@@ -50,9 +66,12 @@ public sealed class InputState
 
     public void SetAxis(GamepadAxis axis, float value) => axes[(int)axis] = Math.Clamp(value, -1f, 1f);
 
+    /// <summary>Adds wheel movement polled this frame.</summary>
+    public void AddScroll(float amount) => scrollDelta += amount;
+
     public void SetPointer(Vector2 position, bool down)
     {
-        PointerDelta += position - PointerPosition;
+        pointerDelta += position - PointerPosition;
         PointerPosition = position;
         pointerDown = down;
     }
@@ -63,7 +82,7 @@ public sealed class InputState
         Array.Copy(keys, previousKeys, keys.Length);
         Array.Copy(buttons, previousButtons, buttons.Length);
         previousPointerDown = pointerDown;
-        PointerDelta = Vector2.Zero;
-        ScrollDelta = 0f;
+        pointerDelta = Vector2.Zero;
+        scrollDelta = 0f;
     }
 }

@@ -22,4 +22,7 @@ public sealed class ScriptContext
 
     /// <summary>Frames left to run before the next command.</summary>
     public int FramesToWait { get; set; }
+
+    /// <summary>Set by a command that must wait for something first: after the wait, the same line runs again.</summary>
+    public bool RepeatLine { get; set; }
 }

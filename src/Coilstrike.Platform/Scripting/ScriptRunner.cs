@@ -57,6 +57,12 @@ public sealed class ScriptRunner : IFrameDriver
                 return 1;
             }
 
+            if (context.RepeatLine)
+            {
+                context.RepeatLine = false;
+                next--;
+            }
+
             if (context.FramesToWait > 0 || context.SecondsToWait > WaitTolerance)
             {
                 return BeforeFrame(engine, deltaSeconds);

@@ -7,7 +7,7 @@ namespace Coilstrike.Platform.Scripting;
 /// <summary>The driver's built-in commands: waiting, pressing buttons, checking scenes, objects, texts, settings and the log.</summary>
 public static class StandardScriptCommands
 {
-    public static ScriptCommandSet Create() => new ScriptCommandSet()
+    public static ScriptCommandSet Create() => AdvertScriptCommands.AddTo(new ScriptCommandSet()
         .Add("wait", 1, "wait SECONDS", Wait)
         .Add("frames", 1, "frames N", Frames)
         .Add("click", 1, "click NAME", Click)
@@ -20,7 +20,7 @@ public static class StandardScriptCommands
         .Add("expect timescale", 1, "expect timescale VALUE", ExpectTimeScale)
         .Add("expect log", 1, "expect log TEXT", ExpectLog)
         .Add("set pref", 2, "set pref KEY VALUE", SetPref)
-        .Add("screenshot", 1, "screenshot FILE", Screenshot);
+        .Add("screenshot", 1, "screenshot FILE", Screenshot));
 
     private static string? Wait(ScriptContext context, IReadOnlyList<string> arguments)
     {

@@ -17,6 +17,9 @@ public sealed class Canvas : Component
     /// <summary>Higher orders draw above lower ones and get the pointer first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>A canvas that covers everything below it (a shown advert): no button under it can be pressed.</summary>
+    public bool BlocksInputBelow { get; set; }
+
     /// <summary>Pixels per reference unit this frame.</summary>
     public float ScaleFactor { get; internal set; } = 1f;
 

@@ -45,6 +45,7 @@ public sealed class UiSystem
     public Button? FindPressableButton(string name, out string whyNot)
     {
         whyNot = $"no object named {name}";
+        var blocker = TopBlockingCanvas();
         var closest = 0;
         foreach (var gameObject in engine.Objects)
         {
@@ -54,15 +55,17 @@ public sealed class UiSystem
             }
 
             var button = gameObject.GetComponent<Button>();
-            if (button is { CanPress: true })
+            var covered = button is { CanPress: true } && blocker is not null && IsBelow(button, blocker);
+            if (button is { CanPress: true } && !covered)
             {
                 return button;
             }
 
-            // Report the nearest miss: not interactable beats hidden beats not a button at all.
+            // Report the nearest miss: covered beats not interactable beats hidden beats not a button at all.
             var (rank, reason) = button is null ? (1, $"{name} is not a button")
                 : !button.IsActiveAndEnabled ? (2, $"{name} is hidden")
-                : (3, $"{name} is not interactable");
+                : !button.Interactable ? (3, $"{name} is not interactable")
+                : (4, $"{name} is covered by {blocker!.Name}");
             if (rank > closest)
             {
                 closest = rank;
@@ -71,6 +74,33 @@ public sealed class UiSystem
         }
 
         return null;
+    }
+
+    /// <summary>The highest active canvas that blocks everything below it, or null.</summary>
+    private Canvas? TopBlockingCanvas()
+    {
+        Canvas? top = null;
+        foreach (var canvas in canvases)
+        {
+            if (canvas.BlocksInputBelow && canvas.IsActiveAndEnabled && (top is null || canvas.SortOrder >= top.SortOrder))
+            {
+                top = canvas;
+            }
+        }
+
+        return top;
+    }
+
+    /// <summary>True when the button's canvas lies under <paramref name="blocker"/>.</summary>
+    private static bool IsBelow(Button button, Canvas blocker)
+    {
+        Canvas? own = null;
+        for (Transform? node = button.Transform; node is not null; node = node.Parent)
+        {
+            own = node.GameObject.GetComponent<Canvas>() ?? own;
+        }
+
+        return own != blocker && (own is null || own.SortOrder <= blocker.SortOrder);
     }
 
     internal void Register(Canvas canvas)
@@ -146,7 +176,7 @@ public sealed class UiSystem
             }
         }
 
-        if (input.PointerPressed)
+        if (input.RawPointerPressed)
         {
             pressed = target is { CanPress: true } ? target : null;
             if (pressed is not null)
@@ -155,7 +185,7 @@ public sealed class UiSystem
             }
         }
 
-        if (input.PointerReleased && pressed is not null)
+        if (input.RawPointerReleased && pressed is not null)
         {
             var released = pressed;
             released.IsPressed = false;

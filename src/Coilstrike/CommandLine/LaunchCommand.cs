@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Coilstrike.Platform.Advertising;
 
 namespace Coilstrike.CommandLine;
 
@@ -59,6 +60,13 @@ internal sealed class LaunchCommand
         Arity = ArgumentArity.Zero,
     };
 
+    private readonly Option<AdMode?> ads = new("--ads")
+    {
+        Description = $"Adverts this run: {AdModeNames.Choices}.",
+        HelpName = "MODE",
+        CustomParser = ParseAdMode,
+    };
+
     // A plain Command rather than RootCommand: no [suggest] directive, no --version, and the
     // usage line says "coilstrike" instead of the host executable's name.
     private readonly Command command = new(Name, Summary);
@@ -82,6 +90,7 @@ internal sealed class LaunchCommand
         command.Options.Add(maxFrames);
         command.Options.Add(window);
         command.Options.Add(fullscreen);
+        command.Options.Add(ads);
         command.Options.Add(help);
     }
 
@@ -137,6 +146,7 @@ internal sealed class LaunchCommand
             WindowWidth = size.Width,
             WindowHeight = size.Height,
             Fullscreen = result.GetValue(fullscreen),
+            AdMode = result.GetValue(ads),
         };
     }
 
@@ -190,6 +200,23 @@ internal sealed class LaunchCommand
         }
 
         result.AddError(error!);
+        return null;
+    }
+
+    private static AdMode? ParseAdMode(ArgumentResult result)
+    {
+        var text = SingleToken(result);
+        if (text is null)
+        {
+            return null;
+        }
+
+        if (AdModeNames.TryParse(text, out var mode))
+        {
+            return mode;
+        }
+
+        result.AddError($"--ads expects {AdModeNames.Choices}, found '{text}'");
         return null;
     }
 

@@ -1,3 +1,5 @@
+using Coilstrike.Platform.Advertising;
+
 namespace Coilstrike.CommandLine;
 
 /// <summary>How the game was asked to start, read from the command line.</summary>
@@ -29,4 +31,7 @@ public sealed record LaunchOptions
 
     /// <summary>Start in fullscreen instead of a window.</summary>
     public bool Fullscreen { get; init; }
+
+    /// <summary>How the advert services answer for this run, or null to follow the player's advert setting.</summary>
+    public AdMode? AdMode { get; init; }
 }

@@ -49,7 +49,7 @@ public sealed class RaylibInput : IInputSource
             state.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
         }
 
-        state.ScrollDelta += Raylib.GetMouseWheelMove();
+        state.AddScroll(Raylib.GetMouseWheelMove());
     }
 
     private static void PollGamepad(InputState state)

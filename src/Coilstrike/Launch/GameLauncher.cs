@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Coilstrike.CommandLine;
 using Coilstrike.Game.Scenes;
 using Coilstrike.Hosting;
+using Coilstrike.Platform.Advertising;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Logging;
@@ -52,8 +53,12 @@ public static class GameLauncher
 
         try
         {
-            var engine = new Engine(host, new EngineSetup(GameScenes.CreateRegistry(), settings, log) { Seed = options.Seed });
+            var setup = new EngineSetup(GameScenes.CreateRegistry(), settings, log) { Seed = options.Seed, AdMode = options.AdMode };
+            var engine = new Engine(host, setup);
             log.Write($"Random seed {engine.Random.Seed}");
+            log.Write(options.AdMode is { } adMode
+                ? $"Adverts: {AdModeNames.Format(adMode)} (from the command line)"
+                : $"Adverts: {AdModeNames.Format(engine.Adverts.Mode)} (from the settings)");
             using var stop = new CancellationTokenSource();
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => Stop(context, stop));
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => Stop(context, stop));

@@ -1,0 +1,233 @@
+using Coilstrike.Game.Progress;
+using Coilstrike.Platform.Advertising;
+using Coilstrike.Platform.Core;
+
+namespace Coilstrike.Game.Frontend;
+
+/// <summary>
+/// The one way the screens show adverts. The first manager to wake lives for the whole run and is
+/// reached through <see cref="adsManager"/>; a later copy removes itself. It drives the mobile
+/// service (interstitials, a banner, the shared rewarded video) and the video service (placements
+/// with a show result), and holds the publisher's three outbound links.
+/// </summary>
+public sealed class AdsManager : Component
+{
+    /// <summary>The manager of this run, set by the first one to wake.</summary>
+    public static AdsManager? adsManager;
+
+    // Scene values: the ids, the banner's place, the test switch and the publisher account.
+    public string appId = string.Empty;
+    public string InterstitialID = string.Empty;
+    public string BannerID = string.Empty;
+    public string idReward = string.Empty;
+    public string videoAdID = string.Empty;
+    public AdPosition adPosition = AdPosition.Bottom;
+    public bool EnableTestAds;
+    public Accountlinks AndroidLink;
+
+    /// <summary>The video service's rewarded placement.</summary>
+    public string myPlacementId = VideoAdService.RewardedPlacement;
+
+    // Set at wake-up.
+    public string? MoreAppsLink;
+    public string? PrivacyLink;
+    public string? RateusLink;
+
+    // Set at start-up.
+    public InterstitialAd? interstitial;
+    public BannerView? bannerView;
+    public RewardedVideoAd? sharedRewardedVideo;
+
+    /// <summary>Raised when the video service's rewarded placement is watched to the end.</summary>
+    public static event rewardedAdShown? onRewardedAdShown;
+
+    /// <summary>Raised when the mobile service grants the reward of its rewarded video.</summary>
+    public static event rewardedMobileShown? rewarded_Mobile_Shown;
+
+    private MobileAdService Mobile => Engine.Adverts.Mobile;
+
+    private VideoAdService Video => Engine.Adverts.Video;
+
+    /// <summary>Forgets the run's manager and the event subscribers, as a new process starts without them.</summary>
+    public static void ResetForNewProcess()
+    {
+        adsManager = null;
+        onRewardedAdShown = null;
+        rewarded_Mobile_Shown = null;
+    }
+
+    protected override void Awake()
+    {
+        // A manager whose engine has shut down is as good as none.
+        if (adsManager is null || adsManager.GameObject.IsDestroyed)
+        {
+            adsManager = this;
+            Engine.KeepAcrossLoads(GameObject);
+        }
+        else if (adsManager != this)
+        {
+            Engine.Destroy(GameObject);
+        }
+
+        if (EnableTestAds)
+        {
+            appId = MobileAdService.TestAppId;
+            InterstitialID = MobileAdService.TestInterstitialUnitId;
+            BannerID = MobileAdService.TestBannerUnitId;
+            idReward = MobileAdService.TestRewardedVideoUnitId;
+        }
+
+        if (PublisherLinks.TryGetLinks(AndroidLink, Prefs, out var moreApps, out var privacy))
+        {
+            MoreAppsLink = moreApps;
+            PrivacyLink = privacy;
+        }
+
+        RateusLink = PublisherLinks.DetailsPage(Prefs, Engine.Application.Identifier);
+    }
+
+    protected override void Start()
+    {
+        Video.Initialize(videoAdID, EnableTestAds);
+        sharedRewardedVideo = Mobile.SharedRewardedVideo;
+        Mobile.Initialize(appId);
+        RequestInterstitial();
+        RequestRewardAd();
+        RequestBannerad();
+        sharedRewardedVideo.OnAdFailedToLoad += HandleRewardedVideoFailedToLoad;
+        sharedRewardedVideo.OnAdRewarded += HandleRewardedVideoRewarded;
+        sharedRewardedVideo.OnAdClosed += HandleRewardedVideoClosed;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (sharedRewardedVideo is not null)
+        {
+            sharedRewardedVideo.OnAdFailedToLoad -= HandleRewardedVideoFailedToLoad;
+            sharedRewardedVideo.OnAdRewarded -= HandleRewardedVideoRewarded;
+            sharedRewardedVideo.OnAdClosed -= HandleRewardedVideoClosed;
+        }
+
+        if (adsManager == this)
+        {
+            adsManager = null;
+        }
+    }
+
+    /// <summary>The mobile interstitial when one is loaded, else the video interstitial.</summary>
+    public void ShowInterstitial()
+    {
+        if (interstitial is not null && interstitial.IsLoaded())
+        {
+            interstitial.Show();
+            // Start the next one loading while this one is on screen.
+            RequestInterstitial();
+        }
+        else
+        {
+            ShowVideoInterstitial();
+        }
+    }
+
+    /// <summary>The video service's default placement, when it is ready.</summary>
+    public void ShowVideoInterstitial() => ShowVideoAd(string.Empty);
+
+    /// <summary>Bound to buttons: the mobile rewarded video when loaded, else the video service's rewarded placement.</summary>
+    public void Reward_Video_Show()
+    {
+        if (sharedRewardedVideo is not null && sharedRewardedVideo.IsLoaded())
+        {
+            sharedRewardedVideo.Show();
+        }
+        else
+        {
+            ShowVideoRewardedAd();
+        }
+    }
+
+    /// <summary>Bound to buttons: the rewarded placement, shown without asking first whether it is ready.</summary>
+    public void ShowVideoRewardedAd()
+    {
+        var options = new ShowOptions { ResultCallback = OnVideoAdDidFinish };
+        Video.Show(myPlacementId, options);
+    }
+
+    public void RequestRewardAd() => sharedRewardedVideo?.LoadAd(AdRequest.CreateDefault(), idReward);
+
+    /// <summary>Creates and loads one more banner; earlier ones stay where they are.</summary>
+    public void RequestBannerad()
+    {
+        bannerView = Mobile.CreateBanner(BannerID, AdSize.Banner, adPosition);
+        bannerView.LoadAd(AdRequest.CreateDefault());
+    }
+
+    public void OpenMoreAppsLink() => Engine.Application.OpenUrl(MoreAppsLink ?? string.Empty);
+
+    public void rateUsApp() => Engine.Application.OpenUrl(RateusLink ?? string.Empty);
+
+    /// <summary>Opens the privacy policy and records that the player has seen it.</summary>
+    public void ShowPrivacyLink()
+    {
+        Engine.Application.OpenUrl(PrivacyLink ?? string.Empty);
+        Prefs.SetInt(PrefKeys.Consent, 1);
+    }
+
+    private void RequestInterstitial()
+    {
+        interstitial = Mobile.CreateInterstitial(InterstitialID);
+        interstitial.LoadAd(AdRequest.CreateDefault());
+    }
+
+    private void ShowVideoAd(string placementName)
+    {
+        string? placement = placementName.Length == 0 ? null : placementName;
+        var options = new ShowOptions { ResultCallback = AdCallbackhandler };
+        if (Video.IsReady(placement))
+        {
+            Video.Show(placement, options);
+        }
+    }
+
+    private void AdCallbackhandler(ShowResult result)
+    {
+        switch (result)
+        {
+            case ShowResult.Finished:
+                Log.Write("Ad Finished. Rewarding player...");
+                break;
+            case ShowResult.Skipped:
+                Log.Write("Ad skipped. Son, I am dissapointed in you");
+                break;
+            case ShowResult.Failed:
+                Log.Write("I swear this has never happened to me before");
+                break;
+        }
+    }
+
+    private void OnVideoAdDidFinish(ShowResult result)
+    {
+        switch (result)
+        {
+            case ShowResult.Finished:
+                Log.Write("Rewarded Ad Completed");
+                onRewardedAdShown?.Invoke();
+                break;
+            case ShowResult.Skipped:
+                Log.Write("Rewarded Ad Skipped");
+                break;
+            case ShowResult.Failed:
+                Log.Write("Rewarded Ad Failed");
+                break;
+        }
+    }
+
+    private void HandleRewardedVideoFailedToLoad(object? sender, AdFailedToLoadEventArgs args) => RequestRewardAd();
+
+    private void HandleRewardedVideoRewarded(object? sender, RewardEventArgs args)
+    {
+        rewarded_Mobile_Shown?.Invoke();
+        RequestRewardAd();
+    }
+
+    private void HandleRewardedVideoClosed(object? sender, EventArgs args) => RequestRewardAd();
+}

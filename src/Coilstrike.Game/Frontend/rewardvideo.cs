@@ -1,0 +1,98 @@
+using Coilstrike.Platform.Advertising;
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.UI;
+
+namespace Coilstrike.Game.Frontend;
+
+#pragma warning disable CS8981 // The component keeps the all-lower-case name the scenes know it by.
+
+/// <summary>
+/// Loads and shows the mobile service's shared rewarded video with its own ids, and reports the
+/// video's progress in a status line.
+/// </summary>
+public sealed class rewardvideo : Component
+{
+    /// <summary>The component that started last.</summary>
+    public static rewardvideo? reward_video;
+
+    public RewardedVideoAd? sharedRewardedVideo;
+
+    /// <summary>The status line.</summary>
+    public Text? txt;
+
+    public string idApp = MobileAdService.TestAppId;
+    public string idReward = MobileAdService.TestRewardedVideoUnitId;
+
+    /// <summary>Raised when the shared video grants its reward.</summary>
+    public static event rewardedAd? onRewardedAd;
+
+    /// <summary>Forgets the last component and the subscribers, as a new process starts without them.</summary>
+    public static void ResetForNewProcess()
+    {
+        reward_video = null;
+        onRewardedAd = null;
+    }
+
+    protected override void Start()
+    {
+        sharedRewardedVideo = Engine.Adverts.Mobile.SharedRewardedVideo;
+        Engine.Adverts.Mobile.Initialize(idApp);
+        reward_video = this;
+        sharedRewardedVideo.OnAdFailedToLoad += HandleRewardedVideoFailedToLoad;
+        sharedRewardedVideo.OnAdRewarded += HandleRewardedVideoRewarded;
+        sharedRewardedVideo.OnAdClosed += HandleRewardedVideoClosed;
+        RequestRewardAd();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (sharedRewardedVideo is not null)
+        {
+            sharedRewardedVideo.OnAdFailedToLoad -= HandleRewardedVideoFailedToLoad;
+            sharedRewardedVideo.OnAdRewarded -= HandleRewardedVideoRewarded;
+            sharedRewardedVideo.OnAdClosed -= HandleRewardedVideoClosed;
+        }
+
+        if (reward_video == this)
+        {
+            reward_video = null;
+        }
+    }
+
+    public void RequestRewardAd() => sharedRewardedVideo?.LoadAd(AdRequest.CreateDefault(), idReward);
+
+    /// <summary>Shows the shared video if one is loaded; otherwise nothing happens.</summary>
+    public void ShowRewardAd()
+    {
+        if (sharedRewardedVideo is not null && sharedRewardedVideo.IsLoaded())
+        {
+            sharedRewardedVideo.Show();
+        }
+    }
+
+    public void HandleRewardedVideoFailedToLoad(object? sender, AdFailedToLoadEventArgs args)
+    {
+        ShowRewardAd();
+        SetStatus("Ads loading");
+    }
+
+    public void HandleRewardedVideoRewarded(object? sender, RewardEventArgs args)
+    {
+        onRewardedAd?.Invoke();
+        SetStatus("Ads Completed");
+    }
+
+    public void HandleRewardedVideoClosed(object? sender, EventArgs args)
+    {
+        RequestRewardAd();
+        SetStatus("Ads Closed");
+    }
+
+    private void SetStatus(string status)
+    {
+        if (txt is not null)
+        {
+            txt.Value = status;
+        }
+    }
+}

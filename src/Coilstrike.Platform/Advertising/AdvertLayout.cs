@@ -1,0 +1,128 @@
+using System.Numerics;
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Graphics;
+using Coilstrike.Platform.UI;
+
+namespace Coilstrike.Platform.Advertising;
+
+/// <summary>Builds a full-screen advert: an interstitial card or a video with its controls.</summary>
+internal static class AdvertLayout
+{
+    public static AdvertView Build(Engine engine, AdvertisingSystem system, AdPresentation presentation)
+    {
+        var root = OverlayUi.Root(engine, AdOverlay.AdvertName, AdOverlay.AdvertSortOrder, blocksInputBelow: true);
+        var view = root.AddComponent<AdvertView>();
+        view.Presentation = presentation;
+        view.Overlay = system.Overlay;
+        view.Timings = system.Timings;
+        if (presentation.IsVideo)
+        {
+            BuildVideo(root.Transform, view, presentation);
+        }
+        else
+        {
+            BuildInterstitial(root.Transform, view, presentation);
+        }
+
+        return view;
+    }
+
+    private static void BuildInterstitial(Transform root, AdvertView view, AdPresentation presentation)
+    {
+        var creative = presentation.Creative;
+        OverlayUi.Fill(root, "AdvertBackdrop", new Color(4, 8, 12, 215), catchesPointer: true);
+        var card = OverlayUi.Box(root, "AdvertCard", Anchor.Center, Vector2.Zero, new Vector2(880f, 500f), creative.Background, 26f);
+        card.OutlineColor = creative.Accent.WithAlpha(170);
+        card.OutlineThickness = 3f;
+        var cardTransform = card.Transform;
+        Badges(cardTransform, presentation, new Vector2(26f, 24f));
+
+        OverlayUi.Artwork(cardTransform, creative, Anchor.Left, new Vector2(40f, 16f), new Vector2(360f, 360f));
+        var headline = OverlayUi.Label(cardTransform, "AdvertHeadline", creative.Headline, Anchor.TopLeft, new Vector2(432f, 86f),
+            new Vector2(410f, 120f), 46f, OverlayUi.Paper, TextAlignment.Left);
+        headline.Wrap = true;
+        headline.VerticalAlignment = 1f;
+        var body = OverlayUi.Label(cardTransform, "AdvertBody", creative.Body, Anchor.TopLeft, new Vector2(432f, 220f),
+            new Vector2(410f, 130f), 24f, OverlayUi.Muted, TextAlignment.Left);
+        body.Wrap = true;
+        body.VerticalAlignment = 0f;
+        OverlayUi.Badge(cardTransform, "AdvertAction", creative.CallToAction, Anchor.TopLeft, new Vector2(432f, 378f),
+            new Vector2(330f, 60f), creative.Accent, OverlayUi.Ink, 24f);
+
+        var countdown = OverlayUi.Box(cardTransform, "AdvertCountdown", Anchor.TopRight, new Vector2(-22f, 20f), new Vector2(48f, 48f),
+            new Color(0, 0, 0, 110), 24f);
+        view.Countdown = OverlayUi.Caption(countdown.Transform, string.Empty, 24f, OverlayUi.Muted);
+        var close = OverlayUi.Button(cardTransform, AdOverlay.CloseName, "✗", Anchor.TopRight, new Vector2(-22f, 20f), new Vector2(48f, 48f),
+            new Color(255, 255, 255, 40), OverlayUi.Paper, 26f, () => view.CloseByPlayer());
+        view.CloseControl = close.GameObject;
+        view.CountdownHolder = countdown.GameObject;
+    }
+
+    private static void BuildVideo(Transform root, AdvertView view, AdPresentation presentation)
+    {
+        var creative = presentation.Creative;
+        OverlayUi.Fill(root, "AdvertBackdrop", creative.Background, catchesPointer: true);
+        var glow = OverlayUi.Box(root, "AdvertGlow", Anchor.Center, new Vector2(0f, -60f), new Vector2(560f, 560f), creative.Accent.WithAlpha(34), 280f);
+        view.Glow = glow.GetComponent<UiRect>();
+        view.Art = OverlayUi.Artwork(root, creative, Anchor.Center, new Vector2(0f, -60f), new Vector2(400f, 400f));
+
+        var headline = OverlayUi.Label(root, "AdvertHeadline", creative.Headline, Anchor.Bottom, new Vector2(0f, -168f),
+            new Vector2(1160f, 70f), 54f, OverlayUi.Paper);
+        headline.ShadowColor = new Color(0, 0, 0, 140);
+        var body = OverlayUi.Label(root, "AdvertBody", creative.Body, Anchor.Bottom, new Vector2(0f, -118f),
+            new Vector2(1100f, 40f), 26f, OverlayUi.Muted);
+        body.Color = body.Color.WithAlpha(0);
+        view.Body = body;
+        view.Action = OverlayUi.Badge(root, "AdvertAction", creative.CallToAction, Anchor.Bottom, new Vector2(0f, -44f),
+            new Vector2(360f, 56f), creative.Accent, OverlayUi.Ink, 24f).GameObject;
+
+        Badges(root, presentation, new Vector2(24f, 22f));
+        view.TimeLeft = OverlayUi.Label(root, "AdvertTime", string.Empty, Anchor.TopLeft, new Vector2(presentation.Kind == AdKind.Rewarded ? 260f : 92f, 22f),
+            new Vector2(90f, 32f), 22f, OverlayUi.Muted, TextAlignment.Left);
+        if (presentation.TestAdvert)
+        {
+            // Keep the test badge clear of the time.
+            view.TimeLeft.GetComponent<UiRect>()!.Position += new Vector2(186f, 0f);
+        }
+
+        var countdown = OverlayUi.Box(root, "AdvertCountdown", Anchor.TopRight, new Vector2(-24f, 22f), new Vector2(170f, 46f),
+            new Color(0, 0, 0, 120), 23f);
+        view.Countdown = OverlayUi.Caption(countdown.Transform, string.Empty, 22f, OverlayUi.Muted);
+        view.CountdownHolder = countdown.GameObject;
+        view.SkipControl = OverlayUi.Button(root, AdOverlay.SkipName, "SKIP  »", Anchor.TopRight, new Vector2(-24f, 22f), new Vector2(170f, 46f),
+            new Color(0, 0, 0, 150), OverlayUi.Paper, 24f, () => view.CloseByPlayer()).GameObject;
+        view.CloseControl = OverlayUi.Button(root, AdOverlay.CloseName, "✗", Anchor.TopRight, new Vector2(-24f, 22f), new Vector2(56f, 56f),
+            new Color(0, 0, 0, 150), OverlayUi.Paper, 30f, () => view.CloseByPlayer()).GameObject;
+
+        var track = OverlayUi.Box(root, "AdvertProgressTrack", Anchor.Bottom, new Vector2(0f, -12f), new Vector2(1240f, 8f), new Color(255, 255, 255, 45), 4f);
+        var progress = OverlayUi.Box(root, "AdvertProgress", Anchor.Bottom, new Vector2(0f, -12f), new Vector2(1240f, 8f), creative.Accent, 4f);
+        progress.FillAmount = 0f;
+        view.Progress = progress;
+        StretchAcross(track.GetComponent<UiRect>()!);
+        StretchAcross(progress.GetComponent<UiRect>()!);
+    }
+
+    /// <summary>"AD" (or "REWARDED AD"), and "TEST ADVERT" for adverts served under test ids.</summary>
+    private static void Badges(Transform parent, AdPresentation presentation, Vector2 position)
+    {
+        var rewarded = presentation.Kind == AdKind.Rewarded;
+        var width = rewarded ? 220f : 56f;
+        OverlayUi.Badge(parent, "AdvertBadge", rewarded ? "REWARDED AD" : "AD", Anchor.TopLeft, position, new Vector2(width, 32f),
+            presentation.Creative.Accent, OverlayUi.Ink);
+        if (presentation.TestAdvert)
+        {
+            OverlayUi.Badge(parent, "AdvertTestBadge", "TEST ADVERT", Anchor.TopLeft, position + new Vector2(width + 12f, 0f),
+                new Vector2(170f, 32f), OverlayUi.TestYellow, OverlayUi.Ink);
+        }
+    }
+
+    /// <summary>A bar along the bottom edge, 20 units in from each side, whatever the window's shape.</summary>
+    private static void StretchAcross(UiRect rect)
+    {
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(1f, 1f);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.Position = new Vector2(0f, -12f);
+        rect.Size = new Vector2(-40f, 8f);
+    }
+}

@@ -1,0 +1,142 @@
+using Coilstrike.Platform.Core;
+
+namespace Coilstrike.Platform.Advertising;
+
+/// <summary>
+/// Our local advertising back end: the mobile and video services the game calls, the pending loads
+/// they answer after a short latency (in unscaled time, so adverts work while the game is paused),
+/// and the overlay that shows what they serve. Callbacks and events are delivered here, on the main
+/// thread, inside the frame loop.
+/// </summary>
+public sealed class AdvertisingSystem : IFrameSystem
+{
+    /// <summary>Settings key of the player's advert switch: 0 turns adverts off, anything else (or nothing) leaves them on.</summary>
+    public const string EnabledKey = "coilstrike.adverts";
+
+    private const int HistoryLimit = 256;
+
+    private readonly Engine engine;
+    private readonly List<(double Due, Action Call)> pending = [];
+    private readonly List<(double Due, Action Call)> due = [];
+    private readonly List<AdCreative> creatives = [];
+    private readonly List<string> history = [];
+    private readonly HashSet<string> reportedFailures = [];
+    private int nextCreative;
+
+    internal AdvertisingSystem(Engine engine, AdMode? modeOverride)
+    {
+        this.engine = engine;
+        ModeOverride = modeOverride;
+        Mobile = new MobileAdService(this);
+        Video = new VideoAdService(this);
+        Overlay = new AdOverlay(engine, this);
+    }
+
+    /// <summary>The mode the command line asked for; it wins over the player's switch for this run.</summary>
+    public AdMode? ModeOverride { get; set; }
+
+    /// <summary>How requests are answered right now: the command line's mode, else the player's switch.</summary>
+    public AdMode Mode => ModeOverride ?? (engine.Settings.GetInt(EnabledKey, 1) == 0 ? AdMode.Off : AdMode.House);
+
+    public AdTimings Timings { get; set; } = new();
+
+    public MobileAdService Mobile { get; }
+
+    public VideoAdService Video { get; }
+
+    public AdOverlay Overlay { get; }
+
+    /// <summary>The latest service calls and answers, oldest first, e.g. "mobile: load interstitial UNIT".</summary>
+    public IReadOnlyList<string> History => history;
+
+    public int CreativeCount => creatives.Count;
+
+    internal Engine Engine => engine;
+
+    /// <summary>Adds one of the game's own promotional cards to what the services serve.</summary>
+    public void AddCreative(AdCreative creative)
+    {
+        ArgumentNullException.ThrowIfNull(creative);
+        creatives.Add(creative);
+    }
+
+    /// <summary>The cards take turns, so a run sees all of them.</summary>
+    internal AdCreative NextCreative()
+    {
+        if (creatives.Count == 0)
+        {
+            return AdCreative.Fallback;
+        }
+
+        var creative = creatives[nextCreative % creatives.Count];
+        nextCreative++;
+        return creative;
+    }
+
+    /// <summary>Runs <paramref name="call"/> on the main thread after <paramref name="seconds"/> of unscaled time.</summary>
+    internal void After(float seconds, Action call) =>
+        pending.Add((engine.Time.UnscaledElapsed + Math.Max(0f, seconds), call));
+
+    /// <summary>Answers a load after the service's latency with the mode in force then; while adverts are off the load waits.</summary>
+    internal void AnswerLoad(Action<AdMode> answer)
+    {
+        After(Timings.LoadLatency, () =>
+        {
+            var mode = Mode;
+            if (mode == AdMode.Off)
+            {
+                AnswerLoad(answer);
+                return;
+            }
+
+            answer(mode);
+        });
+    }
+
+    internal void Record(string entry)
+    {
+        if (history.Count == HistoryLimit)
+        {
+            history.RemoveAt(0);
+        }
+
+        history.Add(entry);
+    }
+
+    /// <summary>Logs a load failure once per kind and reason: a retrying caller must not flood the log.</summary>
+    internal void ReportLoadFailure(string what, string message)
+    {
+        Record($"{what}: failed ({message})");
+        if (reportedFailures.Add(what + "\n" + message))
+        {
+            engine.Log.Write($"Advert load failed: {what} ({message}); further failures of this kind are not logged");
+        }
+    }
+
+    void IFrameSystem.FixedStep(float stepSeconds)
+    {
+    }
+
+    void IFrameSystem.Update()
+    {
+        var now = engine.Time.UnscaledElapsed + 1e-6;
+        // Take the due calls first: a call may queue more (a failed load retried at once).
+        for (var i = 0; i < pending.Count; i++)
+        {
+            if (pending[i].Due <= now)
+            {
+                due.Add(pending[i]);
+                pending.RemoveAt(i);
+                i--;
+            }
+        }
+
+        for (var i = 0; i < due.Count; i++)
+        {
+            due[i].Call();
+        }
+
+        due.Clear();
+        engine.Input.Captured = Overlay.IsShowing;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Coilstrike.Platform.Advertising;
+
+/// <summary>How a video of the video service ended.</summary>
+public enum ShowResult
+{
+    Failed,
+    Skipped,
+    Finished,
+}
