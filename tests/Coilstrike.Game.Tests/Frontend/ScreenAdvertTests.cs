@@ -1,0 +1,83 @@
+using Coilstrike.Game.Core;
+using Coilstrike.Platform.Advertising;
+
+namespace Coilstrike.Game.Tests.Frontend;
+
+public sealed class ScreenAdvertTests : AdvertTestBase
+{
+    [Theory]
+    [InlineData(SceneNames.MainMenu, "Play", true)]
+    [InlineData(SceneNames.CharacterSelection, "Play", true)]
+    [InlineData(SceneNames.CharacterSelection, "Back", true)]
+    [InlineData(SceneNames.ModeSelection, "FreeMode", false)]
+    [InlineData(SceneNames.ModeSelection, "LevelMode", false)]
+    [InlineData(SceneNames.ModeSelection, "Back", false)]
+    [InlineData(SceneNames.LevelSelection, "Level1", false)]
+    [InlineData(SceneNames.LevelSelection, "Back", true)]
+    [InlineData(SceneNames.Gameplay, "LevelSelection", true)]
+    [InlineData(SceneNames.Gameplay, "Menu", true)]
+    [InlineData(SceneNames.Gameplay, "Retry", false)]
+    [InlineData(SceneNames.Gameplay, "Next", false)]
+    public void Each_scene_change_asks_for_the_interstitial_its_screen_names(string scene, string button, bool interstitial)
+    {
+        StartWithAdverts();
+        Engine.Scenes.Load(scene);
+        Frames(1);
+
+        Click(button);
+        Frames(1);
+
+        Assert.Equal(interstitial ? AdKind.Interstitial : null, ShowingKind);
+    }
+
+    [Fact]
+    public void Level_selection_asks_for_its_advert_before_the_loading_panel_shows()
+    {
+        StartWithAdverts();
+        Engine.Scenes.Load(SceneNames.LevelSelection);
+        Frames(1);
+        bool? loadingShownAtAdvert = null;
+        Log.LineWritten += line =>
+        {
+            if (line.StartsWith("Advert shown", StringComparison.Ordinal))
+            {
+                loadingShownAtAdvert = Find("loading").ActiveSelf;
+            }
+        };
+
+        Click("Back");
+
+        Assert.False(loadingShownAtAdvert);
+        Assert.True(Find("loading").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_test_scene_plays_its_exits_without_adverts()
+    {
+        StartWithAdverts();
+        Engine.Scenes.Load(SceneNames.Gameplay);
+        Frames(1);
+        Get<Gameplay>("Gameplay").testScene = true;
+
+        Click("Menu");
+        Frames(1);
+
+        Assert.Null(ShowingKind);
+        Assert.Equal(SceneNames.MainMenu, Engine.Scenes.CurrentScene);
+    }
+
+    [Fact]
+    public void An_advert_neither_delays_nor_cancels_the_scene_change_under_it()
+    {
+        StartWithAdverts(AdMode.Failing); // the video interstitial stands in and plays for longer than the wait
+        Engine.Scenes.Load(SceneNames.MainMenu);
+        Frames(1);
+
+        Click("Play");
+        Assert.Equal(AdKind.Video, ShowingKind);
+        Wait(4.1);
+
+        Assert.Equal(SceneNames.CharacterSelection, Engine.Scenes.CurrentScene);
+        Assert.Equal(AdKind.Video, ShowingKind);
+    }
+}
