@@ -81,7 +81,7 @@ public static class AdvertArtwork
     private static void Disc(Transform area, string name, Vector2 centre, float diameter, Color color)
     {
         var image = Element(area, name, centre, new Vector2(diameter, diameter)).AddComponent<Image>();
-        image.SpriteName = GameSprites.Disc;
+        image.SpriteName = diameter > 64f ? GameSprites.LargeDisc : GameSprites.Disc;
         image.Color = color;
         image.RaycastTarget = false;
     }

@@ -8,6 +8,9 @@ public static class GameSprites
 {
     public const string Backdrop = "backdrop";
     public const string Disc = "disc";
+
+    /// <summary>The same disc at a size that stays crisp when drawn large (advert pictures).</summary>
+    public const string LargeDisc = "disc-large";
     public const string Vignette = "vignette";
 
     public static void EnsureRegistered(SpriteLibrary library)
@@ -19,6 +22,7 @@ public static class GameSprites
 
         library.Add(VerticalGradient(Backdrop, Palette.BackdropTop, Palette.BackdropBottom, 256));
         library.Add(SoftDisc(Disc, 64));
+        library.Add(SoftDisc(LargeDisc, 256));
         library.Add(RadialVignette(Vignette, 128));
     }
 

@@ -23,7 +23,8 @@ public static class GameplayScene
         var screen = ScreenBuilder.Create(engine, "HUD", backdrop: false);
         var heading = run.FreeMode ? "FREE MODE" : "MISSION " + Math.Max(1, run.selected_Level).ToString(CultureInfo.InvariantCulture);
         screen.Label("MissionTitle", heading, Anchor.TopLeft, new Vector2(32f, 24f), new Vector2(600f, 50f), 40f, Palette.Text, alignment: TextAlignment.Left);
-        var bar = screen.Panel("ExitBar", Anchor.Bottom, new Vector2(0f, -24f), new Vector2(940f, 96f));
+        // Raised clear of the advert banner along the bottom edge.
+        var bar = screen.Panel("ExitBar", Anchor.Bottom, new Vector2(0f, -66f), new Vector2(940f, 96f));
         var exits = bar.Transform;
         screen.Button("Retry", "RETRY", Anchor.Left, new Vector2(16f, 0f), new Vector2(210f, 64f), controller.Retry, parent: exits);
         screen.Button("Next", "NEXT", Anchor.Left, new Vector2(246f, 0f), new Vector2(210f, 64f), controller.Next, primary: true, parent: exits);

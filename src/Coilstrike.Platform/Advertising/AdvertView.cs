@@ -100,6 +100,8 @@ public sealed class AdvertView : Component
     private void Finish(ShowResult result)
     {
         closed = true;
+        // Gone from the screen and from input at once; the objects themselves go at the frame's end.
+        GameObject.SetActive(false);
         Engine.Destroy(GameObject);
         Overlay.OnClosed(this, result);
     }

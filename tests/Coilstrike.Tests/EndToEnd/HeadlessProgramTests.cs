@@ -15,72 +15,135 @@ public sealed class HeadlessProgramTests : IDisposable
 
     private string SettingsPath => Path.Combine(DataDirectory, "settings.json");
 
-    [Fact]
-    public void A_fresh_install_walks_the_whole_scene_chain()
+    /// <summary>
+    /// The whole scene chain from a fresh install. Each "@advert" marks a scene change that asks for an
+    /// interstitial: with house adverts it shows and the player closes it (which takes about two
+    /// seconds); with adverts off nothing shows and the player waits as long.
+    /// </summary>
+    private const string SceneChain = """
+        # splash for four seconds, then the menu, with the first-run set-up done
+        expect scene Splash
+        wait 3.9
+        expect scene Splash
+        wait 0.2
+        expect scene MainMenu
+        expect pref isFirstTime 1
+        expect pref level2 1
+        expect pref level10 1
+        expect pref Sound 1
+        click Play
+        expect active loading
+        @advert
+        wait 1.8
+        expect scene MainMenu
+        wait 0.2
+        expect scene CharacterSelection
+        click Back
+        @advert
+        wait 2.1
+        expect scene MainMenu
+        click Play
+        @advert
+        wait 2.1
+        click Play
+        @advert
+        wait 2.1
+        expect scene ModeSelection
+        click FreeMode
+        expect noadvert
+        wait 4.1
+        expect scene Gameplay
+        expect text MissionTitle "FREE MODE"
+        click LevelSelection
+        frames 1
+        expect scene LevelSelection
+        @advert
+        click Back
+        @advert
+        wait 2.1
+        expect scene CharacterSelection
+        click Play
+        @advert
+        wait 2.1
+        click LevelMode
+        expect noadvert
+        wait 4.1
+        expect scene LevelSelection
+        click Level1
+        expect noadvert
+        wait 4.1
+        expect scene Gameplay
+        expect text MissionTitle "MISSION 1"
+        click Next
+        frames 1
+        expect text MissionTitle "MISSION 2"
+        click Retry
+        frames 1
+        expect text MissionTitle "MISSION 2"
+        expect noadvert
+        click Menu
+        frames 1
+        expect scene MainMenu
+        @advert
+        expect timescale 1
+        screenshot menu.png
+        expect log "skipped: there is no window"
+        """;
+
+    [Theory]
+    [InlineData("house", "expect advert interstitial\nclose advert\nexpect noadvert", 8)]
+    [InlineData("off", "expect noadvert\nwait 2.05", 0)]
+    public void A_fresh_install_walks_the_whole_scene_chain(string adverts, string atEachAdvert, int interstitials)
     {
-        var result = RunScript("""
-            # splash for four seconds, then the menu, with the first-run set-up done
-            expect scene Splash
-            wait 3.9
-            expect scene Splash
-            wait 0.2
-            expect scene MainMenu
-            expect pref isFirstTime 1
-            expect pref level2 1
-            expect pref level10 1
-            expect pref Sound 1
-            click Play
-            expect active loading
-            wait 3.9
-            expect scene MainMenu
-            wait 0.2
-            expect scene CharacterSelection
-            click Back
-            wait 4.1
-            expect scene MainMenu
-            click Play
-            wait 4.1
-            click Play
-            wait 4.1
-            expect scene ModeSelection
-            click FreeMode
-            wait 4.1
-            expect scene Gameplay
-            expect text MissionTitle "FREE MODE"
-            click LevelSelection
-            frames 1
-            expect scene LevelSelection
-            click Back
-            wait 4.1
-            expect scene CharacterSelection
-            click Play
-            wait 4.1
-            click LevelMode
-            wait 4.1
-            expect scene LevelSelection
-            click Level1
-            wait 4.1
-            expect scene Gameplay
-            expect text MissionTitle "MISSION 1"
-            click Next
-            frames 1
-            expect text MissionTitle "MISSION 2"
-            click Retry
-            frames 1
-            expect text MissionTitle "MISSION 2"
-            click Menu
-            frames 1
-            expect scene MainMenu
-            expect timescale 1
-            screenshot menu.png
-            expect log "skipped: there is no window"
-            """);
+        var script = SceneChain.Replace("@advert", atEachAdvert, StringComparison.Ordinal);
+
+        var result = RunScript(script, "--ads", adverts);
 
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
         Assert.Contains("lines met", result.Output, StringComparison.Ordinal);
+        Assert.Equal(interstitials, CountLines(result.Output, "Advert shown: interstitial"));
+        Assert.Equal(interstitials, CountLines(result.Output, "Advert closed: interstitial"));
+        Assert.Equal(adverts == "house" ? 1 : 0, CountLines(result.Output, "Advert banner shown"));
         using var saved = JsonDocument.Parse(File.ReadAllText(SettingsPath));
         Assert.Equal(1, saved.RootElement.GetProperty("ints").GetProperty("isFirstTime").GetInt32());
     }
+
+    [Fact]
+    public void Without_interstitials_the_video_stands_in_and_the_scene_changes_under_it()
+    {
+        var result = RunScript("""
+            wait 4.1
+            click Play
+            expect advert video
+            wait 4.1
+            expect scene CharacterSelection
+            expect advert video
+            close advert
+            expect noadvert
+            frames 1
+            expect log "Ad skipped. Son, I am dissapointed in you"
+            """, "--ads", "failing");
+
+        Assert.True(result.ExitCode == 0, result.Output + result.Errors);
+        Assert.Contains("Advert load failed: interstitial (network error", result.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_player_advert_switch_turns_adverts_off_and_the_command_line_wins_over_it()
+    {
+        Assert.Equal(0, RunScript("set pref coilstrike.adverts 0\nframes 1\n").ExitCode);
+        const string MenuPlay = "wait 4.1\nclick Play\n";
+
+        var off = RunScript(MenuPlay + "expect noadvert\n");
+        var forced = RunScript(MenuPlay + "expect advert interstitial\n", "--ads", "house");
+
+        Assert.True(off.ExitCode == 0, off.Output + off.Errors);
+        Assert.Contains("Adverts: off (from the settings)", off.Output, StringComparison.Ordinal);
+        Assert.True(forced.ExitCode == 0, forced.Output + forced.Errors);
+    }
+
+    private static int CountLines(string output, string start) =>
+        output.Split('\n').Count(line => line.StartsWith(start, StringComparison.Ordinal));
 
     [Theory]
     [InlineData("wait 0.5\nexpect scene MainMenu\n", 2, "the scene is Splash")]

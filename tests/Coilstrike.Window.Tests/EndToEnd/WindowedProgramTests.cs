@@ -23,10 +23,16 @@ public sealed class WindowedProgramTests : IDisposable
             expect pref Sound 1
             screenshot menu.png
             click Play
-            wait 4.1
+            expect advert interstitial
+            wait 2.1
+            screenshot advert.png
+            close advert
+            wait 2.0
             expect scene CharacterSelection
             click Play
-            wait 4.1
+            expect advert interstitial
+            close advert
+            wait 2.1
             click LevelMode
             wait 4.1
             expect scene LevelSelection
@@ -37,7 +43,7 @@ public sealed class WindowedProgramTests : IDisposable
             """);
 
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
-        foreach (var name in new[] { "splash.png", "menu.png", "gameplay.png" })
+        foreach (var name in new[] { "splash.png", "menu.png", "advert.png", "gameplay.png" })
         {
             var shot = Screenshot.Load(Path.Combine(folder, name));
             Assert.Equal((1280, 720), (shot.Width, shot.Height));
@@ -47,6 +53,12 @@ public sealed class WindowedProgramTests : IDisposable
         // The title is drawn in light text across the middle of the splash screen.
         var splash = Screenshot.Load(Path.Combine(folder, "splash.png"));
         Assert.Contains(splash.Region(300, 320, 680, 80), pixel => pixel.R > 200 && pixel.G > 200 && pixel.B > 200);
+
+        // The interstitial dims the menu beside its card, and its card is drawn where the menu had its title.
+        var menu = Screenshot.Load(Path.Combine(folder, "menu.png"));
+        var advert = Screenshot.Load(Path.Combine(folder, "advert.png"));
+        Assert.True(Brightness(advert.Region(40, 300, 120, 100)) < Brightness(menu.Region(40, 300, 120, 100)) * 0.5);
+        Assert.True(Math.Abs(Brightness(advert.Region(400, 150, 480, 120)) - Brightness(menu.Region(400, 150, 480, 120))) > 10);
     }
 
     [SkippableFact]
@@ -78,6 +90,8 @@ public sealed class WindowedProgramTests : IDisposable
     private static void SkipWithoutDisplay() =>
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "No display: the window tests need X (CI runs them under Xvfb).");
+
+    private static double Brightness(IEnumerable<Raylib_cs.Color> pixels) => pixels.Average(pixel => (pixel.R + pixel.G + pixel.B) / 3.0);
 
     private static void AssertNotBlank(Screenshot shot, string name)
     {
