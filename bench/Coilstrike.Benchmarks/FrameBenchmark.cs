@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Coilstrike.Platform.Advertising;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Logging;
@@ -39,6 +40,19 @@ public sealed class FrameBenchmark
     public int DrawCalls => host.HeadlessGraphics.DrawCalls;
 
     public long Frames => engine.Time.FrameCount;
+
+    /// <summary>Puts a banner and a long video advert over the scene, as a paused mission would show them.</summary>
+    public void ShowAdverts()
+    {
+        var adverts = engine.Adverts;
+        adverts.Timings = adverts.Timings with { VideoLength = 3600f, LoadLatency = 0f };
+        adverts.Video.Initialize("bench-game", testMode: false);
+        adverts.Mobile.CreateBanner("bench-banner", AdSize.Banner, AdPosition.Bottom).LoadAd(AdRequest.CreateDefault());
+        RunFrame();
+        RunFrame();
+        adverts.Video.Show(new ShowOptions());
+        RunFrame();
+    }
 
     public void WarmUp(int frames)
     {

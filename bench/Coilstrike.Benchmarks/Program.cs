@@ -18,4 +18,10 @@ Console.WriteLine(string.Create(culture, $"  p99   {statistics.Percentile(0.99),
 Console.WriteLine(string.Create(culture, $"  max   {statistics.Percentile(1.0),9:F1} µs/frame"));
 Console.WriteLine(string.Create(culture, $"  allocated {allocated / (double)MeasuredFrames,9:F1} bytes/frame ({allocated} bytes in all, {collections} gen-0 collections)"));
 Console.WriteLine(string.Create(culture, $"    of which engine frame {frameBytes:F1} bytes/frame, draw {drawBytes:F1} bytes/frame"));
+
+// The same scene under a banner and a video advert: the advert's clock text changes once a second.
+benchmark.ShowAdverts();
+benchmark.WarmUp(WarmUpFrames);
+var (withAdverts, advertBytes, _) = benchmark.Measure(MeasuredFrames);
+Console.WriteLine(string.Create(culture, $"  with a banner and a video advert up: mean {withAdverts.MeanMicroseconds:F1} µs/frame, p99 {withAdverts.Percentile(0.99):F1} µs/frame, {advertBytes / (double)MeasuredFrames:F1} bytes/frame"));
 return allocated == 0 ? 0 : 1;

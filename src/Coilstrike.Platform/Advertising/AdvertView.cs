@@ -16,6 +16,7 @@ public sealed class AdvertView : Component
     private static readonly GamepadButton[] CloseButtons = [GamepadButton.East, GamepadButton.South, GamepadButton.Start];
 
     private int shownCountdown = -1;
+    private int shownSecondsLeft = -1;
     private bool closed;
 
     internal AdPresentation Presentation { get; set; } = null!;
@@ -167,10 +168,10 @@ public sealed class AdvertView : Component
         }
 
         var secondsLeft = (int)MathF.Ceiling(Math.Max(0f, length - Elapsed));
-        var label = "0:" + secondsLeft.ToString("00", CultureInfo.InvariantCulture);
-        if (TimeLeft is not null && TimeLeft.Value != label)
+        if (TimeLeft is not null && secondsLeft != shownSecondsLeft)
         {
-            TimeLeft.Value = label;
+            TimeLeft.Value = $"{secondsLeft / 60}:{secondsLeft % 60:00}";
+            shownSecondsLeft = secondsLeft;
         }
 
         // The video's "shots": the picture breathes, the body line fades in, the call to action follows.

@@ -15,6 +15,9 @@ public sealed class AdvertisingSystem : IFrameSystem
 
     private const int HistoryLimit = 256;
 
+    /// <summary>How loud the game stays under a full-screen advert.</summary>
+    private const float DuckedVolume = 0.2f;
+
     private readonly Engine engine;
     private readonly List<(double Due, Action Call)> pending = [];
     private readonly List<(double Due, Action Call)> due = [];
@@ -137,6 +140,8 @@ public sealed class AdvertisingSystem : IFrameSystem
         }
 
         due.Clear();
-        engine.Input.Captured = Overlay.IsShowing;
+        var showing = Overlay.IsShowing;
+        engine.Input.Captured = showing;
+        engine.Audio.Ducking = showing ? DuckedVolume : 1f;
     }
 }

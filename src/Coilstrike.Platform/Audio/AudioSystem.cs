@@ -6,12 +6,23 @@ namespace Coilstrike.Platform.Audio;
 public sealed class AudioSystem(IAudioOutput output)
 {
     private float listenerVolume = 1f;
+    private float ducking = 1f;
 
     /// <summary>The audio listener's global volume, 0..1: the game's sound switch sets it to 0 or 1.</summary>
     public float ListenerVolume
     {
         get => listenerVolume;
         set => listenerVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    /// <summary>
+    /// Turns the game down under a full-screen advert (1 = not at all). Kept apart from the listener
+    /// volume, which belongs to the player's sound switch.
+    /// </summary>
+    public float Ducking
+    {
+        get => ducking;
+        set => ducking = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
     }
 
     public bool IsAvailable => output.IsAvailable;
@@ -26,9 +37,10 @@ public sealed class AudioSystem(IAudioOutput output)
 
     internal void Apply()
     {
-        if (output.MasterVolume != listenerVolume)
+        var volume = listenerVolume * ducking;
+        if (output.MasterVolume != volume)
         {
-            output.MasterVolume = listenerVolume;
+            output.MasterVolume = volume;
         }
     }
 }
