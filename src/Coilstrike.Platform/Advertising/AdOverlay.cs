@@ -74,7 +74,15 @@ public sealed class AdOverlay
         if (Current == view)
         {
             Current = null;
-            engine.Input.Captured = false;
+            // Closed by a key or click inside the frame: that input stays the advert's.
+            if (engine.InFrame)
+            {
+                engine.Input.ReleaseAtEndOfFrame();
+            }
+            else
+            {
+                engine.Input.Captured = false;
+            }
         }
 
         engine.Log.Write($"Advert closed: {Describe(view.Kind)} ({(result == ShowResult.Skipped ? "skipped" : "finished")})");

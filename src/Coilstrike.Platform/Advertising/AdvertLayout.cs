@@ -24,6 +24,7 @@ internal static class AdvertLayout
             BuildInterstitial(root.Transform, view, presentation);
         }
 
+        view.Refresh();
         return view;
     }
 

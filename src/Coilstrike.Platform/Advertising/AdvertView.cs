@@ -65,8 +65,6 @@ public sealed class AdvertView : Component
         return true;
     }
 
-    protected internal override void Start() => Refresh();
-
     protected internal override void Update()
     {
         if (closed)
@@ -129,7 +127,8 @@ public sealed class AdvertView : Component
         return false;
     }
 
-    private void Refresh()
+    /// <summary>Brings the controls, countdown and progress up to date; the layout calls it once so the first frame is right.</summary>
+    internal void Refresh()
     {
         var canClose = CanClose;
         var countdown = (int)MathF.Ceiling(SecondsUntilClosable);

@@ -141,7 +141,11 @@ public sealed class AdvertisingSystem : IFrameSystem
 
         due.Clear();
         var showing = Overlay.IsShowing;
-        engine.Input.Captured = showing;
+        if (showing)
+        {
+            engine.Input.Captured = true;
+        }
+
         engine.Audio.Ducking = showing ? DuckedVolume : 1f;
     }
 }

@@ -73,6 +73,9 @@ public sealed class Engine
     /// <summary>The window (or headless screen) size in pixels.</summary>
     public Vector2 ScreenSize => new(Host.Graphics.Width, Host.Graphics.Height);
 
+    /// <summary>True while <see cref="Frame"/> runs; false between frames, where drivers and hosts act.</summary>
+    public bool InFrame { get; private set; }
+
     /// <summary>Every exception a component threw, in order; the game logs them and goes on.</summary>
     public int ExceptionCount { get; private set; }
 
@@ -105,6 +108,7 @@ public sealed class Engine
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/>.</summary>
     public void Frame(float realDeltaSeconds)
     {
+        InFrame = true;
         Time.BeginFrame(realDeltaSeconds);
         Lifecycle.RunStarts();
 
@@ -357,6 +361,7 @@ public sealed class Engine
         Audio.Apply();
         Settings.SaveIfDirty();
         Input.EndFrame();
+        InFrame = false;
 
         if (frameException is { } failure)
         {

@@ -22,6 +22,7 @@ public sealed class InputState
     private bool previousPointerDown;
     private Vector2 pointerDelta;
     private float scrollDelta;
+    private bool releaseAtEndOfFrame;
 
     /// <summary>Pointer position in window pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -39,6 +40,12 @@ public sealed class InputState
     /// sticks or pointer presses, as if nothing were touched. The overlay reads the raw state.
     /// </summary>
     public bool Captured { get; set; }
+
+    /// <summary>
+    /// Ends the capture when this frame's input rolls over, so the key or click that closed the
+    /// overlay is not seen by the game in the same frame.
+    /// </summary>
+    public void ReleaseAtEndOfFrame() => releaseAtEndOfFrame = true;
 
     public bool PointerHeld => !Captured && pointerDown;
     public bool PointerPressed => !Captured && RawPointerPressed;
@@ -84,5 +91,10 @@ public sealed class InputState
         previousPointerDown = pointerDown;
         pointerDelta = Vector2.Zero;
         scrollDelta = 0f;
+        if (releaseAtEndOfFrame)
+        {
+            releaseAtEndOfFrame = false;
+            Captured = false;
+        }
     }
 }
