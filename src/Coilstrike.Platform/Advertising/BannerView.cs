@@ -28,21 +28,8 @@ public sealed class BannerView
     {
         ArgumentNullException.ThrowIfNull(request);
         var ticket = ++loadTicket;
-        system.Record($"mobile: load banner {UnitId}");
-        system.AnswerLoad(mode =>
+        service.Load("banner", UnitId, () => ticket == loadTicket, () =>
         {
-            if (ticket != loadTicket)
-            {
-                return;
-            }
-
-            if (MobileAdService.LoadFailure(mode, UnitId) is { } failure)
-            {
-                system.ReportLoadFailure("banner", failure);
-                return;
-            }
-
-            system.Record($"mobile: banner {UnitId} loaded");
             if (!IsLoaded)
             {
                 IsLoaded = true;

@@ -23,23 +23,7 @@ public sealed class InterstitialAd
     {
         ArgumentNullException.ThrowIfNull(request);
         var ticket = ++loadTicket;
-        system.Record($"mobile: load interstitial {UnitId}");
-        system.AnswerLoad(mode =>
-        {
-            if (ticket != loadTicket)
-            {
-                return;
-            }
-
-            if (MobileAdService.LoadFailure(mode, UnitId) is { } failure)
-            {
-                system.ReportLoadFailure("interstitial", failure);
-                return;
-            }
-
-            loaded = true;
-            system.Record($"mobile: interstitial {UnitId} loaded");
-        });
+        service.Load("interstitial", UnitId, () => ticket == loadTicket, () => loaded = true);
     }
 
     /// <summary>Shows the loaded advert; without one, or while another advert is on screen, nothing happens.</summary>

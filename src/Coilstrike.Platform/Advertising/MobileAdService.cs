@@ -38,12 +38,38 @@ public sealed class MobileAdService
 
     public BannerView CreateBanner(string unitId, AdSize size, AdPosition position) => new(system, this, unitId, size, position);
 
+    /// <summary>
+    /// One load of <paramref name="what"/> for <paramref name="unitId"/>: answered after the latency,
+    /// unless <paramref name="isCurrent"/> says a newer load has replaced it.
+    /// </summary>
+    internal void Load(string what, string unitId, Func<bool> isCurrent, Action filled, Action<string>? failed = null)
+    {
+        system.Record($"mobile: load {what} {unitId}");
+        system.AnswerLoad(mode =>
+        {
+            if (!isCurrent())
+            {
+                return;
+            }
+
+            if (LoadFailure(mode, unitId) is { } failure)
+            {
+                system.ReportLoadFailure(what, failure);
+                failed?.Invoke(failure);
+                return;
+            }
+
+            system.Record($"mobile: {what} {unitId} loaded");
+            filled();
+        });
+    }
+
     /// <summary>Adverts served under test ids are marked as tests on screen.</summary>
     internal bool IsTest(string unitId) =>
         unitId.StartsWith(TestIdPrefix, StringComparison.Ordinal) || AppId == TestAppId;
 
     /// <summary>Why a load in <paramref name="mode"/> brings nothing, or null when it fills.</summary>
-    internal static string? LoadFailure(AdMode mode, string unitId) =>
+    private static string? LoadFailure(AdMode mode, string unitId) =>
         string.IsNullOrWhiteSpace(unitId) ? "missing ad unit id"
         : mode == AdMode.NoFill ? "no fill"
         : mode == AdMode.Failing ? "network error: the advert server cannot be reached"

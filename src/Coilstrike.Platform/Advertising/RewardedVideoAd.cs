@@ -32,25 +32,16 @@ public sealed class RewardedVideoAd
         ArgumentNullException.ThrowIfNull(request);
         var ticket = ++loadTicket;
         var requestedUnit = adUnitId ?? string.Empty;
-        system.Record($"mobile: load rewarded video {requestedUnit}");
-        system.AnswerLoad(mode =>
-        {
-            if (ticket != loadTicket)
+        service.Load(
+            "rewarded video",
+            requestedUnit,
+            () => ticket == loadTicket,
+            () =>
             {
-                return;
-            }
-
-            if (MobileAdService.LoadFailure(mode, requestedUnit) is { } failure)
-            {
-                system.ReportLoadFailure("rewarded video", failure);
-                OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(failure));
-                return;
-            }
-
-            loaded = true;
-            unitId = requestedUnit;
-            system.Record($"mobile: rewarded video {requestedUnit} loaded");
-        });
+                loaded = true;
+                unitId = requestedUnit;
+            },
+            failure => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(failure)));
     }
 
     /// <summary>Plays the loaded video; without one, or while another advert is on screen, nothing happens.</summary>
