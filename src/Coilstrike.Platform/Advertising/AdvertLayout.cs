@@ -31,8 +31,9 @@ internal static class AdvertLayout
     private static void BuildInterstitial(Transform root, AdvertView view, AdPresentation presentation)
     {
         var creative = presentation.Creative;
-        OverlayUi.Fill(root, "AdvertBackdrop", new Color(4, 8, 12, 215), catchesPointer: true);
+        view.Backdrop = OverlayUi.Fill(root, "AdvertBackdrop", new Color(4, 8, 12, AdvertView.BackdropAlpha), catchesPointer: true);
         var card = OverlayUi.Box(root, "AdvertCard", Anchor.Center, Vector2.Zero, new Vector2(880f, 500f), creative.Background, 26f);
+        view.Card = card.GetComponent<UiRect>();
         card.OutlineColor = creative.Accent.WithAlpha(170);
         card.OutlineThickness = 3f;
         var cardTransform = card.Transform;

@@ -15,6 +15,12 @@ public sealed class AdvertView : Component
     private static readonly Key[] CloseKeys = [Key.Escape, Key.Backspace, Key.Enter, Key.Space];
     private static readonly GamepadButton[] CloseButtons = [GamepadButton.East, GamepadButton.South, GamepadButton.Start];
 
+    private const float EntranceSeconds = 0.25f;
+    private const float EntranceRise = 40f;
+
+    /// <summary>How far the screen behind an interstitial is dimmed once it is fully in.</summary>
+    internal const byte BackdropAlpha = 215;
+
     private int shownCountdown = -1;
     private int shownSecondsLeft = -1;
     private bool closed;
@@ -36,6 +42,8 @@ public sealed class AdvertView : Component
     internal GameObject? Action { get; set; }
     internal UiRect? Art { get; set; }
     internal UiRect? Glow { get; set; }
+    internal UiRect? Card { get; set; }
+    internal Image? Backdrop { get; set; }
 
     public AdKind Kind => Presentation.Kind;
 
@@ -138,6 +146,7 @@ public sealed class AdvertView : Component
         }
         else
         {
+            AnimateEntrance();
             CloseControl?.SetActive(canClose);
             CountdownHolder?.SetActive(!canClose);
             if (Countdown is not null && countdown != shownCountdown)
@@ -147,6 +156,22 @@ public sealed class AdvertView : Component
         }
 
         shownCountdown = countdown;
+    }
+
+    /// <summary>The interstitial's card rises into place as the screen behind it dims.</summary>
+    private void AnimateEntrance()
+    {
+        var t = Math.Clamp(Elapsed / EntranceSeconds, 0f, 1f);
+        var eased = 1f - ((1f - t) * (1f - t) * (1f - t));
+        if (Card is not null)
+        {
+            Card.Position = new Vector2(0f, EntranceRise * (1f - eased));
+        }
+
+        if (Backdrop is not null)
+        {
+            Backdrop.Color = Backdrop.Color.WithAlpha((byte)(BackdropAlpha * eased));
+        }
     }
 
     private void RefreshVideo(bool canClose, int countdown)

@@ -20,6 +20,8 @@ internal static class OverlayUi
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
         canvas.BlocksInputBelow = blocksInputBelow;
+        // An advert is laid out as the services draw it: the player's interface scale could push it off screen.
+        canvas.FollowsUserScale = false;
         engine.KeepAcrossLoads(root);
         return root;
     }

@@ -17,6 +17,9 @@ public sealed class Canvas : Component
     /// <summary>Higher orders draw above lower ones and get the pointer first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>False for a canvas that must always fit the window whatever the player's interface scale (adverts).</summary>
+    public bool FollowsUserScale { get; set; } = true;
+
     /// <summary>A canvas that covers everything below it (a shown advert): no button under it can be pressed.</summary>
     public bool BlocksInputBelow { get; set; }
 

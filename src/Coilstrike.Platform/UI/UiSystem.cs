@@ -129,7 +129,7 @@ public sealed class UiSystem
         foreach (var canvas in canvases)
         {
             var reference = canvas.ReferenceSize;
-            var scale = MathF.Min(screen.X / reference.X, screen.Y / reference.Y) * userScale;
+            var scale = MathF.Min(screen.X / reference.X, screen.Y / reference.Y) * (canvas.FollowsUserScale ? userScale : 1f);
             if (!(scale > 0f))
             {
                 scale = 1f;

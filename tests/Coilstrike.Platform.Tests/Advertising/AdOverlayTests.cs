@@ -133,4 +133,18 @@ public sealed class AdOverlayTests
         world.Frames();
         Assert.Same(button, world.Engine.Ui.FindPressableButton("Play", out _));
     }
+
+    [Fact]
+    public void An_advert_fits_the_window_whatever_the_players_interface_scale()
+    {
+        var world = new AdvertWorld();
+        world.Engine.Ui.UserScale = 2f;
+
+        world.ShowInterstitial();
+        world.Frames();
+
+        var card = world.Engine.FindObject("AdvertCard", includeInactive: false)!.GetComponent<UiRect>()!.ScreenRect;
+        var screen = world.Engine.ScreenSize;
+        Assert.True(card.X >= 0f && card.Y >= 0f && card.X + card.Width <= screen.X && card.Y + card.Height <= screen.Y, $"card at {card}");
+    }
 }
