@@ -1,11 +1,12 @@
 using Coilstrike.CommandLine;
+using Coilstrike.Platform.Advertising;
 
 namespace Coilstrike.Tests.CommandLine;
 
 public sealed class LaunchOptionsParserTests
 {
     private static readonly string[] OptionNames =
-        ["--headless", "--data-dir", "--script", "--log", "--seed", "--max-frames", "--window", "--fullscreen", "--help"];
+        ["--headless", "--data-dir", "--script", "--log", "--seed", "--max-frames", "--window", "--fullscreen", "--ads", "--help"];
 
     public static TheoryData<string[], LaunchOptions> GoodCommandLines => new()
     {
@@ -22,6 +23,10 @@ public sealed class LaunchOptionsParserTests
         { ["--window", "1920x1080"], new LaunchOptions { WindowWidth = 1920, WindowHeight = 1080 } },
         { ["--window", "800X600"], new LaunchOptions { WindowWidth = 800, WindowHeight = 600 } },
         { ["--window", "320x16384"], new LaunchOptions { WindowWidth = 320, WindowHeight = 16384 } },
+        { ["--ads", "house"], new LaunchOptions { AdMode = AdMode.House } },
+        { ["--ads", "NoFill"], new LaunchOptions { AdMode = AdMode.NoFill } },
+        { ["--ads=failing"], new LaunchOptions { AdMode = AdMode.Failing } },
+        { ["--ads", "off"], new LaunchOptions { AdMode = AdMode.Off } },
         {
             ["--max-frames", "600", "--headless", "--seed", "9", "--window", "640x480", "--fullscreen", "--data-dir", "d", "--script", "s.txt", "--log", "l.txt"],
             new LaunchOptions
@@ -86,6 +91,8 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--data-dir expects a DIR path, found an empty value", "--data-dir", "")]
     [InlineData("--script", "--script")]
     [InlineData("--log expects a FILE path, found an empty value", "--log", " ")]
+    [InlineData("--ads", "--ads")]
+    [InlineData("--ads expects house, nofill, failing or off, found 'sometimes'", "--ads", "sometimes")]
     public void Rejects_bad_command_lines_with_one_error_line_and_the_usage_on_stderr(string expectedInError, params string[] args)
     {
         var run = Run(args);
@@ -127,6 +134,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--max-frames", "<N>")]
     [InlineData("--window", "<WxH>")]
     [InlineData("--fullscreen", "")]
+    [InlineData("--ads", "<MODE>")]
     public void Help_lists_each_option_with_its_value_name_and_a_description(string option, string valueName)
     {
         var helpLine = Run("--help").Stdout.Split('\n').Single(line => line.TrimStart().StartsWith(option + " ", StringComparison.Ordinal));
