@@ -178,13 +178,13 @@ public sealed class AdsManager : Component
         interstitial.LoadAd(AdRequest.CreateDefault());
     }
 
+    /// <summary>Shows a placement if it is ready; the video service reads an empty name as its default placement.</summary>
     private void ShowVideoAd(string placementName)
     {
-        string? placement = placementName.Length == 0 ? null : placementName;
         var options = new ShowOptions { ResultCallback = AdCallbackhandler };
-        if (Video.IsReady(placement))
+        if (Video.IsReady(placementName))
         {
-            Video.Show(placement, options);
+            Video.Show(placementName, options);
         }
     }
 

@@ -96,12 +96,9 @@ internal static class AdvertLayout
         view.CloseControl = OverlayUi.Button(root, AdOverlay.CloseName, "✗", Anchor.TopRight, new Vector2(-24f, 22f), new Vector2(56f, 56f),
             new Color(0, 0, 0, 150), OverlayUi.Paper, 30f, () => view.CloseByPlayer()).GameObject;
 
-        var track = OverlayUi.Box(root, "AdvertProgressTrack", Anchor.Bottom, new Vector2(0f, -12f), new Vector2(1240f, 8f), new Color(255, 255, 255, 45), 4f);
-        var progress = OverlayUi.Box(root, "AdvertProgress", Anchor.Bottom, new Vector2(0f, -12f), new Vector2(1240f, 8f), creative.Accent, 4f);
-        progress.FillAmount = 0f;
-        view.Progress = progress;
-        StretchAcross(track.GetComponent<UiRect>()!);
-        StretchAcross(progress.GetComponent<UiRect>()!);
+        ProgressBar(root, "AdvertProgressTrack", new Color(255, 255, 255, 45));
+        view.Progress = ProgressBar(root, "AdvertProgress", creative.Accent);
+        view.Progress.FillAmount = 0f;
     }
 
     /// <summary>"AD" (or "REWARDED AD"), and "TEST ADVERT" for adverts served under test ids.</summary>
@@ -119,12 +116,15 @@ internal static class AdvertLayout
     }
 
     /// <summary>A bar along the bottom edge, 20 units in from each side, whatever the window's shape.</summary>
-    private static void StretchAcross(UiRect rect)
+    private static Image ProgressBar(Transform root, string name, Color color)
     {
+        var bar = OverlayUi.Box(root, name, Anchor.Bottom, Vector2.Zero, Vector2.Zero, color, 4f);
+        var rect = bar.GetComponent<UiRect>()!;
         rect.AnchorMin = new Vector2(0f, 1f);
         rect.AnchorMax = new Vector2(1f, 1f);
         rect.Pivot = new Vector2(0.5f, 1f);
         rect.Position = new Vector2(0f, -12f);
         rect.Size = new Vector2(-40f, 8f);
+        return bar;
     }
 }

@@ -2,10 +2,10 @@ using Coilstrike.Platform.Advertising;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Input;
-using Coilstrike.Platform.Logging;
 using Coilstrike.Platform.Scenes;
 using Coilstrike.Platform.Scripting;
 using Coilstrike.Platform.Settings;
+using Coilstrike.Platform.Tests.Fixtures;
 
 namespace Coilstrike.Platform.Tests.Advertising;
 
@@ -19,33 +19,23 @@ public sealed class AdvertWorld
     public const string Level = "Level";
     public const string UnitId = "unit-main";
 
+    private readonly TestWorld world;
+
     public AdvertWorld(AdMode? mode = AdMode.House, Action<SettingsStore>? beforeStart = null)
     {
         var scenes = new SceneRegistry().Add(Menu, static _ => { }).Add(Level, static _ => { });
         var settings = SettingsStore.InMemory();
         beforeStart?.Invoke(settings);
-        Engine = new Engine(
-            Host,
-            new EngineSetup(scenes, settings, new DebugLog()) { Seed = 1, ThrowOnComponentException = true, AdMode = mode });
-        Engine.Start();
+        world = new TestWorld(scenes, settings: settings, adMode: mode).Started();
     }
 
-    public HeadlessHost Host { get; } = new();
-
-    public Engine Engine { get; }
+    public Engine Engine => world.Engine;
 
     public AdvertisingSystem Adverts => Engine.Adverts;
 
     public AdOverlay Overlay => Engine.Adverts.Overlay;
 
-    public void Frames(int count = 1)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Engine.Frame(HeadlessHost.FrameSeconds);
-            Engine.Renderer.Draw(Host.Graphics);
-        }
-    }
+    public void Frames(int count = 1) => world.Frames(count);
 
     /// <summary>Runs frames for about <paramref name="seconds"/> (60 a second).</summary>
     public void Wait(double seconds) => Frames((int)Math.Round(seconds * 60.0));

@@ -1,3 +1,4 @@
+using Coilstrike.Platform.Advertising;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Logging;
@@ -12,15 +13,16 @@ namespace Coilstrike.Platform.Tests.Fixtures;
 /// </summary>
 public sealed class TestWorld
 {
-    public TestWorld(SceneRegistry? scenes = null, bool throwOnComponentException = true)
+    public TestWorld(SceneRegistry? scenes = null, bool throwOnComponentException = true, SettingsStore? settings = null, AdMode? adMode = null)
     {
         Host = new HeadlessHost();
         Engine = new Engine(
             Host,
-            new EngineSetup(scenes ?? new SceneRegistry().Add("Empty", static _ => { }), SettingsStore.InMemory(), new DebugLog())
+            new EngineSetup(scenes ?? new SceneRegistry().Add("Empty", static _ => { }), settings ?? SettingsStore.InMemory(), new DebugLog())
             {
                 Seed = 1,
                 ThrowOnComponentException = throwOnComponentException,
+                AdMode = adMode,
             });
         Engine.AddSystem(Calls);
     }
