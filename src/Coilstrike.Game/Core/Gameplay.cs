@@ -1,19 +1,61 @@
+using System.Globalization;
 using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Kits.Minimap;
+using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Game.Core;
 
-/// <summary>The gameplay scene's controller: its exits leave at once, without a loading wait.</summary>
+/// <summary>
+/// Runs a mission: switches on the chosen snake, shows the briefing, owns the HUD and the pause, win and
+/// failure panels, ends the mission as won or lost, and offers the exits. The exits leave at once.
+/// </summary>
 public sealed class Gameplay : Component
 {
     public static Gameplay? instance;
 
-    /// <summary>Set in test scenes: no adverts are requested.</summary>
-    public bool testScene;
+    public GameObject? PausePanel;
+    public GameObject? LevelSucessPanel;
+    public GameObject? LevelFailedPanel;
+    public GameObject? ObjectivePanel;
 
     /// <summary>The active snake's body.</summary>
     public GameObject? player;
+
+    /// <summary>The four snakes' roots, element 0 for snake 1; each root's first child is its body.</summary>
+    public GameObject[] snakePlayers = [];
+
+    public Text? levelCompleteText;
+    public Text? levelFailText;
+    public Text? totalEnemyCountText;
+    public Text? remainingEnemyCountText;
+
+    /// <summary>True while the countdown may run.</summary>
+    public bool timerIsOn;
+
+    /// <summary>Set in test scenes: no adverts are requested.</summary>
+    public bool testScene;
+
+    /// <summary>Carries the minimap, which follows the active snake.</summary>
+    public GameObject? miniMap;
+
+    /// <summary>Carries the health bar image.</summary>
+    public GameObject? playerHealth;
+
+    /// <summary>The success panel's Next button: the last mission has no next one to offer.</summary>
+    public GameObject? nextButton;
+
+    /// <summary>The pause button, which an ended mission no longer offers.</summary>
+    public GameObject? pauseButton;
+
+    private bool isGamerOver;
+
+    /// <summary>Raised when the mission is won or lost, after the panel shows; the HUD's effects and music listen.</summary>
+    public event Action<bool>? MissionEnded;
+
+    /// <summary>True once an end panel shows: the mission was won or lost.</summary>
+    public bool HasEnded => IsShown(LevelSucessPanel) || IsShown(LevelFailedPanel);
 
     protected override void Awake()
     {
@@ -23,6 +65,41 @@ public sealed class Gameplay : Component
         {
             GunSelection.selectedSnake = 1;
         }
+
+        foreach (var root in snakePlayers)
+        {
+            root.SetActive(false);
+        }
+
+        var selected = GunSelection.selectedSnake;
+        if (selected == 1)
+        {
+            ChooseSnake(0);
+        }
+
+        for (var snake = 2; snake <= 4; snake++)
+        {
+            if (Prefs.GetInt("BuySnake" + snake.ToString(CultureInfo.InvariantCulture)) == 1 && selected == snake)
+            {
+                ChooseSnake(snake - 1);
+            }
+        }
+
+        var map = miniMap?.GetComponent<Minimap>();
+        if (map is not null)
+        {
+            map.Target = player?.Transform;
+        }
+    }
+
+    protected override void Start()
+    {
+        RequestInterstitial();
+        ObjectivePanelOn();
+        if (Prefs.GetInt(PrefKeys.Sound) == 0)
+        {
+            Engine.Audio.ListenerVolume = 0f;
+        }
     }
 
     protected override void OnDestroy()
@@ -31,6 +108,76 @@ public sealed class Gameplay : Component
         {
             instance = null;
         }
+    }
+
+    public void ObjectivePanelOn() => ObjectivePanel?.SetActive(true);
+
+    public void ObjectivePanelOkBtn()
+    {
+        Time.TimeScale = 1f;
+        ObjectivePanel?.SetActive(false);
+        timerIsOn = true;
+    }
+
+    public void Win()
+    {
+        Log.Write("YouWin");
+        isGamerOver = true;
+        Time.TimeScale = 0f;
+        LevelSucessPanel?.SetActive(true);
+        var level = GameManager.Instance.selected_Level;
+        if (levelCompleteText is not null)
+        {
+            levelCompleteText.Value = string.Empty;
+            levelCompleteText.Value = MissionTexts.WinText(level);
+        }
+
+        BoolPrefs.SetBool(Prefs, "level" + (level + 1).ToString(CultureInfo.InvariantCulture), false);
+
+        // The last mission's panel offers no next one.
+        nextButton?.SetActive(LevelsManager.instance?.HasLevel(level + 1) ?? true);
+        pauseButton?.SetActive(false);
+        RequestVideoInterstitial();
+        MissionEnded?.Invoke(true);
+    }
+
+    public void Lose()
+    {
+        if (isGamerOver)
+        {
+            return;
+        }
+
+        Time.TimeScale = 0f;
+        LevelFailedPanel?.SetActive(true);
+        if (levelFailText is not null)
+        {
+            levelFailText.Value = string.Empty;
+            levelFailText.Value = MissionTexts.FailText(GameManager.Instance.selected_Level);
+        }
+
+        pauseButton?.SetActive(false);
+        RequestVideoInterstitial();
+        MissionEnded?.Invoke(false);
+    }
+
+    /// <summary>Stops the mission behind the pause panel; an ended mission cannot be paused (resuming would restart its clock).</summary>
+    public void Pause()
+    {
+        if (HasEnded)
+        {
+            return;
+        }
+
+        Time.TimeScale = 0f;
+        PausePanel?.SetActive(true);
+        RequestVideoInterstitial();
+    }
+
+    public void Resume()
+    {
+        Time.TimeScale = 1f;
+        PausePanel?.SetActive(false);
     }
 
     public void LevelSelection()
@@ -53,7 +200,39 @@ public sealed class Gameplay : Component
         Engine.Scenes.Reload();
     }
 
-    /// <summary>Test scenes play without adverts.</summary>
+    public void Next()
+    {
+        GameManager.Instance.selected_Level++;
+        Engine.Scenes.Reload();
+    }
+
+    /// <summary>Rewrites the kill count from the current level.</summary>
+    public void UpdateEnemyCount()
+    {
+        var level = LevelsManager.instance?.currentLevel?.GetComponent<Level>();
+        if (level is not null && remainingEnemyCountText is not null)
+        {
+            remainingEnemyCountText.Value = level.enemyCount.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void ChooseSnake(int index)
+    {
+        if ((uint)index >= (uint)snakePlayers.Length)
+        {
+            return;
+        }
+
+        var root = snakePlayers[index];
+        root.SetActive(true);
+        if (root.Transform.ChildCount > 0)
+        {
+            player = root.Transform.GetChild(0).GameObject;
+        }
+    }
+
+    private static bool IsShown(GameObject? panel) => panel is { ActiveSelf: true };
+
     private void RequestInterstitial()
     {
         if (!testScene)
@@ -62,9 +241,11 @@ public sealed class Gameplay : Component
         }
     }
 
-    public void Next()
+    private void RequestVideoInterstitial()
     {
-        GameManager.Instance.selected_Level++;
-        Engine.Scenes.Reload();
+        if (!testScene)
+        {
+            AdsManager.adsManager?.ShowVideoInterstitial();
+        }
     }
 }

@@ -1,74 +1,135 @@
 using System.Globalization;
 using System.Numerics;
 using Coilstrike.Game.Core;
-using Coilstrike.Game.Frontend;
+using Coilstrike.Game.Scenes.Mission;
+using Coilstrike.Game.Scenes.World;
+using Coilstrike.Game.Snake;
+using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
-using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Rendering;
-using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Game.Scenes;
 
-/// <summary>The mission scene: the world, the snake and the mission's exits.</summary>
+/// <summary>
+/// The mission scene: the valley, the four snakes, the ten levels and free mode with their soldiers, the HUD
+/// and panels. The controller wakes first and picks the snake, then the level set-up switches on the mission.
+/// </summary>
 public static class GameplayScene
 {
     public static void Build(Engine engine)
     {
-        BuildWorld(engine);
-        var controller = engine.CreateObject("Gameplay").AddComponent<Gameplay>();
-        var player = ShowcaseSnake.Build(engine, "Player", Color.FromHex(0x6DBE45), Color.FromHex(0xE8D44D));
-        controller.player = player;
+        var ground = MissionWorld.Build(engine);
+        engine.CreateObject("EnemyHooks").AddComponent<EnemyHooks>();
 
-        var run = GameManager.Instance;
-        var screen = ScreenBuilder.Create(engine, "HUD", backdrop: false);
-        var heading = run.FreeMode ? "FREE MODE" : "MISSION " + Math.Max(1, run.selected_Level).ToString(CultureInfo.InvariantCulture);
-        screen.Label("MissionTitle", heading, Anchor.TopLeft, new Vector2(32f, 24f), new Vector2(600f, 50f), 40f, Palette.Text, alignment: TextAlignment.Left);
-        // Raised clear of the advert banner along the bottom edge.
-        var bar = screen.Panel("ExitBar", Anchor.Bottom, new Vector2(0f, -66f), new Vector2(940f, 96f));
-        var exits = bar.Transform;
-        screen.Button("Retry", "RETRY", Anchor.Left, new Vector2(16f, 0f), new Vector2(210f, 64f), controller.Retry, parent: exits);
-        screen.Button("Next", "NEXT", Anchor.Left, new Vector2(246f, 0f), new Vector2(210f, 64f), controller.Next, primary: true, parent: exits);
-        screen.Button("LevelSelection", "MISSIONS", Anchor.Left, new Vector2(476f, 0f), new Vector2(210f, 64f), controller.LevelSelection, parent: exits);
-        screen.Button("Menu", "MENU", Anchor.Left, new Vector2(706f, 0f), new Vector2(210f, 64f), controller.Menu, parent: exits);
+        var cameraObject = engine.CreateObject("MainCamera");
+        cameraObject.AddComponent<Camera>().FieldOfView = 55f;
+        var follow = cameraObject.AddComponent<FollowCamera>();
+        follow.GroundHeight = ground;
+
+        var roots = SnakeRoots.Build(engine);
+        foreach (var root in roots)
+        {
+            var profile = root.Transform.GetChild(0).GameObject.GetComponent<PlayerProfile>();
+            if (profile is not null)
+            {
+                profile.mainCamera = follow;
+            }
+        }
+
+        var levelObjects = BuildLevels(engine, ground);
+        var freeMode = BuildFreeMode(engine, ground);
+
+        var controllerObject = engine.CreateObject("Gameplay");
+        controllerObject.SetActive(false);
+        var controller = controllerObject.AddComponent<Gameplay>();
+        controller.snakePlayers = roots;
+
+        var setUpObject = engine.CreateObject("LevelsManager");
+        setUpObject.SetActive(false);
+        var levels = setUpObject.AddComponent<LevelsManager>();
+        levels.Levels = levelObjects;
+        levels.freeMode = freeMode;
+        levels.spawnPoints = BuildSpawnPoints(engine, ground);
+
+        MissionHud.Build(engine, controller, levels, GameManager.Instance.FreeMode);
+        AddMusic(engine);
+
+        // The controller must wake before the set-up: free mode moves the player the controller picks.
+        controllerObject.SetActive(true);
+        setUpObject.SetActive(true);
+        follow.target = controller.player?.Transform;
     }
 
-    private static void BuildWorld(Engine engine)
+    private static GameObject[] BuildLevels(Engine engine, Func<float, float, float> ground)
     {
-        var camera = engine.CreateObject("MainCamera");
-        camera.Transform.Position = new Vector3(0f, 5f, -11f);
-        camera.Transform.LookAt(new Vector3(0f, 1.2f, 2f));
-        camera.AddComponent<Camera>().FieldOfView = 50f;
-
-        var ground = engine.CreateObject("Ground");
-        ground.Transform.LocalScale = new Vector3(120f, 1f, 120f);
-        var groundMesh = ground.AddComponent<MeshRenderer>();
-        groundMesh.Shape = PrimitiveShape.Plane;
-        groundMesh.Color = Color.FromHex(0x5E8C3A);
-
-        // A ring of trees and rocks around the clearing.
-        for (var i = 0; i < 24; i++)
+        var parent = engine.CreateObject("Levels").Transform;
+        var objects = new GameObject[MissionCatalogue.Count];
+        foreach (var plan in MissionCatalogue.All)
         {
-            var angle = i * MathF.Tau / 24f;
-            var distance = 14f + ((i * 7) % 5);
-            var position = new Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance);
-            if (i % 4 == 3)
+            var levelObject = engine.CreateObject("Level" + plan.Number.ToString(CultureInfo.InvariantCulture), parent);
+            levelObject.SetActive(false);
+            var level = levelObject.AddComponent<Level>();
+            level.enemies = plan.KillTarget;
+            level.levelTime = plan.Seconds;
+            level.MissionInfo = plan.Briefing;
+
+            var marker = engine.CreateObject("PlayerPosition", levelObject.Transform);
+            marker.Transform.Position = new Vector3(plan.Start.X, ground(plan.Start.X, plan.Start.Y), plan.Start.Y);
+            marker.Transform.EulerAngles = new Vector3(0f, plan.StartHeading, 0f);
+            level.playerPosition = marker;
+
+            var enemies = engine.CreateObject("Enemies", levelObject.Transform).Transform;
+            foreach (var placement in plan.Enemies)
             {
-                AddPart(engine, "Rock", PrimitiveShape.Sphere, position + new Vector3(0f, 0.4f, 0f), new Vector3(1.8f, 1f, 1.4f), Color.FromHex(0x8A8F86));
-                continue;
+                EnemyFactory.Create(engine, enemies, placement.Kind, placement.Position, ground);
             }
 
-            AddPart(engine, "Trunk", PrimitiveShape.Cylinder, position + new Vector3(0f, 1.2f, 0f), new Vector3(0.5f, 2.4f, 0.5f), Color.FromHex(0x6B4A2B));
-            AddPart(engine, "Crown", PrimitiveShape.Sphere, position + new Vector3(0f, 3.3f, 0f), new Vector3(2.6f, 2.6f, 2.6f), Color.FromHex(0x2F6B2A));
+            objects[plan.Number - 1] = levelObject;
         }
+
+        return objects;
     }
 
-    private static void AddPart(Engine engine, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
+    private static GameObject BuildFreeMode(Engine engine, Func<float, float, float> ground)
     {
-        var part = engine.CreateObject(name);
-        part.Transform.Position = position;
-        part.Transform.LocalScale = scale;
-        var mesh = part.AddComponent<MeshRenderer>();
-        mesh.Shape = shape;
-        mesh.Color = color;
+        var freeMode = engine.CreateObject("FreeMode");
+        freeMode.SetActive(false);
+        freeMode.AddComponent<FreeMode>().FreeModeInfo = MissionCatalogue.FreeModeBriefing;
+        var enemies = engine.CreateObject("Enemies", freeMode.Transform).Transform;
+        for (var i = 0; i < MissionCatalogue.FreeModeGarrison; i++)
+        {
+            var camp = WorldLayout.Camps[i % WorldLayout.Camps.Count];
+            var angle = i * 2.4f;
+            var position = camp.Centre + (new Vector2(MathF.Sin(angle), MathF.Cos(angle)) * (camp.Radius * 0.6f));
+            EnemyFactory.Create(engine, enemies, i % 4 == 3 ? EnemyKind.Brute : EnemyKind.Rifleman, position, ground);
+        }
+
+        return freeMode;
+    }
+
+    private static GameObject[] BuildSpawnPoints(Engine engine, Func<float, float, float> ground)
+    {
+        var parent = engine.CreateObject("SpawnPoints").Transform;
+        var points = new GameObject[WorldLayout.FreeModeSpawns.Count];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var spot = WorldLayout.FreeModeSpawns[i];
+            points[i] = engine.CreateObject("SpawnPoint" + (i + 1).ToString(CultureInfo.InvariantCulture), parent);
+            points[i].Transform.Position = new Vector3(spot.X, ground(spot.X, spot.Y), spot.Y);
+        }
+
+        return points;
+    }
+
+    private static void AddMusic(Engine engine)
+    {
+        var music = engine.CreateObject("MissionMusic");
+        music.SetActive(false);
+        var source = music.AddComponent<AudioSource>();
+        source.Clip = SoundBank.MissionMusic;
+        source.Loop = true;
+        source.PlayOnAwake = true;
+        source.Volume = 0.6f;
+        music.SetActive(true);
     }
 }

@@ -96,6 +96,7 @@ public sealed class SceneFlowTests : GameSceneTest
         GameManager.Instance.FreeMode = true;
         LoadScene(SceneNames.Gameplay);
         Frames(1);
+        Click("Pause");
         Click("LevelSelection");
         Frames(1);
         Assert.Equal(SceneNames.LevelSelection, Engine.Scenes.CurrentScene);
@@ -155,8 +156,9 @@ public sealed class SceneFlowTests : GameSceneTest
     {
         LoadScene(SceneNames.Gameplay);
         Frames(1);
-        Engine.Time.TimeScale = 0f; // a won, lost or paused mission
+        Click("Pause"); // the pause panel stops time and offers the exits
 
+        Assert.Equal(0f, Engine.Time.TimeScale);
         Click(button);
         Assert.Equal(1f, Engine.Time.TimeScale);
         Frames(1);
@@ -172,7 +174,7 @@ public sealed class SceneFlowTests : GameSceneTest
         Frames(1);
         var loads = Engine.Scenes.LoadCount;
 
-        Engine.Time.TimeScale = 0f; // a win stops time; the reloaded controller restarts it
+        Get<Gameplay>("Gameplay").Win(); // a win stops time; the reloaded controller restarts it
         Click("Next");
         Assert.Equal(0f, Engine.Time.TimeScale);
         Frames(1);
@@ -180,8 +182,9 @@ public sealed class SceneFlowTests : GameSceneTest
         Assert.Equal(SceneNames.Gameplay, Engine.Scenes.CurrentScene);
         Assert.Equal(5, GameManager.Instance.selected_Level);
         Assert.Equal(1f, Engine.Time.TimeScale);
-        Assert.Equal("MISSION 5", TextOf("MissionTitle"));
+        Assert.True(Find("Level5").ActiveSelf);
 
+        Click("Pause");
         Click("Retry");
         Frames(1);
         Assert.Equal(loads + 2, Engine.Scenes.LoadCount);

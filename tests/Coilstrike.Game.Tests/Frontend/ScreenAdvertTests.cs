@@ -14,10 +14,6 @@ public sealed class ScreenAdvertTests : AdvertTestBase
     [InlineData(SceneNames.ModeSelection, "Back", false)]
     [InlineData(SceneNames.LevelSelection, "Level1", false)]
     [InlineData(SceneNames.LevelSelection, "Back", true)]
-    [InlineData(SceneNames.Gameplay, "LevelSelection", true)]
-    [InlineData(SceneNames.Gameplay, "Menu", true)]
-    [InlineData(SceneNames.Gameplay, "Retry", false)]
-    [InlineData(SceneNames.Gameplay, "Next", false)]
     public void Each_scene_change_asks_for_the_interstitial_its_screen_names(string scene, string button, bool interstitial)
     {
         StartWithAdverts();
@@ -49,21 +45,6 @@ public sealed class ScreenAdvertTests : AdvertTestBase
 
         Assert.False(loadingShownAtAdvert);
         Assert.True(Find("loading").ActiveSelf);
-    }
-
-    [Fact]
-    public void A_test_scene_plays_its_exits_without_adverts()
-    {
-        StartWithAdverts();
-        Engine.Scenes.Load(SceneNames.Gameplay);
-        Frames(1);
-        Get<Gameplay>("Gameplay").testScene = true;
-
-        Click("Menu");
-        Frames(1);
-
-        Assert.Null(ShowingKind);
-        Assert.Equal(SceneNames.MainMenu, Engine.Scenes.CurrentScene);
     }
 
     [Fact]

@@ -18,7 +18,8 @@ public sealed class HeadlessProgramTests : IDisposable
     /// <summary>
     /// The whole scene chain from a fresh install. Each "@advert" marks a scene change that asks for an
     /// interstitial: with house adverts it shows and the player closes it (which takes about two
-    /// seconds); with adverts off nothing shows and the player waits as long.
+    /// seconds); with adverts off nothing shows and the player waits as long. Each "@video" marks a
+    /// pause, which asks for a video advert.
     /// </summary>
     private const string SceneChain = """
         # splash for four seconds, then the menu, with the first-run set-up done
@@ -53,7 +54,12 @@ public sealed class HeadlessProgramTests : IDisposable
         expect noadvert
         wait 4.1
         expect scene Gameplay
-        expect text MissionTitle "FREE MODE"
+        @advert
+        expect active FreeMode
+        expect inactive Level1
+        click ObjectivePanelOkBtn
+        click Pause
+        @video
         click LevelSelection
         frames 1
         expect scene LevelSelection
@@ -73,14 +79,18 @@ public sealed class HeadlessProgramTests : IDisposable
         expect noadvert
         wait 4.1
         expect scene Gameplay
-        expect text MissionTitle "MISSION 1"
-        click Next
-        frames 1
-        expect text MissionTitle "MISSION 2"
+        @advert
+        expect active Level1
+        click ObjectivePanelOkBtn
+        click Pause
+        @video
         click Retry
-        frames 1
-        expect text MissionTitle "MISSION 2"
-        expect noadvert
+        frames 2
+        @advert
+        expect active Level1
+        click ObjectivePanelOkBtn
+        click Pause
+        @video
         click Menu
         frames 1
         expect scene MainMenu
@@ -91,11 +101,11 @@ public sealed class HeadlessProgramTests : IDisposable
         """;
 
     [Theory]
-    [InlineData("house", "expect advert interstitial\nclose advert\nexpect noadvert", 8)]
-    [InlineData("off", "expect noadvert\nwait 2.05", 0)]
-    public void A_fresh_install_walks_the_whole_scene_chain(string adverts, string atEachAdvert, int interstitials)
+    [InlineData("house", "expect advert interstitial\nclose advert\nexpect noadvert", "expect advert video\nclose advert\nexpect noadvert", 11)]
+    [InlineData("off", "expect noadvert\nwait 2.05", "expect noadvert", 0)]
+    public void A_fresh_install_walks_the_whole_scene_chain(string adverts, string atEachAdvert, string atEachVideo, int interstitials)
     {
-        var script = SceneChain.Replace("@advert", atEachAdvert, StringComparison.Ordinal);
+        var script = SceneChain.Replace("@advert", atEachAdvert, StringComparison.Ordinal).Replace("@video", atEachVideo, StringComparison.Ordinal);
 
         var result = RunScript(script, "--ads", adverts);
 

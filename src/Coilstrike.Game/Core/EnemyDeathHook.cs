@@ -1,0 +1,27 @@
+using Coilstrike.Game.Progress;
+using Coilstrike.Platform.Kits.Minimap;
+using Coilstrike.Platform.Kits.NpcAi;
+using Coilstrike.Platform.Settings;
+
+namespace Coilstrike.Game.Core;
+
+/// <summary>What a kill means to the game: 10 coins in either mode, and in a mission a kill counted and the marker gone.</summary>
+public sealed class EnemyDeathHook(SettingsStore prefs) : IEnemyDeathHook
+{
+    /// <summary>Coins paid for every enemy killed.</summary>
+    public const int CoinsPerKill = 10;
+
+    public void BeforeDeadState(EnemyAgent agent) =>
+        prefs.SetInt(PrefKeys.TotalCash, prefs.GetInt(PrefKeys.TotalCash) + CoinsPerKill);
+
+    public void AfterDeadState(EnemyAgent agent)
+    {
+        if (GameManager.Instance.FreeMode)
+        {
+            return;
+        }
+
+        agent.GetComponent<MinimapItem>()?.Hide();
+        LevelsManager.instance?.IncreaseEnemyCounter();
+    }
+}

@@ -1,0 +1,35 @@
+using Coilstrike.Game.Snake;
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Kits.NpcAi;
+
+namespace Coilstrike.Game.Core;
+
+/// <summary>Builds the game's death and attack steps into the enemies' AI for as long as the mission scene lives.</summary>
+public sealed class EnemyHooks : Component
+{
+    private EnemyDeathHook? deathHook;
+    private EnemyAttackHook? attackHook;
+
+    protected override void Awake()
+    {
+        var kit = NpcAiKit.For(Engine);
+        deathHook = new EnemyDeathHook(Prefs);
+        attackHook = new EnemyAttackHook();
+        kit.AddDeathHook(deathHook);
+        kit.AddAttackHook(attackHook);
+    }
+
+    protected override void OnDestroy()
+    {
+        var kit = NpcAiKit.For(Engine);
+        if (deathHook is not null)
+        {
+            kit.RemoveDeathHook(deathHook);
+        }
+
+        if (attackHook is not null)
+        {
+            kit.RemoveAttackHook(attackHook);
+        }
+    }
+}

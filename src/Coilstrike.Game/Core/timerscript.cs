@@ -1,0 +1,62 @@
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.UI;
+
+namespace Coilstrike.Game.Core;
+
+/// <summary>The mission countdown: counts down in game time, shows mm:ss, and loses the mission 2 s after it runs out.</summary>
+#pragma warning disable CS8981 // The component keeps the all-lower-case name the scene knows it by.
+public sealed class timerscript : Component
+#pragma warning restore CS8981
+{
+    /// <summary>Seconds of game time between the countdown running out and the loss.</summary>
+    public const float LoseDelaySeconds = 2.0f;
+
+    private int shownSeconds = -1;
+
+    /// <summary>Shows the time left.</summary>
+    public Text? timetext;
+
+    /// <summary>Seconds left.</summary>
+    public float time;
+
+    protected override void Update()
+    {
+        var controller = Gameplay.instance;
+        if (controller is null || !controller.timerIsOn)
+        {
+            return;
+        }
+
+        time -= Time.DeltaTime;
+        if (!(time > 0f))
+        {
+            Invoke(nameof(Lose), LoseDelaySeconds);
+            return;
+        }
+
+        var seconds = (int)time;
+        if (seconds != shownSeconds && timetext is not null)
+        {
+            shownSeconds = seconds;
+            timetext.Value = Format(seconds);
+        }
+    }
+
+    /// <summary>Whole seconds as "{0:00}:{1:00}": minutes and seconds, each at least two digits.</summary>
+    public static string Format(int seconds) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, seconds % 60);
+
+    private void Lose()
+    {
+        Log.Write("YouLose");
+        Time.TimeScale = 0f;
+        var controller = Gameplay.instance;
+        if (controller is null)
+        {
+            return;
+        }
+
+        controller.timerIsOn = false;
+        controller.LevelFailedPanel?.SetActive(true);
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Coilstrike.Game.Core;
+using Coilstrike.Game.Frontend;
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Graphics;
+using Coilstrike.Platform.Kits.Minimap;
+using Coilstrike.Platform.UI;
+
+namespace Coilstrike.Game.Scenes.Mission;
+
+/// <summary>
+/// The mission's heads-up display (health, kills, clock, pause, minimap) and its four panels, wired to the
+/// controller. Bottom corners stay free for the touch controls and the bottom centre for the advert banner.
+/// </summary>
+public static class MissionHud
+{
+    private static readonly Vector2 CardSize = new(760f, 420f);
+
+    /// <summary>Builds the display and fills the controller's and the set-up's references to it.</summary>
+    public static void Build(Engine engine, Gameplay controller, LevelsManager levels, bool freeMode)
+    {
+        var hud = ScreenBuilder.Create(engine, "HUD", backdrop: false);
+        BuildHealth(hud, controller);
+        BuildKills(hud, controller, freeMode);
+        BuildClock(hud, levels);
+        controller.pauseButton = hud.Button("Pause", "II", Anchor.TopRight, new Vector2(-24f, 20f), new Vector2(64f, 64f), controller.Pause, fontSize: 30f).GameObject;
+        BuildMinimap(hud, controller, levels);
+
+        var panels = ScreenBuilder.Create(engine, "Panels", backdrop: false, sortOrder: 10);
+        BuildObjectivePanel(panels, controller, levels);
+        controller.PausePanel = BuildPausePanel(panels, controller);
+        controller.LevelSucessPanel = BuildEndPanel(panels, controller, "LevelSucessPanel", "MISSION COMPLETE", Palette.Accent, won: true, out controller.levelCompleteText);
+        controller.LevelFailedPanel = BuildEndPanel(panels, controller, "LevelFailedPanel", "MISSION FAILED", Color.FromHex(0xE8594A), won: false, out controller.levelFailText);
+    }
+
+    private static void BuildHealth(ScreenBuilder hud, Gameplay controller)
+    {
+        var frame = hud.Panel("HealthFrame", Anchor.TopLeft, new Vector2(24f, 24f), new Vector2(300f, 34f), new Color(6, 18, 14, 200));
+        frame.CornerRadius = 17f;
+        var bar = hud.Element("HealthBar", frame.Transform).Fill(5f);
+        var image = bar.AddComponent<Image>();
+        image.Color = Color.FromHex(0x7BD84A);
+        image.CornerRadius = 12f;
+        image.RaycastTarget = false;
+        controller.playerHealth = bar.GameObject;
+        hud.Label("HealthLabel", "HEALTH", Anchor.Left, new Vector2(14f, 0f), new Vector2(200f, 30f), 18f, Palette.PrimaryText, frame.Transform, TextAlignment.Left).ShadowColor = Color.Clear;
+    }
+
+    private static void BuildKills(ScreenBuilder hud, Gameplay controller, bool freeMode)
+    {
+        var panel = hud.Panel("Kills", Anchor.TopLeft, new Vector2(24f, 68f), new Vector2(300f, 44f), new Color(6, 18, 14, 200));
+        panel.CornerRadius = 12f;
+        hud.Label("KillsLabel", freeMode ? "FREE HUNT" : "KILLS", Anchor.Left, new Vector2(14f, 0f), new Vector2(150f, 36f), 22f, Palette.MutedText, panel.Transform, TextAlignment.Left);
+        controller.remainingEnemyCountText = hud.Label("KillsDone", "0", Anchor.Right, new Vector2(-92f, 0f), new Vector2(70f, 36f), 28f, Palette.Accent, panel.Transform, TextAlignment.Right);
+        hud.Label("KillsSlash", "/", Anchor.Right, new Vector2(-70f, 0f), new Vector2(22f, 36f), 28f, Palette.MutedText, panel.Transform);
+        controller.totalEnemyCountText = hud.Label("KillsTarget", "0", Anchor.Right, new Vector2(-12f, 0f), new Vector2(58f, 36f), 28f, Palette.Text, panel.Transform, TextAlignment.Left);
+        if (freeMode)
+        {
+            controller.remainingEnemyCountText.GameObject.SetActive(false);
+            controller.totalEnemyCountText.GameObject.SetActive(false);
+            panel.Transform.Find("KillsSlash")!.GameObject.SetActive(false);
+        }
+    }
+
+    private static void BuildClock(ScreenBuilder hud, LevelsManager levels)
+    {
+        var group = hud.Panel("Time", Anchor.Top, new Vector2(0f, 20f), new Vector2(170f, 56f), new Color(6, 18, 14, 200));
+        group.CornerRadius = 16f;
+        var text = hud.Label("TimerText", "00:00", Anchor.Center, Vector2.Zero, new Vector2(160f, 50f), 36f, Palette.Text, group.Transform);
+        var timer = text.AddComponent<timerscript>();
+        timer.timetext = text;
+        levels.time = group.GameObject;
+        levels.timerText = text.GameObject;
+    }
+
+    private static void BuildMinimap(ScreenBuilder hud, Gameplay controller, LevelsManager levels)
+    {
+        var rect = hud.Element("MiniMap").Place(Anchor.TopRight, new Vector2(-24f, 100f), new Vector2(200f, 200f));
+        rect.AddComponent<Minimap>();
+        controller.miniMap = rect.GameObject;
+        levels.miniMap = rect.GameObject;
+    }
+
+    private static void BuildObjectivePanel(ScreenBuilder panels, Gameplay controller, LevelsManager levels)
+    {
+        var panel = Dimmer(panels, "ObjectivePanel");
+        var card = panels.Panel("ObjectiveCard", Anchor.Center, Vector2.Zero, CardSize, parent: panel.Transform);
+        panels.Label("ObjectiveTitle", "MISSION BRIEFING", Anchor.Top, new Vector2(0f, 28f), new Vector2(700f, 50f), 38f, Palette.Accent, card.Transform);
+        var briefing = panels.Label("MissionInfoText", string.Empty, Anchor.Top, new Vector2(0f, 100f), new Vector2(660f, 190f), 28f, Palette.Text, card.Transform);
+        briefing.Wrap = true;
+        briefing.VerticalAlignment = 0f;
+        var typer = briefing.AddComponent<ObjectiveTextTyper>();
+        typer.clip = SoundBank.Typing;
+        levels.missionInfoText = briefing.GameObject;
+        panels.Button("ObjectivePanelOkBtn", "START", Anchor.Bottom, new Vector2(0f, -32f), new Vector2(260f, 72f), controller.ObjectivePanelOkBtn, primary: true, parent: card.Transform, fontSize: 34f);
+        controller.ObjectivePanel = panel;
+    }
+
+    private static GameObject BuildPausePanel(ScreenBuilder panels, Gameplay controller)
+    {
+        var panel = Dimmer(panels, "PausePanel");
+        var card = panels.Panel("PauseCard", Anchor.Center, Vector2.Zero, new Vector2(460f, 470f), parent: panel.Transform);
+        panels.Label("PauseTitle", "PAUSED", Anchor.Top, new Vector2(0f, 26f), new Vector2(400f, 56f), 44f, Palette.Text, card.Transform);
+        var size = new Vector2(320f, 62f);
+        panels.Button("Resume", "RESUME", Anchor.Top, new Vector2(0f, 110f), size, controller.Resume, primary: true, parent: card.Transform);
+        panels.Button("Retry", "RESTART", Anchor.Top, new Vector2(0f, 186f), size, controller.Retry, parent: card.Transform);
+        panels.Button("LevelSelection", "MISSIONS", Anchor.Top, new Vector2(0f, 262f), size, controller.LevelSelection, parent: card.Transform);
+        panels.Button("Menu", "MAIN MENU", Anchor.Top, new Vector2(0f, 338f), size, controller.Menu, parent: card.Transform);
+        return panel;
+    }
+
+    private static GameObject BuildEndPanel(ScreenBuilder panels, Gameplay controller, string name, string title, Color titleColor, bool won, out Text? text)
+    {
+        var panel = Dimmer(panels, name);
+        var card = panels.Panel(name + "Card", Anchor.Center, new Vector2(0f, -20f), CardSize, parent: panel.Transform);
+        panels.Label(name + "Title", title, Anchor.Top, new Vector2(0f, 30f), new Vector2(700f, 64f), 52f, titleColor, card.Transform);
+        text = panels.Label(won ? "LevelCompleteText" : "LevelFailText", string.Empty, Anchor.Top, new Vector2(0f, 120f), new Vector2(660f, 130f), 28f, Palette.Text, card.Transform);
+        text.Wrap = true;
+        var size = new Vector2(160f, 64f);
+        var row = card.Transform;
+        if (won)
+        {
+            controller.nextButton = panels.Button("Next", "NEXT", Anchor.Bottom, new Vector2(-270f, -32f), size, controller.Next, primary: true, parent: row).GameObject;
+        }
+
+        panels.Button("Retry", won ? "REPLAY" : "RETRY", Anchor.Bottom, new Vector2(won ? -90f : -180f, -32f), size, controller.Retry, primary: !won, parent: row);
+        panels.Button("LevelSelection", "MISSIONS", Anchor.Bottom, new Vector2(won ? 90f : 0f, -32f), size, controller.LevelSelection, parent: row, fontSize: 26f);
+        panels.Button("Menu", "MENU", Anchor.Bottom, new Vector2(won ? 270f : 180f, -32f), size, controller.Menu, parent: row);
+        return panel;
+    }
+
+    /// <summary>A full-screen shade that holds a panel and keeps clicks off the HUD below; hidden until shown.</summary>
+    private static GameObject Dimmer(ScreenBuilder panels, string name)
+    {
+        var rect = panels.Element(name).Fill();
+        rect.AddComponent<Image>().Color = new Color(2, 8, 6, 170);
+        rect.GameObject.SetActive(false);
+        return rect.GameObject;
+    }
+}
