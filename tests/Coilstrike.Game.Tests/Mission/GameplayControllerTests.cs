@@ -1,0 +1,140 @@
+using Coilstrike.Game.Core;
+using Coilstrike.Game.Progress;
+using Coilstrike.Platform.Kits.Minimap;
+
+namespace Coilstrike.Game.Tests.Mission;
+
+public sealed class GameplayControllerTests : MissionTest
+{
+    [Theory]
+    [InlineData(0, false, 1)] // nothing chosen yet: snake 1
+    [InlineData(3, true, 3)]
+    [InlineData(3, false, 0)] // not owned: no snake is switched on
+    public void The_chosen_snake_is_switched_on_and_followed(int chosen, bool owned, int expected)
+    {
+        GunSelection.selectedSnake = chosen;
+        if (owned)
+        {
+            Prefs.SetInt("BuySnake" + chosen, 1);
+        }
+
+        StartMission(1);
+
+        for (var snake = 1; snake <= 4; snake++)
+        {
+            Assert.Equal(snake == expected, Find("Snake" + snake).ActiveSelf);
+        }
+
+        if (expected > 0)
+        {
+            var body = Find("Snake" + expected).Transform.GetChild(0);
+            Assert.Same(body.GameObject, Controller.player);
+            Assert.Same(body, Get<Minimap>("MiniMap").Target);
+        }
+    }
+
+    [Fact]
+    public void The_briefing_shows_at_start_and_its_button_starts_the_clock()
+    {
+        StartMission(1);
+        Assert.True(Controller.ObjectivePanel!.ActiveSelf);
+        Assert.False(Controller.timerIsOn);
+
+        Begin();
+
+        Assert.False(Controller.ObjectivePanel.ActiveSelf);
+        Assert.True(Controller.timerIsOn);
+        Assert.Equal(1f, Engine.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(3, "Good Job ! Move ahead to kill the remaining enemies with modern guns", "level4", true)]
+    [InlineData(10, "Brilliant approach! You accomplished all the missions successfully! Cheers", "level11", false)]
+    public void A_win_shows_its_text_opens_the_next_level_and_stops_time(int level, string text, string unlocked, bool offersNext)
+    {
+        StartMission(level);
+        Begin();
+
+        Controller.Win();
+
+        Assert.Equal(text, TextOf("LevelCompleteText"));
+        Assert.Equal(0, Prefs.GetInt(unlocked, -1));
+        Assert.Equal(0f, Engine.Time.TimeScale);
+        Assert.Equal(offersNext, Find("Next").ActiveSelf);
+        Assert.Contains("YouWin", Log.Lines);
+    }
+
+    [Fact]
+    public void Winning_level_one_on_a_fresh_install_opens_exactly_level_two()
+    {
+        LoadScene(SceneNames.MainMenu); // the first-run set-up locks levels 2-10
+        StartMission(1);
+        Controller.Win();
+
+        Assert.False(BoolPrefs.GetBool(Prefs, "level2", true));
+        Assert.All(Enumerable.Range(3, 8), n => Assert.True(BoolPrefs.GetBool(Prefs, "level" + n, true)));
+    }
+
+    [Theory]
+    [InlineData(4, false, "There isn't time quick ! try again ")]
+    [InlineData(7, true, "You have been trained well. unveil the master shooter")] // free mode after level 7
+    [InlineData(0, true, "")] // free mode in a fresh run
+    public void A_loss_shows_the_failure_text_of_the_level_number(int level, bool freeMode, string text)
+    {
+        StartMission(level, freeMode);
+        Controller.Lose();
+
+        Assert.True(Controller.LevelFailedPanel!.ActiveSelf);
+        Assert.Equal(text, TextOf("LevelFailText"));
+        Assert.Equal(0f, Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_loss_after_a_win_is_ignored()
+    {
+        StartMission(2);
+        Controller.Win();
+        Controller.Lose();
+
+        Assert.False(Controller.LevelFailedPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_ended_mission_cannot_be_paused()
+    {
+        StartMission(2);
+        Begin();
+        Controller.Lose();
+
+        Assert.False(Find("Pause").ActiveSelf);
+        Controller.Pause();
+        Assert.False(Controller.PausePanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pause_and_resume_stop_and_restart_time()
+    {
+        StartMission(2);
+        Begin();
+        Click("Pause");
+        Assert.Equal(0f, Engine.Time.TimeScale);
+        Assert.True(Controller.PausePanel!.ActiveSelf);
+
+        Click("Resume");
+        Assert.Equal(1f, Engine.Time.TimeScale);
+        Assert.False(Controller.PausePanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(1, 0.5f)]
+    [InlineData(7, 0.5f)]
+    public void Sound_off_silences_the_mission_and_anything_else_leaves_the_volume(int sound, float expected)
+    {
+        Prefs.SetInt(PrefKeys.Sound, sound);
+        Engine.Audio.ListenerVolume = 0.5f;
+        StartMission(1);
+
+        Assert.Equal(expected, Engine.Audio.ListenerVolume);
+    }
+}
