@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Coilstrike.CommandLine;
+using Coilstrike.Game.Core;
 using Coilstrike.Game.Scenes;
 using Coilstrike.Hosting;
 using Coilstrike.Platform.Advertising;
@@ -31,7 +32,7 @@ public static class GameLauncher
         {
             try
             {
-                script = new ScriptRunner(ScriptParser.ParseFile(scriptPath), StandardScriptCommands.Create(), Console.Error);
+                script = new ScriptRunner(ScriptParser.ParseFile(scriptPath), MissionScriptCommands.CreateAll(), Console.Error);
             }
             catch (ScriptParseException exception)
             {

@@ -1,0 +1,87 @@
+using System.Globalization;
+using Coilstrike.Game.Snake;
+using Coilstrike.Platform.Kits.NpcAi;
+using Coilstrike.Platform.Scripting;
+
+namespace Coilstrike.Game.Core;
+
+/// <summary>The driver's mission commands: read the snake's health and the kill count, and strike soldiers down.</summary>
+public static class MissionScriptCommands
+{
+    /// <summary>A blow this heavy kills any soldier at once.</summary>
+    private const int LethalBlow = 100000;
+
+    public static ScriptCommandSet AddTo(ScriptCommandSet commands) => commands
+        .Add("expect health", 1, "expect health VALUE", ExpectHealth)
+        .Add("expect kills", 1, "expect kills N", ExpectKills)
+        .Add("kill enemies", 1, "kill enemies N", KillEnemies)
+        .Add("set countdown", 1, "set countdown SECONDS", SetCountdown);
+
+    /// <summary>The standard commands with the mission's added.</summary>
+    public static ScriptCommandSet CreateAll() => AddTo(StandardScriptCommands.Create());
+
+    private static string? ExpectHealth(ScriptContext context, IReadOnlyList<string> arguments)
+    {
+        var expected = ScriptArguments.ParseFloat(arguments[0]);
+        var health = Gameplay.instance?.player?.GetComponent<PlayerHealth>();
+        if (health is null)
+        {
+            return "no mission is running";
+        }
+
+        return Math.Abs(health.CurrentHealth - expected) < 1e-3f
+            ? null
+            : $"the snake's health is {health.CurrentHealth.ToString(CultureInfo.InvariantCulture)}";
+    }
+
+    private static string? ExpectKills(ScriptContext context, IReadOnlyList<string> arguments)
+    {
+        var expected = ScriptArguments.ParseInt(arguments[0]);
+        var level = LevelsManager.instance?.currentLevel?.GetComponent<Level>();
+        if (level is null)
+        {
+            return "no mission level is running";
+        }
+
+        return level.enemyCount == expected ? null : $"the kill count is {level.enemyCount.ToString(CultureInfo.InvariantCulture)}";
+    }
+
+    /// <summary>Puts the mission's clock at SECONDS left, so a time-out can be scripted without a long wait.</summary>
+    private static string? SetCountdown(ScriptContext context, IReadOnlyList<string> arguments)
+    {
+        var seconds = ScriptArguments.ParseFloat(arguments[0]);
+        var timer = LevelsManager.instance?.timerText?.GetComponent<timerscript>();
+        if (timer is null)
+        {
+            return "no mission clock is running";
+        }
+
+        timer.time = seconds;
+        return null;
+    }
+
+    /// <summary>Runs the soldiers' damage operation, as the sting would, on N living soldiers of the mission.</summary>
+    private static string? KillEnemies(ScriptContext context, IReadOnlyList<string> arguments)
+    {
+        var wanted = ScriptArguments.ParseInt(arguments[0]);
+        if (wanted < 0)
+        {
+            return "the number of soldiers must not be negative";
+        }
+
+        var living = new List<EnemyAgent>();
+        context.Engine.FindObjectsOfType(living);
+        living.RemoveAll(agent => agent.IsDead);
+        if (living.Count < wanted)
+        {
+            return $"only {living.Count.ToString(CultureInfo.InvariantCulture)} living soldiers are in the mission";
+        }
+
+        for (var i = 0; i < wanted; i++)
+        {
+            living[i].Damage(LethalBlow, null, null, 100);
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,92 @@
+using Coilstrike.Testing;
+
+namespace Coilstrike.Tests.EndToEnd;
+
+/// <summary>Missions played end to end by the real program, headless, through its scripted driver.</summary>
+public sealed class MissionScriptTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "coilstrike-e2e", Guid.NewGuid().ToString("N"));
+
+    /// <summary>From the menu to the briefing of mission 1, with adverts off.</summary>
+    private const string ToMissionOne = """
+        wait 4.1
+        expect scene MainMenu
+        click Play
+        wait 4.1
+        click Play
+        wait 4.1
+        click LevelMode
+        wait 4.1
+        click Level1
+        wait 4.1
+        expect scene Gameplay
+        expect active Level1
+        expect active ObjectivePanel
+        wait 8
+        expect text MissionInfoText "Recon reports a small outpost by the river. Slip through the reeds and sting 3 soldiers before they call for help."
+        click ObjectivePanelOkBtn
+        expect kills 0
+
+        """;
+
+    public MissionScriptTests() => Directory.CreateDirectory(folder);
+
+    [Fact]
+    public void Mission_one_is_won_by_killing_its_target()
+    {
+        var result = Run(ToMissionOne + """
+            kill enemies 3
+            expect kills 3
+            expect pref TotalCash 30
+            wait 3.9
+            expect inactive LevelSucessPanel
+            wait 0.2
+            expect active LevelSucessPanel
+            expect text LevelCompleteText "Yes! You did it well! Now prove yourself as a best shooter!"
+            expect pref level2 0
+            expect pref level3 1
+            expect timescale 0
+            expect log YouWin
+            """);
+
+        Assert.True(result.ExitCode == 0, result.Output + result.Errors);
+    }
+
+    [Fact]
+    public void Mission_one_is_lost_when_its_clock_runs_out()
+    {
+        var result = Run(ToMissionOne + """
+            set countdown 3
+            wait 3.1
+            expect text TimerText "00:00"
+            expect inactive LevelFailedPanel
+            wait 2
+            expect active LevelFailedPanel
+            expect timescale 0
+            expect log YouLose
+            expect pref level2 1
+            """);
+
+        Assert.True(result.ExitCode == 0, result.Output + result.Errors);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Leftover temp files are harmless.
+        }
+    }
+
+    private GameProcess.Result Run(string script)
+    {
+        var path = Path.Combine(folder, "mission.txt");
+        File.WriteAllText(path, script);
+        return GameProcess.Run(["--headless", "--data-dir", Path.Combine(folder, "data"), "--script", path, "--seed", "1", "--ads", "off"], Timeout);
+    }
+}
