@@ -104,6 +104,9 @@ public static class GameplayScene
             EnemyFactory.Create(engine, enemies, i % 4 == 3 ? EnemyKind.Brute : EnemyKind.Rifleman, position, ground);
         }
 
+        var spawner = freeMode.AddComponent<FreeModeSpawner>();
+        spawner.enemies = enemies;
+        spawner.ground = ground;
         return freeMode;
     }
 
@@ -130,6 +133,7 @@ public static class GameplayScene
         source.Loop = true;
         source.PlayOnAwake = true;
         source.Volume = 0.6f;
+        music.AddComponent<MissionSounds>().music = source;
         music.SetActive(true);
     }
 }
