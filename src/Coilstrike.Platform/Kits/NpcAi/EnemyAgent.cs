@@ -1,15 +1,177 @@
+using System.Numerics;
+using Coilstrike.Platform.Animation;
+using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 
 namespace Coilstrike.Platform.Kits.NpcAi;
 
-/// <summary>An enemy driven by the AI kit: health, senses, movement and attacks.</summary>
+/// <summary>
+/// An enemy driven by the AI kit: health, senses, movement and attacks. It guards its post or walks
+/// its patrol, chases a target it sees (or that hurt it), attacks from its attack range and, when
+/// killed, runs the game's death hooks around its dead state and is switched off 5 s later.
+/// Distances are on the ground plane (x, z), in metres; times in seconds of game time.
+/// </summary>
 public sealed class EnemyAgent : Component
 {
+    private const double Tolerance = 1e-6;
+    private const float DegreesToRadians = MathF.PI / 180f;
+    private const float RadiansToDegrees = 180f / MathF.PI;
+    private const float AttackFacingDegrees = 30f;
+    private const float ArriveDistance = 0.3f;
+    private const float SeparationWeight = 1f;
+    private const float MinimumInterval = 0.05f;
+
+    private NpcAiKit? kit;
+    private List<Vector3> patrolPoints = [];
+    private AgentAnimation animation;
+    private DeathFall fall;
+    private PendingImpact impact;
+    private Vector2 position;
+    private Vector2 home;
+    private float yaw;
+    private int avoidSide;
+    private bool started;
+    private bool travelling;
+    private double nextAttackTime;
+    private double runningAttackEnds;
+    private double alertUntil = double.NegativeInfinity;
+    private Transform? alertSource;
+    private int patrolIndex;
+    private bool legStarted;
+    private double legGiveUp;
+    private bool waiting;
+    private double waitUntil;
+    private bool wandering;
+    private Vector2 wanderGoal;
+
     public int Health { get; set; } = 20;
+
+    /// <summary>The health it starts with, for the game's health bar; the kit itself only reads <see cref="Health"/>.</summary>
+    public int MaxHealth { get; set; } = 20;
 
     public bool IsDead { get; private set; }
 
-    /// <summary>Takes <paramref name="amount"/> from the agent's health; at 0 or below the agent dies.</summary>
+    /// <summary>How far it notices its target while calm.</summary>
+    public float SightRange { get; set; } = 25f;
+
+    /// <summary>How far the target may get before a chasing agent gives up (never less than the sight range).</summary>
+    public float LoseSightRange { get; set; } = 35f;
+
+    /// <summary>The angle of its view while calm, in degrees; 360 sees all round.</summary>
+    public float FieldOfView { get; set; } = 360f;
+
+    /// <summary>Other agents within this distance are alerted when it is hit; 0 alerts none.</summary>
+    public float AlertRadius { get; set; }
+
+    /// <summary>How long a hit (or a neighbour's alarm) makes it chase whatever the distance.</summary>
+    public float AlertDuration { get; set; } = 8f;
+
+    public float WalkSpeed { get; set; } = 1.5f;
+
+    public float RunSpeed { get; set; } = 4f;
+
+    /// <summary>Degrees a second; 0 or less turns at once.</summary>
+    public float TurnSpeed { get; set; } = 300f;
+
+    /// <summary>The body's radius for keeping clear of obstacles and other agents.</summary>
+    public float Radius { get; set; } = 0.4f;
+
+    /// <summary>Points (x, z) walked in turn; none leaves it guarding where it starts, wandering a little.</summary>
+    public List<Vector3> PatrolPoints
+    {
+        get => patrolPoints;
+        set => patrolPoints = value ?? [];
+    }
+
+    /// <summary>Seconds it waits at each patrol point.</summary>
+    public float PatrolWait { get; set; } = 1f;
+
+    /// <summary>How far from its post a guarding agent wanders; 0 keeps it still.</summary>
+    public float WanderRadius { get; set; } = 1.5f;
+
+    /// <summary>What it goes after; when null (or gone) it goes after the kit's <see cref="NpcAiKit.PlayerTarget"/>.</summary>
+    public Transform? Target { get; set; }
+
+    public AttackStyle AttackStyle { get; set; } = AttackStyle.Ranged;
+
+    /// <summary>The distance at which it stops and makes standing attacks; 0 for none.</summary>
+    public float AttackRange { get; set; } = 12f;
+
+    /// <summary>Seconds between attacks.</summary>
+    public float AttackInterval { get; set; } = 1.5f;
+
+    /// <summary>What each landed attack takes from the target, through its <see cref="IPlayerDamageTarget"/>.</summary>
+    public int AttackDamage { get; set; } = 5;
+
+    /// <summary>The chance, 0..1, that an attack lands at all (a rifleman's aim).</summary>
+    public float AttackHitChance { get; set; } = 1f;
+
+    /// <summary>Seconds from an attack to its landing: a shot's flight or a blow's swing.</summary>
+    public float ImpactDelay { get; set; } = 0.25f;
+
+    /// <summary>How many attack animations it has; each standing attack picks one at random.</summary>
+    public int AttackAnimationCount { get; set; } = 1;
+
+    public AudioClip? AttackSound { get; set; }
+
+    /// <summary>True for an agent that strikes while charging (a brute's charge), within <see cref="RunAttackRange"/>.</summary>
+    public bool UsesRunningAttack { get; set; }
+
+    public float RunAttackRange { get; set; } = 4f;
+
+    /// <summary>Seconds a running attack lasts before it chases (or attacks standing) again.</summary>
+    public float RunningAttackDuration { get; set; } = 0.8f;
+
+    /// <summary>Metres a killed agent slides per unit of the blow's ragdoll force, up to <see cref="MaxKnockback"/>.</summary>
+    public float KnockbackPerForce { get; set; } = 0.001f;
+
+    public float MaxKnockback { get; set; } = 2f;
+
+    /// <summary>Seconds of game time from death to the object being switched off.</summary>
+    public float DeactivateDelay { get; set; } = 5f;
+
+    /// <summary>When true the animator plays faster or slower with the agent's speed.</summary>
+    public bool AnimatorSpeedFollowsMovement { get; set; }
+
+    public new AgentState State { get; private set; }
+
+    /// <summary>What it is going after now; null while calm or dead.</summary>
+    public Transform? CurrentTarget { get; private set; }
+
+    /// <summary>Metres a second it moved in its latest frame.</summary>
+    public float CurrentSpeed { get; private set; }
+
+    /// <summary>The last blow's target type (the part it struck) and attacker.</summary>
+    public string? LastTargetType { get; private set; }
+
+    public Transform? LastAttacker { get; private set; }
+
+    /// <summary>Raised with the agent and the state it left.</summary>
+    public event Action<EnemyAgent, AgentState>? StateChanged;
+
+    /// <summary>Raised with the agent and the amount by a blow that leaves it alive.</summary>
+    public event Action<EnemyAgent, int>? Damaged;
+
+    /// <summary>Raised as it enters its dead state, between the death hooks' two steps.</summary>
+    public event Action<EnemyAgent>? Died;
+
+    /// <summary>The direction it faces on the ground (x, z), unit length.</summary>
+    public Vector2 Facing => new(MathF.Sin(yaw * DegreesToRadians), MathF.Cos(yaw * DegreesToRadians));
+
+    internal bool IsRegistered { get; set; }
+
+    private NpcAiKit Kit => kit ??= NpcAiKit.For(Engine);
+
+    private bool IsEngaged => State is AgentState.Chase or AgentState.StandingAttack or AgentState.RunningAttack;
+
+    private float RangeSlack => MathF.Max(0.25f, AttackRange * 0.1f);
+
+    /// <summary>
+    /// Takes <paramref name="amount"/> from the agent's health; at 0 or below the agent dies: the death
+    /// hooks' <see cref="IEnemyDeathHook.BeforeDeadState"/>, the dead state (a fall away from
+    /// <paramref name="attacker"/>, pushed by <paramref name="ragdollForce"/>), then
+    /// <see cref="IEnemyDeathHook.AfterDeadState"/>. A dead agent ignores further blows.
+    /// </summary>
     public void Damage(int amount, string? targetType, Core.Transform? attacker, int ragdollForce)
     {
         if (IsDead)
@@ -17,10 +179,596 @@ public sealed class EnemyAgent : Component
             return;
         }
 
-        Health -= amount;
-        if (Health <= 0)
+        Health = (int)Math.Max(int.MinValue, (long)Health - Math.Max(0, amount));
+        LastTargetType = targetType;
+        LastAttacker = attacker;
+        if (AlertRadius > 0f)
         {
-            IsDead = true;
+            Kit.AlertAround(this, AlertRadius, attacker);
+        }
+
+        if (Health > 0)
+        {
+            Alert(attacker);
+            animation.Trigger(AgentAnimatorParameters.Hit);
+            Damaged?.Invoke(this, amount);
+            return;
+        }
+
+        // Dead before the hooks run, so a blow they deal lands on a dead agent and is ignored.
+        IsDead = true;
+        Kit.RunBeforeDeadState(this);
+        EnterDeadState(attacker, ragdollForce);
+        Kit.RunAfterDeadState(this);
+        Invoke(nameof(DeactivateBody), MathF.Max(0f, DeactivateDelay));
+    }
+
+    /// <summary>Makes it chase <paramref name="source"/> (or its usual target when null) for <see cref="AlertDuration"/>.</summary>
+    public void Alert(Transform? source = null)
+    {
+        if (IsDead)
+        {
+            return;
+        }
+
+        alertSource = source;
+        alertUntil = Engine.Time.Elapsed + MathF.Max(0f, AlertDuration);
+    }
+
+    protected internal override void Awake()
+    {
+        // A copy of a running agent arrives with this flag set; it starts afresh at its own Start.
+        started = false;
+        kit = NpcAiKit.For(Engine);
+        animation.Bind(GameObject.GetComponentInChildren<Animator>(includeInactive: true));
+    }
+
+    protected internal override void OnEnable()
+    {
+        Kit.AddAgent(this);
+        IsRegistered = true;
+    }
+
+    protected internal override void Start()
+    {
+        // Children added after Awake (a model with its animator) are in place by now.
+        animation.Bind(GameObject.GetComponentInChildren<Animator>(includeInactive: true));
+        position = NpcAiKit.Planar(Transform.Position);
+        home = position;
+        var forward = Transform.Forward;
+        yaw = MathF.Atan2(forward.X, forward.Z) * RadiansToDegrees;
+        started = true;
+        if (!IsDead)
+        {
+            SetState(PatrolPoints.Count > 0 ? AgentState.Patrol : AgentState.Idle);
+            animation.Show(AgentPose.Idle);
         }
     }
+
+    protected internal override void OnDisable()
+    {
+        Kit.RemoveAgent(this);
+        IsRegistered = false;
+    }
+
+    /// <summary>One frame of senses, movement and attacks; for a dead agent, its fall.</summary>
+    internal void Tick(NpcAiKit owner, int slot, float deltaSeconds, double now)
+    {
+        if (!started)
+        {
+            return;
+        }
+
+        if (IsDead)
+        {
+            StepFall(owner, deltaSeconds);
+            return;
+        }
+
+        position = NpcAiKit.Planar(Transform.Position);
+        var target = ResolveTarget(owner, now);
+        var toTarget = target is null ? Vector2.Zero : NpcAiKit.Planar(target.Position) - position;
+        var distance = toTarget.Length();
+        Decide(target, toTarget, distance, now);
+        if (IsDead || !IsRegistered)
+        {
+            return;
+        }
+
+        CurrentTarget = IsEngaged ? target : null;
+        switch (State)
+        {
+            case AgentState.Chase:
+                MoveTowards(owner, slot, position + toTarget, RunSpeed, ChaseStopDistance(), deltaSeconds);
+                break;
+            case AgentState.RunningAttack:
+                MoveTowards(owner, slot, position + toTarget, RunSpeed, MathF.Max(ChaseStopDistance(), AttackRange * 0.5f), deltaSeconds);
+                break;
+            case AgentState.StandingAttack:
+                StandAndAttack(owner, slot, target!, toTarget, distance, deltaSeconds, now);
+                break;
+            case AgentState.Patrol:
+                WalkPatrol(owner, slot, deltaSeconds, now);
+                break;
+            default:
+                GuardPost(owner, slot, deltaSeconds, now);
+                break;
+        }
+
+        if (IsDead || !IsRegistered)
+        {
+            return;
+        }
+
+        if (impact.Active && now + Tolerance >= impact.Due)
+        {
+            LandImpact();
+        }
+
+        ShowPose();
+    }
+
+    private Transform? ResolveTarget(NpcAiKit owner, double now)
+    {
+        if (now < alertUntil && NpcAiKit.IsUsable(alertSource))
+        {
+            return alertSource;
+        }
+
+        if (NpcAiKit.IsUsable(Target))
+        {
+            return Target;
+        }
+
+        return NpcAiKit.IsUsable(owner.PlayerTarget) ? owner.PlayerTarget : null;
+    }
+
+    private void Decide(Transform? target, Vector2 toTarget, float distance, double now)
+    {
+        var engaged = IsEngaged;
+        if (target is null)
+        {
+            if (engaged)
+            {
+                Calm();
+            }
+
+            return;
+        }
+
+        var alerted = now < alertUntil;
+        if (!engaged && !alerted && !(distance <= SightRange && InView(toTarget, distance)))
+        {
+            return;
+        }
+
+        if (engaged && !alerted && distance > MathF.Max(LoseSightRange, SightRange))
+        {
+            Calm();
+            return;
+        }
+
+        if (State == AgentState.RunningAttack && now < runningAttackEnds)
+        {
+            return;
+        }
+
+        var reach = State == AgentState.StandingAttack ? AttackRange + RangeSlack : AttackRange;
+        if (AttackRange > 0f && distance <= reach)
+        {
+            SetState(AgentState.StandingAttack);
+        }
+        else if (UsesRunningAttack && distance <= RunAttackRange && now + Tolerance >= nextAttackTime)
+        {
+            StartRunningAttack(target, now);
+        }
+        else
+        {
+            SetState(AgentState.Chase);
+        }
+    }
+
+    private bool InView(Vector2 toTarget, float distance)
+    {
+        if (FieldOfView >= 360f || distance < 1e-4f)
+        {
+            return true;
+        }
+
+        return Vector2.Dot(Facing, toTarget / distance) >= MathF.Cos(FieldOfView * 0.5f * DegreesToRadians);
+    }
+
+    /// <summary>Back to its patrol or its post, picking up where it left off.</summary>
+    private void Calm()
+    {
+        alertSource = null;
+        CurrentTarget = null;
+        legStarted = false;
+        waiting = false;
+        wandering = false;
+        waitUntil = 0;
+        SetState(PatrolPoints.Count > 0 ? AgentState.Patrol : AgentState.Idle);
+    }
+
+    private void SetState(AgentState next)
+    {
+        if (next == State)
+        {
+            return;
+        }
+
+        var previous = State;
+        State = next;
+        StateChanged?.Invoke(this, previous);
+    }
+
+    /// <summary>How near a chase comes: within attack range, never into the target's body.</summary>
+    private float ChaseStopDistance() => AttackRange > 0f ? MathF.Min(Radius * 2f, AttackRange * 0.9f) : Radius * 2f;
+
+    private void StandAndAttack(NpcAiKit owner, int slot, Transform target, Vector2 toTarget, float distance, float deltaSeconds, double now)
+    {
+        var facingError = distance > 1e-4f ? TurnTowards(toTarget / distance, deltaSeconds) : 0f;
+        Hold(owner, slot, deltaSeconds);
+        if (facingError > AttackFacingDegrees || now + Tolerance < nextAttackTime)
+        {
+            return;
+        }
+
+        nextAttackTime = now + MathF.Max(MinimumInterval, AttackInterval);
+        animation.SetInteger(AgentAnimatorParameters.AttackIndex, Engine.Random.Range(0, Math.Max(1, AttackAnimationCount)));
+        animation.Trigger(AgentAnimatorParameters.Attack);
+        PlayAttackSound();
+        owner.RunStandingAttack(this);
+        if (!IsDead && IsRegistered)
+        {
+            QueueImpact(target, now, AttackStyle == AttackStyle.Melee ? AttackRange + RangeSlack : 0f);
+        }
+    }
+
+    private void StartRunningAttack(Transform target, double now)
+    {
+        SetState(AgentState.RunningAttack);
+        runningAttackEnds = now + MathF.Max(MinimumInterval, RunningAttackDuration);
+        nextAttackTime = now + MathF.Max(MinimumInterval, AttackInterval);
+        animation.Trigger(AgentAnimatorParameters.Attack);
+        PlayAttackSound();
+        QueueImpact(target, now, RunAttackRange + RangeSlack);
+    }
+
+    private void PlayAttackSound()
+    {
+        if (AttackSound is not { } clip)
+        {
+            return;
+        }
+
+        if (GetComponent<AudioSource>() is { } source)
+        {
+            source.PlayOneShot(clip);
+        }
+        else
+        {
+            Engine.Audio.PlayOneShot(clip);
+        }
+    }
+
+    private void QueueImpact(Transform target, double now, float reach)
+    {
+        if (impact.Active)
+        {
+            LandImpact();
+        }
+
+        impact = new PendingImpact
+        {
+            Active = true,
+            Due = now + MathF.Max(0f, ImpactDelay),
+            Target = target,
+            Lands = RollHit(),
+            Reach = reach,
+        };
+    }
+
+    private bool RollHit()
+    {
+        var chance = AttackHitChance;
+        if (chance >= 1f)
+        {
+            return true;
+        }
+
+        return chance > 0f && Engine.Random.Value < chance;
+    }
+
+    /// <summary>The attack lands: a hit reaches the target's player-damage route if it is still within reach.</summary>
+    private void LandImpact()
+    {
+        var landing = impact;
+        impact = default;
+        if (!landing.Lands || landing.Target is not { } target || !NpcAiKit.IsUsable(target))
+        {
+            return;
+        }
+
+        if (landing.Reach > 0f && Vector2.Distance(NpcAiKit.Planar(target.Position), NpcAiKit.Planar(Transform.Position)) > landing.Reach)
+        {
+            return;
+        }
+
+        for (Transform? node = target; node is not null; node = node.Parent)
+        {
+            if (node.GameObject.GetComponent<IPlayerDamageTarget>() is { } receiver)
+            {
+                receiver.DamagePlayer(AttackDamage);
+                return;
+            }
+        }
+    }
+
+    private void WalkPatrol(NpcAiKit owner, int slot, float deltaSeconds, double now)
+    {
+        if (waiting)
+        {
+            Hold(owner, slot, deltaSeconds);
+            if (now >= waitUntil)
+            {
+                waiting = false;
+                legStarted = false;
+                patrolIndex++;
+            }
+
+            return;
+        }
+
+        patrolIndex %= PatrolPoints.Count;
+        var goal = owner.Bounds is { } bounds
+            ? bounds.Clamp(NpcAiKit.Planar(PatrolPoints[patrolIndex]), Radius)
+            : NpcAiKit.Planar(PatrolPoints[patrolIndex]);
+        if (!legStarted)
+        {
+            StartLeg(goal, now);
+            legStarted = true;
+        }
+
+        MoveTowards(owner, slot, goal, WalkSpeed, 0f, deltaSeconds);
+        if (Vector2.Distance(position, goal) <= ArriveDistance || now >= legGiveUp)
+        {
+            waiting = true;
+            waitUntil = now + MathF.Max(0f, PatrolWait);
+        }
+    }
+
+    private void GuardPost(NpcAiKit owner, int slot, float deltaSeconds, double now)
+    {
+        if (wandering)
+        {
+            MoveTowards(owner, slot, wanderGoal, WalkSpeed, 0f, deltaSeconds);
+            if (Vector2.Distance(position, wanderGoal) <= ArriveDistance || now >= legGiveUp)
+            {
+                wandering = false;
+                waitUntil = now + Engine.Random.Range(2f, 5f);
+            }
+
+            return;
+        }
+
+        Hold(owner, slot, deltaSeconds);
+        if (now < waitUntil)
+        {
+            return;
+        }
+
+        if (Vector2.Distance(position, home) > WanderRadius + ArriveDistance)
+        {
+            wanderGoal = home;
+        }
+        else if (WanderRadius > 0f)
+        {
+            var angle = Engine.Random.Range(0f, 2f * MathF.PI);
+            var reach = Engine.Random.Range(0.3f, 1f) * WanderRadius;
+            wanderGoal = home + new Vector2(MathF.Cos(angle) * reach, MathF.Sin(angle) * reach);
+        }
+        else
+        {
+            waitUntil = now + 2.0;
+            return;
+        }
+
+        if (owner.Bounds is { } bounds)
+        {
+            wanderGoal = bounds.Clamp(wanderGoal, Radius);
+        }
+
+        StartLeg(wanderGoal, now);
+        wandering = true;
+    }
+
+    /// <summary>A walk gives up after twice its plain walking time, so a blocked goal never holds it for good.</summary>
+    private void StartLeg(Vector2 goal, double now) =>
+        legGiveUp = now + (2.0 * Vector2.Distance(position, goal) / MathF.Max(0.1f, WalkSpeed)) + 2.0;
+
+    /// <summary>
+    /// Walks or runs towards <paramref name="goal"/> until <paramref name="stopDistance"/> from it, around
+    /// obstacles and apart from other agents, turning at its turn speed and moving where it faces.
+    /// </summary>
+    private void MoveTowards(NpcAiKit owner, int slot, Vector2 goal, float speed, float stopDistance, float deltaSeconds)
+    {
+        if (owner.Bounds is { } bounds)
+        {
+            goal = bounds.Clamp(goal, Radius);
+        }
+
+        speed = MathF.Max(0f, speed);
+        var previous = position;
+        var toGoal = goal - position;
+        var distance = toGoal.Length();
+        var lookAhead = MathF.Max(2f, speed * 1.25f) + Radius;
+        var field = owner.ObstacleField;
+        field.GatherNear(position, lookAhead + Radius);
+        var separation = owner.Separation(slot, position, Radius);
+        travelling = distance > stopDistance + 1e-3f && speed > 0f;
+        if (travelling)
+        {
+            var desired = toGoal / distance;
+            var heading = AgentSteering.AvoidObstacles(field, position, desired, lookAhead, distance, Radius, ref avoidSide);
+            var blended = heading + (separation * SeparationWeight);
+            if (separation != Vector2.Zero && blended.LengthSquared() > 1e-6f)
+            {
+                heading = Vector2.Normalize(blended);
+            }
+
+            TurnTowards(heading, deltaSeconds);
+            var facing = Facing;
+            var step = MathF.Min(speed * deltaSeconds * MathF.Max(0f, Vector2.Dot(facing, heading)), distance - stopDistance);
+            if (step > 0f)
+            {
+                position += facing * step;
+            }
+        }
+        else
+        {
+            Nudge(separation, deltaSeconds);
+        }
+
+        Settle(owner, slot);
+        CurrentSpeed = Vector2.Distance(previous, position) / deltaSeconds;
+    }
+
+    /// <summary>Stays where it is, only easing away from agents crowding it.</summary>
+    private void Hold(NpcAiKit owner, int slot, float deltaSeconds)
+    {
+        var previous = position;
+        travelling = false;
+        var field = owner.ObstacleField;
+        field.GatherNear(position, Radius + 1f);
+        Nudge(owner.Separation(slot, position, Radius), deltaSeconds);
+        Settle(owner, slot);
+        CurrentSpeed = Vector2.Distance(previous, position) / deltaSeconds;
+    }
+
+    private void Nudge(Vector2 separation, float deltaSeconds)
+    {
+        if (separation != Vector2.Zero)
+        {
+            position += separation * (MathF.Max(0.5f, WalkSpeed) * 0.5f * deltaSeconds);
+        }
+    }
+
+    /// <summary>Out of obstacles, inside the bounds, on the ground, facing its heading.</summary>
+    private void Settle(NpcAiKit owner, int slot)
+    {
+        position = owner.ObstacleField.PushOut(position, Radius);
+        if (owner.Bounds is { } bounds)
+        {
+            position = bounds.Clamp(position, Radius);
+        }
+
+        Transform.Position = new Vector3(position.X, owner.GroundAt(position.X, position.Y), position.Y);
+        Transform.Rotation = Quaternion.CreateFromYawPitchRoll(yaw * DegreesToRadians, 0f, 0f);
+        owner.MovedTo(slot, position);
+    }
+
+    /// <summary>Turns towards the unit <paramref name="direction"/>; returns the degrees still to turn.</summary>
+    private float TurnTowards(Vector2 direction, float deltaSeconds)
+    {
+        var wanted = MathF.Atan2(direction.X, direction.Y) * RadiansToDegrees;
+        var difference = DeltaAngle(yaw, wanted);
+        var limit = TurnSpeed > 0f ? TurnSpeed * deltaSeconds : 360f;
+        var turn = Math.Clamp(difference, -limit, limit);
+        yaw = DeltaAngle(0f, yaw + turn);
+        return MathF.Abs(difference - turn);
+    }
+
+    /// <summary>The signed shortest turn from one heading to another, -180..180.</summary>
+    private static float DeltaAngle(float from, float to)
+    {
+        var difference = (to - from) % 360f;
+        if (difference > 180f)
+        {
+            difference -= 360f;
+        }
+        else if (difference < -180f)
+        {
+            difference += 360f;
+        }
+
+        return difference;
+    }
+
+    private void ShowPose()
+    {
+        var pose = State switch
+        {
+            AgentState.StandingAttack or AgentState.RunningAttack => AgentPose.Attacking,
+            AgentState.Chase => travelling ? AgentPose.Running : AgentPose.Idle,
+            _ => travelling ? AgentPose.Walking : AgentPose.Idle,
+        };
+        animation.Show(pose);
+        if (AnimatorSpeedFollowsMovement)
+        {
+            var pace = pose == AgentPose.Running ? RunSpeed : pose == AgentPose.Walking ? WalkSpeed : 0f;
+            animation.SetSpeed(pace > 0f ? Math.Clamp(CurrentSpeed / pace, 0.25f, 1.5f) : 1f);
+        }
+    }
+
+    private void EnterDeadState(Transform? attacker, int ragdollForce)
+    {
+        impact = default;
+        travelling = false;
+        wandering = false;
+        alertSource = null;
+        CurrentTarget = null;
+        CurrentSpeed = 0f;
+        SetState(AgentState.Dead);
+        if (animation.Animator is null)
+        {
+            animation.Bind(GameObject.GetComponentInChildren<Animator>(includeInactive: true));
+        }
+
+        animation.Show(AgentPose.Dead);
+        animation.SetSpeed(1f);
+        var standing = NpcAiKit.Planar(Transform.Position);
+        var slide = Math.Clamp(Math.Max(0, ragdollForce) * KnockbackPerForce, 0f, MathF.Max(0f, MaxKnockback));
+        fall.Begin(Transform.Rotation, standing, FallDirection(standing, attacker), float.IsFinite(slide) ? slide : 0f);
+        Died?.Invoke(this);
+    }
+
+    /// <summary>Away from the attacker, or backwards when there is none (or it stands on the same spot).</summary>
+    private Vector2 FallDirection(Vector2 standing, Transform? attacker)
+    {
+        if (attacker is { GameObject.IsDestroyed: false })
+        {
+            var away = standing - NpcAiKit.Planar(attacker.Position);
+            if (away.LengthSquared() > 1e-6f)
+            {
+                return Vector2.Normalize(away);
+            }
+        }
+
+        var forward = NpcAiKit.Planar(Transform.Forward);
+        return forward.LengthSquared() > 1e-6f ? -Vector2.Normalize(forward) : -Vector2.UnitY;
+    }
+
+    private void StepFall(NpcAiKit owner, float deltaSeconds)
+    {
+        if (!fall.Active)
+        {
+            return;
+        }
+
+        fall.Step(deltaSeconds, out var rotation, out var point);
+        var field = owner.ObstacleField;
+        field.GatherNear(point, Radius + 1f);
+        point = field.PushOut(point, Radius);
+        if (owner.Bounds is { } bounds)
+        {
+            point = bounds.Clamp(point, Radius);
+        }
+
+        Transform.Position = new Vector3(point.X, owner.GroundAt(point.X, point.Y), point.Y);
+        Transform.Rotation = rotation;
+    }
+
+    /// <summary>Called by name <see cref="DeactivateDelay"/> after death.</summary>
+    private void DeactivateBody() => GameObject.SetActive(false);
 }

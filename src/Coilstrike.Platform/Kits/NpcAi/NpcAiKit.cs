@@ -1,12 +1,31 @@
+using System.Numerics;
 using Coilstrike.Platform.Core;
 
 namespace Coilstrike.Platform.Kits.NpcAi;
 
-/// <summary>The AI kit of one engine: the hooks the game builds into it and what agents share.</summary>
+/// <summary>
+/// The AI kit of one engine: the hooks the game builds into it and what agents share (the player
+/// they go after, the ground, the obstacles and the bounds). Once a frame, after the components'
+/// updates, it runs every live agent's senses, movement and attacks.
+/// </summary>
 public sealed class NpcAiKit : IFrameSystem
 {
-    private readonly List<IEnemyDeathHook> deathHooks = [];
-    private readonly List<IEnemyAttackHook> attackHooks = [];
+    private const float SeparationMargin = 0.3f;
+
+    private readonly Engine engine;
+    private readonly HookList<IEnemyDeathHook> deathHooks = new();
+    private readonly HookList<IEnemyAttackHook> attackHooks = new();
+    private readonly List<EnemyAgent> agents = [];
+    private readonly List<NavObstacle> obstacles = [];
+    private EnemyAgent[] frameAgents = new EnemyAgent[16];
+    private Vector2[] framePositions = new Vector2[16];
+    private int frameCount;
+
+    private NpcAiKit(Engine engine)
+    {
+        this.engine = engine;
+        engine.Scenes.SceneLoaded += _ => DropStale();
+    }
 
     /// <summary>The engine's kit, created on first use.</summary>
     public static NpcAiKit For(Engine engine)
@@ -14,19 +33,30 @@ public sealed class NpcAiKit : IFrameSystem
         var kit = engine.GetSystem<NpcAiKit>();
         if (kit is null)
         {
-            kit = new NpcAiKit();
+            kit = new NpcAiKit(engine);
             engine.AddSystem(kit);
         }
 
         return kit;
     }
 
-    public IReadOnlyList<IEnemyDeathHook> DeathHooks => deathHooks;
+    public IReadOnlyList<IEnemyDeathHook> DeathHooks => deathHooks.Items;
 
-    public IReadOnlyList<IEnemyAttackHook> AttackHooks => attackHooks;
+    public IReadOnlyList<IEnemyAttackHook> AttackHooks => attackHooks.Items;
+
+    /// <summary>The agents on active objects, in the order they were switched on; the fallen stay until they are switched off.</summary>
+    public IReadOnlyList<EnemyAgent> Agents => agents;
+
+    public IReadOnlyList<NavObstacle> Obstacles => obstacles;
 
     /// <summary>The ground's height at a point (x, z) of the world; agents walk on it. Flat at 0 unless set.</summary>
     public Func<float, float, float>? GroundHeight { get; set; }
+
+    /// <summary>The active player: what every agent without a target of its own goes after.</summary>
+    public Transform? PlayerTarget { get; set; }
+
+    /// <summary>The area agents keep to; null leaves them free.</summary>
+    public NavBounds? Bounds { get; set; }
 
     public void AddDeathHook(IEnemyDeathHook hook) => deathHooks.Add(hook);
 
@@ -36,11 +66,260 @@ public sealed class NpcAiKit : IFrameSystem
 
     public void RemoveAttackHook(IEnemyAttackHook hook) => attackHooks.Remove(hook);
 
+    /// <summary>The ground's height at (x, z); 0 without a ground, and where the ground gives no number.</summary>
+    public float GroundAt(float x, float z)
+    {
+        if (GroundHeight is not { } ground)
+        {
+            return 0f;
+        }
+
+        var height = ground(x, z);
+        return float.IsFinite(height) ? height : 0f;
+    }
+
+    internal ObstacleField ObstacleField { get; } = new();
+
+    internal void AddAgent(EnemyAgent agent)
+    {
+        if (!agents.Contains(agent))
+        {
+            agents.Add(agent);
+        }
+    }
+
+    internal void RemoveAgent(EnemyAgent agent) => agents.Remove(agent);
+
+    internal void AddObstacle(NavObstacle obstacle)
+    {
+        if (!obstacles.Contains(obstacle))
+        {
+            obstacles.Add(obstacle);
+        }
+    }
+
+    internal void RemoveObstacle(NavObstacle obstacle) => obstacles.Remove(obstacle);
+
+    /// <summary>The target is usable while its object lives and is active.</summary>
+    internal static bool IsUsable(Transform? target) => target is { GameObject: { IsDestroyed: false, ActiveInHierarchy: true } };
+
+    internal void RunBeforeDeadState(EnemyAgent agent)
+    {
+        var hooks = deathHooks.Borrow(out var count);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var hook = hooks[i];
+                if (!deathHooks.Contains(hook))
+                {
+                    continue;
+                }
+
+                try
+                {
+                    hook.BeforeDeadState(agent);
+                }
+                catch (Exception exception)
+                {
+                    engine.ReportException(agent, nameof(IEnemyDeathHook.BeforeDeadState), exception);
+                }
+            }
+        }
+        finally
+        {
+            deathHooks.Release(hooks);
+        }
+    }
+
+    internal void RunAfterDeadState(EnemyAgent agent)
+    {
+        var hooks = deathHooks.Borrow(out var count);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var hook = hooks[i];
+                if (!deathHooks.Contains(hook))
+                {
+                    continue;
+                }
+
+                try
+                {
+                    hook.AfterDeadState(agent);
+                }
+                catch (Exception exception)
+                {
+                    engine.ReportException(agent, nameof(IEnemyDeathHook.AfterDeadState), exception);
+                }
+            }
+        }
+        finally
+        {
+            deathHooks.Release(hooks);
+        }
+    }
+
+    internal void RunStandingAttack(EnemyAgent agent)
+    {
+        var hooks = attackHooks.Borrow(out var count);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var hook = hooks[i];
+                if (!attackHooks.Contains(hook))
+                {
+                    continue;
+                }
+
+                try
+                {
+                    hook.OnStandingAttack(agent);
+                }
+                catch (Exception exception)
+                {
+                    engine.ReportException(agent, nameof(IEnemyAttackHook.OnStandingAttack), exception);
+                }
+            }
+        }
+        finally
+        {
+            attackHooks.Release(hooks);
+        }
+    }
+
+    /// <summary>Alerts every other live agent within <paramref name="radius"/> of <paramref name="source"/>.</summary>
+    internal void AlertAround(EnemyAgent source, float radius, Transform? attacker)
+    {
+        var center = Planar(source.Transform.Position);
+        for (var i = 0; i < agents.Count; i++)
+        {
+            var other = agents[i];
+            if (other != source && !other.IsDead && Vector2.Distance(Planar(other.Transform.Position), center) <= radius)
+            {
+                other.Alert(attacker);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The push (x, z) that moves the agent in slot <paramref name="index"/> of this frame away from
+    /// the live agents crowding it; zero when none is near.
+    /// </summary>
+    internal Vector2 Separation(int index, Vector2 position, float radius)
+    {
+        var push = Vector2.Zero;
+        for (var i = 0; i < frameCount; i++)
+        {
+            var other = frameAgents[i];
+            if (i == index || other.IsDead)
+            {
+                continue;
+            }
+
+            var offset = position - framePositions[i];
+            var reach = radius + other.Radius + SeparationMargin;
+            var distanceSquared = offset.LengthSquared();
+            if (distanceSquared >= reach * reach)
+            {
+                continue;
+            }
+
+            var distance = MathF.Sqrt(distanceSquared);
+            // Two agents on one spot part along a direction fixed by their slots, never at random.
+            var away = distance > 1e-4f ? offset / distance : (index < i ? Vector2.UnitX : -Vector2.UnitX);
+            push += away * ((reach - distance) / reach);
+        }
+
+        return push;
+    }
+
+    /// <summary>Notes where the agent in slot <paramref name="index"/> stands now, for the agents after it.</summary>
+    internal void MovedTo(int index, Vector2 position) => framePositions[index] = position;
+
+    internal static Vector2 Planar(Vector3 position) => new(position.X, position.Z);
+
     void IFrameSystem.FixedStep(float stepSeconds)
     {
     }
 
     void IFrameSystem.Update()
     {
+        var deltaSeconds = engine.Time.DeltaTime;
+        if (agents.Count == 0 || deltaSeconds <= 0f)
+        {
+            return;
+        }
+
+        DropDestroyedAgents();
+        ObstacleField.Capture(obstacles);
+        TakeFrameSnapshot();
+        var now = engine.Time.Elapsed;
+        for (var i = 0; i < frameCount; i++)
+        {
+            var agent = frameAgents[i];
+            // An earlier agent's attack hook may have switched this one off.
+            if (!agent.IsRegistered)
+            {
+                continue;
+            }
+
+            try
+            {
+                agent.Tick(this, i, deltaSeconds, now);
+            }
+            catch (Exception exception)
+            {
+                engine.ReportException(agent, nameof(EnemyAgent.Tick), exception);
+            }
+        }
+
+        Array.Clear(frameAgents, 0, frameCount);
+        frameCount = 0;
+    }
+
+    private void TakeFrameSnapshot()
+    {
+        if (frameAgents.Length < agents.Count)
+        {
+            frameAgents = new EnemyAgent[agents.Count * 2];
+            framePositions = new Vector2[agents.Count * 2];
+        }
+
+        frameCount = agents.Count;
+        for (var i = 0; i < frameCount; i++)
+        {
+            frameAgents[i] = agents[i];
+            framePositions[i] = Planar(agents[i].Transform.Position);
+        }
+    }
+
+    /// <summary>An agent whose object went without switching it off first is dropped, never run.</summary>
+    private void DropDestroyedAgents()
+    {
+        for (var i = agents.Count - 1; i >= 0; i--)
+        {
+            var agent = agents[i];
+            if (((Component)agent).State.Destroyed || agent.GameObject.IsDestroyed)
+            {
+                agent.IsRegistered = false;
+                agents.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>After a scene load: nothing of the old scene stays, whether or not it signed off.</summary>
+    private void DropStale()
+    {
+        DropDestroyedAgents();
+        obstacles.RemoveAll(static obstacle => obstacle.State.Destroyed);
+        deathHooks.DropDestroyed();
+        attackHooks.DropDestroyed();
+        if (PlayerTarget is { GameObject.IsDestroyed: true })
+        {
+            PlayerTarget = null;
+        }
     }
 }

@@ -1,0 +1,41 @@
+using Coilstrike.Platform.Core;
+
+namespace Coilstrike.Platform.Kits.Minimap;
+
+/// <summary>The engine's tracked items on active objects: maps read it every frame rather than search the scene.</summary>
+internal sealed class MinimapItems : IFrameSystem
+{
+    private readonly List<MinimapItem> items = [];
+
+    public IReadOnlyList<MinimapItem> Items => items;
+
+    public static MinimapItems For(Engine engine)
+    {
+        var registry = engine.GetSystem<MinimapItems>();
+        if (registry is null)
+        {
+            registry = new MinimapItems();
+            engine.AddSystem(registry);
+        }
+
+        return registry;
+    }
+
+    public void Add(MinimapItem item)
+    {
+        if (!items.Contains(item))
+        {
+            items.Add(item);
+        }
+    }
+
+    public void Remove(MinimapItem item) => items.Remove(item);
+
+    void IFrameSystem.FixedStep(float stepSeconds)
+    {
+    }
+
+    void IFrameSystem.Update()
+    {
+    }
+}
