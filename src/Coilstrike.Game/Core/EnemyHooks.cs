@@ -19,6 +19,9 @@ public sealed class EnemyHooks : Component
         kit.AddAttackHook(attackHook);
     }
 
+    /// <summary>Every soldier goes after the snake the controller switched on.</summary>
+    protected override void Start() => NpcAiKit.For(Engine).PlayerTarget = Gameplay.instance?.player?.Transform;
+
     protected override void OnDestroy()
     {
         var kit = NpcAiKit.For(Engine);

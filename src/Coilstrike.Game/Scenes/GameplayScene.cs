@@ -6,6 +6,7 @@ using Coilstrike.Game.Scenes.World;
 using Coilstrike.Game.Snake;
 using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Kits.NpcAi;
 using Coilstrike.Platform.Rendering;
 
 namespace Coilstrike.Game.Scenes;
@@ -20,6 +21,9 @@ public static class GameplayScene
     {
         var ground = MissionWorld.Build(engine);
         engine.CreateObject("EnemyHooks").AddComponent<EnemyHooks>();
+        var soldiers = NpcAiKit.For(engine);
+        soldiers.GroundHeight = ground;
+        soldiers.Bounds = NavBounds.Rectangle(-WorldLayout.Border, -WorldLayout.Border, WorldLayout.Border, WorldLayout.Border);
 
         var cameraObject = engine.CreateObject("MainCamera");
         cameraObject.AddComponent<Camera>().FieldOfView = 55f;
@@ -54,10 +58,10 @@ public static class GameplayScene
         MissionHud.Build(engine, controller, levels, GameManager.Instance.FreeMode);
         AddMusic(engine);
 
-        // The controller must wake before the set-up: free mode moves the player the controller picks.
+        // Objects wake in the order they were made once the scene is built: the controller before the
+        // set-up, since free mode moves the player the controller picks.
         controllerObject.SetActive(true);
         setUpObject.SetActive(true);
-        follow.target = controller.player?.Transform;
     }
 
     private static GameObject[] BuildLevels(Engine engine, Func<float, float, float> ground)

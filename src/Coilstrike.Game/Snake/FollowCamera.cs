@@ -25,7 +25,11 @@ public sealed class FollowCamera : Component
     /// <summary>The ground's height at (x, z); flat at 0 when unset.</summary>
     public Func<float, float, float>? GroundHeight { get; set; }
 
-    protected override void Start() => SnapToTarget();
+    protected override void Start()
+    {
+        target ??= Core.Gameplay.instance?.player?.Transform;
+        SnapToTarget();
+    }
 
     /// <summary>Puts the camera at its resting place behind the target at once.</summary>
     public void SnapToTarget()

@@ -18,16 +18,33 @@ public static class EnemyFactory
         var soldier = engine.CreateObject(kind.ToString(), parent);
         soldier.Tag = EnemyTag;
         soldier.Transform.Position = new Vector3(position.X, ground(position.X, position.Y), position.Y);
+        // Configured before it wakes, so the kit sees the finished soldier.
+        soldier.SetActive(false);
         var agent = soldier.AddComponent<EnemyAgent>();
-        agent.Health = kind == EnemyKind.Brute ? 40 : 20;
+        SoldierProfile.For(kind).ApplyTo(agent);
+        agent.PatrolPoints.AddRange(PatrolAround(position, ground));
         var marker = soldier.AddComponent<MinimapItem>();
-        _ = marker;
+        marker.Color = kind == EnemyKind.Brute ? Color.FromHex(0xFF8A3D) : Color.FromHex(0xE8453C);
+        marker.Size = kind == EnemyKind.Brute ? 12f : 9f;
         var look = engine.CreateObject("Model", soldier.Transform);
         look.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
         look.Transform.LocalScale = kind == EnemyKind.Brute ? new Vector3(1.1f, 2.2f, 1.1f) : new Vector3(0.7f, 1.8f, 0.7f);
         var mesh = look.AddComponent<MeshRenderer>();
         mesh.Shape = PrimitiveShape.Cylinder;
         mesh.Color = kind == EnemyKind.Brute ? Color.FromHex(0x8A3B2A) : Color.FromHex(0x4B5D34);
+        soldier.SetActive(true);
         return agent;
+    }
+
+    /// <summary>A short beat around the soldier's post: three points on a small triangle.</summary>
+    private static IEnumerable<Vector3> PatrolAround(Vector2 post, Func<float, float, float> ground)
+    {
+        var phase = (post.X * 0.37f) + (post.Y * 0.11f);
+        for (var i = 0; i < 3; i++)
+        {
+            var angle = phase + (i * MathF.Tau / 3f);
+            var point = post + (new Vector2(MathF.Sin(angle), MathF.Cos(angle)) * 5f);
+            yield return new Vector3(point.X, ground(point.X, point.Y), point.Y);
+        }
     }
 }
