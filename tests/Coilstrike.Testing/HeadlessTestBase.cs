@@ -108,6 +108,6 @@ public abstract class HeadlessTestBase : IDisposable
         Host = new HeadlessHost();
         var log = new DebugLog();
         var settings = new SettingsStore(SettingsPath, log.Write);
-        return new Engine(Host, new EngineSetup(scenes, settings, log) { Seed = 12345, ThrowOnComponentException = true });
+        return new Engine(Host, new EngineSetup(scenes, settings, log) { Seed = 12345, ThrowOnComponentException = true, DeterministicPhysics = true });
     }
 }

@@ -5,6 +5,7 @@ using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Input;
 using Coilstrike.Platform.Logging;
+using Coilstrike.Platform.Physics;
 using Coilstrike.Platform.Randomness;
 using Coilstrike.Platform.Rendering;
 using Coilstrike.Platform.Scenes;
@@ -51,6 +52,8 @@ public sealed class Engine
         Application = new ApplicationServices(host.Urls, Log, Settings.GetString(IdentifierKey, setup.DefaultIdentifier));
         Adverts = new AdvertisingSystem(this, setup.AdMode);
         AddSystem(Adverts);
+        Physics = new PhysicsWorld(this, setup.DeterministicPhysics);
+        AddSystem(Physics);
     }
 
     public IGameHost Host { get; }
@@ -69,6 +72,9 @@ public sealed class Engine
 
     /// <summary>The advertising services and what they show.</summary>
     public AdvertisingSystem Adverts { get; }
+
+    /// <summary>Rigid bodies, colliders, triggers and ray queries; steps once per physics step.</summary>
+    public PhysicsWorld Physics { get; }
 
     /// <summary>The window (or headless screen) size in pixels.</summary>
     public Vector2 ScreenSize => new(Host.Graphics.Width, Host.Graphics.Height);

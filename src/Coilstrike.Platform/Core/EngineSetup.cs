@@ -19,4 +19,7 @@ public sealed record EngineSetup(SceneRegistry Scenes, SettingsStore Settings, D
 
     /// <summary>Tests set this: an exception in a component fails the frame instead of only being logged.</summary>
     public bool ThrowOnComponentException { get; init; }
+
+    /// <summary>Physics solves in an order that repeats exactly across processes (tests, replays), at some cost in speed.</summary>
+    public bool DeterministicPhysics { get; init; }
 }

@@ -23,6 +23,7 @@ public sealed class TestWorld
                 Seed = 1,
                 ThrowOnComponentException = throwOnComponentException,
                 AdMode = adMode,
+                DeterministicPhysics = true,
             });
         Engine.AddSystem(Calls);
     }

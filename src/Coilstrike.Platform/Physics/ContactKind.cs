@@ -1,0 +1,10 @@
+namespace Coilstrike.Platform.Physics;
+
+/// <summary>What happened between two colliders in a physics step.</summary>
+internal enum ContactKind
+{
+    TriggerEnter,
+    TriggerExit,
+    CollisionEnter,
+    CollisionExit,
+}
