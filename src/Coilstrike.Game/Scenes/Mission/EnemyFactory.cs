@@ -3,6 +3,7 @@ using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Kits.Minimap;
 using Coilstrike.Platform.Kits.NpcAi;
+using Coilstrike.Platform.Physics;
 using Coilstrike.Platform.Rendering;
 
 namespace Coilstrike.Game.Scenes.Mission;
@@ -23,6 +24,12 @@ public static class EnemyFactory
         var agent = soldier.AddComponent<EnemyAgent>();
         SoldierProfile.For(kind).ApplyTo(agent);
         agent.PatrolPoints.AddRange(PatrolAround(position, ground));
+        // Moved by the AI, so kinematic: the snake's sting and shots find it, and it shoves the snake aside.
+        soldier.AddComponent<Rigidbody>().IsKinematic = true;
+        var body = soldier.AddComponent<CapsuleCollider>();
+        body.Radius = kind == EnemyKind.Brute ? 0.7f : 0.45f;
+        body.Height = kind == EnemyKind.Brute ? 2.6f : 1.9f;
+        body.Center = new Vector3(0f, body.Height * 0.5f, 0f);
         var marker = soldier.AddComponent<MinimapItem>();
         marker.Color = kind == EnemyKind.Brute ? Color.FromHex(0xFF8A3D) : Color.FromHex(0xE8453C);
         marker.Size = kind == EnemyKind.Brute ? 12f : 9f;

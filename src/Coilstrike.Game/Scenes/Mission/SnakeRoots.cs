@@ -3,6 +3,7 @@ using Coilstrike.Game.Snake;
 using Coilstrike.Platform.Animation;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
+using Coilstrike.Platform.Physics;
 
 namespace Coilstrike.Game.Scenes.Mission;
 
@@ -29,6 +30,14 @@ public static class SnakeRoots
             var body = engine.CreateObject("Body", root.Transform);
             body.Tag = "Player";
             body.AddComponent<Animator>();
+            var rigidbody = body.AddComponent<Rigidbody>();
+            rigidbody.Mass = 30f;
+            rigidbody.UseGravity = false; // the snake keeps to the ground's height itself
+            rigidbody.FreezeRotation = true;
+            rigidbody.LinearDamping = 4f;
+            var collider = body.AddComponent<SphereCollider>();
+            collider.Radius = 0.9f;
+            collider.Center = new System.Numerics.Vector3(0f, 0.9f, 0f);
             body.AddComponent<SnakePlayerMovement>();
             var profile = body.AddComponent<PlayerProfile>();
             var health = body.AddComponent<PlayerHealth>();
