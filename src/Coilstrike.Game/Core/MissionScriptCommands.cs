@@ -15,7 +15,8 @@ public static class MissionScriptCommands
         .Add("expect health", 1, "expect health VALUE", ExpectHealth)
         .Add("expect kills", 1, "expect kills N", ExpectKills)
         .Add("kill enemies", 1, "kill enemies N", KillEnemies)
-        .Add("set countdown", 1, "set countdown SECONDS", SetCountdown);
+        .Add("set countdown", 1, "set countdown SECONDS", SetCountdown)
+        .Add("wake enemies", 0, "wake enemies", WakeEnemies);
 
     /// <summary>The standard commands with the mission's added.</summary>
     public static ScriptCommandSet CreateAll() => AddTo(StandardScriptCommands.Create());
@@ -44,6 +45,21 @@ public static class MissionScriptCommands
         }
 
         return level.enemyCount == expected ? null : $"the kill count is {level.enemyCount.ToString(CultureInfo.InvariantCulture)}";
+    }
+
+    /// <summary>Every living soldier of the mission sees the snake from anywhere and comes for it (for benchmarks).</summary>
+    private static string? WakeEnemies(ScriptContext context, IReadOnlyList<string> arguments)
+    {
+        var living = new List<EnemyAgent>();
+        context.Engine.FindObjectsOfType(living);
+        foreach (var agent in living)
+        {
+            agent.SightRange = 10000f;
+            agent.LoseSightRange = 10000f;
+            agent.Alert();
+        }
+
+        return living.Count > 0 ? null : "no soldiers are in the mission";
     }
 
     /// <summary>Puts the mission's clock at SECONDS left, so a time-out can be scripted without a long wait.</summary>

@@ -20,7 +20,17 @@ public static class StandardScriptCommands
         .Add("expect timescale", 1, "expect timescale VALUE", ExpectTimeScale)
         .Add("expect log", 1, "expect log TEXT", ExpectLog)
         .Add("set pref", 2, "set pref KEY VALUE", SetPref)
-        .Add("screenshot", 1, "screenshot FILE", Screenshot));
+        .Add("screenshot", 1, "screenshot FILE", Screenshot)
+        .Add("measure fps", 1, "measure fps SECONDS", MeasureFrameRate));
+
+    /// <summary>Measures the frame rate over SECONDS of real time, waits as long, and logs the result.</summary>
+    private static string? MeasureFrameRate(ScriptContext context, IReadOnlyList<string> arguments)
+    {
+        var seconds = ScriptArguments.ParseSeconds(arguments[0]);
+        Diagnostics.FrameRateProbe.For(context.Engine).Begin(seconds);
+        context.SecondsToWait = seconds + 0.1;
+        return null;
+    }
 
     private static string? Wait(ScriptContext context, IReadOnlyList<string> arguments)
     {

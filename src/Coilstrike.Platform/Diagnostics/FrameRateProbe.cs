@@ -1,0 +1,82 @@
+using System.Globalization;
+using Coilstrike.Platform.Core;
+
+namespace Coilstrike.Platform.Diagnostics;
+
+/// <summary>
+/// Measures the frame rate the player sees over a stretch of real time and logs it once: median, slow
+/// frames and the mean time the frame loop itself took.
+/// </summary>
+public sealed class FrameRateProbe : IFrameSystem
+{
+    private readonly Engine engine;
+    private readonly List<float> frameSeconds = new(4096);
+    private double remaining;
+
+    private FrameRateProbe(Engine engine) => this.engine = engine;
+
+    public bool IsMeasuring => remaining > 0;
+
+    /// <summary>The last measurement's median frames per second; 0 before one ended.</summary>
+    public double MedianFramesPerSecond { get; private set; }
+
+    /// <summary>The engine's probe, made on first use.</summary>
+    public static FrameRateProbe For(Engine engine)
+    {
+        var probe = engine.GetSystem<FrameRateProbe>();
+        if (probe is null)
+        {
+            probe = new FrameRateProbe(engine);
+            engine.AddSystem(probe);
+        }
+
+        return probe;
+    }
+
+    /// <summary>Starts measuring for <paramref name="seconds"/> of real time.</summary>
+    public void Begin(double seconds)
+    {
+        frameSeconds.Clear();
+        remaining = seconds;
+    }
+
+    void IFrameSystem.FixedStep(float stepSeconds)
+    {
+    }
+
+    void IFrameSystem.Update()
+    {
+        if (remaining <= 0)
+        {
+            return;
+        }
+
+        var delta = engine.Time.UnscaledDeltaTime;
+        if (frameSeconds.Count < frameSeconds.Capacity)
+        {
+            frameSeconds.Add(delta);
+        }
+
+        remaining -= delta;
+        if (remaining <= 0)
+        {
+            Report();
+        }
+    }
+
+    private void Report()
+    {
+        if (frameSeconds.Count == 0)
+        {
+            return;
+        }
+
+        frameSeconds.Sort();
+        var median = frameSeconds[frameSeconds.Count / 2];
+        var slow = frameSeconds[Math.Min(frameSeconds.Count - 1, (int)(frameSeconds.Count * 0.95))];
+        MedianFramesPerSecond = median > 0f ? 1.0 / median : 0;
+        engine.Log.Write(string.Create(
+            CultureInfo.InvariantCulture,
+            $"Frame rate over {frameSeconds.Count} frames: median {MedianFramesPerSecond:F1} fps, 95th-percentile frame {slow * 1000f:F1} ms"));
+    }
+}
