@@ -1,6 +1,11 @@
 using System.Globalization;
 using Coilstrike.Benchmarks;
 
+if (args.Length > 0 && args[0] == "mission")
+{
+    return MissionRun.Run();
+}
+
 const int WarmUpFrames = 2_000;
 const int MeasuredFrames = 5_000;
 

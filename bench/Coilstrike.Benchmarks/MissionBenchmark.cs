@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using Coilstrike.Game.Core;
+using Coilstrike.Game.Scenes;
+using Coilstrike.Game.Snake;
+using Coilstrike.Platform.Advertising;
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Hosting;
+using Coilstrike.Platform.Kits.NpcAi;
+using Coilstrike.Platform.Logging;
+using Coilstrike.Platform.Settings;
+
+namespace Coilstrike.Benchmarks;
+
+/// <summary>
+/// The heaviest mission, headless: level 10 with every soldier awake and closing in on a snake that
+/// cannot die, timed frame by frame (engine frame plus headless draw).
+/// </summary>
+public sealed class MissionBenchmark
+{
+    private readonly HeadlessHost host = new();
+    private readonly Engine engine;
+
+    public MissionBenchmark()
+    {
+        ProcessState.ResetForNewProcess();
+        GameManager.Instance.selected_Level = 10;
+        engine = new Engine(host, new EngineSetup(GameScenes.CreateRegistry(), SettingsStore.InMemory(), new DebugLog()) { Seed = 7, AdMode = AdMode.Off });
+        engine.Start(SceneNames.Gameplay);
+        RunFrame();
+        Gameplay.instance!.ObjectivePanelOkBtn();
+        var health = Gameplay.instance.player!.GetComponent<PlayerHealth>()!;
+        health.CurrentHealth = float.MaxValue / 4f;
+        foreach (var agent in NpcAiKit.For(engine).Agents)
+        {
+            agent.SightRange = 10000f;
+            agent.LoseSightRange = 10000f;
+            agent.Alert();
+        }
+    }
+
+    public int Soldiers => NpcAiKit.For(engine).Agents.Count;
+
+    public int Objects => engine.Objects.Count;
+
+    public int DrawCalls => host.HeadlessGraphics.DrawCalls;
+
+    public int Bodies => engine.Physics.BodyCount;
+
+    public void WarmUp(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            RunFrame();
+        }
+    }
+
+    public (FrameStatistics Statistics, long AllocatedBytes, double WallSeconds) Measure(int frames)
+    {
+        var ticks = new long[frames];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var wall = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            RunFrame();
+            ticks[i] = Stopwatch.GetTimestamp() - start;
+        }
+
+        wall.Stop();
+        return (new FrameStatistics(ticks), GC.GetAllocatedBytesForCurrentThread() - before, wall.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>When false only the simulation runs: what a headless run without drawing costs.</summary>
+    public bool Draw { get; set; } = true;
+
+    private void RunFrame()
+    {
+        engine.Frame(HeadlessHost.FrameSeconds);
+        if (Draw)
+        {
+            engine.Renderer.Draw(host.Graphics);
+        }
+    }
+}
