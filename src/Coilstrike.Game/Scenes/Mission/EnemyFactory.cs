@@ -1,10 +1,10 @@
 using System.Numerics;
+using Coilstrike.Game.Scenes.World.Soldiers;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Kits.Minimap;
 using Coilstrike.Platform.Kits.NpcAi;
 using Coilstrike.Platform.Physics;
-using Coilstrike.Platform.Rendering;
 
 namespace Coilstrike.Game.Scenes.Mission;
 
@@ -34,11 +34,9 @@ public static class EnemyFactory
         marker.Color = kind == EnemyKind.Brute ? Color.FromHex(0xFF8A3D) : Color.FromHex(0xE8453C);
         marker.Size = kind == EnemyKind.Brute ? 12f : 9f;
         var look = engine.CreateObject("Model", soldier.Transform);
-        look.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
-        look.Transform.LocalScale = kind == EnemyKind.Brute ? new Vector3(1.1f, 2.2f, 1.1f) : new Vector3(0.7f, 1.8f, 0.7f);
-        var mesh = look.AddComponent<MeshRenderer>();
-        mesh.Shape = PrimitiveShape.Cylinder;
-        mesh.Color = kind == EnemyKind.Brute ? Color.FromHex(0x8A3B2A) : Color.FromHex(0x4B5D34);
+        var modelKind = kind == EnemyKind.Brute ? SoldierKind.Brute : SoldierKind.Rifleman;
+        var parts = SoldierModel.Build(engine, look.Transform, modelKind);
+        SoldierPoses.Apply(parts, SoldierPoses.Stand(modelKind));
         soldier.SetActive(true);
         return agent;
     }

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Coilstrike.Game.Snake;
+using Coilstrike.Game.Snake.Models;
 using Coilstrike.Platform.Animation;
 using Coilstrike.Platform.Core;
-using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Physics;
 
 namespace Coilstrike.Game.Scenes.Mission;
@@ -10,14 +10,6 @@ namespace Coilstrike.Game.Scenes.Mission;
 /// <summary>The four snakes of the mission scene: a root each, whose first child is the body the game acts on.</summary>
 public static class SnakeRoots
 {
-    private static readonly (uint Body, uint Belly)[] Colours =
-    [
-        (0x4FA83A, 0xE8D44D),
-        (0xC9A66B, 0x5A3B22),
-        (0x8FD3F0, 0xF4FAFF),
-        (0x1C1C1C, 0xFF7A1A),
-    ];
-
     /// <summary>Builds the roots, each inactive; the controller switches on the chosen one.</summary>
     public static GameObject[] Build(Engine engine)
     {
@@ -43,9 +35,12 @@ public static class SnakeRoots
             var health = body.AddComponent<PlayerHealth>();
             health.CurrentHealth = SnakeRoster.HealthOf(number);
             health.maxHealth = health.CurrentHealth;
-            var (bodyColour, belly) = Colours[i];
-            var model = ShowcaseSnake.Build(engine, "Model", Color.FromHex(bodyColour), Color.FromHex(belly));
-            model.Transform.SetParent(body.Transform, keepWorldPosition: false);
+            var modelRoot = engine.CreateObject("Model", body.Transform);
+            var parts = SnakeModel.Build(engine, modelRoot.Transform, SnakeLooks.For(number));
+            var follower = modelRoot.AddComponent<SnakeBodyFollower>();
+            var binder = modelRoot.AddComponent<SnakeBodyBinder>();
+            binder.parts = parts;
+            binder.follower = follower;
             var sting = engine.CreateObject("Sting", body.Transform);
             sting.SetActive(false);
             profile.sting = sting;
