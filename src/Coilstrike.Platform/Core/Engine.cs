@@ -51,6 +51,7 @@ public sealed class Engine
         Application = new ApplicationServices(host.Urls, Log, Settings.GetString(IdentifierKey, setup.DefaultIdentifier));
         Adverts = new AdvertisingSystem(this, setup.AdMode);
         AddSystem(Adverts);
+        AddSystem(new AudioClock(Audio, Time));
     }
 
     public IGameHost Host { get; }
