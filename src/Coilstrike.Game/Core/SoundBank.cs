@@ -1,39 +1,90 @@
+using Coilstrike.Game.Core.Audio;
 using Coilstrike.Platform.Audio;
 
 namespace Coilstrike.Game.Core;
 
-/// <summary>The game's sounds, synthesised once per process on first use.</summary>
+/// <summary>
+/// The game's sounds, synthesised in code once per process on first use (the same every time) and
+/// kept: 44.1 kHz mono 16-bit. The two music clips loop without a seam.
+/// </summary>
 public static class SoundBank
 {
-    private static readonly Dictionary<string, AudioClip> Clips = [];
+    private static readonly Lazy<AudioClip> TypingClip = new(InterfaceSounds.Typing);
+    private static readonly Lazy<AudioClip> StingHitClip = new(CombatSounds.StingHit);
+    private static readonly Lazy<AudioClip> ShotClip = new(CombatSounds.Shot);
+    private static readonly Lazy<AudioClip> ExplosionClip = new(CombatSounds.Explosion);
+    private static readonly Lazy<AudioClip> SnakeHurtClip = new(CreatureSounds.SnakeHurt);
+    private static readonly Lazy<AudioClip> SnakeDeathClip = new(CreatureSounds.SnakeDeath);
+    private static readonly Lazy<AudioClip> EnemyDeathClip = new(CreatureSounds.EnemyDeath);
+    private static readonly Lazy<AudioClip> RifleShotClip = new(CombatSounds.RifleShot);
+    private static readonly Lazy<AudioClip> BruteRoarClip = new(CreatureSounds.BruteRoar);
+    private static readonly Lazy<AudioClip> BruteSwingClip = new(CombatSounds.BruteSwing);
+    private static readonly Lazy<AudioClip> CoinClip = new(InterfaceSounds.Coin);
+    private static readonly Lazy<AudioClip> VictoryClip = new(InterfaceSounds.Victory);
+    private static readonly Lazy<AudioClip> DefeatClip = new(InterfaceSounds.Defeat);
+    private static readonly Lazy<AudioClip> MenuMusicClip = new(MenuTheme.Compose);
+    private static readonly Lazy<AudioClip> MissionMusicClip = new(MissionTheme.Compose);
 
-    public static AudioClip Typing => Get(nameof(Typing), 0.04f);
-    public static AudioClip StingHit => Get(nameof(StingHit), 0.2f);
-    public static AudioClip Shot => Get(nameof(Shot), 0.2f);
-    public static AudioClip Explosion => Get(nameof(Explosion), 0.8f);
-    public static AudioClip SnakeHurt => Get(nameof(SnakeHurt), 0.3f);
-    public static AudioClip SnakeDeath => Get(nameof(SnakeDeath), 1f);
-    public static AudioClip EnemyDeath => Get(nameof(EnemyDeath), 0.6f);
-    public static AudioClip RifleShot => Get(nameof(RifleShot), 0.25f);
-    public static AudioClip BruteRoar => Get(nameof(BruteRoar), 0.7f);
-    public static AudioClip BruteSwing => Get(nameof(BruteSwing), 0.3f);
-    public static AudioClip Coin => Get(nameof(Coin), 0.25f);
-    public static AudioClip Victory => Get(nameof(Victory), 2f);
-    public static AudioClip Defeat => Get(nameof(Defeat), 2f);
-    public static AudioClip MenuMusic => Get(nameof(MenuMusic), 8f);
-    public static AudioClip MissionMusic => Get(nameof(MissionMusic), 8f);
+    private static readonly Lazy<AudioClip>[] Every =
+    [
+        TypingClip, StingHitClip, ShotClip, ExplosionClip, SnakeHurtClip, SnakeDeathClip, EnemyDeathClip, RifleShotClip,
+        BruteRoarClip, BruteSwingClip, CoinClip, VictoryClip, DefeatClip, MenuMusicClip, MissionMusicClip,
+    ];
 
-    private static AudioClip Get(string name, float seconds)
+    /// <summary>The mission text typing out, one tick a letter.</summary>
+    public static AudioClip Typing => TypingClip.Value;
+
+    /// <summary>The snake's sting landing.</summary>
+    public static AudioClip StingHit => StingHitClip.Value;
+
+    /// <summary>The snake's projectile leaving.</summary>
+    public static AudioClip Shot => ShotClip.Value;
+
+    public static AudioClip Explosion => ExplosionClip.Value;
+
+    public static AudioClip SnakeHurt => SnakeHurtClip.Value;
+
+    public static AudioClip SnakeDeath => SnakeDeathClip.Value;
+
+    /// <summary>A soldier falling.</summary>
+    public static AudioClip EnemyDeath => EnemyDeathClip.Value;
+
+    /// <summary>A soldier firing.</summary>
+    public static AudioClip RifleShot => RifleShotClip.Value;
+
+    public static AudioClip BruteRoar => BruteRoarClip.Value;
+
+    public static AudioClip BruteSwing => BruteSwingClip.Value;
+
+    public static AudioClip Coin => CoinClip.Value;
+
+    /// <summary>A short fanfare for a won mission.</summary>
+    public static AudioClip Victory => VictoryClip.Value;
+
+    /// <summary>A falling motif for a lost mission.</summary>
+    public static AudioClip Defeat => DefeatClip.Value;
+
+    /// <summary>The title screens' music: a calm loop of about sixteen seconds.</summary>
+    public static AudioClip MenuMusic => MenuMusicClip.Value;
+
+    /// <summary>The missions' music: a tense, percussive loop of about sixteen seconds.</summary>
+    public static AudioClip MissionMusic => MissionMusicClip.Value;
+
+    /// <summary>Every clip, made now if not made yet.</summary>
+    public static IReadOnlyList<AudioClip> All
     {
-        lock (Clips)
+        get
         {
-            if (!Clips.TryGetValue(name, out var clip))
+            var clips = new AudioClip[Every.Length];
+            for (var i = 0; i < Every.Length; i++)
             {
-                clip = new AudioClip(name, 22050, new short[(int)(22050 * seconds)]);
-                Clips[name] = clip;
+                clips[i] = Every[i].Value;
             }
 
-            return clip;
+            return clips;
         }
     }
+
+    /// <summary>Makes every clip now, several at once (for a loading screen); later uses return at once.</summary>
+    public static void Preload() => Parallel.ForEach(Every, static clip => _ = clip.Value);
 }

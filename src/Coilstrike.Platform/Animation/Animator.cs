@@ -4,17 +4,83 @@ namespace Coilstrike.Platform.Animation;
 
 /// <summary>
 /// Plays an object's animation from named parameters: booleans, triggers, floats and integers,
-/// and a playback speed that scales how fast its clips run.
+/// and a playback speed that scales how fast its clips run. With a <see cref="Controller"/> it moves
+/// between the controller's states and poses the parts below its object (found by name at start)
+/// every late update, in game time: a paused game freezes it. Cross-fades blend the two poses.
+/// Without a controller it only keeps parameters.
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> integers = new(StringComparer.Ordinal);
-    private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
+    /// <summary>Most loop wraps one frame fires events for; a longer step skips the rest.</summary>
+    private const int MaxWrapsPerStep = 8;
 
-    /// <summary>Playback speed: 1 plays clips at their own pace, 0 holds the pose.</summary>
-    public float Speed { get; set; } = 1f;
+    private Dictionary<string, bool> bools = new(StringComparer.Ordinal);
+    private Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private Dictionary<string, int> integers = new(StringComparer.Ordinal);
+    private HashSet<string> triggers = new(StringComparer.Ordinal);
+    private float speed = 1f;
+    private AnimatorController? controller;
+    private bool controllerChanged;
+
+    private AnimationRig? rig;
+    private AnimationPose? currentPose;
+    private AnimationPose? previousPose;
+    private AnimationPose? frozenPose;
+    private AnimationPose? outputPose;
+    private bool poseDirty;
+
+    private AnimatorState? state;
+    private float stateTime;
+    private int stateLoops;
+    private AnimatorState? previous;
+    private float previousTime;
+    private bool fading;
+    private bool fadingFromFrozen;
+    private float fadeElapsed;
+    private float fadeDuration;
+
+    /// <summary>Playback speed: 1 plays clips at their own pace, 0 holds the pose. Negative counts as 0.</summary>
+    public float Speed
+    {
+        get => speed;
+        set => speed = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
+    }
+
+    /// <summary>Runs on unscaled time, for menus that animate while the game is paused.</summary>
+    public bool UseUnscaledTime { get; set; }
+
+    /// <summary>The states and rules; setting another starts over in its default state.</summary>
+    public AnimatorController? Controller
+    {
+        get => controller;
+        set
+        {
+            controller = value;
+            controllerChanged = true;
+        }
+    }
+
+    public AnimatorState? CurrentState => state;
+
+    /// <summary>The current state's name; empty before the first update or without a controller.</summary>
+    public string CurrentStateName => state?.Name ?? string.Empty;
+
+    /// <summary>Seconds into the current state's clip (within the current loop).</summary>
+    public float StateTime => stateTime;
+
+    /// <summary>
+    /// How much of the current state's clip has played: 0 at its start, 1 at its end; a looping state
+    /// counts on (2.5 is halfway through the third play). A state without a clip counts as played.
+    /// </summary>
+    public float NormalizedTime => Normalized(state, stateTime, stateLoops);
+
+    /// <summary>True while the pose blends from the last state into the current one.</summary>
+    public bool IsInTransition => fading;
+
+    /// <summary>How many parts below the object the animator found at start.</summary>
+    public int BoneCount => rig?.Count ?? 0;
+
+    public bool IsInState(string stateName) => state is not null && state.Name == stateName;
 
     public void SetBool(string name, bool value) => bools[name] = value;
 
@@ -34,4 +100,380 @@ public sealed class Animator : Component
     public void ResetTrigger(string name) => triggers.Remove(name);
 
     public bool IsTriggerSet(string name) => triggers.Contains(name);
+
+    /// <summary>Switches to a state at once, from its start.</summary>
+    public void Play(string stateName) => CrossFade(stateName, 0f);
+
+    /// <summary>Switches to a state from its start, blending the pose over <paramref name="fadeSeconds"/>.</summary>
+    public void CrossFade(string stateName, float fadeSeconds)
+    {
+        var target = controller?.GetState(stateName);
+        if (target is null)
+        {
+            Log.Write($"Animator on '{Name}': no state '{stateName}' in controller '{controller?.Name ?? "(none)"}'");
+            return;
+        }
+
+        EnsureRig();
+        if (controllerChanged)
+        {
+            // Playing a state of a newly set controller is a fresh start, not a blend from the old one.
+            controllerChanged = false;
+            state = null;
+            fading = false;
+        }
+
+        Enter(target, fadeSeconds);
+    }
+
+    /// <summary>Finds the parts again and takes their current local pose as the new rest pose (after adding or renaming parts).</summary>
+    public void Rebind()
+    {
+        rig = new AnimationRig(Transform);
+        currentPose = new AnimationPose(rig);
+        previousPose = new AnimationPose(rig);
+        frozenPose = new AnimationPose(rig);
+        outputPose = new AnimationPose(rig);
+        fading = false;
+        poseDirty = true;
+    }
+
+    protected internal override void Awake()
+    {
+        // A copied object shares the template's field values: give the copy parameters of its own.
+        bools = new Dictionary<string, bool>(bools, StringComparer.Ordinal);
+        floats = new Dictionary<string, float>(floats, StringComparer.Ordinal);
+        integers = new Dictionary<string, int>(integers, StringComparer.Ordinal);
+        triggers = new HashSet<string>(triggers, StringComparer.Ordinal);
+        rig = null;
+        currentPose = previousPose = frozenPose = outputPose = null;
+        state = previous = null;
+        fading = false;
+        controllerChanged = true;
+    }
+
+    protected internal override void Start() => EnsureRig();
+
+    protected internal override void LateUpdate() => Step(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+
+    /// <summary>Advances by <paramref name="seconds"/> (before <see cref="Speed"/>), moves between states and poses the parts.</summary>
+    internal void Step(float seconds)
+    {
+        if (controller is null)
+        {
+            return;
+        }
+
+        EnsureRig();
+        if (controllerChanged || state is null)
+        {
+            controllerChanged = false;
+            fading = false;
+            state = null;
+            if (controller.DefaultState is not { } start)
+            {
+                return;
+            }
+
+            Enter(start, 0f);
+        }
+
+        var advance = seconds * speed;
+        if (advance > 0f)
+        {
+            Advance(advance);
+            ChooseNext();
+        }
+
+        if (poseDirty && state is not null)
+        {
+            Pose();
+        }
+    }
+
+    private void EnsureRig()
+    {
+        if (rig is null)
+        {
+            Rebind();
+        }
+    }
+
+    private void Advance(float advance)
+    {
+        if (fading)
+        {
+            fadeElapsed += advance;
+            if (fadeElapsed >= fadeDuration)
+            {
+                fading = false;
+                previous = null;
+            }
+            else if (!fadingFromFrozen && previous is not null)
+            {
+                var loops = 0;
+                previousTime = Move(previous, previousTime, advance * StateSpeed(previous), ref loops, fireEvents: false);
+            }
+        }
+
+        var current = state!;
+        var currentLoops = stateLoops;
+        var moved = Move(current, stateTime, advance * StateSpeed(current), ref currentLoops, fireEvents: true);
+        if (state == current)
+        {
+            // An event may have switched state; the new one starts from its own beginning.
+            stateTime = moved;
+            stateLoops = currentLoops;
+        }
+
+        poseDirty = true;
+    }
+
+    /// <summary>Moves a state's clip time on, wrapping a loop and firing the events passed on the way when asked.</summary>
+    private float Move(AnimatorState moving, float time, float delta, ref int loops, bool fireEvents)
+    {
+        if (delta <= 0f)
+        {
+            return time;
+        }
+
+        var length = moving.Length;
+        var end = time + delta;
+        if (!moving.Loop || length <= 0f)
+        {
+            if (fireEvents)
+            {
+                FireEvents(moving, time, end);
+            }
+
+            return end;
+        }
+
+        var wraps = 0;
+        while (end >= length)
+        {
+            if (fireEvents && wraps < MaxWrapsPerStep && !FireEvents(moving, time, length))
+            {
+                fireEvents = false;
+            }
+
+            end -= length;
+            time = 0f;
+            loops++;
+            wraps++;
+            if (wraps >= MaxWrapsPerStep && end >= length)
+            {
+                loops += (int)(end / length);
+                end %= length;
+            }
+        }
+
+        if (fireEvents)
+        {
+            FireEvents(moving, time, end);
+        }
+
+        return end;
+    }
+
+    /// <summary>Calls the events in [from, to); false when a callback moved the animator to another state.</summary>
+    private bool FireEvents(AnimatorState firing, float from, float to)
+    {
+        var events = firing.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var moment = events[i].Time;
+            if (moment >= from && moment < to)
+            {
+                events[i].Callback(this);
+                if (state != firing)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    private void ChooseNext()
+    {
+        var current = state!;
+        var normalized = NormalizedTime;
+        var anyState = controller!.AnyStateTransitions;
+        for (var i = 0; i < anyState.Count; i++)
+        {
+            if (TryTake(anyState[i], current, normalized))
+            {
+                return;
+            }
+        }
+
+        var own = current.Transitions;
+        for (var i = 0; i < own.Count; i++)
+        {
+            if (TryTake(own[i], current, normalized))
+            {
+                return;
+            }
+        }
+
+        if (controller.HasSelection)
+        {
+            Select(current);
+        }
+    }
+
+    private bool TryTake(AnimatorTransition transition, AnimatorState current, float normalized)
+    {
+        if (!transition.CanTake(this, current, normalized))
+        {
+            return false;
+        }
+
+        transition.ConsumeTriggers(this);
+        Enter(transition.To, transition.FadeDuration);
+        return true;
+    }
+
+    /// <summary>
+    /// Trigger states first, then the first bool state whose bool is true, else the default state.
+    /// Only from states selection manages: the default state, bool states and trigger states.
+    /// </summary>
+    private void Select(AnimatorState current)
+    {
+        var managed = current.Selection switch
+        {
+            AnimatorSelection.None => current == controller!.DefaultState,
+            AnimatorSelection.TriggerAndHold => false,
+            _ => true,
+        };
+        if (!managed)
+        {
+            return;
+        }
+
+        var triggered = controller!.TriggerStates;
+        for (var i = 0; i < triggered.Count; i++)
+        {
+            var candidate = triggered[i];
+            if (IsTriggerSet(candidate.SelectionParameter!))
+            {
+                ResetTrigger(candidate.SelectionParameter!);
+                Enter(candidate, candidate.SelectionFade);
+                return;
+            }
+        }
+
+        if (current.Selection == AnimatorSelection.Trigger && NormalizedTime < 1f)
+        {
+            return;
+        }
+
+        var wanted = controller.DefaultState;
+        var byBool = controller.BoolStates;
+        for (var i = 0; i < byBool.Count; i++)
+        {
+            if (GetBool(byBool[i].SelectionParameter!))
+            {
+                wanted = byBool[i];
+                break;
+            }
+        }
+
+        if (wanted is not null && wanted != current)
+        {
+            Enter(wanted, wanted.SelectionFade);
+        }
+    }
+
+    private void Enter(AnimatorState target, float fadeSeconds)
+    {
+        poseDirty = true;
+        if (!(fadeSeconds > 0f) || state is null)
+        {
+            fading = false;
+            previous = null;
+        }
+        else if (fading)
+        {
+            // Interrupted mid-blend: blend on from the pose as it stands.
+            frozenPose!.CopyFrom(outputPose!);
+            fadingFromFrozen = true;
+            previous = null;
+        }
+        else
+        {
+            fading = true;
+            fadingFromFrozen = false;
+            previous = state;
+            previousTime = stateTime;
+        }
+
+        if (fading)
+        {
+            fadeElapsed = 0f;
+            fadeDuration = fadeSeconds;
+        }
+
+        state = target;
+        stateTime = 0f;
+        stateLoops = 0;
+    }
+
+    private void Pose()
+    {
+        var output = outputPose!;
+        if (fading)
+        {
+            var from = frozenPose!;
+            if (!fadingFromFrozen && previous is not null)
+            {
+                from = previousPose!;
+                Sample(previous, previousTime, from);
+            }
+
+            Sample(state!, stateTime, currentPose!);
+            output.Blend(from, currentPose!, fadeElapsed / fadeDuration);
+        }
+        else
+        {
+            Sample(state!, stateTime, output);
+        }
+
+        rig!.Apply(output);
+        poseDirty = false;
+    }
+
+    private static void Sample(AnimatorState sampled, float time, AnimationPose into)
+    {
+        into.ResetToRest();
+        if (sampled.Clip is { } clip)
+        {
+            var length = clip.Length;
+            clip.Sample(length <= 0f ? 0f : Math.Min(time, length), into);
+        }
+    }
+
+    private float StateSpeed(AnimatorState of)
+    {
+        var rate = of.Speed;
+        if (of.SpeedParameter is { } parameter)
+        {
+            rate *= GetFloat(parameter);
+        }
+
+        return float.IsFinite(rate) ? Math.Max(0f, rate) : 0f;
+    }
+
+    private static float Normalized(AnimatorState? of, float time, int loops)
+    {
+        if (of is null)
+        {
+            return 0f;
+        }
+
+        var length = of.Length;
+        return length <= 0f ? 1f : loops + (time / length);
+    }
 }

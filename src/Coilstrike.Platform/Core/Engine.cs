@@ -54,6 +54,7 @@ public sealed class Engine
         AddSystem(Adverts);
         Physics = new PhysicsWorld(this, setup.DeterministicPhysics);
         AddSystem(Physics);
+        AddSystem(new AudioClock(Audio, Time));
     }
 
     public IGameHost Host { get; }

@@ -2,15 +2,45 @@ using Coilstrike.Platform.Audio;
 
 namespace Coilstrike.Platform.Hosting;
 
-/// <summary>Sound output without a device: remembers the volume, plays nothing.</summary>
+/// <summary>
+/// Sound output without a device: plays nothing, but times every sound as a device would (see
+/// <see cref="SimulatedVoices"/>), so tests can ask what is playing and how loud.
+/// </summary>
 public sealed class SilentAudio : IAudioOutput
 {
+    private int lastId;
+
     public bool IsAvailable => false;
 
     public float MasterVolume { get; set; } = 1f;
 
-    /// <summary>How many sounds were asked for, for tests.</summary>
+    /// <summary>How many sounds were asked for (one-shots and voices), for tests.</summary>
     public int PlayCount { get; private set; }
 
-    public void PlayOneShot(AudioClip clip, float volume) => PlayCount++;
+    /// <summary>The sounds still playing, one-shots included.</summary>
+    public SimulatedVoices Voices { get; } = new();
+
+    public void PlayOneShot(AudioClip clip, float volume) => StartVoice(clip, volume, 1f, loop: false);
+
+    public AudioVoice StartVoice(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        PlayCount++;
+        var voice = new AudioVoice(++lastId);
+        Voices.Start(voice, clip, volume, pitch, loop);
+        return voice;
+    }
+
+    public void SetVoice(AudioVoice voice, float volume, float pitch) => Voices.Set(voice, volume, pitch);
+
+    public void SetVoicePaused(AudioVoice voice, bool paused) => Voices.SetPaused(voice, paused);
+
+    public void StopVoice(AudioVoice voice) => Voices.Stop(voice);
+
+    public bool IsVoicePlaying(AudioVoice voice) => Voices.IsPlaying(voice);
+
+    public void Update(float unscaledSeconds) => Voices.Advance(unscaledSeconds);
+
+    /// <summary>How loud a voice is heard, the listener's volume included; 0 when it is not playing or paused.</summary>
+    public float AudibleVolume(AudioVoice voice) =>
+        Voices.TryGet(voice, out var found) && !found.Paused ? found.Volume * MasterVolume : 0f;
 }

@@ -53,7 +53,7 @@ public static class BattleScene
             agent.AttackHitChance = 0.5f;
             agent.AttackAnimationCount = 3;
             agent.AnimatorSpeedFollowsMovement = true;
-            soldier.AddComponent<Animation.Animator>();
+            soldier.AddComponent<Platform.Animation.Animator>();
             soldier.AddComponent<MinimapItem>();
         }
 

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Coilstrike.Platform.Core;
+
+namespace Coilstrike.Platform.Animation;
+
+/// <summary>
+/// Local rotations, positions and scales of an animator's parts, filled by clips. It starts each
+/// sample at the rest pose; a name that is not a part of this object is ignored, so one clip can serve
+/// models that lack some of its parts.
+/// </summary>
+public sealed class AnimationPose
+{
+    private readonly AnimationRig rig;
+
+    internal AnimationPose(AnimationRig rig)
+    {
+        this.rig = rig;
+        Rotations = new Quaternion[rig.Count];
+        Positions = new Vector3[rig.Count];
+        Scales = new Vector3[rig.Count];
+        ResetToRest();
+    }
+
+    /// <summary>How many parts the animator found below its object.</summary>
+    public int BoneCount => rig.Count;
+
+    internal Quaternion[] Rotations { get; }
+    internal Vector3[] Positions { get; }
+    internal Vector3[] Scales { get; }
+
+    public bool HasBone(string bone) => rig.IndexOf(bone) >= 0;
+
+    public void SetLocalRotation(string bone, Quaternion rotation)
+    {
+        var index = rig.IndexOf(bone);
+        if (index >= 0)
+        {
+            Rotations[index] = rotation;
+            rig.RotationAnimated[index] = true;
+        }
+    }
+
+    public void SetLocalPosition(string bone, Vector3 position)
+    {
+        var index = rig.IndexOf(bone);
+        if (index >= 0)
+        {
+            Positions[index] = position;
+            rig.PositionAnimated[index] = true;
+        }
+    }
+
+    public void SetLocalScale(string bone, Vector3 scale)
+    {
+        var index = rig.IndexOf(bone);
+        if (index >= 0)
+        {
+            Scales[index] = scale;
+            rig.ScaleAnimated[index] = true;
+        }
+    }
+
+    /// <summary>Turns the part from its rest rotation by <paramref name="turn"/>, about the part's own axes.</summary>
+    public void RotateFromRest(string bone, Quaternion turn)
+    {
+        var index = rig.IndexOf(bone);
+        if (index >= 0)
+        {
+            Rotations[index] = Quaternion.Concatenate(turn, rig.RestRotations[index]);
+            rig.RotationAnimated[index] = true;
+        }
+    }
+
+    /// <summary>Turns the part from its rest rotation by Euler degrees (Z, then X, then Y), about its own axes.</summary>
+    public void RotateFromRest(string bone, Vector3 eulerDegrees) => RotateFromRest(bone, EulerAngles.ToQuaternion(eulerDegrees));
+
+    /// <summary>Places the part at its rest position plus <paramref name="offset"/> (in its parent's space).</summary>
+    public void OffsetFromRest(string bone, Vector3 offset)
+    {
+        var index = rig.IndexOf(bone);
+        if (index >= 0)
+        {
+            Positions[index] = rig.RestPositions[index] + offset;
+            rig.PositionAnimated[index] = true;
+        }
+    }
+
+    /// <summary>Scales the part's rest scale by <paramref name="factor"/>, axis by axis.</summary>
+    public void ScaleFromRest(string bone, Vector3 factor)
+    {
+        var index = rig.IndexOf(bone);
+        if (index >= 0)
+        {
+            Scales[index] = rig.RestScales[index] * factor;
+            rig.ScaleAnimated[index] = true;
+        }
+    }
+
+    internal void ResetToRest()
+    {
+        Array.Copy(rig.RestRotations, Rotations, Rotations.Length);
+        Array.Copy(rig.RestPositions, Positions, Positions.Length);
+        Array.Copy(rig.RestScales, Scales, Scales.Length);
+    }
+
+    internal void CopyFrom(AnimationPose other)
+    {
+        Array.Copy(other.Rotations, Rotations, Rotations.Length);
+        Array.Copy(other.Positions, Positions, Positions.Length);
+        Array.Copy(other.Scales, Scales, Scales.Length);
+    }
+
+    /// <summary>This pose becomes <paramref name="from"/> moved <paramref name="weight"/> (0..1) of the way to <paramref name="to"/>.</summary>
+    internal void Blend(AnimationPose from, AnimationPose to, float weight)
+    {
+        for (var i = 0; i < Rotations.Length; i++)
+        {
+            Rotations[i] = Quaternion.Slerp(from.Rotations[i], to.Rotations[i], weight);
+            Positions[i] = Vector3.Lerp(from.Positions[i], to.Positions[i], weight);
+            Scales[i] = Vector3.Lerp(from.Scales[i], to.Scales[i], weight);
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Time;
+
+namespace Coilstrike.Platform.Audio;
+
+/// <summary>Gives the sound output its frame: sounds run on unscaled time, as a sound card does, so pausing the game does not stop them.</summary>
+internal sealed class AudioClock(AudioSystem audio, GameTime time) : IFrameSystem
+{
+    public void FixedStep(float stepSeconds)
+    {
+    }
+
+    public void Update() => audio.Advance(time.UnscaledDeltaTime);
+}

@@ -1,0 +1,33 @@
+using Coilstrike.Platform.Audio;
+using Coilstrike.Platform.Hosting;
+using Coilstrike.Platform.Tests.Fixtures;
+
+namespace Coilstrike.Platform.Tests.Audio;
+
+/// <summary>A headless world for sound tests: sources are configured before they wake, and the silent output is at hand.</summary>
+public sealed class SoundWorld
+{
+    public TestWorld World { get; } = new TestWorld().Started();
+
+    public SilentAudio Output => World.Host.SilentAudio;
+
+    public AudioSystem Audio => World.Engine.Audio;
+
+    /// <summary>A clip of <paramref name="seconds"/> at 1 kHz.</summary>
+    public static AudioClip Clip(float seconds, string name = "tone") => new(name, 1000, Enumerable.Repeat((short)1000, (int)(seconds * 1000)).ToArray());
+
+    public AudioSource Source(string name, Action<AudioSource> configure)
+    {
+        var gameObject = World.Engine.CreateObject(name);
+        gameObject.SetActive(false);
+        var source = gameObject.AddComponent<AudioSource>();
+        configure(source);
+        gameObject.SetActive(true);
+        return source;
+    }
+
+    /// <summary>The volume the output was last given for the only sound playing.</summary>
+    public float OnlyVoiceVolume() => Assert.Single(Output.Voices.Playing).Volume;
+
+    public void Frames(int count = 1) => World.Frames(count);
+}
