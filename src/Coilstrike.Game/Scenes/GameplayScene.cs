@@ -137,6 +137,7 @@ public static class GameplayScene
         source.Loop = true;
         source.PlayOnAwake = true;
         source.Volume = 0.6f;
+        source.Channel = AudioChannel.Music;
         music.AddComponent<MissionSounds>().music = source;
         music.SetActive(true);
     }
