@@ -56,6 +56,7 @@ public static class GameplayScene
         levels.spawnPoints = BuildSpawnPoints(engine, ground);
 
         MissionHud.Build(engine, controller, levels, GameManager.Instance.FreeMode);
+        ShowMissionLength(levels);
         AddMusic(engine);
 
         // Objects wake in the order they were made once the scene is built: the controller before the
@@ -126,6 +127,17 @@ public static class GameplayScene
         }
 
         return points;
+    }
+
+    /// <summary>The clock shows the mission's full length until the briefing is closed and it starts counting.</summary>
+    private static void ShowMissionLength(LevelsManager levels)
+    {
+        var level = Math.Clamp(GameManager.Instance.selected_Level, 1, MissionCatalogue.Count);
+        var clock = levels.timerText?.GetComponent<Platform.UI.Text>();
+        if (clock is not null)
+        {
+            clock.Value = timerscript.Format((int)MissionCatalogue.All[level - 1].Seconds);
+        }
     }
 
     private static void AddMusic(Engine engine)

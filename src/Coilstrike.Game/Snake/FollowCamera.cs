@@ -9,12 +9,12 @@ public sealed class FollowCamera : Component
     /// <summary>What the camera follows: the active snake's body.</summary>
     public Transform? target;
 
-    public float distance = 9f;
+    public float distance = 13f;
 
-    public float height = 4.5f;
+    public float height = 6.5f;
 
     /// <summary>How high above the target the camera looks.</summary>
-    public float lookHeight = 1.2f;
+    public float lookHeight = 1.5f;
 
     /// <summary>How quickly the camera catches up, per second.</summary>
     public float damping = 6f;
