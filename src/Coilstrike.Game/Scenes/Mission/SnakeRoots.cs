@@ -4,6 +4,7 @@ using Coilstrike.Game.Snake.Models;
 using Coilstrike.Platform.Animation;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Physics;
+using Coilstrike.Platform.Rendering;
 
 namespace Coilstrike.Game.Scenes.Mission;
 
@@ -37,6 +38,7 @@ public static class SnakeRoots
             health.maxHealth = health.CurrentHealth;
             var modelRoot = engine.CreateObject("Model", body.Transform);
             var parts = SnakeModel.Build(engine, modelRoot.Transform, SnakeLooks.For(number));
+            AddShadows(parts);
             var follower = modelRoot.AddComponent<SnakeBodyFollower>();
             var binder = modelRoot.AddComponent<SnakeBodyBinder>();
             binder.parts = parts;
@@ -48,5 +50,16 @@ public static class SnakeRoots
         }
 
         return roots;
+    }
+
+    /// <summary>Soft shadows along the body: under the head and every few segments, shrinking to the tail.</summary>
+    private static void AddShadows(SnakeModelParts parts)
+    {
+        parts.Head.GameObject.AddComponent<BlobShadow>().Radius = parts.Thickness * 1.1f;
+        for (var i = 2; i < parts.Segments.Count; i += 3)
+        {
+            var taper = 1f - (i / (float)parts.Segments.Count * 0.6f);
+            parts.Segments[i].GameObject.AddComponent<BlobShadow>().Radius = parts.Thickness * 1.2f * taper;
+        }
     }
 }
