@@ -1,5 +1,7 @@
 using System.Numerics;
 using Coilstrike.Game.Scenes.World.Soldiers;
+using Coilstrike.Platform.Animation;
+using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Kits.Minimap;
@@ -8,11 +10,20 @@ using Coilstrike.Platform.Physics;
 
 namespace Coilstrike.Game.Scenes.Mission;
 
-/// <summary>Makes the soldiers: tagged for the snake's attacks, driven by the AI kit, marked on the minimap.</summary>
+/// <summary>Makes the soldiers: tagged for the snake's attacks, driven by the AI kit, animated, heard, marked on the minimap.</summary>
 public static class EnemyFactory
 {
     /// <summary>The tag every enemy carries; the sting and projectiles hurt only objects with it.</summary>
     public const string EnemyTag = "Respawn";
+
+    /// <summary>The soldier's child that carries his model, at his feet.</summary>
+    public const string ModelName = "Model";
+
+    /// <summary>A soldier's shots, swings and cries are heard at full volume within this many metres of the camera…</summary>
+    private const float VoiceFullWithin = 8f;
+
+    /// <summary>…and fade out to nothing this far away.</summary>
+    private const float VoiceHeardWithin = 70f;
 
     public static EnemyAgent Create(Engine engine, Transform parent, EnemyKind kind, Vector2 position, Func<float, float, float> ground)
     {
@@ -33,12 +44,32 @@ public static class EnemyFactory
         var marker = soldier.AddComponent<MinimapItem>();
         marker.Color = kind == EnemyKind.Brute ? Color.FromHex(0xFF8A3D) : Color.FromHex(0xE8453C);
         marker.Size = kind == EnemyKind.Brute ? 12f : 9f;
-        var look = engine.CreateObject("Model", soldier.Transform);
+        var look = engine.CreateObject(ModelName, soldier.Transform);
         var modelKind = kind == EnemyKind.Brute ? SoldierKind.Brute : SoldierKind.Rifleman;
         var parts = SoldierModel.Build(engine, look.Transform, modelKind);
         SoldierPoses.Apply(parts, SoldierPoses.Stand(modelKind));
+        AddLife(engine, soldier, look.Transform, parts, kind == EnemyKind.Brute ? 2.95f : 2.2f);
         soldier.SetActive(true);
         return agent;
+    }
+
+    /// <summary>
+    /// What makes a built soldier move and react: the kind's shared animations (played on the soldier's
+    /// own object, so the AI kit finds them), a voice heard from where he stands, the muzzle flash, the
+    /// health bar <paramref name="barHeight"/> metres up, the feedback and the animated death.
+    /// </summary>
+    private static void AddLife(Engine engine, GameObject soldier, Transform model, SoldierParts parts, float barHeight)
+    {
+        soldier.AddComponent<Animator>().Controller = SoldierAnimations.For(parts.Kind);
+        var voice = soldier.AddComponent<AudioSource>();
+        voice.Spatial = true;
+        voice.MinDistance = VoiceFullWithin;
+        voice.MaxDistance = VoiceHeardWithin;
+        var feedback = soldier.AddComponent<SoldierFeedback>();
+        feedback.Parts = parts;
+        feedback.MuzzleFlash = MuzzleFlash.Build(engine, parts);
+        feedback.HealthBar = SoldierHealthBar.Build(engine, soldier.Transform, barHeight);
+        soldier.AddComponent<ClipDrivenFall>().Model = model;
     }
 
     /// <summary>A short beat around the soldier's post: three points on a small triangle.</summary>
