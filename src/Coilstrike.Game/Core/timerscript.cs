@@ -11,6 +11,9 @@ public sealed class timerscript : Component
     /// <summary>Seconds of game time between the countdown running out and the loss.</summary>
     public const float LoseDelaySeconds = 2.0f;
 
+    // Clock texts already made, by whole seconds left; shared by every mission of the run.
+    private static readonly string?[] Shown = new string?[6001];
+
     private int shownSeconds = -1;
 
     /// <summary>Shows the time left.</summary>
@@ -43,7 +46,27 @@ public sealed class timerscript : Component
     }
 
     /// <summary>Whole seconds as "{0:00}:{1:00}": minutes and seconds, each at least two digits.</summary>
-    public static string Format(int seconds) =>
+    public static string Format(int seconds)
+    {
+        if ((uint)seconds < (uint)Shown.Length)
+        {
+            return Shown[seconds] ??= Compose(seconds);
+        }
+
+        return Compose(seconds);
+    }
+
+    /// <summary>Makes the texts of every second the countdown will show now, so the running clock allocates nothing.</summary>
+    protected override void Start()
+    {
+        var last = float.IsFinite(time) ? Math.Min((int)time, Shown.Length - 1) : 0;
+        for (var second = 0; second <= last; second++)
+        {
+            Format(second);
+        }
+    }
+
+    private static string Compose(int seconds) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, seconds % 60);
 
     private void Lose()

@@ -4,16 +4,17 @@ using Coilstrike.Platform.Graphics;
 namespace Coilstrike.Platform.Rendering;
 
 /// <summary>
-/// Sorts the frame's opaque renderers into groups by (mesh, colour). Groups live on between frames, also
-/// while out of view, so a steady scene allocates nothing however the camera turns. Only when idle groups
-/// pile up (colours that keep changing make new keys) are the idle ones let go.
+/// Sorts the frame's opaque renderers into groups by mesh, each copy keeping its colour. Groups live on
+/// between frames, also while out of view, so a steady scene allocates nothing however the camera turns.
+/// Only when idle groups pile up are the idle ones set aside, to be reused for the next new meshes.
 /// </summary>
 internal sealed class InstanceGroups
 {
     private const int SpareGroups = 64;
 
-    private readonly Dictionary<GroupKey, DrawGroup> byKey = [];
+    private readonly Dictionary<Mesh, DrawGroup> byMesh = new(ReferenceEqualityComparer.Instance);
     private readonly List<DrawGroup> groups = [];
+    private readonly Stack<DrawGroup> spare = new();
 
     public int Count => groups.Count;
 
@@ -21,18 +22,25 @@ internal sealed class InstanceGroups
 
     public void Add(Mesh mesh, Color color, in Matrix4x4 world)
     {
-        var key = new GroupKey(mesh, color);
-        if (!byKey.TryGetValue(key, out var group))
+        if (!byMesh.TryGetValue(mesh, out var group))
         {
-            group = new DrawGroup(mesh, color);
-            byKey.Add(key, group);
+            if (spare.TryPop(out group))
+            {
+                group.Reuse(mesh);
+            }
+            else
+            {
+                group = new DrawGroup(mesh);
+            }
+
+            byMesh.Add(mesh, group);
             groups.Add(group);
         }
 
-        group.Add(world);
+        group.Add(world, color);
     }
 
-    /// <summary>Empties every group for the next frame, dropping idle ones when there are far more of them than busy ones.</summary>
+    /// <summary>Empties every group for the next frame, setting idle ones aside when there are far more of them than busy ones.</summary>
     public void EndFrame()
     {
         var busy = 0;
@@ -47,8 +55,9 @@ internal sealed class InstanceGroups
             var group = groups[i];
             if (prune && group.Count == 0)
             {
-                byKey.Remove(new GroupKey(group.Mesh, group.Color));
+                byMesh.Remove(group.Mesh);
                 groups.RemoveAt(i);
+                spare.Push(group);
             }
 
             group.Clear();

@@ -26,16 +26,16 @@ public sealed class SceneRenderer
     private readonly Lighting lighting = new();
     private readonly CountingGraphics target;
     private readonly InstanceGroups opaque = new();
-    private MeshDraw[] transparentDraws = new MeshDraw[16];
+    private MeshDraw[] transparentDraws = new MeshDraw[256];
     private int transparentDrawCount;
     private MeshDraw[] shadowBatchDraws = new MeshDraw[4];
     private int shadowBatchCount;
-    private TransparentItem[] transparentItems = new TransparentItem[16];
+    private TransparentItem[] transparentItems = new TransparentItem[256];
     private int transparentItemCount;
-    private Matrix4x4[] shadowWorlds = new Matrix4x4[16];
-    private Color[] shadowTints = new Color[16];
+    private Matrix4x4[] shadowWorlds = new Matrix4x4[256];
+    private Color[] shadowTints = new Color[256];
     private int shadowCount;
-    private Matrix4x4[] runWorlds = new Matrix4x4[16];
+    private Matrix4x4[] runWorlds = new Matrix4x4[256];
     private Func<float, float, float>? groundHeight;
     private int groundScene = -1;
     private int lightingScene = -1;
@@ -372,9 +372,18 @@ public sealed class SceneRenderer
         for (var i = 0; i < opaque.Count; i++)
         {
             var group = opaque[i];
-            if (group.Count > 0)
+            if (group.Count == 0)
+            {
+                continue;
+            }
+
+            if (group.SameTint)
             {
                 target.Draw(group.Mesh, group.Worlds, group.Color);
+            }
+            else
+            {
+                target.Draw(group.Mesh, group.Worlds, group.Tints);
             }
         }
     }

@@ -16,7 +16,7 @@ public sealed class SceneRendererTests
     private readonly RenderScene scene = new();
 
     [Fact]
-    public void Renderers_sharing_a_mesh_and_colour_are_drawn_in_one_call_per_group_and_the_counters_read_what_was_sent()
+    public void Renderers_sharing_a_mesh_are_drawn_in_one_call_tinted_per_copy_and_the_counters_read_what_was_sent()
     {
         var custom = new MeshBuilder().AddCone(Matrix4x4.Identity, Color.White).BuildSingle();
         for (var i = 0; i < 5; i++)
@@ -37,9 +37,11 @@ public sealed class SceneRendererTests
         var log = scene.Frame();
         var stats = scene.Renderer.Stats;
 
-        Assert.Equal([5, 3, 1, 2], log.Draws.Select(d => d.Copies));
-        Assert.Equal([true, true, false, true], log.Draws.Select(d => d.Instanced));
-        Assert.Equal(4, stats.DrawCalls3D);
+        // One call per mesh, whatever the colours: each copy carries its own tint.
+        Assert.Equal([8, 1, 2], log.Draws.Select(d => d.Copies));
+        Assert.Equal([true, false, true], log.Draws.Select(d => d.Instanced));
+        Assert.Equal([Red, Red, Red, Red, Red, Blue, Blue, Blue], log.Draws[0].Tints);
+        Assert.Equal(3, stats.DrawCalls3D);
         Assert.Equal(11, stats.Instances);
         Assert.Equal((8 * 12) + PrimitiveMeshes.Get(PrimitiveShape.Sphere).TriangleCount + (2 * custom.TriangleCount), stats.Triangles);
         Assert.Equal(
@@ -50,7 +52,7 @@ public sealed class SceneRendererTests
     }
 
     [Fact]
-    public void A_renderer_that_changes_colour_moves_to_its_new_group_the_same_frame()
+    public void A_renderer_that_changes_colour_shows_it_the_same_frame_in_the_same_call()
     {
         var changing = scene.AddRenderer(new Vector3(0f, 0f, 10f), Red);
         scene.AddRenderer(new Vector3(1f, 0f, 10f), Red);
@@ -58,7 +60,7 @@ public sealed class SceneRendererTests
 
         changing.Color = Blue;
 
-        Assert.Equal([1, 1], scene.Frame().Draws.Select(d => d.Copies));
+        Assert.Equal([Blue, Red], Assert.Single(scene.Frame().Draws).Tints);
     }
 
     [Fact]
@@ -110,12 +112,12 @@ public sealed class SceneRendererTests
     {
         scene.AddRenderer(new Vector3(0f, 0f, distance), Red, shape);
         var custom = scene.AddRenderer(new Vector3(2f, 0f, distance), Blue, mesh: PrimitiveMeshes.Get(PrimitiveShape.Cone));
-        custom.FarMesh = PrimitiveMeshes.Get(PrimitiveShape.Cube);
+        custom.FarMesh = PrimitiveMeshes.Get(PrimitiveShape.Plane);
 
         var drawn = scene.Frame().Draws.Select(d => d.Mesh).ToArray();
 
         Assert.Equal(far ? PrimitiveMeshes.GetFar(shape) : PrimitiveMeshes.Get(shape), drawn[0]);
-        Assert.Equal(PrimitiveMeshes.Get(far ? PrimitiveShape.Cube : PrimitiveShape.Cone), drawn[1]);
+        Assert.Equal(PrimitiveMeshes.Get(far ? PrimitiveShape.Plane : PrimitiveShape.Cone), drawn[1]);
         Assert.True(PrimitiveMeshes.GetFar(shape).TriangleCount <= PrimitiveMeshes.Get(shape).TriangleCount);
     }
 
