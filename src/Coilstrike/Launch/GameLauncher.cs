@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Coilstrike.CommandLine;
+using Coilstrike.Game.Progress;
 using Coilstrike.Game.Scenes;
 using Coilstrike.Hosting;
 using Coilstrike.Platform.Advertising;
@@ -8,6 +9,7 @@ using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Logging;
 using Coilstrike.Platform.Scripting;
 using Coilstrike.Platform.Settings;
+using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Launch;
 
@@ -31,7 +33,8 @@ public static class GameLauncher
         {
             try
             {
-                script = new ScriptRunner(ScriptParser.ParseFile(scriptPath), StandardScriptCommands.Create(), Console.Error);
+                var commands = NavigationScriptCommands.AddTo(StandardScriptCommands.Create());
+                script = new ScriptRunner(ScriptParser.ParseFile(scriptPath), commands, Console.Error);
             }
             catch (ScriptParseException exception)
             {
@@ -74,10 +77,12 @@ public static class GameLauncher
     private static RaylibHost OpenWindow(LaunchOptions options, SettingsStore settings, DebugLog log)
     {
         var fontPath = settings.GetString(FontPathKey, string.Empty);
+        // The player's fullscreen choice from the settings screen, unless the command line asks for it anyway.
+        var fullscreen = options.Fullscreen || new GameSettings(settings, log.Write).Fullscreen;
         var hostOptions = new RaylibHostOptions(
             options.WindowWidth,
             options.WindowHeight,
-            options.Fullscreen,
+            fullscreen,
             FontPath: fontPath.Length > 0 ? fontPath : null);
         return new RaylibHost(hostOptions, log.Write);
     }
