@@ -10,4 +10,10 @@ public static class SceneNames
     public const string ModeSelection = "ModeSelection";
     public const string LevelSelection = "LevelSelection";
     public const string Gameplay = "Gameplay";
+
+    /// <summary>The trophy showcase, reached from the main menu.</summary>
+    public const string Showcase = "Showcase";
+
+    /// <summary>The settings screen, reached from the main menu.</summary>
+    public const string Settings = "Settings";
 }

@@ -13,6 +13,23 @@ public static class GameSprites
     public const string LargeDisc = "disc-large";
     public const string Vignette = "vignette";
 
+    /// <summary>White fading smoothly to nothing from the middle out: glows.</summary>
+    public const string Glow = "glow";
+
+    /// <summary>The sound button's two pictures: a speaker with sound waves, and without them.</summary>
+    public const string SoundOn = "on";
+    public const string SoundOff = "off";
+    public const string Lock = "lock";
+    public const string Coin = "coin";
+    public const string ChevronLeft = "chevron-left";
+    public const string ChevronRight = "chevron-right";
+    public const string Heart = "heart";
+    public const string Cup = "cup";
+    public const string Gear = "gear";
+
+    /// <summary>The jungle skyline along the bottom of the drawn backdrops.</summary>
+    public const string Skyline = "skyline";
+
     public static void EnsureRegistered(SpriteLibrary library)
     {
         if (library.Contains(Backdrop))
@@ -24,6 +41,11 @@ public static class GameSprites
         library.Add(SoftDisc(Disc, 64));
         library.Add(SoftDisc(LargeDisc, 256));
         library.Add(RadialVignette(Vignette, 128));
+        library.Add(SoftGlow(Glow, 128));
+        foreach (var icon in GameIcons.All)
+        {
+            library.Add(icon);
+        }
     }
 
     private static Sprite VerticalGradient(string name, Color top, Color bottom, int height)
@@ -57,6 +79,27 @@ public static class GameSprites
                 var index = ((y * size) + x) * 4;
                 pixels[index] = pixels[index + 1] = pixels[index + 2] = 255;
                 pixels[index + 3] = (byte)(alpha * 255);
+            }
+        }
+
+        return new Sprite(name, size, size, pixels);
+    }
+
+    /// <summary>Opaque white at the centre, falling off smoothly to transparent at the rim.</summary>
+    private static Sprite SoftGlow(string name, int size)
+    {
+        var pixels = new byte[size * size * 4];
+        var half = size / 2f;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = (x + 0.5f - half) / half;
+                var dy = (y + 0.5f - half) / half;
+                var fade = Math.Clamp(1f - MathF.Sqrt((dx * dx) + (dy * dy)), 0f, 1f);
+                var index = ((y * size) + x) * 4;
+                pixels[index] = pixels[index + 1] = pixels[index + 2] = 255;
+                pixels[index + 3] = (byte)(fade * fade * 255);
             }
         }
 

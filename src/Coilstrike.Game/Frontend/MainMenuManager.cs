@@ -1,20 +1,122 @@
 using System.Collections;
+using System.Globalization;
 using Coilstrike.Game.Core;
+using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Core;
+using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Game.Frontend;
 
-/// <summary>The main menu: Play leads on to the snake selection.</summary>
+/// <summary>
+/// The main menu: the coins, the consent notice until it is accepted, the sound switch, the links
+/// out, the quit dialogue, and Play, which leads on to the snake selection.
+/// </summary>
 public sealed class MainMenuManager : Component
 {
+    /// <summary>True until the first menu of the run has switched the sound on.</summary>
+    public static bool soundIsFirstTime = true;
+
+    /// <summary>Whose developer page "more games" opens.</summary>
+    public DevName accountName = DevName.Pallowyn;
+
     public GameObject? loading;
 
-    protected override void Start() => Time.TimeScale = 1f;
+    /// <summary>The sound switch; its image shows whether sound is on.</summary>
+    public GameObject? soundButton;
+
+    public GameObject? quitDialogue;
+
+    /// <summary>Shown at every start of the menu until the player accepts it.</summary>
+    public GameObject? consentDialogue;
+
+    public Text? cash;
+
+    protected override void Start()
+    {
+        if (Prefs.GetInt(PrefKeys.ConsentDialogue) == 0)
+        {
+            consentDialogue?.SetActive(true);
+        }
+
+        // The first menu of every run switches the sound on, whatever was saved before.
+        if (soundIsFirstTime)
+        {
+            Prefs.SetInt(PrefKeys.Sound, 1);
+            soundIsFirstTime = false;
+        }
+
+        // A paused mission may have left game time stopped.
+        Time.TimeScale = 1f;
+        ShowCash();
+    }
 
     public void Play()
     {
         LoadingTransition.Begin(this, loading, GoToCharacterSelection());
         AdsManager.adsManager?.ShowInterstitial();
+    }
+
+    /// <summary>Opens the developer page of <see cref="accountName"/>: the publisher's other games.</summary>
+    public void More() => Engine.Application.OpenUrl(DeveloperLinks.PageOf(accountName, Prefs));
+
+    /// <summary>Opens the game's own store page.</summary>
+    public void RateUs() => Engine.Application.OpenUrl(DeveloperLinks.RatingPage(Prefs));
+
+    public void PrivacyLink() => Engine.Application.OpenUrl(DeveloperLinks.PrivacyPage(Prefs));
+
+    /// <summary>Switches the sound off when it is on and on when it is off; any other stored value is left alone.</summary>
+    public void Sound_On_Off()
+    {
+        switch (Prefs.GetInt(PrefKeys.Sound))
+        {
+            case 1:
+                Prefs.SetInt(PrefKeys.Sound, 0);
+                Engine.Audio.ListenerVolume = 0f;
+                ShowSoundImage(GameSprites.SoundOff);
+                break;
+            case 0:
+                Prefs.SetInt(PrefKeys.Sound, 1);
+                Engine.Audio.ListenerVolume = 1f;
+                ShowSoundImage(GameSprites.SoundOn);
+                break;
+            default:
+                break;
+        }
+    }
+
+    public void ConsentYes()
+    {
+        consentDialogue?.SetActive(false);
+        Prefs.SetInt(PrefKeys.ConsentDialogue, 1);
+    }
+
+    public void Exit() => quitDialogue?.SetActive(true);
+
+    /// <summary>The quit dialogue's "no": back to the menu.</summary>
+    public void CancelQuit() => quitDialogue?.SetActive(false);
+
+    public void Quit() => Engine.Application.Quit();
+
+    /// <summary>The trophy showcase, at once.</summary>
+    public void Showcase() => Engine.Scenes.Load(SceneNames.Showcase);
+
+    /// <summary>The settings screen, at once.</summary>
+    public void Settings() => Engine.Scenes.Load(SceneNames.Settings);
+
+    private void ShowCash()
+    {
+        if (cash is not null)
+        {
+            cash.Value = Prefs.GetInt(PrefKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void ShowSoundImage(string sprite)
+    {
+        if (soundButton?.GetComponent<Image>() is { } image)
+        {
+            image.SpriteName = sprite;
+        }
     }
 
     private IEnumerator GoToCharacterSelection() => LoadingTransition.LoadAfterWait(Engine, SceneNames.CharacterSelection);

@@ -20,4 +20,20 @@ public static class Palette
     public static readonly Color Overlay = new(3, 10, 8, 250);
     public static readonly Color Gold = Color.FromHex(0xF5C542);
     public static readonly Color Locked = Color.FromHex(0x4A5A55);
+
+    /// <summary>The jungle skyline across the bottom of drawn backdrops.</summary>
+    public static readonly Color Skyline = Color.FromHex(0x03120D);
+
+    /// <summary>Behind the 3D screens: the dusk sky the fog fades into.</summary>
+    public static readonly Color Sky = Color.FromHex(0x18453A);
+
+    /// <summary>Darkens the screen behind a dialogue.</summary>
+    public static readonly Color Dim = new(2, 8, 6, 190);
+
+    /// <summary>The health stat and its heart.</summary>
+    public static readonly Color Health = Color.FromHex(0xFF6B6B);
+
+    /// <summary>The buy buttons: coins are gold.</summary>
+    public static readonly Color BuyFill = Color.FromHex(0xF5C542);
+    public static readonly Color BuyText = Color.FromHex(0x2B1D00);
 }

@@ -1,26 +1,83 @@
 using System.Collections;
+using System.Globalization;
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
 using Coilstrike.Platform.Core;
+using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Game.Progress;
 
-/// <summary>The snake selection screen: shows a snake and goes on to mode selection or back to the menu.</summary>
+/// <summary>
+/// The snake selection screen and its shop: four snakes browsed with two arrows, snake 1 free and
+/// snakes 2-4 bought once with coins. Only an owned snake can be played.
+/// </summary>
 public sealed class GunSelection : Component
 {
-    /// <summary>The snake chosen for play, 1 to 4; 0 until one is shown. Process-wide, never saved.</summary>
+    /// <summary>The snake shown last, 1 to 4; 0 until this screen has shown one. Process-wide, never saved.</summary>
     public static int selectedSnake;
+
+    /// <summary>Shown only while an owned snake is.</summary>
+    public GameObject? playButton;
+
+    /// <summary>One child per snake, in order; the children of snakes 2-4 have their lock overlay (price and buy button) first.</summary>
+    public GameObject? SnakeDetails;
+
+    /// <summary>The coin display; taken at start from the object named "CashText".</summary>
+    public Text? cash;
 
     public GameObject? loading;
 
-    /// <summary>The snake on show.</summary>
-    public GameObject? currentSnake;
+    /// <summary>The notice shown when the coins do not reach the price.</summary>
+    public GameObject? NoCash;
+
+    public GameObject? rewardedVideoDial;
+
+    /// <summary>Index of the snake shown, 0-3.</summary>
+    public int count;
+
+    public int snake2Price;
+    public int snake3Price;
+    public int snake4Price;
+
+    private GameObject? currentSnake;
 
     protected override void Start()
     {
         Time.TimeScale = 1f;
-        selectedSnake = 1;
+        for (var snake = 2; snake <= SnakeRoster.Count; snake++)
+        {
+            if (Prefs.GetInt(OwnershipKey(snake)) == 1)
+            {
+                LockOverlay(snake)?.SetActive(false);
+            }
+        }
+
+        cash = Engine.Find("CashText")?.GetComponent<Text>();
+        ShowCash();
+        LevelButtons();
+        if (Prefs.GetInt(PrefKeys.Sound) == 0)
+        {
+            Engine.Audio.ListenerVolume = 0f;
+        }
     }
+
+    public void RightArrow()
+    {
+        count = count < 3 ? count + 1 : 0;
+        LevelButtons();
+    }
+
+    public void LeftArrow()
+    {
+        count = count == 0 ? 3 : count - 1;
+        LevelButtons();
+    }
+
+    public void BuySnake2() => Buy(2, snake2Price);
+
+    public void BuySnake3() => Buy(3, snake3Price);
+
+    public void BuySnake4() => Buy(4, snake4Price);
 
     public void Play()
     {
@@ -35,6 +92,106 @@ public sealed class GunSelection : Component
         LoadingTransition.Begin(this, loading, GoToTheMainMenu());
         AdsManager.adsManager?.ShowInterstitial();
     }
+
+    public void NoCashOkBtn()
+    {
+        NoCash?.SetActive(false);
+        currentSnake?.SetActive(true);
+    }
+
+    public void OpenRewaredVideoDialogue()
+    {
+        rewardedVideoDial?.SetActive(true);
+        currentSnake?.SetActive(false);
+    }
+
+    /// <summary>Closes the dialogue after the video. No coins come with it: the display only shows the total again.</summary>
+    public void GiveRewaredVideoCoins()
+    {
+        ShowCash();
+        rewardedVideoDial?.SetActive(false);
+        currentSnake?.SetActive(true);
+    }
+
+    public void CancelRewaredVideoCoins()
+    {
+        rewardedVideoDial?.SetActive(false);
+        currentSnake?.SetActive(true);
+    }
+
+    /// <summary>Hides every snake, the one on show too.</summary>
+    public void CloseAllSnakes()
+    {
+        if (SnakeDetails is null)
+        {
+            return;
+        }
+
+        var details = SnakeDetails.Transform;
+        for (var i = 0; i < details.ChildCount; i++)
+        {
+            details.GetChild(i).GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Shows the snake at <see cref="count"/>; it becomes the selected snake, owned or not.</summary>
+    private void LevelButtons()
+    {
+        CloseAllSnakes();
+        if (count < 0 || count > 3 || SnakeDetails is null)
+        {
+            return;
+        }
+
+        var snake = count + 1;
+        selectedSnake = snake;
+        currentSnake = SnakeDetails.Transform.GetChild(count).GameObject;
+        currentSnake.SetActive(true);
+        playButton?.SetActive(snake == 1 || Prefs.GetInt(OwnershipKey(snake)) == 1);
+    }
+
+    private void Buy(int snake, int price)
+    {
+        if (Prefs.GetInt(PrefKeys.TotalCash) < price)
+        {
+            NoCash?.SetActive(true);
+            CloseAllSnakes();
+            return;
+        }
+
+        Prefs.SetInt(PrefKeys.TotalCash, Prefs.GetInt(PrefKeys.TotalCash) - price);
+        Prefs.SetInt(OwnershipKey(snake), 1);
+        LockOverlay(snake)?.SetActive(false);
+        playButton?.SetActive(true);
+        ShowCash();
+    }
+
+    private void ShowCash()
+    {
+        if (cash is not null)
+        {
+            cash.Value = Prefs.GetInt(PrefKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The first child of the snake's details: its lock overlay.</summary>
+    private GameObject? LockOverlay(int snake)
+    {
+        if (SnakeDetails is null || SnakeDetails.Transform.ChildCount < snake)
+        {
+            return null;
+        }
+
+        var details = SnakeDetails.Transform.GetChild(snake - 1);
+        return details.ChildCount > 0 ? details.GetChild(0).GameObject : null;
+    }
+
+    private static string OwnershipKey(int snake) => snake switch
+    {
+        2 => PrefKeys.BuySnake2,
+        3 => PrefKeys.BuySnake3,
+        _ => PrefKeys.BuySnake4,
+    };
 
     private IEnumerator GoToTheModeSelection() => LoadingTransition.LoadAfterWait(Engine, SceneNames.ModeSelection);
 

@@ -9,6 +9,16 @@ public static class PrefKeys
     public const string Consent = "Consent";
     public const string ActiveCar = "ActiveCar";
 
+    public const string BuySnake2 = "BuySnake2";
+    public const string BuySnake3 = "BuySnake3";
+    public const string BuySnake4 = "BuySnake4";
+
+    /// <summary>The showcase's unlock marks of models 2 to 5; the last is ours, as the other three are never written either.</summary>
+    public const string CarUnlocked1 = "CarUnlocked1";
+    public const string CarUnlocked2 = "CarUnlocked2";
+    public const string CarUnlocked3 = "CarUnlocked3";
+    public const string CarUnlocked4 = "CarUnlocked4";
+
     /// <summary>"BuySnake2".."BuySnake4": 1 once the snake is owned.</summary>
     public static string BuySnake(int snake) => "BuySnake" + snake.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

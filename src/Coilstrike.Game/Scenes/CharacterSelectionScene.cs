@@ -1,39 +1,132 @@
+using System.Globalization;
 using System.Numerics;
 using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
+using Coilstrike.Platform.Advertising;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
-using Coilstrike.Platform.Rendering;
 using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Game.Scenes;
 
-/// <summary>The snake selection screen: the snake on its stand in 3D, the interface over it.</summary>
+/// <summary>The snake selection screen and shop: each snake turning on its stand in 3D, the interface over it.</summary>
 public static class CharacterSelectionScene
 {
+    public const int Snake2Price = 200;
+    public const int Snake3Price = 500;
+    public const int Snake4Price = 1000;
+
     public static void Build(Engine engine)
     {
-        var camera = engine.CreateObject("ShowcaseCamera");
-        camera.Transform.Position = new Vector3(0f, 2.2f, -6.5f);
-        camera.Transform.LookAt(new Vector3(0f, 0.9f, 0f));
-        camera.AddComponent<Camera>().Background = Palette.BackdropBottom;
-
-        var stand = engine.CreateObject("Stand");
-        stand.Transform.LocalScale = new Vector3(4f, 0.3f, 4f);
-        var standMesh = stand.AddComponent<MeshRenderer>();
-        standMesh.Shape = PrimitiveShape.Cylinder;
-        standMesh.Color = Color.FromHex(0x2C3B35);
-
-        var snake = ShowcaseSnake.Build(engine, "Snake1", Color.FromHex(0x6DBE45), Color.FromHex(0xE8D44D));
-        snake.AddComponent<Turntable>();
-
+        MenuWorld.Build(engine);
         var screen = ScreenBuilder.Create(engine, backdrop: false);
+        screen.Vignette();
         var manager = engine.CreateObject("GunSelection").AddComponent<GunSelection>();
-        manager.currentSnake = snake;
-        screen.Title("CHOOSE YOUR SNAKE");
-        screen.Label("SnakeName", "GREEN MAMBA", Anchor.Bottom, new Vector2(0f, -150f), new Vector2(700f, 50f), 40f, Palette.Text);
-        screen.Button("Back", "BACK", Anchor.BottomLeft, new Vector2(40f, -40f), new Vector2(220f, 70f), manager.Back);
-        screen.Button("Play", "PLAY", Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(260f, 70f), manager.Play, primary: true);
+        manager.snake2Price = Snake2Price;
+        manager.snake3Price = Snake3Price;
+        manager.snake4Price = Snake4Price;
+
+        screen.Header("CHOOSE YOUR SNAKE");
+        screen.CoinBadge("CashText", Anchor.TopRight, new Vector2(-24f, 20f));
+        var video = screen.Button("OpenRewaredVideoDialogue", "WATCH A VIDEO", Anchor.TopRight, new Vector2(-24f, 90f), new Vector2(210f, 48f),
+            manager.OpenRewaredVideoDialogue, fontSize: 20f);
+        // With adverts off there is no video to watch.
+        video.GameObject.SetActive(engine.Adverts.Mode != AdMode.Off);
+
+        var details = screen.Element("SnakeDetails").Fill();
+        manager.SnakeDetails = details.GameObject;
+        for (var snake = 1; snake <= SnakeRoster.Count; snake++)
+        {
+            BuildSnake(screen, manager, details.Transform, snake);
+        }
+
+        screen.ArrowButton("LeftArrow", pointsRight: false, Anchor.Center, new Vector2(-380f, -30f), manager.LeftArrow);
+        screen.ArrowButton("RightArrow", pointsRight: true, Anchor.Center, new Vector2(380f, -30f), manager.RightArrow);
+        var back = screen.Button("Back", "BACK", Anchor.BottomLeft, new Vector2(40f, -40f), new Vector2(220f, 70f), manager.Back);
+        var play = screen.Button("Play", "PLAY", Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(260f, 70f), manager.Play, primary: true);
+        manager.playButton = play.GameObject;
+        screen.Navigation(play, back);
+
+        var noCash = screen.Dialog("NoCash", "NOT ENOUGH COINS",
+            "Every soldier you sting pays 10 coins. Win a few more missions, then come back for this snake.", new Vector2(600f, 300f));
+        var ok = screen.Button("NoCashOkBtn", "OK", Anchor.Bottom, new Vector2(0f, -26f), new Vector2(200f, 64f), manager.NoCashOkBtn, primary: true, parent: noCash.Card);
+        noCash.Canvas.DefaultButton = ok;
+        noCash.Canvas.BackButton = ok;
+        manager.NoCash = noCash.Root;
+
+        var reward = screen.Dialog("rewardedVideoDial", "SUPPORT COILSTRIKE",
+            "Watch a short video to support Coilstrike. It gives no coins or snakes, only our thanks.", new Vector2(620f, 300f));
+        var cancel = screen.Button("CancelRewaredVideoCoins", "NO THANKS", Anchor.Bottom, new Vector2(-130f, -26f), new Vector2(230f, 64f),
+            manager.CancelRewaredVideoCoins, parent: reward.Card);
+        screen.Button("GiveRewaredVideoCoins", "WATCH", Anchor.Bottom, new Vector2(130f, -26f), new Vector2(230f, 64f), () =>
+        {
+            AdsManager.adsManager?.Reward_Video_Show();
+            manager.GiveRewaredVideoCoins();
+        }, primary: true, parent: reward.Card);
+        reward.Canvas.DefaultButton = cancel;
+        reward.Canvas.BackButton = cancel;
+        manager.rewardedVideoDial = reward.Root;
+
         manager.loading = screen.LoadingPanel();
+        screen.Music();
+    }
+
+    /// <summary>One snake's details: the lock overlay first (snakes 2-4), then its name and stats, then its model.</summary>
+    private static void BuildSnake(ScreenBuilder screen, GunSelection manager, Transform details, int snake)
+    {
+        var stats = SnakeRoster.Get(snake);
+        var holder = screen.Element("Snake" + snake.ToString(CultureInfo.InvariantCulture), details).Fill();
+        var parent = holder.Transform;
+        if (snake > 1)
+        {
+            var price = snake switch { 2 => Snake2Price, 3 => Snake3Price, _ => Snake4Price };
+            BuildLockOverlay(screen, manager, parent, snake, price);
+        }
+
+        var info = screen.Element("Info", parent).Fill();
+        screen.Label("SnakeName", stats.Name, Anchor.Center, new Vector2(0f, 150f), new Vector2(700f, 52f), 42f, Palette.Text, info.Transform);
+        BuildHealthStat(screen, info.Transform, stats.Health);
+
+        var model = ShopSnakeModels.Build(screen.Engine, parent, snake);
+        model.AddComponent<Turntable>();
+        holder.GameObject.SetActive(snake == 1);
+    }
+
+    private static void BuildHealthStat(ScreenBuilder screen, Transform parent, int health)
+    {
+        var row = screen.Element("SnakeStats", parent).Place(Anchor.Center, new Vector2(0f, 198f), new Vector2(420f, 32f));
+        screen.Picture("HeartIcon", GameSprites.Heart, Palette.Health, row.Transform).Place(Anchor.Left, Vector2.Zero, new Vector2(26f, 26f));
+        screen.Label("HealthText", "HEALTH " + health.ToString(CultureInfo.InvariantCulture), Anchor.Left, new Vector2(36f, 0f),
+            new Vector2(150f, 32f), 22f, Palette.Text, row.Transform, TextAlignment.Left);
+        var track = screen.Element("HealthTrack", row.Transform).Place(Anchor.Right, Vector2.Zero, new Vector2(220f, 14f)).AddComponent<Image>();
+        track.Color = Palette.ButtonFill;
+        track.CornerRadius = 7f;
+        track.RaycastTarget = false;
+        var bar = screen.Element("HealthBar", row.Transform).Place(Anchor.Right, Vector2.Zero, new Vector2(220f, 14f)).AddComponent<Image>();
+        bar.Color = Palette.Health;
+        bar.CornerRadius = 7f;
+        bar.FillAmount = health / (float)SnakeRoster.MaxHealth;
+        bar.RaycastTarget = false;
+    }
+
+    /// <summary>A locked snake: a padlock tag with the price over the stand, and the buy button where Play sits for an owned snake.</summary>
+    private static void BuildLockOverlay(ScreenBuilder screen, GunSelection manager, Transform parent, int snake, int price)
+    {
+        var overlay = screen.Element("LockOverlay", parent).Fill();
+        var tag = screen.Panel("LockTag", Anchor.Center, new Vector2(0f, 92f), new Vector2(260f, 44f), Palette.Panel, overlay.Transform);
+        tag.CornerRadius = 22f;
+        tag.RaycastTarget = false;
+        screen.Picture("LockIcon", GameSprites.Lock, Palette.Gold, tag.Transform).Place(Anchor.Left, new Vector2(14f, 0f), new Vector2(26f, 26f));
+        var priceText = price.ToString(CultureInfo.InvariantCulture);
+        screen.Label("LockText", "LOCKED  ·  " + priceText + " COINS", Anchor.Left, new Vector2(48f, 0f), new Vector2(200f, 40f), 19f,
+            Palette.Text, tag.Transform, TextAlignment.Left);
+        Action buy = snake switch
+        {
+            2 => manager.BuySnake2,
+            3 => manager.BuySnake3,
+            _ => manager.BuySnake4,
+        };
+        screen.BuyButton("BuySnake" + snake.ToString(CultureInfo.InvariantCulture), "BUY  " + priceText, Anchor.BottomRight,
+            new Vector2(-40f, -40f), new Vector2(260f, 70f), buy, overlay.Transform);
     }
 }

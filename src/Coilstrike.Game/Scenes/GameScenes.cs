@@ -1,4 +1,6 @@
 using Coilstrike.Game.Core;
+using Coilstrike.Game.Progress;
+using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Scenes;
 
 namespace Coilstrike.Game.Scenes;
@@ -7,10 +9,19 @@ namespace Coilstrike.Game.Scenes;
 public static class GameScenes
 {
     public static SceneRegistry CreateRegistry() => new SceneRegistry()
-        .Add(SceneNames.Splash, SplashScene.Build)
+        .Add(SceneNames.Splash, BuildSplash)
         .Add(SceneNames.MainMenu, MainMenuScene.Build)
         .Add(SceneNames.CharacterSelection, CharacterSelectionScene.Build)
         .Add(SceneNames.ModeSelection, ModeSelectionScene.Build)
         .Add(SceneNames.LevelSelection, LevelSelectionScene.Build)
-        .Add(SceneNames.Gameplay, GameplayScene.Build);
+        .Add(SceneNames.Gameplay, GameplayScene.Build)
+        .Add(SceneNames.Showcase, ShowcaseScene.Build)
+        .Add(SceneNames.Settings, SettingsScene.Build);
+
+    /// <summary>The player's settings take effect as the game starts, before the first screen is drawn.</summary>
+    private static void BuildSplash(Engine engine)
+    {
+        GameSettings.ApplyAtStart(engine);
+        SplashScene.Build(engine);
+    }
 }

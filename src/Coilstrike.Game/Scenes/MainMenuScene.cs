@@ -1,20 +1,80 @@
 using System.Numerics;
 using Coilstrike.Game.Frontend;
+using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Game.Scenes;
 
-/// <summary>The main menu.</summary>
+/// <summary>
+/// The main menu: the logo, Play and the other choices in one column, the coins top left, the sound
+/// switch top right, the consent notice at the right until it is accepted.
+/// </summary>
 public static class MainMenuScene
 {
     public static void Build(Engine engine)
     {
         var screen = ScreenBuilder.Create(engine);
         var manager = engine.CreateObject("MainMenuManager").AddComponent<MainMenuManager>();
-        screen.Label("GameTitle", "COILSTRIKE", Anchor.Center, new Vector2(0f, -150f), new Vector2(1100f, 130f), 110f, Palette.Text);
-        screen.Label("Tagline", "Hunt the soldiers. Grow your legend.", Anchor.Center, new Vector2(0f, -66f), new Vector2(900f, 44f), 28f, Palette.Accent);
-        screen.Button("Play", "PLAY", Anchor.Center, new Vector2(0f, 70f), new Vector2(320f, 84f), manager.Play, primary: true, fontSize: 40f);
+        screen.Logo("GameLogo", Anchor.Center, new Vector2(0f, -180f), 92f);
+        screen.Label("Tagline", "Hunt the soldiers. Grow your legend.", Anchor.Center, new Vector2(0f, -76f), new Vector2(900f, 40f), 26f, Palette.Accent);
+        manager.cash = screen.CoinBadge("cash", Anchor.TopLeft, new Vector2(24f, 20f));
+        manager.soundButton = SoundSwitch(screen, manager);
+
+        var play = screen.Button("Play", "PLAY", Anchor.Center, new Vector2(0f, 60f), new Vector2(320f, 84f), manager.Play, primary: true, fontSize: 40f);
+        screen.Button("Showcase", "TROPHIES", Anchor.Center, new Vector2(-118f, 152f), new Vector2(216f, 58f), manager.Showcase, fontSize: 24f, icon: GameSprites.Cup);
+        screen.Button("Settings", "SETTINGS", Anchor.Center, new Vector2(118f, 152f), new Vector2(216f, 58f), manager.Settings, fontSize: 24f, icon: GameSprites.Gear);
+        screen.Button("More", "MORE GAMES", Anchor.Center, new Vector2(-118f, 220f), new Vector2(216f, 48f), manager.More, fontSize: 20f);
+        screen.Button("RateUs", "RATE US", Anchor.Center, new Vector2(118f, 220f), new Vector2(216f, 48f), manager.RateUs, fontSize: 20f, icon: GameSprites.Heart);
+        screen.Button("PrivacyLink", "PRIVACY POLICY", Anchor.BottomLeft, new Vector2(24f, -24f), new Vector2(210f, 44f), manager.PrivacyLink, fontSize: 18f);
+        var exit = screen.Button("Exit", "EXIT", Anchor.BottomRight, new Vector2(-24f, -24f), new Vector2(170f, 52f), manager.Exit, fontSize: 24f);
+        screen.Navigation(play, exit);
+
+        manager.consentDialogue = ConsentNotice(screen, manager);
+        manager.quitDialogue = QuitDialogue(screen, manager);
         manager.loading = screen.LoadingPanel();
+        screen.Music();
+    }
+
+    /// <summary>A round plate with the speaker on it; the speaker itself is the button, its picture the sound state.</summary>
+    private static GameObject SoundSwitch(ScreenBuilder screen, MainMenuManager manager)
+    {
+        var plate = screen.Panel("SoundPlate", Anchor.TopRight, new Vector2(-24f, 18f), new Vector2(64f, 64f));
+        plate.CornerRadius = 32f;
+        var icon = screen.Element("Sound_On_Off", plate.Transform).Fill(8f);
+        var image = icon.AddComponent<Image>();
+        // The first menu of the run switches sound on; later ones show what is saved.
+        var on = MainMenuManager.soundIsFirstTime || screen.Engine.Settings.GetInt(PrefKeys.Sound) != 0;
+        image.SpriteName = on ? GameSprites.SoundOn : GameSprites.SoundOff;
+        image.Color = Palette.Text;
+        icon.AddComponent<Button>().AddListener(manager.Sound_On_Off);
+        return icon.GameObject;
+    }
+
+    /// <summary>
+    /// The consent notice: a card beside the menu rather than over it, so the player can play
+    /// without accepting; it comes back at every start until accepted.
+    /// </summary>
+    private static GameObject ConsentNotice(ScreenBuilder screen, MainMenuManager manager)
+    {
+        var card = screen.Panel("ConsentDialogue", Anchor.Right, new Vector2(-24f, 12f), new Vector2(300f, 244f));
+        screen.Label("ConsentTitle", "YOUR PRIVACY", Anchor.Top, new Vector2(0f, 14f), new Vector2(260f, 32f), 24f, Palette.Accent, card.Transform);
+        screen.Paragraph("ConsentText", "Coilstrike saves your progress on this computer and shows its own adverts; Settings can turn them off.",
+            Anchor.Top, new Vector2(0f, 52f), new Vector2(266f, 120f), 19f, Palette.Text, card.Transform);
+        screen.Button("ConsentYes", "ACCEPT", Anchor.Bottom, new Vector2(0f, -16f), new Vector2(200f, 50f), manager.ConsentYes, primary: true,
+            parent: card.Transform, fontSize: 24f);
+        // Hidden unless it will be asked for, so the first frame drawn is already right.
+        card.GameObject.SetActive(screen.Engine.Settings.GetInt(PrefKeys.ConsentDialogue) == 0);
+        return card.GameObject;
+    }
+
+    private static GameObject QuitDialogue(ScreenBuilder screen, MainMenuManager manager)
+    {
+        var dialog = screen.Dialog("quitDialogue", "LEAVE COILSTRIKE?", "Your coins, snakes and missions are saved.", new Vector2(580f, 280f));
+        var no = screen.Button("CancelQuit", "NO", Anchor.Bottom, new Vector2(-130f, -26f), new Vector2(220f, 64f), manager.CancelQuit, primary: true, parent: dialog.Card);
+        screen.Button("Quit", "YES, QUIT", Anchor.Bottom, new Vector2(130f, -26f), new Vector2(220f, 64f), manager.Quit, parent: dialog.Card);
+        dialog.Canvas.DefaultButton = no;
+        dialog.Canvas.BackButton = no;
+        return dialog.Root;
     }
 }

@@ -24,6 +24,9 @@ public sealed class Button : Component
 
     public bool IsPressed { get; internal set; }
 
+    /// <summary>True while the keyboard and gamepad focus is on the button and its ring shows.</summary>
+    public bool IsFocused { get; internal set; }
+
     /// <summary>Can the player press it now: active, enabled and interactable.</summary>
     public bool CanPress => Interactable && IsActiveAndEnabled;
 
@@ -68,7 +71,7 @@ public sealed class Button : Component
 
         image.StateTint = !Interactable ? DisabledTint
             : IsPressed ? PressedTint
-            : IsHovered ? HoverTint
+            : IsHovered || IsFocused ? HoverTint
             : NormalTint;
     }
 }

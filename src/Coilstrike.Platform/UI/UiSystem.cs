@@ -18,7 +18,11 @@ public sealed class UiSystem
     private Vector2 hitPoint;
     private Component? hitElement;
 
-    internal UiSystem(Engine engine) => this.engine = engine;
+    internal UiSystem(Engine engine)
+    {
+        this.engine = engine;
+        Navigation = new FocusNavigator(engine, this);
+    }
 
     public SpriteLibrary Sprites { get; } = new();
 
@@ -31,6 +35,9 @@ public sealed class UiSystem
 
     /// <summary>Played on every button press, when set.</summary>
     public AudioClip? ClickSound { get; set; }
+
+    /// <summary>Menus by keyboard and gamepad: the focus, its ring and the keys that move and press it.</summary>
+    public FocusNavigator Navigation { get; }
 
     /// <summary>The button under the pointer, if any.</summary>
     public Button? HoveredButton => hovered;
@@ -77,7 +84,7 @@ public sealed class UiSystem
     }
 
     /// <summary>The highest active canvas that blocks everything below it, or null.</summary>
-    private Canvas? TopBlockingCanvas()
+    internal Canvas? TopBlockingCanvas()
     {
         Canvas? top = null;
         foreach (var canvas in canvases)
@@ -94,14 +101,24 @@ public sealed class UiSystem
     /// <summary>True when the button's canvas lies under <paramref name="blocker"/>.</summary>
     private static bool IsBelow(Button button, Canvas blocker)
     {
+        var own = OwningCanvas(button);
+        return own != blocker && (own is null || own.SortOrder <= blocker.SortOrder);
+    }
+
+    /// <summary>The outermost canvas above the button, which decides where it is drawn and hit; null when it is on none.</summary>
+    internal static Canvas? OwningCanvas(Component element)
+    {
         Canvas? own = null;
-        for (Transform? node = button.Transform; node is not null; node = node.Parent)
+        for (Transform? node = element.Transform; node is not null; node = node.Parent)
         {
             own = node.GameObject.GetComponent<Canvas>() ?? own;
         }
 
-        return own != blocker && (own is null || own.SortOrder <= blocker.SortOrder);
+        return own;
     }
+
+    /// <summary>The active canvases, lowest sort order first (as of the latest layout).</summary>
+    internal IReadOnlyList<Canvas> Canvases => canvases;
 
     internal void Register(Canvas canvas)
     {
@@ -129,7 +146,14 @@ public sealed class UiSystem
         foreach (var canvas in canvases)
         {
             var reference = canvas.ReferenceSize;
-            var scale = MathF.Min(screen.X / reference.X, screen.Y / reference.Y) * (canvas.FollowsUserScale ? userScale : 1f);
+            var fit = MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
+            var scale = fit * (canvas.FollowsUserScale ? userScale : 1f);
+            var minimum = canvas.MinimumArea;
+            if (minimum.X > 0f && minimum.Y > 0f)
+            {
+                // Grow only while the minimum area still fits the window, and never below the plain fit.
+                scale = MathF.Min(scale, MathF.Max(fit, MathF.Min(screen.X / minimum.X, screen.Y / minimum.Y)));
+            }
             if (!(scale > 0f))
             {
                 scale = 1f;
@@ -195,6 +219,8 @@ public sealed class UiSystem
                 released.Click();
             }
         }
+
+        Navigation.Process(hovered);
     }
 
     /// <summary>Draws every active canvas, lowest sort order first.</summary>
@@ -206,6 +232,7 @@ public sealed class UiSystem
             if (canvas.IsActiveAndEnabled)
             {
                 DrawTree(graphics, canvas.GameObject, canvas.ScaleFactor);
+                Navigation.DrawRing(graphics, canvas);
             }
         }
     }
@@ -282,7 +309,7 @@ public sealed class UiSystem
     }
 
     /// <summary>The nearest enabled button at or above the element the pointer hit: a button's own pictures press it.</summary>
-    private static Button? FindButton(GameObject gameObject)
+    internal static Button? FindButton(GameObject gameObject)
     {
         for (Transform? node = gameObject.Transform; node is not null; node = node.Parent)
         {

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Coilstrike.CommandLine;
 using Coilstrike.Game.Core;
+using Coilstrike.Game.Progress;
 using Coilstrike.Game.Scenes;
 using Coilstrike.Hosting;
 using Coilstrike.Platform.Advertising;
@@ -9,6 +10,7 @@ using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Logging;
 using Coilstrike.Platform.Scripting;
 using Coilstrike.Platform.Settings;
+using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Launch;
 
@@ -35,7 +37,8 @@ public static class GameLauncher
         {
             try
             {
-                script = new ScriptRunner(ScriptParser.ParseFile(scriptPath), MissionScriptCommands.CreateAll(), Console.Error);
+                var commands = NavigationScriptCommands.AddTo(MissionScriptCommands.CreateAll());
+                script = new ScriptRunner(ScriptParser.ParseFile(scriptPath), commands, Console.Error);
             }
             catch (ScriptParseException exception)
             {
@@ -78,10 +81,12 @@ public static class GameLauncher
     private static RaylibHost OpenWindow(LaunchOptions options, SettingsStore settings, DebugLog log)
     {
         var fontPath = settings.GetString(FontPathKey, string.Empty);
+        // The player's fullscreen choice from the settings screen, unless the command line asks for it anyway.
+        var fullscreen = options.Fullscreen || new GameSettings(settings, log.Write).Fullscreen;
         var hostOptions = new RaylibHostOptions(
             options.WindowWidth,
             options.WindowHeight,
-            options.Fullscreen,
+            fullscreen,
             FontPath: fontPath.Length > 0 ? fontPath : null,
             Antialias: settings.GetInt(AntialiasKey, 1) != 0);
         return new RaylibHost(hostOptions, log.Write);

@@ -43,6 +43,29 @@ public sealed class UiLayoutTests
         Assert.Equal(MathF.Min(width / 1280f, height / 720f), canvas.ScaleFactor, 5);
     }
 
+    [Theory]
+    // window, the player's interface scale, the canvas's minimum area (0: none): pixels per reference unit
+    [InlineData(1280, 720, 1.5f, 0f, 0f, 1.5f)]
+    [InlineData(1280, 720, 1.5f, 1120f, 630f, 1280f / 1120f)]
+    [InlineData(1280, 720, 0.75f, 1120f, 630f, 0.75f)]
+    [InlineData(1920, 1080, 1.5f, 1120f, 630f, 1920f / 1120f)]
+    [InlineData(1920, 1080, 1.1f, 1120f, 630f, 1.65f)]
+    [InlineData(1280, 800, 1.5f, 1120f, 630f, 1280f / 1120f)]
+    [InlineData(1280, 720, 1.5f, 1600f, 900f, 1f)] // a minimum larger than the reference never shrinks below the plain fit
+    public void The_interface_scale_grows_a_canvas_only_while_its_minimum_area_still_fits(
+        int width, int height, float userScale, float minimumWidth, float minimumHeight, float expected)
+    {
+        world.Host.HeadlessGraphics.Width = width;
+        world.Host.HeadlessGraphics.Height = height;
+        world.Engine.Ui.UserScale = userScale;
+        var canvas = world.Add<Canvas>("Canvas");
+        canvas.MinimumArea = new Vector2(minimumWidth, minimumHeight);
+
+        world.Engine.Ui.Layout();
+
+        Assert.Equal(expected, canvas.ScaleFactor, 4);
+    }
+
     [Fact]
     public void Nested_elements_lay_out_inside_their_parent_s_rectangle()
     {

@@ -1,0 +1,177 @@
+using System.Globalization;
+using Coilstrike.Game.Progress;
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.UI;
+
+namespace Coilstrike.Game.Frontend;
+
+/// <summary>
+/// The settings panel's handlers: each control changes one setting, saves it, applies it at once
+/// and shows the new value. Two pages: the settings and the list of controls.
+/// </summary>
+public sealed class SettingsMenu : Component
+{
+    // Steps per unit: volumes move by a tenth, sensitivity by a quarter, the interface size by 5%.
+    private const int VolumeSteps = 10;
+    private const int SensitivitySteps = 4;
+    private const int UiScaleSteps = 20;
+
+    public Text? musicValue;
+    public Image? musicBar;
+    public Text? effectsValue;
+    public Image? effectsBar;
+    public Text? sensitivityValue;
+    public Image? sensitivityBar;
+    public Text? uiScaleValue;
+    public Image? uiScaleBar;
+    public Text? invertLookValue;
+    public Text? fullscreenValue;
+    public Text? advertsValue;
+
+    /// <summary>Says when the command line decides this run's adverts whatever the switch says.</summary>
+    public Text? advertsNote;
+
+    public GameObject? settingsPage;
+    public GameObject? controlsPage;
+    public Image? settingsTab;
+    public Image? controlsTab;
+
+    private GameSettings Settings => GameSettings.For(Engine);
+
+    /// <summary>Shown again (a pause panel opened once more): the values may have changed meanwhile.</summary>
+    protected override void OnEnable() => Refresh();
+
+    public void MusicDown() => SetMusic(Step(Settings.MusicVolume, VolumeSteps, -1));
+
+    public void MusicUp() => SetMusic(Step(Settings.MusicVolume, VolumeSteps, 1));
+
+    public void EffectsDown() => SetEffects(Step(Settings.EffectsVolume, VolumeSteps, -1));
+
+    public void EffectsUp() => SetEffects(Step(Settings.EffectsVolume, VolumeSteps, 1));
+
+    public void SensitivityDown() => SetSensitivity(Step(Settings.LookSensitivity, SensitivitySteps, -1));
+
+    public void SensitivityUp() => SetSensitivity(Step(Settings.LookSensitivity, SensitivitySteps, 1));
+
+    public void InvertLook()
+    {
+        var settings = Settings;
+        settings.InvertLook = !settings.InvertLook;
+        Refresh();
+    }
+
+    public void UiScaleDown() => SetUiScale(Step(Settings.UiScale, UiScaleSteps, -1));
+
+    public void UiScaleUp() => SetUiScale(Step(Settings.UiScale, UiScaleSteps, 1));
+
+    /// <summary>Switches the window and remembers the choice for the next start.</summary>
+    public void Fullscreen()
+    {
+        var settings = Settings;
+        settings.Fullscreen = !IsFullscreenNow(settings);
+        settings.ApplyFullscreen(Engine.Host.Window);
+        Refresh();
+    }
+
+    public void Adverts()
+    {
+        var settings = Settings;
+        settings.AdvertsOn = !settings.AdvertsOn;
+        Refresh();
+    }
+
+    public void ShowSettings() => ShowPage(controls: false);
+
+    public void ShowControls() => ShowPage(controls: true);
+
+    /// <summary>Shows every setting's current value.</summary>
+    public void Refresh()
+    {
+        var settings = Settings;
+        ShowLevel(musicValue, musicBar, settings.MusicVolume, 0f, 1f, Percent(settings.MusicVolume));
+        ShowLevel(effectsValue, effectsBar, settings.EffectsVolume, 0f, 1f, Percent(settings.EffectsVolume));
+        ShowLevel(sensitivityValue, sensitivityBar, settings.LookSensitivity, GameSettings.MinLookSensitivity, GameSettings.MaxLookSensitivity,
+            settings.LookSensitivity.ToString("0.00", CultureInfo.InvariantCulture) + "×");
+        ShowLevel(uiScaleValue, uiScaleBar, settings.UiScale, GameSettings.MinUiScale, GameSettings.MaxUiScale, Percent(settings.UiScale));
+        ShowSwitch(invertLookValue, settings.InvertLook);
+        ShowSwitch(fullscreenValue, IsFullscreenNow(settings));
+        ShowSwitch(advertsValue, settings.AdvertsOn);
+        if (advertsNote is not null)
+        {
+            advertsNote.Value = Engine.Adverts.ModeOverride is null ? string.Empty : "This run's adverts are set on the command line.";
+        }
+    }
+
+    private void SetMusic(float value)
+    {
+        Settings.MusicVolume = value;
+        GameSettings.ApplyAudio(Engine);
+        Refresh();
+    }
+
+    private void SetEffects(float value)
+    {
+        Settings.EffectsVolume = value;
+        GameSettings.ApplyAudio(Engine);
+        Refresh();
+    }
+
+    private void SetSensitivity(float value)
+    {
+        Settings.LookSensitivity = value;
+        Refresh();
+    }
+
+    private void SetUiScale(float value)
+    {
+        var settings = Settings;
+        settings.UiScale = value;
+        settings.ApplyUiScale(Engine);
+        Refresh();
+    }
+
+    /// <summary>The window's own state where there is a window (F11 may have changed it), else the saved choice.</summary>
+    private bool IsFullscreenNow(GameSettings settings) => Engine.Host.Window?.IsFullscreen ?? settings.Fullscreen;
+
+    private void ShowPage(bool controls)
+    {
+        settingsPage?.SetActive(!controls);
+        controlsPage?.SetActive(controls);
+        if (settingsTab is not null)
+        {
+            settingsTab.Color = controls ? Palette.ButtonFill : Palette.AccentDark;
+        }
+
+        if (controlsTab is not null)
+        {
+            controlsTab.Color = controls ? Palette.AccentDark : Palette.ButtonFill;
+        }
+    }
+
+    /// <summary>One step up or down on a grid of <paramref name="stepsPerUnit"/> a unit, so repeated steps never drift.</summary>
+    private static float Step(float value, int stepsPerUnit, int direction) =>
+        (MathF.Round(value * stepsPerUnit) + direction) / stepsPerUnit;
+
+    private static string Percent(float value) => ((int)MathF.Round(value * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+
+    private static void ShowLevel(Text? text, Image? bar, float value, float min, float max, string shown)
+    {
+        if (text is not null)
+        {
+            text.Value = shown;
+        }
+
+        if (bar is not null)
+        {
+            bar.FillAmount = (value - min) / (max - min);
+        }
+    }
+
+    private static void ShowSwitch(Text? text, bool on)
+    {
+        if (text is not null)
+        {
+            text.Value = on ? "ON" : "OFF";
+        }
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Graphics;
+using Coilstrike.Platform.UI;
+
+namespace Coilstrike.Game.Frontend;
+
+/// <summary>
+/// Builds the settings panel into any screen: the settings screen, or a mission's pause panel. Two
+/// pages behind two tabs: the settings in two columns, and the list of controls.
+/// </summary>
+public static class SettingsPanel
+{
+    /// <summary>The panel's size in reference units; it sits centred in its parent.</summary>
+    public static readonly Vector2 Size = new(1060f, 360f);
+
+    private const float RowHeight = 52f;
+    private const float RowGap = 10f;
+    private const float ColumnWidth = 500f;
+    private const float PageTop = 64f;
+
+    private static readonly (string Action, string Keyboard, string Gamepad)[] Controls =
+    [
+        ("Move", "W A S D or the arrow keys", "Left stick"),
+        ("Walk", "Hold Shift while moving", "—"),
+        ("Look and turn", "Drag the mouse on free screen space", "Right stick"),
+        ("Sting", "Left mouse button or Space", "A or RT"),
+        ("Fire", "Right mouse button or F", "X or RB"),
+        ("Pause", "Esc", "Start"),
+        ("Menus: choose, press", "Arrow keys or W A S D, Enter or Space", "D-pad or left stick, A"),
+        ("Menus: back", "Esc or Backspace", "B"),
+        ("Fullscreen", "F11 or Alt+Enter", "—"),
+    ];
+
+    /// <summary>Builds the panel under <paramref name="parent"/> and returns its handlers.</summary>
+    public static SettingsMenu Build(Engine engine, Transform parent)
+    {
+        var screen = ScreenBuilder.On(engine, parent.GameObject);
+        var panel = screen.Panel("SettingsPanel", Anchor.Center, Vector2.Zero, Size, parent: parent);
+        var menu = panel.AddComponent<SettingsMenu>();
+        var root = panel.Transform;
+
+        menu.settingsTab = Tab(screen, root, "SettingsTab", "SETTINGS", -115f, menu.ShowSettings);
+        menu.controlsTab = Tab(screen, root, "ControlsTab", "CONTROLS", 115f, menu.ShowControls);
+
+        var page = screen.Element("SettingsPage", root).Fill();
+        menu.settingsPage = page.GameObject;
+        var left = Column(screen, page.Transform, "LeftColumn", -ColumnWidth / 2f - 15f);
+        var right = Column(screen, page.Transform, "RightColumn", ColumnWidth / 2f + 15f);
+        (menu.musicValue, menu.musicBar) = Stepper(screen, left, 0, "Music", "Music volume", menu.MusicDown, menu.MusicUp);
+        (menu.effectsValue, menu.effectsBar) = Stepper(screen, left, 1, "Effects", "Effects volume", menu.EffectsDown, menu.EffectsUp);
+        (menu.sensitivityValue, menu.sensitivityBar) = Stepper(screen, left, 2, "Sensitivity", "Look speed", menu.SensitivityDown, menu.SensitivityUp);
+        menu.invertLookValue = Switch(screen, left, 3, "InvertLook", "Invert look", menu.InvertLook);
+        (menu.uiScaleValue, menu.uiScaleBar) = Stepper(screen, right, 0, "UiScale", "Interface size", menu.UiScaleDown, menu.UiScaleUp);
+        menu.fullscreenValue = Switch(screen, right, 1, "Fullscreen", "Fullscreen", menu.Fullscreen);
+        menu.advertsValue = Switch(screen, right, 2, "Adverts", "Adverts", menu.Adverts);
+        menu.advertsNote = screen.Paragraph("AdvertsNote", string.Empty, Anchor.TopLeft, new Vector2(0f, Row(3) + 6f), new Vector2(ColumnWidth, 48f), 19f,
+            Palette.MutedText, right, TextAlignment.Left);
+
+        var controls = screen.Element("ControlsPage", root).Fill();
+        menu.controlsPage = controls.GameObject;
+        BuildControls(screen, controls.Transform);
+        // Filled in now, so the very first frame drawn already shows the values.
+        menu.ShowSettings();
+        menu.Refresh();
+        return menu;
+    }
+
+    private static Image Tab(ScreenBuilder screen, Transform parent, string name, string label, float x, Action handler)
+    {
+        var tab = screen.Button(name, label, Anchor.Top, new Vector2(x, 14f), new Vector2(210f, 44f), handler, parent: parent, fontSize: 22f);
+        return tab.GetComponent<Image>()!;
+    }
+
+    private static Transform Column(ScreenBuilder screen, Transform parent, string name, float x) =>
+        screen.Element(name, parent).Place(Anchor.Top, new Vector2(x, PageTop + 18f), new Vector2(ColumnWidth, 4f * (RowHeight + RowGap))).Transform;
+
+    private static float Row(int index) => index * (RowHeight + RowGap);
+
+    /// <summary>A row with a name, a – button, a bar with the value, and a + button; the buttons are NAMEDown and NAMEUp.</summary>
+    private static (Text Value, Image Bar) Stepper(ScreenBuilder screen, Transform column, int row, string name, string label, Action down, Action up)
+    {
+        var y = Row(row);
+        RowLabel(screen, column, name, label, y);
+        screen.Button(name + "Down", "–", Anchor.TopLeft, new Vector2(200f, y + 4f), new Vector2(52f, 44f), down, parent: column, fontSize: 30f);
+        var track = screen.Element(name + "Track", column).Place(Anchor.TopLeft, new Vector2(266f, y + 20f), new Vector2(100f, 12f)).AddComponent<Image>();
+        track.Color = Palette.ButtonFill;
+        track.CornerRadius = 6f;
+        track.RaycastTarget = false;
+        var bar = screen.Element(name + "Bar", column).Place(Anchor.TopLeft, new Vector2(266f, y + 20f), new Vector2(100f, 12f)).AddComponent<Image>();
+        bar.Color = Palette.Accent;
+        bar.CornerRadius = 6f;
+        bar.RaycastTarget = false;
+        var value = screen.Label(name + "Value", string.Empty, Anchor.TopLeft, new Vector2(372f, y + 4f), new Vector2(66f, 44f), 20f, Palette.Text, column);
+        screen.Button(name + "Up", "+", Anchor.TopLeft, new Vector2(444f, y + 4f), new Vector2(52f, 44f), up, parent: column, fontSize: 30f);
+        return (value, bar);
+    }
+
+    /// <summary>A row with a name and an on/off button named NAME; its caption, NAMEValue, says which.</summary>
+    private static Text Switch(ScreenBuilder screen, Transform column, int row, string name, string label, Action toggle)
+    {
+        var y = Row(row);
+        RowLabel(screen, column, name, label, y);
+        var button = screen.Button(name, string.Empty, Anchor.TopLeft, new Vector2(200f, y + 4f), new Vector2(160f, 44f), toggle, parent: column, fontSize: 22f);
+        var caption = button.Transform.Find("Label")!.GameObject;
+        caption.Name = name + "Value";
+        return caption.GetComponent<Text>()!;
+    }
+
+    private static void RowLabel(ScreenBuilder screen, Transform column, string name, string label, float y) =>
+        screen.Label(name + "Label", label, Anchor.TopLeft, new Vector2(0f, y), new Vector2(190f, RowHeight), 22f, Palette.Text, column, TextAlignment.Left);
+
+    /// <summary>The controls as a table: what it does, on mouse and keyboard, on a gamepad; touch below.</summary>
+    private static void BuildControls(ScreenBuilder screen, Transform page)
+    {
+        float[] columns = [40f, 290f, 720f];
+        string[] headings = ["ACTION", "MOUSE AND KEYBOARD", "GAMEPAD"];
+        const float top = PageTop + 8f;
+        const float line = 25f;
+        for (var c = 0; c < columns.Length; c++)
+        {
+            screen.Label("ControlsHeading", headings[c], Anchor.TopLeft, new Vector2(columns[c], top), new Vector2(400f, 26f), 17f, Palette.Accent, page, TextAlignment.Left);
+        }
+
+        for (var r = 0; r < Controls.Length; r++)
+        {
+            var y = top + 30f + (r * line);
+            var (action, keyboard, gamepad) = Controls[r];
+            screen.Label("ControlsAction", action, Anchor.TopLeft, new Vector2(columns[0], y), new Vector2(240f, line), 19f, Palette.Text, page, TextAlignment.Left);
+            screen.Label("ControlsKeyboard", keyboard, Anchor.TopLeft, new Vector2(columns[1], y), new Vector2(420f, line), 19f, Palette.MutedText, page, TextAlignment.Left);
+            screen.Label("ControlsGamepad", gamepad, Anchor.TopLeft, new Vector2(columns[2], y), new Vector2(300f, line), 19f, Palette.MutedText, page, TextAlignment.Left);
+        }
+
+        screen.Label("ControlsTouch", "Touch screen: drag on free screen space to look and turn; tap a button to press it.", Anchor.TopLeft,
+            new Vector2(columns[0], top + 34f + (Controls.Length * line)), new Vector2(980f, line), 19f, Palette.Text, page, TextAlignment.Left);
+    }
+}

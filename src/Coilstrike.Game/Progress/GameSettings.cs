@@ -1,0 +1,142 @@
+using System.Globalization;
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Hosting;
+using Coilstrike.Platform.Settings;
+
+namespace Coilstrike.Game.Progress;
+
+/// <summary>
+/// The player's settings, read from and written to the settings store under <see cref="SettingKeys"/>.
+/// Writes are clamped into each setting's range. A stored value of the wrong type or outside the
+/// range (a hand-edited file) reads as the default, with a log line saying so.
+/// </summary>
+public sealed class GameSettings(SettingsStore store, Action<string> log)
+{
+    public const float DefaultMusicVolume = 0.8f;
+    public const float DefaultEffectsVolume = 1f;
+    public const float DefaultLookSensitivity = 1f;
+    public const float MinLookSensitivity = 0.25f;
+    public const float MaxLookSensitivity = 3f;
+    public const float DefaultUiScale = 1f;
+    public const float MinUiScale = 0.75f;
+    public const float MaxUiScale = 1.5f;
+
+    /// <summary>The settings of the engine's store, logging to its log.</summary>
+    public static GameSettings For(Engine engine) => new(engine.Settings, engine.Log.Write);
+
+    public float MusicVolume
+    {
+        get => ReadNumber(SettingKeys.MusicVolume, DefaultMusicVolume, 0f, 1f);
+        set => WriteNumber(SettingKeys.MusicVolume, value, DefaultMusicVolume, 0f, 1f);
+    }
+
+    public float EffectsVolume
+    {
+        get => ReadNumber(SettingKeys.EffectsVolume, DefaultEffectsVolume, 0f, 1f);
+        set => WriteNumber(SettingKeys.EffectsVolume, value, DefaultEffectsVolume, 0f, 1f);
+    }
+
+    public float LookSensitivity
+    {
+        get => ReadNumber(SettingKeys.LookSensitivity, DefaultLookSensitivity, MinLookSensitivity, MaxLookSensitivity);
+        set => WriteNumber(SettingKeys.LookSensitivity, value, DefaultLookSensitivity, MinLookSensitivity, MaxLookSensitivity);
+    }
+
+    public bool InvertLook
+    {
+        get => ReadSwitch(SettingKeys.InvertLook, false);
+        set => store.SetInt(SettingKeys.InvertLook, value ? 1 : 0);
+    }
+
+    public float UiScale
+    {
+        get => ReadNumber(SettingKeys.UiScale, DefaultUiScale, MinUiScale, MaxUiScale);
+        set => WriteNumber(SettingKeys.UiScale, value, DefaultUiScale, MinUiScale, MaxUiScale);
+    }
+
+    public bool Fullscreen
+    {
+        get => ReadSwitch(SettingKeys.Fullscreen, false);
+        set => store.SetInt(SettingKeys.Fullscreen, value ? 1 : 0);
+    }
+
+    /// <summary>The player's advert switch, read as the advert services read it: only 0 is off.</summary>
+    public bool AdvertsOn
+    {
+        get => store.GetInt(SettingKeys.Adverts, 1) != 0;
+        set => store.SetInt(SettingKeys.Adverts, value ? 1 : 0);
+    }
+
+    /// <summary>Applies what the game itself applies at start-up: the interface scale and the volumes.</summary>
+    public static void ApplyAtStart(Engine engine)
+    {
+        For(engine).ApplyUiScale(engine);
+        ApplyAudio(engine);
+    }
+
+    public void ApplyUiScale(Engine engine) => engine.Ui.UserScale = UiScale;
+
+    /// <summary>Hands the music and effects volumes to the audio system, at start-up and whenever the player changes one.</summary>
+    public static void ApplyAudio(Engine engine)
+    {
+        var settings = For(engine);
+        engine.Audio.MusicVolume = settings.MusicVolume;
+        engine.Audio.EffectsVolume = settings.EffectsVolume;
+    }
+
+    /// <summary>Switches the window to match the fullscreen setting, when there is a window and it differs.</summary>
+    public void ApplyFullscreen(IWindow? window)
+    {
+        if (window is not null && window.IsFullscreen != Fullscreen)
+        {
+            window.ToggleFullscreen();
+        }
+    }
+
+    private float ReadNumber(string key, float defaultValue, float min, float max)
+    {
+        if (!store.HasKey(key))
+        {
+            return defaultValue;
+        }
+
+        // A whole number (as "set pref KEY 1" stores it) counts as that number.
+        var value = store.GetFloat(key, float.NaN);
+        if (float.IsNaN(value) && store.GetInt(key, int.MinValue) is var whole && whole != int.MinValue)
+        {
+            value = whole;
+        }
+
+        if (value >= min && value <= max)
+        {
+            return value;
+        }
+
+        log($"Setting {key} holds {store.FormatValue(key)}, not a number from {Format(min)} to {Format(max)}; using {Format(defaultValue)}");
+        return defaultValue;
+    }
+
+    private void WriteNumber(string key, float value, float defaultValue, float min, float max) =>
+        store.SetFloat(key, float.IsFinite(value) ? Math.Clamp(value, min, max) : defaultValue);
+
+    private bool ReadSwitch(string key, bool defaultValue)
+    {
+        if (!store.HasKey(key))
+        {
+            return defaultValue;
+        }
+
+        switch (store.GetInt(key, int.MinValue))
+        {
+            case 0:
+                return false;
+            case 1:
+                return true;
+            default:
+                log($"Setting {key} holds {store.FormatValue(key)}, not 0 or 1; using {(defaultValue ? 1 : 0)}");
+                return defaultValue;
+        }
+    }
+
+    private static string Format(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
+}

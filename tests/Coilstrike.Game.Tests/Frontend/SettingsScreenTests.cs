@@ -1,0 +1,120 @@
+using Coilstrike.Game.Core;
+using Coilstrike.Game.Progress;
+using Coilstrike.Platform.Advertising;
+using Coilstrike.Testing;
+
+namespace Coilstrike.Game.Tests.Frontend;
+
+public sealed class SettingsScreenTests : GameSceneTest
+{
+    [Theory]
+    [InlineData("MusicDown", SettingKeys.MusicVolume, 0.7f, "MusicValue", "70%")]
+    [InlineData("MusicUp", SettingKeys.MusicVolume, 0.9f, "MusicValue", "90%")]
+    [InlineData("EffectsDown", SettingKeys.EffectsVolume, 0.9f, "EffectsValue", "90%")]
+    [InlineData("EffectsUp", SettingKeys.EffectsVolume, 1f, "EffectsValue", "100%")] // already at the top
+    [InlineData("SensitivityUp", SettingKeys.LookSensitivity, 1.25f, "SensitivityValue", "1.25×")]
+    [InlineData("SensitivityDown", SettingKeys.LookSensitivity, 0.75f, "SensitivityValue", "0.75×")]
+    [InlineData("UiScaleUp", SettingKeys.UiScale, 1.05f, "UiScaleValue", "105%")]
+    [InlineData("UiScaleDown", SettingKeys.UiScale, 0.95f, "UiScaleValue", "95%")]
+    public void Each_step_saves_the_new_value_and_shows_it(string button, string key, float saved, string text, string shown)
+    {
+        OpenSettings();
+
+        Click(button);
+
+        Assert.Equal(saved, Prefs.GetFloat(key), 4);
+        Assert.Equal(shown, TextOf(text));
+    }
+
+    [Theory]
+    [InlineData("InvertLook", SettingKeys.InvertLook, 1, "ON")]
+    [InlineData("Fullscreen", SettingKeys.Fullscreen, 1, "ON")]
+    [InlineData("Adverts", SettingKeys.Adverts, 0, "OFF")]
+    public void Each_switch_saves_its_new_state_and_shows_it(string button, string key, int saved, string shown)
+    {
+        OpenSettings();
+
+        Click(button);
+
+        Assert.Equal(saved, Prefs.GetInt(key));
+        Assert.Equal(shown, TextOf(button + "Value"));
+    }
+
+    [Fact]
+    public void The_interface_size_applies_at_once_and_stops_at_its_limit()
+    {
+        OpenSettings();
+
+        for (var i = 0; i < 20; i++)
+        {
+            Click("UiScaleUp");
+        }
+
+        Assert.Equal(1.5f, Engine.Ui.UserScale, 4);
+        Assert.Equal("150%", TextOf("UiScaleValue"));
+    }
+
+    [Fact]
+    public void The_advert_switch_turns_the_services_off_at_once()
+    {
+        OpenSettings();
+
+        Click("Adverts");
+
+        Assert.Equal(AdMode.Off, Engine.Adverts.Mode);
+    }
+
+    [Fact]
+    public void Settings_survive_a_restart_and_the_interface_size_is_applied_as_the_game_starts()
+    {
+        OpenSettings();
+        Click("MusicDown");
+        Click("UiScaleUp");
+        Click("InvertLook");
+
+        Restart();
+        StartGame();
+        Frames(1);
+        Assert.Equal(1.05f, Engine.Ui.UserScale, 4);
+        OpenSettings();
+
+        Assert.Equal("70%", TextOf("MusicValue"));
+        Assert.Equal("105%", TextOf("UiScaleValue"));
+        Assert.Equal("ON", TextOf("InvertLookValue"));
+    }
+
+    [Fact]
+    public void A_bad_saved_value_shows_as_the_default()
+    {
+        Prefs.SetString(SettingKeys.MusicVolume, "very loud");
+        Prefs.SetFloat(SettingKeys.UiScale, 9f);
+
+        OpenSettings();
+
+        Assert.Equal("80%", TextOf("MusicValue"));
+        Assert.Equal("100%", TextOf("UiScaleValue"));
+        Assert.Contains(Log.Lines, line => line.Contains(SettingKeys.UiScale, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_controls_tab_swaps_the_settings_for_the_list_of_controls_and_back_leads_to_the_menu()
+    {
+        OpenSettings();
+
+        Click("ControlsTab");
+        Assert.False(Find("SettingsPage").ActiveSelf);
+        Assert.True(Find("ControlsPage").ActiveSelf);
+        Click("SettingsTab");
+        Assert.True(Find("SettingsPage").ActiveSelf);
+
+        Click("Back");
+        Frames(1);
+        Assert.Equal(SceneNames.MainMenu, Engine.Scenes.CurrentScene);
+    }
+
+    private void OpenSettings()
+    {
+        LoadScene(SceneNames.Settings);
+        Frames(1);
+    }
+}

@@ -1,0 +1,152 @@
+using Coilstrike.Game.Progress;
+using Coilstrike.Platform.Hosting;
+using Coilstrike.Platform.Settings;
+
+namespace Coilstrike.Game.Tests.Progress;
+
+public sealed class GameSettingsTests
+{
+    private readonly SettingsStore store = SettingsStore.InMemory();
+    private readonly List<string> log = [];
+
+    private GameSettings Settings => new(store, log.Add);
+
+    [Fact]
+    public void An_empty_store_reads_as_the_defaults_without_a_word()
+    {
+        var settings = Settings;
+
+        Assert.Equal(
+            (0.8f, 1f, 1f, false, 1f, false, true),
+            (settings.MusicVolume, settings.EffectsVolume, settings.LookSensitivity, settings.InvertLook, settings.UiScale, settings.Fullscreen, settings.AdvertsOn));
+        Assert.Empty(log);
+    }
+
+    public static TheoryData<string, object, object> OddValues() => new()
+    {
+        { SettingKeys.MusicVolume, 7.5f, 0.8f },
+        { SettingKeys.MusicVolume, "loud", 0.8f },
+        { SettingKeys.MusicVolume, float.NaN, 0.8f },
+        { SettingKeys.EffectsVolume, -0.5f, 1f },
+        { SettingKeys.LookSensitivity, 0.1f, 1f },
+        { SettingKeys.UiScale, 2, 1f },
+        { SettingKeys.UiScale, float.PositiveInfinity, 1f },
+        { SettingKeys.InvertLook, 5, false },
+        { SettingKeys.InvertLook, "yes", false },
+        { SettingKeys.Fullscreen, 0.5f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddValues))]
+    public void An_odd_stored_value_reads_as_the_default_and_says_so(string key, object stored, object expected)
+    {
+        Store(key, stored);
+
+        Assert.Equal(expected, Read(Settings, key));
+        Assert.Contains(log, line => line.Contains(key, StringComparison.Ordinal) && line.Contains("using", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(SettingKeys.MusicVolume, 0, 0f)] // whole numbers, as a script's "set pref" stores them, are numbers too
+    [InlineData(SettingKeys.MusicVolume, 0.35f, 0.35f)]
+    [InlineData(SettingKeys.LookSensitivity, 3, 3f)]
+    [InlineData(SettingKeys.UiScale, 0.75f, 0.75f)]
+    [InlineData(SettingKeys.InvertLook, 1, true)]
+    public void A_value_in_range_reads_back_as_it_is(string key, object stored, object expected)
+    {
+        Store(key, stored);
+
+        Assert.Equal(expected, Read(Settings, key));
+        Assert.Empty(log);
+    }
+
+    [Theory]
+    [InlineData(SettingKeys.MusicVolume, 3f, 1f)]
+    [InlineData(SettingKeys.EffectsVolume, -1f, 0f)]
+    [InlineData(SettingKeys.LookSensitivity, 10f, 3f)]
+    [InlineData(SettingKeys.LookSensitivity, float.NaN, 1f)]
+    [InlineData(SettingKeys.UiScale, 0.1f, 0.75f)]
+    public void Writes_are_kept_inside_the_range(string key, float written, float stored)
+    {
+        var settings = Settings;
+        switch (key)
+        {
+            case SettingKeys.MusicVolume:
+                settings.MusicVolume = written;
+                break;
+            case SettingKeys.EffectsVolume:
+                settings.EffectsVolume = written;
+                break;
+            case SettingKeys.LookSensitivity:
+                settings.LookSensitivity = written;
+                break;
+            default:
+                settings.UiScale = written;
+                break;
+        }
+
+        Assert.Equal(stored, store.GetFloat(key));
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    public void Fullscreen_switches_the_window_only_when_it_differs(bool windowFullscreen, bool setting, bool toggled)
+    {
+        var window = new FakeWindow { IsFullscreen = windowFullscreen };
+        Settings.Fullscreen = setting;
+
+        Settings.ApplyFullscreen(window);
+        Settings.ApplyFullscreen(null); // headless: nothing to switch
+
+        Assert.Equal(toggled ? 1 : 0, window.Toggles);
+        Assert.Equal(setting, window.IsFullscreen);
+    }
+
+    private void Store(string key, object value)
+    {
+        switch (value)
+        {
+            case int whole:
+                store.SetInt(key, whole);
+                break;
+            case float number:
+                store.SetFloat(key, number);
+                break;
+            default:
+                store.SetString(key, (string)value);
+                break;
+        }
+    }
+
+    private static object Read(GameSettings settings, string key) => key switch
+    {
+        SettingKeys.MusicVolume => settings.MusicVolume,
+        SettingKeys.EffectsVolume => settings.EffectsVolume,
+        SettingKeys.LookSensitivity => settings.LookSensitivity,
+        SettingKeys.UiScale => settings.UiScale,
+        SettingKeys.InvertLook => settings.InvertLook,
+        _ => settings.Fullscreen,
+    };
+
+    private sealed class FakeWindow : IWindow
+    {
+        public bool CloseRequested => false;
+
+        public bool IsFocused => true;
+
+        public bool IsFullscreen { get; set; }
+
+        public int Toggles { get; private set; }
+
+        public void ToggleFullscreen()
+        {
+            IsFullscreen = !IsFullscreen;
+            Toggles++;
+        }
+
+        public bool CaptureScreenshot(string path) => false;
+    }
+}

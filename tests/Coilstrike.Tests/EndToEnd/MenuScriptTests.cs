@@ -1,0 +1,137 @@
+using Coilstrike.Testing;
+
+namespace Coilstrike.Tests.EndToEnd;
+
+/// <summary>The real program, headless, walked through the menus by scripts.</summary>
+public sealed class MenuScriptTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "coilstrike-e2e-menus", Guid.NewGuid().ToString("N"));
+
+    public MenuScriptTests() => Directory.CreateDirectory(folder);
+
+    [Fact]
+    public void Menu_to_shop_to_a_mission_on_the_second_page()
+    {
+        var result = RunScript("""
+            wait 4.1
+            expect scene MainMenu
+            expect active ConsentDialogue
+            click ConsentYes
+            expect inactive ConsentDialogue
+            # coins from earlier missions, and mission 5 won
+            set pref TotalCash 250
+            set pref level6 0
+            click Play
+            wait 4.1
+            expect scene CharacterSelection
+            expect text CashText 250
+            click RightArrow
+            expect text SnakeName "DESERT KING"
+            expect inactive Play
+            click BuySnake2
+            expect pref TotalCash 50
+            expect pref BuySnake2 1
+            expect text CashText 50
+            expect active Play
+            click Play
+            wait 4.1
+            expect scene ModeSelection
+            click LevelMode
+            wait 4.1
+            expect scene LevelSelection
+            expect active LevelsPage1
+            click RightArrow
+            expect active LevelsPage2
+            expect inactive LevelsPage1
+            click Level6
+            expect active loading
+            wait 4.1
+            expect scene Gameplay
+            expect active Level6
+            """);
+
+        Assert.True(result.ExitCode == 0, result.Output + result.Errors);
+    }
+
+    [Fact]
+    public void A_volume_changed_in_the_settings_survives_a_restart()
+    {
+        var first = RunScript("""
+            wait 4.1
+            click Settings
+            frames 1
+            expect scene Settings
+            expect text MusicValue 80%
+            click MusicDown
+            expect text MusicValue 70%
+            expect pref coilstrike.audio.music 0.7
+            """);
+        var second = RunScript("""
+            wait 4.1
+            expect pref coilstrike.audio.music 0.7
+            click Settings
+            frames 1
+            expect text MusicValue 70%
+            """);
+
+        Assert.True(first.ExitCode == 0, first.Output + first.Errors);
+        Assert.True(second.ExitCode == 0, second.Output + second.Errors);
+    }
+
+    [Fact]
+    public void The_menus_answer_the_keyboard_and_the_pad()
+    {
+        var result = RunScript("""
+            wait 4.1
+            press Down
+            expect focus Play
+            press Down
+            expect focus Showcase
+            press Escape
+            frames 1
+            expect active quitDialogue
+            expect focus CancelQuit
+            press South
+            expect inactive quitDialogue
+            expect focus Showcase
+            press Enter
+            frames 1
+            expect scene Showcase
+            press East
+            frames 1
+            expect scene MainMenu
+            """);
+
+        Assert.True(result.ExitCode == 0, result.Output + result.Errors);
+    }
+
+    [Fact]
+    public void An_unknown_key_fails_the_line()
+    {
+        var result = RunScript("press Jump\n");
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("no key or pad button named Jump", result.Errors, StringComparison.Ordinal);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Leftover temp files are harmless.
+        }
+    }
+
+    private GameProcess.Result RunScript(string script)
+    {
+        var path = Path.Combine(folder, "script-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllText(path, script);
+        string[] arguments = ["--headless", "--data-dir", Path.Combine(folder, "data"), "--script", path, "--seed", "1", "--ads", "off"];
+        return GameProcess.Run(arguments, Timeout);
+    }
+}
