@@ -125,6 +125,22 @@ public sealed class GameplayControllerTests : MissionTest
         Assert.False(Controller.PausePanel.ActiveSelf);
     }
 
+    [Fact]
+    public void The_pause_panel_opens_the_settings_over_the_stopped_mission_and_back_returns_to_it()
+    {
+        StartMission(2);
+        Begin();
+        Click("Pause");
+        Click("Settings");
+        Assert.True(Find("SettingsOverlay").ActiveSelf);
+        Assert.False(Controller.PausePanel!.ActiveSelf);
+
+        Click("CloseSettings");
+
+        Assert.True(Controller.PausePanel.ActiveSelf);
+        Assert.Equal(0f, Engine.Time.TimeScale);
+    }
+
     [Theory]
     [InlineData(0, 0f)]
     [InlineData(1, 0.5f)]

@@ -1,4 +1,4 @@
-using Coilstrike.Game.Scenes.Mission;
+using Coilstrike.Game.Progress;
 using Coilstrike.Game.Snake;
 using Coilstrike.Platform.Animation;
 using Coilstrike.Platform.UI;
@@ -14,7 +14,7 @@ public sealed class PlayerHealthTests : MissionTest
 
         Assert.Equal(100f, Health.CurrentHealth);
         Assert.Equal(100f, Health.maxHealth);
-        Assert.True(SnakeRoster.HealthOf(4) > SnakeRoster.HealthOf(3));
+        Assert.True(SnakeRoster.Get(4).Health > SnakeRoster.Get(3).Health);
     }
 
     [Fact]

@@ -28,7 +28,9 @@ public static class MissionHud
 
         var panels = ScreenBuilder.Create(engine, "Panels", backdrop: false, sortOrder: 10);
         BuildObjectivePanel(panels, controller, levels);
-        controller.PausePanel = BuildPausePanel(panels, controller);
+        controller.PausePanel = BuildPausePanel(panels, controller, out var resume);
+        // Keys and the pad reach the panels' buttons; Esc or B on the pause panel resumes.
+        panels.Navigation(resume, resume);
         controller.LevelSucessPanel = BuildEndPanel(panels, controller, "LevelSucessPanel", "MISSION COMPLETE", Palette.Accent, won: true, out controller.levelCompleteText);
         controller.LevelFailedPanel = BuildEndPanel(panels, controller, "LevelFailedPanel", "MISSION FAILED", Color.FromHex(0xE8594A), won: false, out controller.levelFailText);
     }
@@ -96,17 +98,37 @@ public static class MissionHud
         controller.ObjectivePanel = panel;
     }
 
-    private static GameObject BuildPausePanel(ScreenBuilder panels, Gameplay controller)
+    private static GameObject BuildPausePanel(ScreenBuilder panels, Gameplay controller, out Button resume)
     {
         var panel = Dimmer(panels, "PausePanel");
-        var card = panels.Panel("PauseCard", Anchor.Center, Vector2.Zero, new Vector2(460f, 470f), parent: panel.Transform);
+        var settings = BuildSettingsOverlay(panels, panel);
+        var card = panels.Panel("PauseCard", Anchor.Center, Vector2.Zero, new Vector2(460f, 546f), parent: panel.Transform);
         panels.Label("PauseTitle", "PAUSED", Anchor.Top, new Vector2(0f, 26f), new Vector2(400f, 56f), 44f, Palette.Text, card.Transform);
         var size = new Vector2(320f, 62f);
-        panels.Button("Resume", "RESUME", Anchor.Top, new Vector2(0f, 110f), size, controller.Resume, primary: true, parent: card.Transform);
+        resume = panels.Button("Resume", "RESUME", Anchor.Top, new Vector2(0f, 110f), size, controller.Resume, primary: true, parent: card.Transform);
         panels.Button("Retry", "RESTART", Anchor.Top, new Vector2(0f, 186f), size, controller.Retry, parent: card.Transform);
-        panels.Button("LevelSelection", "MISSIONS", Anchor.Top, new Vector2(0f, 262f), size, controller.LevelSelection, parent: card.Transform);
-        panels.Button("Menu", "MAIN MENU", Anchor.Top, new Vector2(0f, 338f), size, controller.Menu, parent: card.Transform);
+        panels.Button("Settings", "SETTINGS", Anchor.Top, new Vector2(0f, 262f), size, () =>
+        {
+            panel.SetActive(false);
+            settings.SetActive(true);
+        }, parent: card.Transform);
+        panels.Button("LevelSelection", "MISSIONS", Anchor.Top, new Vector2(0f, 338f), size, controller.LevelSelection, parent: card.Transform);
+        panels.Button("Menu", "MAIN MENU", Anchor.Top, new Vector2(0f, 414f), size, controller.Menu, parent: card.Transform);
         return panel;
+    }
+
+    /// <summary>The settings, opened from the pause panel over the stopped mission; BACK returns to the pause panel.</summary>
+    private static GameObject BuildSettingsOverlay(ScreenBuilder panels, GameObject pausePanel)
+    {
+        var overlay = Dimmer(panels, "SettingsOverlay");
+        panels.Label("SettingsTitle", "SETTINGS", Anchor.Top, new Vector2(0f, 70f), new Vector2(600f, 60f), 46f, Palette.Text, overlay.Transform);
+        SettingsPanel.Build(panels.Engine, overlay.Transform);
+        panels.Button("CloseSettings", "BACK", Anchor.Bottom, new Vector2(0f, -100f), new Vector2(240f, 64f), () =>
+        {
+            overlay.SetActive(false);
+            pausePanel.SetActive(true);
+        }, parent: overlay.Transform);
+        return overlay;
     }
 
     private static GameObject BuildEndPanel(ScreenBuilder panels, Gameplay controller, string name, string title, Color titleColor, bool won, out Text? text)

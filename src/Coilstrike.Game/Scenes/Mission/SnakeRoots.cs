@@ -1,4 +1,5 @@
 using System.Globalization;
+using Coilstrike.Game.Progress;
 using Coilstrike.Game.Snake;
 using Coilstrike.Game.Snake.Models;
 using Coilstrike.Platform.Animation;
@@ -34,7 +35,7 @@ public static class SnakeRoots
             body.AddComponent<SnakePlayerMovement>();
             var profile = body.AddComponent<PlayerProfile>();
             var health = body.AddComponent<PlayerHealth>();
-            health.CurrentHealth = SnakeRoster.HealthOf(number);
+            health.CurrentHealth = SnakeRoster.Get(number).Health;
             health.maxHealth = health.CurrentHealth;
             var modelRoot = engine.CreateObject("Model", body.Transform);
             var parts = SnakeModel.Build(engine, modelRoot.Transform, SnakeLooks.For(number));
