@@ -13,6 +13,16 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
+    // World values are worked out once and kept until this object or one above it changes.
+    // Invariant: an object with nothing cached has nothing cached below it either.
+    private const byte HasLocalToWorld = 1;
+    private const byte HasWorldToLocal = 2;
+    private const byte HasRotation = 4;
+    private byte cached;
+    private Matrix4x4 localToWorld;
+    private Matrix4x4 worldToLocal;
+    private Quaternion worldRotation;
+
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
@@ -26,51 +36,57 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set => SetLocalPosition(value);
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set => SetLocalRotation(Quaternion.Normalize(value));
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            if (!SameBits(value, localScale))
+            {
+                localScale = value;
+                Invalidate();
+            }
+        }
     }
 
     public Vector3 LocalEulerAngles
     {
         get => Core.EulerAngles.FromQuaternion(localRotation);
-        set => localRotation = Core.EulerAngles.ToQuaternion(value);
+        set => SetLocalRotation(Core.EulerAngles.ToQuaternion(value));
     }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
         get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorldMatrix);
-        set
-        {
-            if (Parent is null)
-            {
-                localPosition = value;
-                return;
-            }
-
-            Matrix4x4.Invert(Parent.LocalToWorldMatrix, out var inverse);
-            localPosition = Vector3.Transform(value, inverse);
-        }
+        set => SetLocalPosition(Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocalMatrix));
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Quaternion.Concatenate(localRotation, Parent.Rotation));
-        set => localRotation = Parent is null
+        get
+        {
+            if ((cached & HasRotation) == 0)
+            {
+                worldRotation = Parent is null ? localRotation : Quaternion.Normalize(Quaternion.Concatenate(localRotation, Parent.Rotation));
+                cached |= HasRotation;
+            }
+
+            return worldRotation;
+        }
+        set => SetLocalRotation(Parent is null
             ? Quaternion.Normalize(value)
-            : Quaternion.Normalize(Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation)));
+            : Quaternion.Normalize(Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation))));
     }
 
     public Vector3 EulerAngles
@@ -88,7 +104,34 @@ public sealed class Transform
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
     /// <summary>Local space to world space (row-vector convention: v * M).</summary>
-    public Matrix4x4 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            if ((cached & HasLocalToWorld) == 0)
+            {
+                localToWorld = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+                cached |= HasLocalToWorld;
+            }
+
+            return localToWorld;
+        }
+    }
+
+    /// <summary>World space to local space: the inverse of <see cref="LocalToWorldMatrix"/>.</summary>
+    private Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            if ((cached & HasWorldToLocal) == 0)
+            {
+                Matrix4x4.Invert(LocalToWorldMatrix, out worldToLocal);
+                cached |= HasWorldToLocal;
+            }
+
+            return worldToLocal;
+        }
+    }
 
     /// <summary>Moves the object; <paramref name="relativeToSelf"/> moves along its own axes.</summary>
     public void Translate(Vector3 offset, bool relativeToSelf = true) =>
@@ -152,14 +195,15 @@ public sealed class Transform
         }
 
         var worldPosition = Position;
-        var worldRotation = Rotation;
+        var rotation = Rotation;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        Invalidate();
         if (keepWorldPosition)
         {
             Position = worldPosition;
-            Rotation = worldRotation;
+            Rotation = rotation;
         }
 
         GameObject.OnParentChanged();
@@ -183,5 +227,51 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        Invalidate();
+    }
+
+    private void SetLocalPosition(Vector3 value)
+    {
+        if (!SameBits(value, localPosition))
+        {
+            localPosition = value;
+            Invalidate();
+        }
+    }
+
+    private void SetLocalRotation(Quaternion value)
+    {
+        if (!SameBits(value, localRotation))
+        {
+            localRotation = value;
+            Invalidate();
+        }
+    }
+
+    // Bit for bit, not ==: -0 set over 0 is a change and is stored; the very same NaN again is none.
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
+
+    /// <summary>Forgets the world values of this object and of everything below it.</summary>
+    private void Invalidate()
+    {
+        if (cached == 0)
+        {
+            return;
+        }
+
+        cached = 0;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].Invalidate();
+        }
     }
 }

@@ -86,8 +86,8 @@ public sealed class InputState
     /// <summary>Called by the engine after a frame: this frame's state becomes the previous one.</summary>
     public void EndFrame()
     {
-        Array.Copy(keys, previousKeys, keys.Length);
-        Array.Copy(buttons, previousButtons, buttons.Length);
+        keys.AsSpan().CopyTo(previousKeys);
+        buttons.AsSpan().CopyTo(previousButtons);
         previousPointerDown = pointerDown;
         pointerDelta = Vector2.Zero;
         scrollDelta = 0f;

@@ -10,10 +10,10 @@ namespace Coilstrike.Platform.Physics;
 /// </summary>
 internal sealed class CollisionContacts
 {
-    private readonly Dictionary<ShapePair, TouchingPair> touching = [];
+    private readonly Dictionary<ShapePair, TouchingPair> touching = new(64);
     private readonly Dictionary<ulong, Collider> shapeOwners;
     private readonly List<ContactEvent> events;
-    private readonly List<ShapePair> ending = [];
+    private readonly List<ShapePair> ending = new(16);
 
     public CollisionContacts(Dictionary<ulong, Collider> shapeOwners, List<ContactEvent> events)
     {

@@ -12,7 +12,7 @@ internal sealed class ContactDispatcher(Lifecycle lifecycle)
     private readonly Collision collision = new();
 
     /// <summary>Events waiting for the end of the next step, in the order they happened.</summary>
-    public List<ContactEvent> Pending { get; } = [];
+    public List<ContactEvent> Pending { get; } = new(64);
 
     /// <summary>Delivers everything pending, including what the callbacks themselves cause.</summary>
     public void DeliverAll()

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Coilstrike.Platform.Core;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Coilstrike.Platform.Physics;
@@ -40,6 +42,26 @@ internal sealed class PhysicsBody
     /// <summary>A kinematic move gave the body a velocity for one step only.</summary>
     public bool MovedByCommand { get; set; }
 
+    /// <summary>
+    /// Makes the body dynamic, kinematic or static. Its shapes are put back into the broad phase, so
+    /// that the pairs it may now form (or no longer forms) are found again.
+    /// </summary>
+    public void SetMotionType(MotionType type)
+    {
+        if (Body.MotionType == type)
+        {
+            return;
+        }
+
+        Body.MotionType = type;
+        var tree = Body.World.DynamicTree;
+        var shapes = Body.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            tree.Update(shapes[i]);
+        }
+    }
+
     /// <summary>After a physics step: a kinematic move lasts that one step only.</summary>
     public void EndCommandedMove()
     {
@@ -63,17 +85,93 @@ internal sealed class PhysicsBody
     public void PlaceAtTransform()
     {
         TransformMoved(out var position, out var rotation);
-        PlaceAt(position, rotation);
+        PlaceAt(position, rotation, deferBroadPhase: false);
     }
 
-    public void PlaceAt(Vector3 position, Quaternion rotation)
+    /// <summary>
+    /// Puts the body at the pose. With <paramref name="deferBroadPhase"/>, an awake kinematic body whose
+    /// shape left its padded box in the broad phase keeps its old place in the tree and true comes
+    /// back: the caller then decides whether the tree must be refreshed before the next step.
+    /// </summary>
+    public bool PlaceAt(Vector3 position, Quaternion rotation, bool deferBroadPhase)
     {
-        Body.Position = position;
-        Body.Orientation = rotation;
+        var leftBox = false;
+        if (Body.MotionType == MotionType.Kinematic)
+        {
+            leftBox = MoveKinematic(position, rotation, deferBroadPhase && Body.IsActive);
+        }
+        else
+        {
+            // The orientation goes in first, so the position setter refreshes mass and broad phase once for both.
+            Body.Data.Orientation = rotation;
+            Body.Position = position;
+        }
+
         syncedPosition = position;
         syncedRotation = rotation;
         bodyPosition = Body.Position;
         bodyRotation = Body.Orientation;
+        return leftBox;
+    }
+
+    /// <summary>True when a shape of this body overlaps the padded box of one of <paramref name="other"/>'s shapes.</summary>
+    public bool Overlaps(PhysicsBody other)
+    {
+        var nodes = Body.World.DynamicTree.Nodes;
+        var shapes = Body.Shapes;
+        var otherShapes = other.Body.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var box = shapes[i].WorldBoundingBox;
+            for (var j = 0; j < otherShapes.Count; j++)
+            {
+                if (!nodes[((IDynamicTreeProxy)otherShapes[j]).NodePtr].ExpandedBox.Disjoint(box))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// What the world's pose setters do for a kinematic body (its mass plays no part), except that a
+    /// shape still inside its padded box in the broad phase keeps its place in the tree: the pairs
+    /// that box found still cover it. A shape that left its box is put back at once unless
+    /// <paramref name="defer"/>; true when one was left for later.
+    /// </summary>
+    private bool MoveKinematic(Vector3 position, Quaternion rotation, bool defer)
+    {
+        ref var data = ref Body.Data;
+        data.Position = position;
+        data.Orientation = rotation;
+        Body.ClearContactCache();
+        var leftBox = false;
+        var tree = Body.World.DynamicTree;
+        var shapes = Body.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            shape.UpdateWorldBoundingBox(0f);
+            var box = shape.WorldBoundingBox;
+            if (tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(box))
+            {
+                continue;
+            }
+
+            if (defer)
+            {
+                leftBox = true;
+            }
+            else
+            {
+                tree.Update(shape);
+            }
+        }
+
+        Body.SetActivationState(true);
+        return leftBox;
     }
 
     /// <summary>Moves the transform to where the body went during the step, if it went anywhere.</summary>

@@ -22,6 +22,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<Collider> pendingPlacements = [];
     private readonly List<Collider> rebuilds = [];
     private readonly List<Collider> scratch = [];
+    private readonly List<PhysicsBody> movedOutOfBox = [];
     private readonly List<IDynamicTreeProxy> candidates = new(64);
     private readonly Dictionary<ulong, Collider> shapeOwners = [];
     private readonly ContactDispatcher dispatcher;
@@ -75,11 +76,7 @@ public sealed class PhysicsWorld : IFrameSystem
         }
     }
 
-    private World World => world ??= new World
-    {
-        Gravity = gravity,
-        SolveMode = deterministic ? SolveMode.Deterministic : SolveMode.Regular,
-    };
+    private World World => world ??= CreateWorld();
 
     /// <summary>
     /// The nearest solid collider along the ray within <paramref name="maxDistance"/>, leaving out
@@ -444,18 +441,26 @@ public sealed class PhysicsWorld : IFrameSystem
     /// <summary>Before a step: transforms moved by game code move their bodies; forces and moves apply.</summary>
     private void PrepareBodies(float stepSeconds)
     {
+        movedOutOfBox.Clear();
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            if (body.TransformMoved(out var position, out var rotation))
+            if (body.TransformMoved(out var position, out var rotation) && body.PlaceAt(position, rotation, deferBroadPhase: true))
             {
-                body.PlaceAt(position, rotation);
+                movedOutOfBox.Add(body);
             }
 
             body.Owner?.BeforeStep(body, stepSeconds);
             CheckShapes(body);
         }
 
+        if (movedOutOfBox.Count > 0 && NearDynamicBody(movedOutOfBox))
+        {
+            // The tree pads the new boxes and pairs them with what they reach before the step looks for contacts.
+            World.DynamicTree.Update(false, stepSeconds);
+        }
+
+        movedOutOfBox.Clear();
         if (rebuilds.Count > 0)
         {
             foreach (var collider in rebuilds)
@@ -466,6 +471,33 @@ public sealed class PhysicsWorld : IFrameSystem
             rebuilds.Clear();
             PlacePending();
         }
+    }
+
+    /// <summary>
+    /// True when a kinematic body that left its box in the broad phase now reaches a dynamic body's box:
+    /// only then could the step miss a contact (other pairs make none). The others are put back into
+    /// the tree by the step itself.
+    /// </summary>
+    private bool NearDynamicBody(List<PhysicsBody> moved)
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var other = bodies[i];
+            if (other.Body.MotionType != MotionType.Dynamic)
+            {
+                continue;
+            }
+
+            for (var j = 0; j < moved.Count; j++)
+            {
+                if (moved[j].Overlaps(other))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Notes colliders whose world size changed, and moves child colliders the game moved within their body.</summary>
@@ -518,6 +550,18 @@ public sealed class PhysicsWorld : IFrameSystem
                 body.EndCommandedMove();
             }
         }
+    }
+
+    private World CreateWorld()
+    {
+        var created = new World
+        {
+            Gravity = gravity,
+            SolveMode = deterministic ? SolveMode.Deterministic : SolveMode.Regular,
+        };
+        created.DynamicTree.Filter = BroadPhasePairs.MayTouch;
+        created.BroadPhaseFilter = new RoundContacts(created);
+        return created;
     }
 
     private bool KeepForRay(IDynamicTreeProxy proxy) =>

@@ -100,7 +100,7 @@ public sealed class Rigidbody : Component
             isKinematic = value;
             if (Body is { } own)
             {
-                own.Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+                own.SetMotionType(value ? MotionType.Kinematic : MotionType.Dynamic);
                 own.Body.SetMassInertia(mass);
                 WakeUp();
             }

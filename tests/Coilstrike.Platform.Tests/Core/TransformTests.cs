@@ -187,6 +187,51 @@ public sealed class TransformTests
         }
     }
 
+    [Theory]
+    // what changes after the grandchild's world pose was read (or its rotation only), and where the grandchild is then
+    [InlineData("parent moved", true, 3, 0, 1)]
+    [InlineData("parent turned", true, 2, 0, 0)]
+    [InlineData("root moved", true, 1, 5, 1)]
+    [InlineData("root turned", true, 1, 0, -1)]
+    [InlineData("root turned", false, 1, 0, -1)]
+    [InlineData("root scaled", true, 2, 0, 2)]
+    [InlineData("parent changed", true, 10, 0, 1)]
+    [InlineData("parent detached", true, 0, 0, 1)]
+    public void A_descendant_s_world_pose_follows_changes_above_it_made_after_it_was_read(string change, bool readPosition, float x, float y, float z)
+    {
+        var root = world.Engine.CreateObject("Root").Transform;
+        var parent = world.Engine.CreateObject("Parent", root).Transform;
+        parent.LocalPosition = new Vector3(1, 0, 0);
+        var child = world.Engine.CreateObject("Child", parent).Transform;
+        child.LocalPosition = new Vector3(0, 0, 1);
+        var other = world.Engine.CreateObject("Other").Transform;
+        other.Position = new Vector3(10, 0, 0);
+        VectorAssert.SameRotation(Quaternion.Identity, child.Rotation);
+        if (readPosition)
+        {
+            VectorAssert.Near(new Vector3(1, 0, 1), child.Position);
+            _ = child.LocalToWorldMatrix;
+        }
+
+        switch (change)
+        {
+            case "parent moved": parent.LocalPosition = new Vector3(3, 0, 0); break;
+            case "parent turned": parent.LocalEulerAngles = new Vector3(0, 90, 0); break;
+            case "root moved": root.Position = new Vector3(0, 5, 0); break;
+            case "root turned": root.EulerAngles = new Vector3(0, 90, 0); break;
+            case "root scaled": root.LocalScale = new Vector3(2f); break;
+            case "parent changed": parent.SetParent(other, keepWorldPosition: false); parent.LocalPosition = Vector3.Zero; break;
+            default: parent.SetParent(null, keepWorldPosition: false); parent.LocalPosition = Vector3.Zero; break;
+        }
+
+        var expected = new Vector3(x, y, z);
+        VectorAssert.SameRotation(change.EndsWith("turned", StringComparison.Ordinal) ? EulerAngles.ToQuaternion(new Vector3(0, 90, 0)) : Quaternion.Identity, child.Rotation);
+        VectorAssert.Near(expected, child.Position);
+        VectorAssert.Near(expected, Vector3.Transform(Vector3.Zero, child.LocalToWorldMatrix));
+        child.Position = expected + Vector3.UnitY;
+        VectorAssert.Near(expected + Vector3.UnitY, child.Position);
+    }
+
     [Fact]
     public void An_object_cannot_become_a_child_of_its_own_descendant()
     {

@@ -29,6 +29,8 @@ public sealed class EnemyAgent : Component
     private Vector2 position;
     private Vector2 home;
     private float yaw;
+    private float turnedYaw = float.NaN;
+    private Quaternion turnedRotation;
     private int avoidSide;
     private bool started;
     private bool travelling;
@@ -664,8 +666,20 @@ public sealed class EnemyAgent : Component
         }
 
         Transform.Position = new Vector3(position.X, owner.GroundAt(position.X, position.Y), position.Y);
-        Transform.Rotation = Quaternion.CreateFromYawPitchRoll(yaw * DegreesToRadians, 0f, 0f);
+        Transform.Rotation = HeadingRotation();
         owner.MovedTo(slot, position);
+    }
+
+    /// <summary>The rotation facing the heading, worked out again only when the heading changed.</summary>
+    private Quaternion HeadingRotation()
+    {
+        if (BitConverter.SingleToInt32Bits(yaw) != BitConverter.SingleToInt32Bits(turnedYaw))
+        {
+            turnedYaw = yaw;
+            turnedRotation = Quaternion.CreateFromYawPitchRoll(yaw * DegreesToRadians, 0f, 0f);
+        }
+
+        return turnedRotation;
     }
 
     /// <summary>Turns towards the unit <paramref name="direction"/>; returns the degrees still to turn.</summary>
