@@ -5,7 +5,7 @@ namespace Coilstrike.Benchmarks;
 /// <summary>Prints the mission benchmark: frame cost, allocation, draw calls and how much faster than real time it runs.</summary>
 public static class MissionRun
 {
-    private const int WarmUpFrames = 600;
+    private const int WarmUpFrames = 6_000;
     private const int MeasuredFrames = 3_600;
 
     public static int Run()

@@ -27,6 +27,7 @@ public sealed class SnakeBodyFollower : Component
     private Vector3[] path = [];
     private Vector3[] placed = [];
     private Vector3 lastHead;
+    private Quaternion lastRootTurn;
     private float travelled;
 
     /// <summary>The head's smoothed speed over the ground, in metres a second.</summary>
@@ -73,6 +74,14 @@ public sealed class SnakeBodyFollower : Component
             Speed += ((moved / deltaTime) - Speed) * blend;
         }
 
+        // A snake lying still keeps its body where it lies: nothing to lay out again.
+        var rootTurn = parts.Root.Rotation;
+        if (moved == 0f && Speed < 1e-4f && rootTurn == lastRootTurn)
+        {
+            return;
+        }
+
+        lastRootTurn = rootTurn;
         travelled += moved;
         lastHead = head;
         trail.Record(head);
