@@ -1,4 +1,5 @@
 using Coilstrike.Game.Core;
+using Coilstrike.Game.Scenes.Mission;
 
 namespace Coilstrike.Game.Tests.Mission;
 
@@ -45,7 +46,7 @@ public sealed class MissionTimerTests : MissionTest
         Assert.False(Controller.timerIsOn);
         Assert.Equal(0f, Engine.Time.TimeScale);
         Assert.Contains("YouLose", Log.Lines);
-        Assert.Equal(string.Empty, TextOf("LevelFailText")); // a timed-out loss keeps the panel's own text
+        Assert.Equal(MissionHud.TimeUpText, TextOf("LevelFailText")); // a timed-out loss keeps the panel's own text
     }
 
     [Fact]

@@ -16,6 +16,9 @@ public static class MissionHud
 {
     private static readonly Vector2 CardSize = new(760f, 420f);
 
+    /// <summary>What the failure panel says when the clock ran out.</summary>
+    public const string TimeUpText = "Time ran out before the job was done.";
+
     /// <summary>Builds the display and fills the controller's and the set-up's references to it.</summary>
     public static void Build(Engine engine, Gameplay controller, LevelsManager levels, bool freeMode)
     {
@@ -136,7 +139,8 @@ public static class MissionHud
         var panel = Dimmer(panels, name);
         var card = panels.Panel(name + "Card", Anchor.Center, new Vector2(0f, -20f), CardSize, parent: panel.Transform);
         panels.Label(name + "Title", title, Anchor.Top, new Vector2(0f, 30f), new Vector2(700f, 64f), 52f, titleColor, card.Transform);
-        text = panels.Label(won ? "LevelCompleteText" : "LevelFailText", string.Empty, Anchor.Top, new Vector2(0f, 120f), new Vector2(660f, 130f), 28f, Palette.Text, card.Transform);
+        // A timed-out mission keeps this text; a death writes the level's own.
+        text = panels.Label(won ? "LevelCompleteText" : "LevelFailText", won ? string.Empty : TimeUpText, Anchor.Top, new Vector2(0f, 120f), new Vector2(660f, 130f), 28f, Palette.Text, card.Transform);
         text.Wrap = true;
         var size = new Vector2(160f, 64f);
         var row = card.Transform;
