@@ -114,6 +114,8 @@ public sealed class LevelSetUpTests : MissionTest
         Wait(0.1);
         Assert.True(Controller.LevelSucessPanel.ActiveSelf);
         Assert.Equal(0f, Engine.Time.TimeScale);
+        var paid = (target + 1) * 10;
+        Assert.Equal($"+{paid} COINS   ·   {paid} IN ALL", TextOf("LevelSucessPanelCoins"));
     }
 
     [Fact]

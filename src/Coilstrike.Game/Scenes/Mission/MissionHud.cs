@@ -1,6 +1,7 @@
 using System.Numerics;
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
+using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Kits.Minimap;
@@ -142,6 +143,10 @@ public static class MissionHud
         // A timed-out mission keeps this text; a death writes the level's own.
         text = panels.Label(won ? "LevelCompleteText" : "LevelFailText", won ? string.Empty : TimeUpText, Anchor.Top, new Vector2(0f, 120f), new Vector2(660f, 130f), 28f, Palette.Text, card.Transform);
         text.Wrap = true;
+        var coins = panels.Label(name + "Coins", string.Empty, Anchor.Top, new Vector2(0f, 256f), new Vector2(660f, 40f), 26f, Palette.Gold, card.Transform);
+        var reward = coins.AddComponent<MissionReward>();
+        reward.coinsAtStart = panels.Engine.Settings.GetInt(PrefKeys.TotalCash);
+        reward.label = coins;
         var size = new Vector2(160f, 64f);
         var row = card.Transform;
         if (won)
