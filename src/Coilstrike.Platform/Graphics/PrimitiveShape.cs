@@ -7,4 +7,10 @@ public enum PrimitiveShape
     Sphere,
     Cylinder,
     Plane,
+
+    /// <summary>Base of diameter 1 at the bottom, tip at the top.</summary>
+    Cone,
+
+    /// <summary>Diameter 0.5, height 1: scale it by 2 for a one-by-two figure.</summary>
+    Capsule,
 }

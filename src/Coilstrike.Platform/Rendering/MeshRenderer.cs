@@ -3,14 +3,63 @@ using Coilstrike.Platform.Graphics;
 
 namespace Coilstrike.Platform.Rendering;
 
-/// <summary>Draws one lit primitive shape with its object's transform.</summary>
+/// <summary>
+/// Draws a lit shape with its object's transform: a unit <see cref="Shape"/>, or a custom <see cref="Mesh"/>
+/// whose vertex colours are multiplied by <see cref="Color"/>. Renderers that share a mesh and colour are
+/// drawn together in one instanced call; a colour with alpha below 255 is drawn blended, after opaque ones.
+/// </summary>
 public sealed class MeshRenderer : Component
 {
+    private float maxDrawDistance = float.PositiveInfinity;
+
     public PrimitiveShape Shape { get; set; } = PrimitiveShape.Cube;
 
+    /// <summary>Custom geometry drawn instead of <see cref="Shape"/> when set.</summary>
+    public Mesh? Mesh { get; set; }
+
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>Puts a soft round shadow on the ground below, as wide as the shape.</summary>
+    public bool CastsShadow { get; set; }
+
+    /// <summary>Beyond this distance from the camera the renderer (and its shadow) is not drawn: for small props.</summary>
+    public float MaxDrawDistance
+    {
+        get => maxDrawDistance;
+        set => maxDrawDistance = float.IsNaN(value) || value <= 0f ? float.PositiveInfinity : value;
+    }
+
+    /// <summary>
+    /// Simpler geometry drawn beyond the renderer's <see cref="SceneRenderer.DetailDistance"/>; when unset,
+    /// a shape uses its far primitive and a custom mesh stays as it is.
+    /// </summary>
+    public Mesh? FarMesh { get; set; }
+
+    /// <summary>The geometry drawn near the camera: the custom mesh or the shape's.</summary>
+    public Mesh DrawnMesh => Mesh ?? PrimitiveMeshes.Get(Shape);
+
+    /// <summary>The geometry drawn far from the camera.</summary>
+    public Mesh DrawnFarMesh => FarMesh ?? (Mesh is null ? PrimitiveMeshes.GetFar(Shape) : Mesh);
+
+    /// <summary>Set on a batch's renderer: its meshes are freed with it.</summary>
+    internal bool OwnsMesh { get; set; }
+
+    /// <summary>Set on a batch of baked shadows: drawn with the shadows, tinted by the lighting's shadow opacity.</summary>
+    internal bool IsShadowBatch { get; set; }
+
+    /// <summary>Where the renderer sits in the renderer's list, for removal in constant time.</summary>
+    internal int RegistryIndex { get; set; } = -1;
 
     protected internal override void OnEnable() => Engine.Renderer.Register(this);
 
     protected internal override void OnDisable() => Engine.Renderer.Unregister(this);
+
+    protected internal override void OnDestroy()
+    {
+        if (OwnsMesh)
+        {
+            Mesh?.Release();
+            FarMesh?.Release();
+        }
+    }
 }

@@ -1,61 +1,438 @@
 using System.Numerics;
 using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Effects;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Hosting;
 
 namespace Coilstrike.Platform.Rendering;
 
 /// <summary>
-/// Draws a frame: the 3D scene through the first active camera, then the interface on top.
-/// The world is left-handed and the hosts draw right-handed, so Z is mirrored here, in one place.
+/// Draws a frame: the sky, the 3D scene through the first active camera, then the interface on top.
+/// Opaque renderers that share a mesh and colour go to the host as one instanced draw; what is off
+/// screen, beyond its draw distance or wholly lost in the fog is skipped. Blended things follow: blob
+/// shadows, then transparent renderers and particles, farthest first. Nothing here allocates in a steady
+/// frame. The world is left-handed and the hosts draw right-handed, so Z is mirrored here, in one place.
 /// </summary>
 public sealed class SceneRenderer
 {
-    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+    // Shadows rise a little more with distance, where the depth buffer is coarser.
+    private const float ShadowLiftPerMetre = 0.0004f;
+
     private readonly Engine engine;
     private readonly List<MeshRenderer> meshes = [];
     private readonly List<Camera> cameras = [];
+    private readonly List<BlobShadow> blobShadows = [];
+    private readonly List<ParticleSystem> particleSystems = [];
+    private readonly Lighting lighting = new();
+    private readonly CountingGraphics target;
+    private readonly InstanceGroups opaque = new();
+    private MeshDraw[] transparentDraws = new MeshDraw[16];
+    private int transparentDrawCount;
+    private MeshDraw[] shadowBatchDraws = new MeshDraw[4];
+    private int shadowBatchCount;
+    private TransparentItem[] transparentItems = new TransparentItem[16];
+    private int transparentItemCount;
+    private Matrix4x4[] shadowWorlds = new Matrix4x4[16];
+    private Color[] shadowTints = new Color[16];
+    private int shadowCount;
+    private Matrix4x4[] runWorlds = new Matrix4x4[16];
+    private Func<float, float, float>? groundHeight;
+    private int groundScene = -1;
+    private int lightingScene = -1;
 
-    internal SceneRenderer(Engine engine) => this.engine = engine;
+    // The view of the frame being drawn.
+    private Vector3 eye;
+    private Vector3 cameraRight;
+    private Vector3 cameraUp;
+    private Vector3 cameraForward;
+    private Frustum frustum;
+
+    internal SceneRenderer(Engine engine)
+    {
+        this.engine = engine;
+        target = new CountingGraphics(Stats);
+    }
 
     /// <summary>Shown where no camera is active (menus without a 3D backdrop).</summary>
     public Color DefaultBackground { get; set; } = Color.FromHex(0x10161F);
 
     public int MeshCount => meshes.Count;
 
-    internal void Register(MeshRenderer mesh) => meshes.Add(mesh);
+    /// <summary>What the latest frame drew; see <see cref="RenderStats"/>.</summary>
+    public RenderStats Stats { get; } = new();
 
-    internal void Unregister(MeshRenderer mesh) => meshes.Remove(mesh);
+    /// <summary>Renderers wholly farther than this from the camera draw their <see cref="MeshRenderer.DrawnFarMesh"/>.</summary>
+    public float DetailDistance { get; set; } = 40f;
+
+    /// <summary>Skips what lies wholly beyond the fog's end (in depth), where it would only show the fog colour.</summary>
+    public bool CullBeyondFog { get; set; } = true;
+
+    /// <summary>The camera the scene is drawn through: the earliest enabled one.</summary>
+    public Camera? ActiveCamera => cameras.Count > 0 ? cameras[0] : null;
+
+    /// <summary>
+    /// Sun, ambient, fog, sky and shadow settings. They belong to the scene that changed them: the next
+    /// scene load starts from the defaults again.
+    /// </summary>
+    public Lighting Lighting
+    {
+        get
+        {
+            var scene = SceneToken;
+            if (lightingScene != scene)
+            {
+                lighting.Reset();
+                lightingScene = scene;
+            }
+
+            return lighting;
+        }
+    }
+
+    /// <summary>
+    /// The height of the ground at world (x, z), where blob shadows lie; flat ground at 0 when unset.
+    /// Like <see cref="Lighting"/> it belongs to the scene that set it.
+    /// </summary>
+    public Func<float, float, float>? GroundHeight
+    {
+        get => groundScene == SceneToken ? groundHeight : null;
+        set
+        {
+            groundHeight = value;
+            groundScene = SceneToken;
+        }
+    }
+
+    // Settings made while a scene is built belong to the load that is about to complete.
+    private int SceneToken => engine.Scenes.LoadCount + (engine.Lifecycle.Building ? 1 : 0);
+
+    public void Draw(IGraphics graphics)
+    {
+        Stats.Reset();
+        target.Use(graphics);
+        var camera = ActiveCamera;
+        var settings = Lighting;
+        var background = camera is null ? DefaultBackground : settings.SkyEnabled ? settings.SkyHorizon : camera.Background;
+        target.BeginFrame(background);
+        if (camera is not null)
+        {
+            Draw3D(camera, settings, graphics.Width, graphics.Height);
+        }
+
+        engine.Ui.Draw(target);
+        target.EndFrame();
+    }
+
+    /// <summary>The ground's height under world (x, z).</summary>
+    public float GroundAt(float x, float z)
+    {
+        var height = GroundHeight?.Invoke(x, z) ?? 0f;
+        return float.IsFinite(height) ? height : 0f;
+    }
+
+    internal void Register(MeshRenderer mesh)
+    {
+        if (mesh.RegistryIndex >= 0)
+        {
+            return;
+        }
+
+        mesh.RegistryIndex = meshes.Count;
+        meshes.Add(mesh);
+    }
+
+    internal void Unregister(MeshRenderer mesh)
+    {
+        var index = mesh.RegistryIndex;
+        if (index < 0 || index >= meshes.Count || meshes[index] != mesh)
+        {
+            return;
+        }
+
+        // The last renderer fills the gap: removal costs the same with two thousand renderers as with two.
+        var last = meshes[^1];
+        meshes[index] = last;
+        last.RegistryIndex = index;
+        meshes.RemoveAt(meshes.Count - 1);
+        mesh.RegistryIndex = -1;
+    }
+
+    internal void Register(BlobShadow shadow) => blobShadows.Add(shadow);
+
+    internal void Unregister(BlobShadow shadow) => blobShadows.Remove(shadow);
+
+    internal void Register(ParticleSystem system) => particleSystems.Add(system);
+
+    internal void Unregister(ParticleSystem system) => particleSystems.Remove(system);
 
     internal void RegisterCamera(Camera camera) => cameras.Add(camera);
 
     internal void UnregisterCamera(Camera camera) => cameras.Remove(camera);
 
-    /// <summary>The camera the scene is drawn through: the earliest enabled one.</summary>
-    public Camera? ActiveCamera => cameras.Count > 0 ? cameras[0] : null;
-
-    public void Draw(IGraphics graphics)
+    private static void Grow<T>(ref T[] array, int needed)
     {
-        var camera = ActiveCamera;
-        graphics.BeginFrame(camera?.Background ?? DefaultBackground);
-        if (camera is not null)
+        if (needed > array.Length)
         {
-            var transform = camera.Transform;
-            var position = Mirror(transform.Position);
-            var view = new CameraView(position, position + Mirror(transform.Forward), Mirror(transform.Up), camera.FieldOfView);
-            graphics.Begin3D(view);
-            foreach (var mesh in meshes)
-            {
-                var world = mesh.Transform.LocalToWorldMatrix * MirrorZ;
-                graphics.DrawPrimitive(mesh.Shape, world, mesh.Color);
-            }
-
-            graphics.End3D();
+            Array.Resize(ref array, Math.Max(needed, array.Length * 2));
         }
-
-        engine.Ui.Draw(graphics);
-        graphics.EndFrame();
     }
 
-    private static Vector3 Mirror(Vector3 value) => new(value.X, value.Y, -value.Z);
+    private void Draw3D(Camera camera, Lighting settings, int width, int height)
+    {
+        var transform = camera.Transform;
+        eye = transform.Position;
+        var rotation = transform.Rotation;
+        cameraForward = Vector3.Transform(Vector3.UnitZ, rotation);
+        cameraUp = Vector3.Transform(Vector3.UnitY, rotation);
+        cameraRight = Vector3.Transform(Vector3.UnitX, rotation);
+        var aspect = height > 0 ? width / (float)height : 1f;
+        var fieldOfView = Math.Clamp(camera.FieldOfView, 1f, 179f);
+        // Fog goes by depth, as the far plane does: past the fog's end is past the far plane.
+        var far = CullBeyondFog && settings.FogEnabled ? Math.Clamp(MathF.Max(settings.FogEnd, settings.FogStart), camera.NearClip, camera.FarClip) : camera.FarClip;
+        frustum = Frustum.FromView(eye, rotation, fieldOfView, aspect, camera.NearClip, far);
+
+        target.SetLighting(settings.ToHost());
+        if (settings.SkyEnabled)
+        {
+            DrawSky(settings, fieldOfView * (MathF.PI / 180f), height);
+        }
+
+        var position = RenderMath.Mirror(eye);
+        target.Begin3D(new CameraView(
+            position, position + RenderMath.Mirror(cameraForward), RenderMath.Mirror(cameraUp), fieldOfView, camera.NearClip, camera.FarClip));
+        CollectRenderers(settings);
+        CollectBlobShadows(settings);
+        CollectParticles();
+        DrawOpaque();
+        if (shadowBatchCount + shadowCount + transparentItemCount > 0)
+        {
+            target.BeginTransparent();
+            DrawShadows(settings);
+            DrawTransparent();
+        }
+
+        target.End3D();
+        EndFrame();
+    }
+
+    private void DrawSky(Lighting settings, float fieldOfView, int height)
+    {
+        var pitch = MathF.Asin(Math.Clamp(cameraForward.Y, -1f, 1f));
+        var horizonY = RenderMath.HorizonY(pitch, fieldOfView, height);
+        if (horizonY <= 0f)
+        {
+            return;
+        }
+
+        // The screen's top edge shows the sky as high as it looks: straight up is the full top colour.
+        var topElevation = pitch + (fieldOfView * 0.5f);
+        var towardsZenith = MathF.Sqrt(Math.Clamp(topElevation / (MathF.PI * 0.5f), 0f, 1f));
+        target.DrawSky(Color.Lerp(settings.SkyHorizon, settings.SkyTop, towardsZenith), settings.SkyHorizon, horizonY);
+    }
+
+    private void CollectRenderers(Lighting settings)
+    {
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            var renderer = meshes[i];
+            var mesh = renderer.DrawnMesh;
+            if (mesh.TriangleCount == 0)
+            {
+                continue;
+            }
+
+            var world = renderer.Transform.LocalToWorldMatrix;
+            var scales = RenderMath.AxisScales(world);
+            var (center, radius) = RenderMath.WorldSphere(mesh, world, scales);
+            var reach = renderer.MaxDrawDistance;
+            if (renderer.CastsShadow && !renderer.IsShadowBatch)
+            {
+                var (foot, shadowRadius) = RenderMath.ShadowFootprint(mesh, center, scales);
+                AddShadow(settings, foot, shadowRadius, 1f, reach);
+            }
+
+            var color = renderer.Color;
+            if (color.A == 0)
+            {
+                continue;
+            }
+
+            var distance = Vector3.Distance(eye, center);
+            if (distance - radius > reach || !frustum.Intersects(center, radius))
+            {
+                Stats.Culled++;
+                continue;
+            }
+
+            var hostWorld = RenderMath.MirrorZ(world);
+            if (distance - radius > DetailDistance)
+            {
+                mesh = renderer.DrawnFarMesh;
+            }
+
+            if (renderer.IsShadowBatch)
+            {
+                Grow(ref shadowBatchDraws, shadowBatchCount + 1);
+                shadowBatchDraws[shadowBatchCount++] = new MeshDraw(mesh, color, hostWorld);
+            }
+            else if (color.A < 255 || mesh.HasTransparency)
+            {
+                Grow(ref transparentDraws, transparentDrawCount + 1);
+                transparentDraws[transparentDrawCount] = new MeshDraw(mesh, color, hostWorld);
+                AddTransparent(new TransparentItem(distance, TransparentKind.Renderer, transparentDrawCount++));
+            }
+            else
+            {
+                opaque.Add(mesh, color, hostWorld);
+            }
+        }
+    }
+
+    private void CollectBlobShadows(Lighting settings)
+    {
+        for (var i = 0; i < blobShadows.Count; i++)
+        {
+            var shadow = blobShadows[i];
+            AddShadow(settings, shadow.Transform.Position, shadow.Radius, shadow.Opacity, float.PositiveInfinity);
+        }
+    }
+
+    private void CollectParticles()
+    {
+        for (var i = 0; i < particleSystems.Count; i++)
+        {
+            var system = particleSystems[i];
+            if (!system.TryGetWorldBounds(out var center, out var radius))
+            {
+                continue;
+            }
+
+            if (!frustum.Intersects(center, radius))
+            {
+                Stats.Culled++;
+                continue;
+            }
+
+            AddTransparent(new TransparentItem(Vector3.Distance(eye, center), TransparentKind.Particles, i));
+        }
+    }
+
+    private void AddTransparent(TransparentItem item)
+    {
+        Grow(ref transparentItems, transparentItemCount + 1);
+        transparentItems[transparentItemCount++] = item;
+    }
+
+    /// <summary>Adds a disc under <paramref name="foot"/>, lying on the ground and tilted with it, fading as the caster rises.</summary>
+    private void AddShadow(Lighting settings, Vector3 foot, float radius, float opacity, float reach)
+    {
+        if (!(radius > 0f))
+        {
+            return;
+        }
+
+        var ground = GroundAt(foot.X, foot.Z);
+        var rise = MathF.Max(0f, foot.Y - ground);
+        var alpha = settings.ShadowOpacity * opacity * (1f - Math.Clamp(rise / settings.ShadowFadeHeight, 0f, 1f));
+        var spot = new Vector3(foot.X, ground, foot.Z);
+        var distance = Vector3.Distance(eye, spot);
+        if (alpha * 255f < 1f || distance - radius > reach || !frustum.Intersects(spot, radius))
+        {
+            return;
+        }
+
+        var normal = GroundNormalAt(foot.X, foot.Z, radius);
+        spot += normal * (settings.ShadowLift + (distance * ShadowLiftPerMetre));
+        Grow(ref shadowWorlds, shadowCount + 1);
+        Grow(ref shadowTints, shadowCount + 1);
+        shadowWorlds[shadowCount] = RenderMath.MirrorZ(RenderMath.ShadowPlacement(spot, normal, radius));
+        shadowTints[shadowCount] = new Color(0, 0, 0, (byte)MathF.Round(alpha * 255f));
+        shadowCount++;
+    }
+
+    /// <summary>The ground's up direction at (x, z), averaged over about <paramref name="radius"/>.</summary>
+    internal Vector3 GroundNormalAt(float x, float z, float radius)
+    {
+        var height = GroundHeight;
+        if (height is null)
+        {
+            return Vector3.UnitY;
+        }
+
+        var step = MathF.Max(0.25f, radius * 0.5f);
+        var normal = Graphics.MeshBuilder.HeightNormal(height, x, z, step, step);
+        return float.IsFinite(normal.X + normal.Y + normal.Z) ? normal : Vector3.UnitY;
+    }
+
+    private void DrawOpaque()
+    {
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            var group = opaque[i];
+            if (group.Count > 0)
+            {
+                target.Draw(group.Mesh, group.Worlds, group.Color);
+            }
+        }
+    }
+
+    private void DrawShadows(Lighting settings)
+    {
+        var tint = new Color(0, 0, 0, (byte)MathF.Round(settings.ShadowOpacity * 255f));
+        for (var i = 0; i < shadowBatchCount; i++)
+        {
+            ref readonly var draw = ref shadowBatchDraws[i];
+            target.Draw(draw.Mesh, draw.World, tint);
+        }
+
+        if (shadowCount > 0)
+        {
+            target.Draw(RenderMeshes.ShadowDisc, shadowWorlds.AsSpan(0, shadowCount), shadowTints.AsSpan(0, shadowCount));
+            Stats.Shadows += shadowCount;
+        }
+    }
+
+    private void DrawTransparent()
+    {
+        var items = transparentItems.AsSpan(0, transparentItemCount);
+        items.Sort();
+        for (var i = 0; i < items.Length; i++)
+        {
+            var item = items[i];
+            if (item.Kind == TransparentKind.Particles)
+            {
+                var system = particleSystems[item.Index];
+                system.WriteInstances(cameraRight, cameraUp, cameraForward);
+                target.Draw(system.DrawnMesh, system.InstanceWorlds, system.InstanceTints);
+                Stats.Particles += system.ParticleCount;
+                continue;
+            }
+
+            // Neighbours in the sorted order with the same mesh and colour still go in one call.
+            var first = transparentDraws[item.Index];
+            var run = 1;
+            Grow(ref runWorlds, 1);
+            runWorlds[0] = first.World;
+            while (i + run < items.Length && items[i + run].Kind == TransparentKind.Renderer && SameLook(transparentDraws[items[i + run].Index], first))
+            {
+                Grow(ref runWorlds, run + 1);
+                runWorlds[run] = transparentDraws[items[i + run].Index].World;
+                run++;
+            }
+
+            target.Draw(first.Mesh, runWorlds.AsSpan(0, run), first.Color);
+            i += run - 1;
+        }
+    }
+
+    private static bool SameLook(in MeshDraw a, in MeshDraw b) => ReferenceEquals(a.Mesh, b.Mesh) && a.Color == b.Color;
+
+    private void EndFrame()
+    {
+        opaque.EndFrame();
+        transparentDrawCount = 0;
+        transparentItemCount = 0;
+        shadowBatchCount = 0;
+        shadowCount = 0;
+    }
 }

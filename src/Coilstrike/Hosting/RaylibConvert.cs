@@ -17,4 +17,19 @@ internal static class RaylibConvert
     /// handed to raylib is transposed here and nowhere else.
     /// </summary>
     public static Matrix4x4 ToRaylib(in Matrix4x4 rowVectorMatrix) => Matrix4x4.Transpose(rowVectorMatrix);
+
+    /// <summary>
+    /// One copy of an instanced draw: the matrix for raylib, with the copy's tint in its last row, which
+    /// an affine transform leaves as (0, 0, 0, 1) and the instanced shader rebuilds. raylib has no
+    /// per-copy colour of its own.
+    /// </summary>
+    public static Matrix4x4 ToRaylibInstance(in Matrix4x4 rowVectorMatrix, Color tint)
+    {
+        var matrix = ToRaylib(rowVectorMatrix);
+        matrix.M41 = tint.R / 255f;
+        matrix.M42 = tint.G / 255f;
+        matrix.M43 = tint.B / 255f;
+        matrix.M44 = tint.A / 255f;
+        return matrix;
+    }
 }

@@ -3,13 +3,17 @@ using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Hosting;
 using Raylib_cs;
 using Color = Coilstrike.Platform.Graphics.Color;
+using Mesh = Coilstrike.Platform.Graphics.Mesh;
 
 namespace Coilstrike.Hosting;
 
-/// <summary>Draws the engine's frames with raylib: one lit 3D pass, then 2D shapes, sprites and text.</summary>
+/// <summary>Draws the engine's frames with raylib: the sky, one lit 3D pass, then 2D shapes, sprites and text.</summary>
 public sealed class RaylibGraphics : IGraphics, IDisposable
 {
+    private readonly MeshStore meshes = new();
+    private readonly ScenePass pass;
     private readonly PrimitiveRenderer primitives;
+    private readonly SkyPainter sky;
     private readonly FontSet fonts;
     private readonly SpriteTextureCache sprites = new();
     private readonly ScreenshotQueue screenshots;
@@ -20,7 +24,9 @@ public sealed class RaylibGraphics : IGraphics, IDisposable
     {
         this.fonts = fonts;
         this.screenshots = screenshots;
-        primitives = new PrimitiveRenderer(log);
+        pass = new ScenePass(meshes, log);
+        primitives = new PrimitiveRenderer(meshes, pass);
+        sky = new SkyPainter(log);
     }
 
     /// <inheritdoc/>
@@ -35,19 +41,22 @@ public sealed class RaylibGraphics : IGraphics, IDisposable
     /// <summary>True when no TrueType font loaded and text uses raylib's small built-in font.</summary>
     public bool UsesBuiltInFont => fonts.IsBuiltIn;
 
-    /// <summary>Distance from the camera where fog starts, in world units.</summary>
+    /// <summary>Distance from the camera where fog starts, in world units (until the engine sets the lighting).</summary>
     public float FogStart
     {
-        get => primitives.FogStart;
-        set => primitives.FogStart = value;
+        get => pass.Lighting.FogStart;
+        set => pass.Lighting = pass.Lighting with { FogStart = value };
     }
 
     /// <summary>Distance from the camera where shapes have faded fully into the background colour.</summary>
     public float FogEnd
     {
-        get => primitives.FogEnd;
-        set => primitives.FogEnd = value;
+        get => pass.Lighting.FogEnd;
+        set => pass.Lighting = pass.Lighting with { FogEnd = value };
     }
+
+    /// <summary>Meshes held on the GPU now (primitives included).</summary>
+    public int LiveMeshes => meshes.Count;
 
     /// <inheritdoc/>
     public void BeginFrame(Color background)
@@ -64,13 +73,45 @@ public sealed class RaylibGraphics : IGraphics, IDisposable
     }
 
     /// <inheritdoc/>
-    public void Begin3D(in CameraView view) => primitives.Begin(view, background);
+    public void SetLighting(in SceneLighting lighting) => pass.Lighting = lighting;
+
+    /// <inheritdoc/>
+    public void DrawSky(Color top, Color horizon, float horizonY)
+    {
+        if (!inFrame || pass.InPass || !(horizonY > 0f))
+        {
+            return;
+        }
+
+        sky.Paint(Width, (int)MathF.Ceiling(MathF.Min(horizonY, 4f * Height)), top, horizon);
+    }
+
+    /// <inheritdoc/>
+    public void Begin3D(in CameraView view) => pass.Begin(view, background);
+
+    /// <inheritdoc/>
+    public int UploadMesh(Mesh mesh) => meshes.Upload(mesh);
+
+    /// <inheritdoc/>
+    public void ReleaseMesh(int handle) => meshes.Release(handle);
 
     /// <inheritdoc/>
     public void DrawPrimitive(PrimitiveShape shape, in Matrix4x4 world, Color color) => primitives.Draw(shape, world, color);
 
     /// <inheritdoc/>
-    public void End3D() => primitives.End();
+    public void DrawMesh(int mesh, in Matrix4x4 world, Color tint) => pass.Draw(mesh, world, tint);
+
+    /// <inheritdoc/>
+    public void DrawMeshInstanced(int mesh, ReadOnlySpan<Matrix4x4> worlds, Color tint) => pass.DrawInstanced(mesh, worlds, tint);
+
+    /// <inheritdoc/>
+    public void DrawMeshInstanced(int mesh, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Color> tints) => pass.DrawInstanced(mesh, worlds, tints);
+
+    /// <inheritdoc/>
+    public void BeginTransparent() => pass.BeginTransparent();
+
+    /// <inheritdoc/>
+    public void End3D() => pass.End();
 
     /// <inheritdoc/>
     public void FillRectangle(Rect rect, Color color) =>
@@ -150,17 +191,19 @@ public sealed class RaylibGraphics : IGraphics, IDisposable
             return;
         }
 
-        primitives.End();
+        pass.End();
         screenshots.WriteQueued();
         sprites.EndFrame();
         Raylib.EndDrawing();
         inFrame = false;
     }
 
-    /// <summary>Releases the meshes, shader, fonts and textures; the window must still be open.</summary>
+    /// <summary>Releases the meshes, shaders, fonts and textures; the window must still be open.</summary>
     public void Dispose()
     {
-        primitives.Dispose();
+        pass.Dispose();
+        sky.Dispose();
+        meshes.Dispose();
         sprites.Dispose();
         fonts.Dispose();
     }

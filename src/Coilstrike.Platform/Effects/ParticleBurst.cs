@@ -1,0 +1,4 @@
+namespace Coilstrike.Platform.Effects;
+
+/// <summary><paramref name="Count"/> particles at once, <paramref name="Time"/> seconds into each emission cycle.</summary>
+public readonly record struct ParticleBurst(float Time, int Count);

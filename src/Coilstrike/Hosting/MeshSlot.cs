@@ -1,0 +1,12 @@
+namespace Coilstrike.Hosting;
+
+/// <summary>One place in the <see cref="MeshStore"/>: a mesh on the GPU, or nothing to draw.</summary>
+internal struct MeshSlot
+{
+    public Raylib_cs.Mesh Mesh;
+    public bool Live;
+    public bool Lit;
+
+    /// <summary>A mesh without triangles: kept by handle, never sent to raylib.</summary>
+    public bool Empty;
+}
