@@ -18,10 +18,10 @@ public sealed class MeshBuilder
     private readonly List<Color> colors = [];
     private readonly List<ushort> indices = [];
 
-    // One primitive in its own unit space, before it is placed and coloured.
-    private readonly List<Vector3> partPositions = [];
-    private readonly List<Vector3> partNormals = [];
-    private readonly List<int> partIndices = [];
+    // One primitive piece in its own unit space, before it is placed and coloured.
+    private readonly List<Vector3> piecePositions = [];
+    private readonly List<Vector3> pieceNormals = [];
+    private readonly List<int> pieceIndices = [];
 
     /// <summary>Whether the meshes built are lit by the sun and ambient (true) or shown in their own colours.</summary>
     public bool Lit { get; set; } = true;
@@ -41,14 +41,14 @@ public sealed class MeshBuilder
     /// <summary>A 1×1×1 box with flat faces.</summary>
     public MeshBuilder AddBox(in Matrix4x4 transform, Color color)
     {
-        BeginPart();
+        BeginPiece();
         AddFace(Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
         AddFace(-Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
         AddFace(Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX);
         AddFace(-Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX);
         AddFace(Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
         AddFace(-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
-        return EmitPart(transform, color);
+        return EmitPiece(transform, color);
     }
 
     /// <summary>A sphere of diameter 1 with <paramref name="segments"/> around and half as many from pole to pole.</summary>
@@ -56,7 +56,7 @@ public sealed class MeshBuilder
     {
         segments = Math.Clamp(segments, MinSegments, MaxSegments);
         var rings = Math.Max(2, segments / 2);
-        BeginPart();
+        BeginPiece();
         for (var ring = 0; ring <= rings; ring++)
         {
             var polar = MathF.PI * ring / rings;
@@ -69,14 +69,14 @@ public sealed class MeshBuilder
         }
 
         AddLatitudeBands(0, rings + 1, segments);
-        return EmitPart(transform, color);
+        return EmitPiece(transform, color);
     }
 
     /// <summary>An upright cylinder of diameter 1 and height 1 with flat caps.</summary>
     public MeshBuilder AddCylinder(in Matrix4x4 transform, Color color, int segments = 16)
     {
         segments = Math.Clamp(segments, MinSegments, MaxSegments);
-        BeginPart();
+        BeginPiece();
         for (var segment = 0; segment <= segments; segment++)
         {
             var radial = Around(segment, segments);
@@ -92,14 +92,14 @@ public sealed class MeshBuilder
 
         AddCap(0.5f, Vector3.UnitY, segments);
         AddCap(-0.5f, -Vector3.UnitY, segments);
-        return EmitPart(transform, color);
+        return EmitPiece(transform, color);
     }
 
     /// <summary>An upright cone: a base of diameter 1 at y = −0.5 and its tip at y = +0.5.</summary>
     public MeshBuilder AddCone(in Matrix4x4 transform, Color color, int segments = 16)
     {
         segments = Math.Clamp(segments, MinSegments, MaxSegments);
-        BeginPart();
+        BeginPiece();
 
         // The side leans: its normal tilts up by the base radius over the height.
         for (var segment = 0; segment <= segments; segment++)
@@ -108,7 +108,7 @@ public sealed class MeshBuilder
             AddVertex((radial * 0.5f) - (Vector3.UnitY * 0.5f), Vector3.Normalize(radial + (Vector3.UnitY * 0.5f)));
         }
 
-        var tips = partPositions.Count;
+        var tips = piecePositions.Count;
         for (var segment = 0; segment < segments; segment++)
         {
             var radial = Around(segment + 0.5f, segments);
@@ -117,23 +117,23 @@ public sealed class MeshBuilder
         }
 
         AddCap(-0.5f, -Vector3.UnitY, segments);
-        return EmitPart(transform, color);
+        return EmitPiece(transform, color);
     }
 
     /// <summary>A flat 1×1 square in the XZ plane, facing up.</summary>
     public MeshBuilder AddPlane(in Matrix4x4 transform, Color color)
     {
-        BeginPart();
+        BeginPiece();
         AddFace(Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, distance: 0f);
-        return EmitPart(transform, color);
+        return EmitPiece(transform, color);
     }
 
     /// <summary>A flat 1×1 square in the XY plane, facing −Z (towards a camera that looks along +Z).</summary>
     public MeshBuilder AddQuad(in Matrix4x4 transform, Color color)
     {
-        BeginPart();
+        BeginPiece();
         AddFace(-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, distance: 0f);
-        return EmitPart(transform, color);
+        return EmitPiece(transform, color);
     }
 
     /// <summary>
@@ -146,7 +146,7 @@ public sealed class MeshBuilder
         radius = float.IsFinite(radius) ? MathF.Max(radius, 1e-4f) : 0.25f;
         var halfBody = float.IsFinite(height) ? MathF.Max(0f, (height * 0.5f) - radius) : 0f;
         var capRings = Math.Max(2, segments / 4);
-        BeginPart();
+        BeginPiece();
         for (var row = 0; row <= (2 * capRings) + 1; row++)
         {
             // Rows 0..capRings walk the top cap down to its rim, the rest walk the bottom cap from its rim.
@@ -162,7 +162,7 @@ public sealed class MeshBuilder
         }
 
         AddLatitudeBands(0, (2 * capRings) + 2, segments);
-        return EmitPart(transform, color);
+        return EmitPiece(transform, color);
     }
 
     /// <summary>One of the shapes every renderer knows, as <see cref="PrimitiveMeshes"/> holds it.</summary>
@@ -307,24 +307,24 @@ public sealed class MeshBuilder
         return length > 1e-12f && float.IsFinite(length) ? value / length : fallback;
     }
 
-    private void BeginPart()
+    private void BeginPiece()
     {
-        partPositions.Clear();
-        partNormals.Clear();
-        partIndices.Clear();
+        piecePositions.Clear();
+        pieceNormals.Clear();
+        pieceIndices.Clear();
     }
 
     private void AddVertex(Vector3 position, Vector3 normal)
     {
-        partPositions.Add(position);
-        partNormals.Add(normal);
+        piecePositions.Add(position);
+        pieceNormals.Add(normal);
     }
 
     /// <summary>One face of the unit box (or, at distance 0, a square through the origin) facing <paramref name="normal"/>.</summary>
     private void AddFace(Vector3 normal, Vector3 u, Vector3 v, float distance = 0.5f)
     {
         var center = normal * distance;
-        var first = partPositions.Count;
+        var first = piecePositions.Count;
         AddVertex(center - (u * 0.5f) - (v * 0.5f), normal);
         AddVertex(center + (u * 0.5f) - (v * 0.5f), normal);
         AddVertex(center + (u * 0.5f) + (v * 0.5f), normal);
@@ -335,7 +335,7 @@ public sealed class MeshBuilder
     /// <summary>A flat disc closing a cylinder or cone at height <paramref name="y"/>.</summary>
     private void AddCap(float y, Vector3 normal, int segments)
     {
-        var center = partPositions.Count;
+        var center = piecePositions.Count;
         AddVertex(new Vector3(0f, y, 0f), normal);
         for (var segment = 0; segment < segments; segment++)
         {
@@ -381,38 +381,38 @@ public sealed class MeshBuilder
     /// <summary>Adds a unit-space triangle wound so that it faces the way its vertex normals point.</summary>
     private void AddTriangle(int a, int b, int c)
     {
-        var pa = partPositions[a];
-        var facing = Vector3.Cross(partPositions[b] - pa, partPositions[c] - pa);
-        var normal = partNormals[a] + partNormals[b] + partNormals[c];
+        var pa = piecePositions[a];
+        var facing = Vector3.Cross(piecePositions[b] - pa, piecePositions[c] - pa);
+        var normal = pieceNormals[a] + pieceNormals[b] + pieceNormals[c];
         if (Vector3.Dot(facing, normal) < 0f)
         {
             (b, c) = (c, b);
         }
 
-        partIndices.Add(a);
-        partIndices.Add(b);
-        partIndices.Add(c);
+        pieceIndices.Add(a);
+        pieceIndices.Add(b);
+        pieceIndices.Add(c);
     }
 
-    private MeshBuilder EmitPart(in Matrix4x4 transform, Color color)
+    private MeshBuilder EmitPiece(in Matrix4x4 transform, Color color)
     {
-        var start = Reserve(partPositions.Count);
+        var start = Reserve(piecePositions.Count);
         var normalMatrix = NormalMatrix(transform);
-        for (var i = 0; i < partPositions.Count; i++)
+        for (var i = 0; i < piecePositions.Count; i++)
         {
-            positions.Add(Vector3.Transform(partPositions[i], transform));
-            normals.Add(SafeNormalize(Vector3.TransformNormal(partNormals[i], normalMatrix), partNormals[i]));
+            positions.Add(Vector3.Transform(piecePositions[i], transform));
+            normals.Add(SafeNormalize(Vector3.TransformNormal(pieceNormals[i], normalMatrix), pieceNormals[i]));
             colors.Add(color);
         }
 
         // A mirroring transform turns the winding inside out: put it back.
         var flip = transform.GetDeterminant() < 0f;
-        for (var i = 0; i < partIndices.Count; i += 3)
+        for (var i = 0; i < pieceIndices.Count; i += 3)
         {
-            AddOutputTriangle(start + partIndices[i], start + partIndices[i + 1], start + partIndices[i + 2], flip);
+            AddOutputTriangle(start + pieceIndices[i], start + pieceIndices[i + 1], start + pieceIndices[i + 2], flip);
         }
 
-        VertexCount += partPositions.Count;
+        VertexCount += piecePositions.Count;
         return this;
     }
 
@@ -429,7 +429,7 @@ public sealed class MeshBuilder
     {
         if (vertexCount > Mesh.MaxVertices)
         {
-            throw new ArgumentException($"One part has {vertexCount} vertices; a mesh holds at most {Mesh.MaxVertices}.", nameof(vertexCount));
+            throw new ArgumentException($"One piece has {vertexCount} vertices; a mesh holds at most {Mesh.MaxVertices}.", nameof(vertexCount));
         }
 
         if (positions.Count + vertexCount > Mesh.MaxVertices)

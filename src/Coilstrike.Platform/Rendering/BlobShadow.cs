@@ -3,7 +3,7 @@ using Coilstrike.Platform.Core;
 namespace Coilstrike.Platform.Rendering;
 
 /// <summary>
-/// A soft dark disc on the ground under the object, for figures made of several parts that want one
+/// A soft dark disc on the ground under the object, for figures made of several pieces that want one
 /// shadow. The ground height comes from <see cref="SceneRenderer.GroundHeight"/>; the shadow fades as
 /// the object rises (<see cref="Lighting.ShadowFadeHeight"/>).
 /// </summary>

@@ -20,8 +20,10 @@ public sealed class RenderStats
     /// <summary>Renderers skipped because they were off screen, too far away or lost in the fog.</summary>
     public int Culled { get; internal set; }
 
+    /// <summary>Live blob shadows drawn (not those a static batch baked into its own mesh).</summary>
     public int Shadows { get; internal set; }
 
+    /// <summary>Particles drawn, over every system.</summary>
     public int Particles { get; internal set; }
 
     /// <summary>Meshes copied to the host this frame (only the first frame a mesh is seen).</summary>

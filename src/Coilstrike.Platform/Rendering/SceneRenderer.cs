@@ -132,7 +132,8 @@ public sealed class SceneRenderer
 
     internal void Register(MeshRenderer mesh)
     {
-        if (mesh.RegistryIndex >= 0)
+        // A copied renderer arrives with its original's index: only a matching entry means it is listed.
+        if (IsListed(mesh))
         {
             return;
         }
@@ -143,13 +144,13 @@ public sealed class SceneRenderer
 
     internal void Unregister(MeshRenderer mesh)
     {
-        var index = mesh.RegistryIndex;
-        if (index < 0 || index >= meshes.Count || meshes[index] != mesh)
+        if (!IsListed(mesh))
         {
             return;
         }
 
         // The last renderer fills the gap: removal costs the same with two thousand renderers as with two.
+        var index = mesh.RegistryIndex;
         var last = meshes[^1];
         meshes[index] = last;
         last.RegistryIndex = index;
@@ -168,6 +169,8 @@ public sealed class SceneRenderer
     internal void RegisterCamera(Camera camera) => cameras.Add(camera);
 
     internal void UnregisterCamera(Camera camera) => cameras.Remove(camera);
+
+    private static bool SameLook(in MeshDraw a, in MeshDraw b) => ReferenceEquals(a.Mesh, b.Mesh) && a.Color == b.Color;
 
     private static void Grow<T>(ref T[] array, int needed)
     {
@@ -360,7 +363,7 @@ public sealed class SceneRenderer
         }
 
         var step = MathF.Max(0.25f, radius * 0.5f);
-        var normal = Graphics.MeshBuilder.HeightNormal(height, x, z, step, step);
+        var normal = MeshBuilder.HeightNormal(height, x, z, step, step);
         return float.IsFinite(normal.X + normal.Y + normal.Z) ? normal : Vector3.UnitY;
     }
 
@@ -425,7 +428,8 @@ public sealed class SceneRenderer
         }
     }
 
-    private static bool SameLook(in MeshDraw a, in MeshDraw b) => ReferenceEquals(a.Mesh, b.Mesh) && a.Color == b.Color;
+    private bool IsListed(MeshRenderer mesh) =>
+        mesh.RegistryIndex >= 0 && mesh.RegistryIndex < meshes.Count && meshes[mesh.RegistryIndex] == mesh;
 
     private void EndFrame()
     {

@@ -29,7 +29,7 @@ public static class StaticBatch
     /// <param name="root">The object whose tree is baked.</param>
     /// <param name="cellSize">
     /// When above 0, the geometry is also split into square cells of this many world units on the ground,
-    /// so that the parts out of view are culled; 0 gives the fewest meshes.
+    /// so that the cells out of view are culled; 0 gives the fewest meshes.
     /// </param>
     public static IReadOnlyList<MeshRenderer> Combine(GameObject root, float cellSize = 0f)
     {

@@ -19,6 +19,7 @@ internal sealed unsafe class ScenePass : IDisposable
     private readonly MeshStore meshes;
     private readonly LitShader? plain;
     private readonly LitShader? instanced;
+    private readonly Shader fallbackShader;
     private Material material;
     private Matrix4x4[] instanceBuffer = new Matrix4x4[64];
     private SceneLighting lighting = SceneLighting.Default;
@@ -28,6 +29,7 @@ internal sealed unsafe class ScenePass : IDisposable
     {
         this.meshes = meshes;
         material = Raylib.LoadMaterialDefault();
+        fallbackShader = material.Shader;
         plain = LitShader.TryLoad(instanced: false);
         instanced = LitShader.TryLoad(instanced: true);
         if (plain is null)
@@ -43,7 +45,7 @@ internal sealed unsafe class ScenePass : IDisposable
 
     public bool InPass { get; private set; }
 
-    public bool InTransparentPart { get; private set; }
+    public bool Blending { get; private set; }
 
     /// <summary>The light of this and later passes.</summary>
     public SceneLighting Lighting
@@ -83,19 +85,19 @@ internal sealed unsafe class ScenePass : IDisposable
         Rlgl.DisableColorBlend();
         cullFace = -1;
         InPass = true;
-        InTransparentPart = false;
+        Blending = false;
     }
 
     public void BeginTransparent()
     {
-        if (!InPass || InTransparentPart)
+        if (!InPass || Blending)
         {
             return;
         }
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        InTransparentPart = true;
+        Blending = true;
     }
 
     public void Draw(int handle, in Matrix4x4 world, Color tint)
@@ -128,13 +130,13 @@ internal sealed unsafe class ScenePass : IDisposable
         Rlgl.EnableColorBlend();
         SetCullFace(CullBack);
         InPass = false;
-        InTransparentPart = false;
+        Blending = false;
     }
 
     public void Dispose()
     {
         // The material's shader is ours and goes with it; its maps' textures are raylib's defaults.
-        material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        material.Shader = fallbackShader;
         Raylib.UnloadMaterial(material);
         plain?.Dispose();
         instanced?.Dispose();
@@ -181,6 +183,7 @@ internal sealed unsafe class ScenePass : IDisposable
     {
         if (shader is null)
         {
+            material.Shader = fallbackShader;
             return;
         }
 

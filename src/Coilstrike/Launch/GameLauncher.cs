@@ -18,6 +18,9 @@ public static class GameLauncher
     /// <summary>Settings key of a font file that replaces the system's sans font.</summary>
     public const string FontPathKey = "coilstrike.fontPath";
 
+    /// <summary>Settings key: 0 opens the window without multisampling (much faster on software OpenGL).</summary>
+    public const string AntialiasKey = "coilstrike.window.antialias";
+
     public const int ExitFailure = 1;
 
     public static int Run(LaunchOptions options)
@@ -79,7 +82,8 @@ public static class GameLauncher
             options.WindowWidth,
             options.WindowHeight,
             options.Fullscreen,
-            FontPath: fontPath.Length > 0 ? fontPath : null);
+            FontPath: fontPath.Length > 0 ? fontPath : null,
+            Antialias: settings.GetInt(AntialiasKey, 1) != 0);
         return new RaylibHost(hostOptions, log.Write);
     }
 

@@ -13,7 +13,8 @@ public sealed class ModelGalleryTests : ModelTest
 
         Assert.Equal(0, Engine.ExceptionCount);
         Assert.NotNull(Engine.Find(ModelGalleryScene.CameraName)?.GetComponent<Camera>());
-        Assert.Equal(Engine.Renderer.MeshCount, Host.HeadlessGraphics.DrawCalls);
+        // Repeated shapes of one colour share an instanced draw.
+        Assert.InRange(Host.HeadlessGraphics.DrawCalls3D, 1, Engine.Renderer.MeshCount);
         Assert.True(Engine.Renderer.MeshCount > 1000, $"only {Engine.Renderer.MeshCount} shapes");
     }
 }

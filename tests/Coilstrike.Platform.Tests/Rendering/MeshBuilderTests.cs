@@ -6,7 +6,7 @@ namespace Coilstrike.Platform.Tests.Rendering;
 
 public sealed class MeshBuilderTests
 {
-    public enum Part
+    public enum Solid
     {
         Box,
         Plane,
@@ -18,19 +18,19 @@ public sealed class MeshBuilderTests
     }
 
     [Theory]
-    [InlineData(Part.Box, 24, 12)]
-    [InlineData(Part.Plane, 4, 2)]
-    [InlineData(Part.Quad, 4, 2)]
-    [InlineData(Part.Sphere, 153, 224)]
-    [InlineData(Part.Cylinder, 68, 64)]
-    [InlineData(Part.Cone, 50, 32)]
-    [InlineData(Part.Capsule, 104, 144)]
-    public void A_primitive_has_the_expected_vertices_and_triangles_each_facing_its_normals(Part part, int vertices, int triangles)
+    [InlineData(Solid.Box, 24, 12)]
+    [InlineData(Solid.Plane, 4, 2)]
+    [InlineData(Solid.Quad, 4, 2)]
+    [InlineData(Solid.Sphere, 153, 224)]
+    [InlineData(Solid.Cylinder, 68, 64)]
+    [InlineData(Solid.Cone, 50, 32)]
+    [InlineData(Solid.Capsule, 104, 144)]
+    public void A_primitive_has_the_expected_vertices_and_triangles_each_facing_its_normals(Solid solid, int vertices, int triangles)
     {
         // A mirroring transform must not turn any face inside out.
         foreach (var transform in new[] { Matrix4x4.Identity, Matrix4x4.CreateScale(2f, 1f, -3f) * Matrix4x4.CreateTranslation(5f, 0f, 1f) })
         {
-            var mesh = Add(new MeshBuilder(), part, transform).BuildSingle();
+            var mesh = Add(new MeshBuilder(), solid, transform).BuildSingle();
 
             Assert.Equal((vertices, triangles), (mesh.VertexCount, mesh.TriangleCount));
             AssertFacesFollowNormals(mesh);
@@ -122,9 +122,9 @@ public sealed class MeshBuilderTests
     public void An_appended_mesh_is_placed_by_its_transform_and_tinted()
     {
         var red = new Color(255, 0, 0);
-        var part = new MeshBuilder().AddBox(Matrix4x4.Identity, new Color(255, 255, 255, 128)).BuildSingle();
+        var crate = new MeshBuilder().AddBox(Matrix4x4.Identity, new Color(255, 255, 255, 128)).BuildSingle();
         var mesh = new MeshBuilder()
-            .AddMesh(part, Matrix4x4.CreateScale(2f) * Matrix4x4.CreateTranslation(10f, 0f, 0f), red)
+            .AddMesh(crate, Matrix4x4.CreateScale(2f) * Matrix4x4.CreateTranslation(10f, 0f, 0f), red)
             .AddPrimitive(PrimitiveShape.Sphere, Matrix4x4.CreateTranslation(-10f, 0f, 0f), Color.White)
             .BuildSingle();
 
@@ -147,14 +147,14 @@ public sealed class MeshBuilderTests
         Assert.Equal(1, new Mesh(points, points, colors, [0, 1, 2]).TriangleCount);
     }
 
-    private static MeshBuilder Add(MeshBuilder builder, Part part, Matrix4x4 transform) => part switch
+    private static MeshBuilder Add(MeshBuilder builder, Solid solid, Matrix4x4 transform) => solid switch
     {
-        Part.Box => builder.AddBox(transform, Color.White),
-        Part.Plane => builder.AddPlane(transform, Color.White),
-        Part.Quad => builder.AddQuad(transform, Color.White),
-        Part.Sphere => builder.AddSphere(transform, Color.White, 16),
-        Part.Cylinder => builder.AddCylinder(transform, Color.White, 16),
-        Part.Cone => builder.AddCone(transform, Color.White, 16),
+        Solid.Box => builder.AddBox(transform, Color.White),
+        Solid.Plane => builder.AddPlane(transform, Color.White),
+        Solid.Quad => builder.AddQuad(transform, Color.White),
+        Solid.Sphere => builder.AddSphere(transform, Color.White, 16),
+        Solid.Cylinder => builder.AddCylinder(transform, Color.White, 16),
+        Solid.Cone => builder.AddCone(transform, Color.White, 16),
         _ => builder.AddCapsule(transform, Color.White, segments: 12),
     };
 
