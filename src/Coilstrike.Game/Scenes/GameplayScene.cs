@@ -19,7 +19,7 @@ public static class GameplayScene
 {
     public static void Build(Engine engine)
     {
-        var ground = MissionWorld.Build(engine);
+        var ground = MissionWorld.Build(engine).Ground;
         engine.CreateObject("EnemyHooks").AddComponent<EnemyHooks>();
         var soldiers = NpcAiKit.For(engine);
         soldiers.GroundHeight = ground;
