@@ -3,23 +3,46 @@ using Coilstrike.Platform.Core;
 
 namespace Coilstrike.Game.Snake;
 
-/// <summary>Keeps the camera behind and above its target, easing after it, never below the ground.</summary>
+/// <summary>
+/// Trails the snake from behind and above, swinging round with its heading, and looks at a point above it
+/// whose height a vertical look drag moves within bounds. It never goes below the ground.
+/// </summary>
 public sealed class FollowCamera : Component
 {
     /// <summary>What the camera follows: the active snake's body.</summary>
     public Transform? target;
 
-    public float distance = 13f;
+    /// <summary>Distance behind the target along the ground.</summary>
+    public float distance = 10f;
 
-    public float height = 6.5f;
+    /// <summary>Height above the target.</summary>
+    public float height = 5f;
 
-    /// <summary>How high above the target the camera looks.</summary>
-    public float lookHeight = 1.5f;
+    /// <summary>How quickly the camera's heading follows the target's, per second.</summary>
+    public float rotationDamping;
 
-    /// <summary>How quickly the camera catches up, per second.</summary>
-    public float damping = 6f;
+    /// <summary>How quickly the camera's height follows, per second.</summary>
+    public float heightDamping;
 
-    /// <summary>Clearance kept above the ground.</summary>
+    /// <summary>Lowest look-at height above the target.</summary>
+    public float upRange;
+
+    /// <summary>Highest look-at height above the target.</summary>
+    public float downRange;
+
+    /// <summary>Vertical look rate: the latest vertical drag movement over 200.</summary>
+    public float xRotation;
+
+    /// <summary>The point the camera looks at.</summary>
+    public Vector3 finalTarget;
+
+    /// <summary>While true the look-at height moves by <see cref="xRotation"/> every frame.</summary>
+    public bool canAim;
+
+    /// <summary>Height of the look-at point above the target.</summary>
+    public float addedHeight;
+
+    /// <summary>Clearance kept between the camera and the ground below it.</summary>
     public float groundClearance = 0.8f;
 
     /// <summary>The ground's height at (x, z); flat at 0 when unset.</summary>
@@ -28,10 +51,21 @@ public sealed class FollowCamera : Component
     protected override void Start()
     {
         target ??= Core.Gameplay.instance?.player?.Transform;
-        SnapToTarget();
+        if (target is not null)
+        {
+            finalTarget = target.Position;
+            SnapToTarget();
+        }
     }
 
-    /// <summary>Puts the camera at its resting place behind the target at once.</summary>
+    /// <summary>Hands over a look drag's vertical movement; the sideways part turns the snake instead.</summary>
+    public void setRotation(Vector2 deltaOfPointer, bool _canAim)
+    {
+        canAim = _canAim;
+        xRotation = deltaOfPointer.Y / 200f;
+    }
+
+    /// <summary>Puts the camera straight behind the target at its full height, as if it had long caught up.</summary>
     public void SnapToTarget()
     {
         if (target is null)
@@ -39,8 +73,8 @@ public sealed class FollowCamera : Component
             return;
         }
 
-        Transform.Position = DesiredPosition();
-        Transform.LookAt(target.Position + new Vector3(0f, lookHeight, 0f));
+        PlaceBehind(target.EulerAngles.Y, target.Position.Y + height);
+        LookAtTarget();
     }
 
     protected override void LateUpdate()
@@ -50,20 +84,56 @@ public sealed class FollowCamera : Component
             return;
         }
 
-        // Unscaled, so the view settles even while the game is stopped behind a panel.
-        var blend = 1f - MathF.Exp(-damping * Time.UnscaledDeltaTime);
-        Transform.Position = Vector3.Lerp(Transform.Position, DesiredPosition(), blend);
-        Transform.LookAt(target.Position + new Vector3(0f, lookHeight, 0f));
+        var delta = Time.DeltaTime;
+        var heading = LerpAngle(Transform.EulerAngles.Y, target.EulerAngles.Y, Math.Clamp(rotationDamping * delta, 0f, 1f));
+        var wantedHeight = target.Position.Y + height;
+        var currentHeight = float.Lerp(Transform.Position.Y, wantedHeight, Math.Clamp(heightDamping * delta, 0f, 1f));
+        PlaceBehind(heading, currentHeight);
+        if (canAim)
+        {
+            addedHeight += xRotation;
+            if (addedHeight < upRange)
+            {
+                addedHeight = upRange;
+            }
+            else if (addedHeight > downRange)
+            {
+                addedHeight = downRange;
+            }
+        }
+
+        LookAtTarget();
     }
 
-    private Vector3 DesiredPosition()
+    private void PlaceBehind(float heading, float cameraHeight)
     {
-        var forward = target!.Forward;
-        forward.Y = 0f;
-        forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
-        var position = target.Position - (forward * distance) + new Vector3(0f, height, 0f);
+        var behind = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f));
+        var position = target!.Position - (behind * distance);
+        position.Y = cameraHeight;
         var ground = GroundHeight?.Invoke(position.X, position.Z) ?? 0f;
         position.Y = MathF.Max(position.Y, ground + groundClearance);
-        return position;
+        Transform.Position = position;
+    }
+
+    private void LookAtTarget()
+    {
+        finalTarget = target!.Position + new Vector3(0f, addedHeight, 0f);
+        Transform.LookAt(finalTarget);
+    }
+
+    /// <summary>Interpolates between two headings in degrees the shorter way round.</summary>
+    internal static float LerpAngle(float from, float to, float t)
+    {
+        var difference = (to - from) % 360f;
+        if (difference > 180f)
+        {
+            difference -= 360f;
+        }
+        else if (difference <= -180f)
+        {
+            difference += 360f;
+        }
+
+        return from + (difference * t);
     }
 }

@@ -55,6 +55,16 @@ public sealed class InputState
     public bool WasKeyPressed(Key key) => !Captured && RawKeyPressed(key);
     public bool WasKeyReleased(Key key) => !Captured && !keys[(int)key] && previousKeys[(int)key];
 
+    /// <summary>True while the mouse button is held. (Stub until the host reports mouse buttons.)</summary>
+    public bool IsMouseButtonDown(MouseButton button) => false;
+
+    public bool WasMouseButtonPressed(MouseButton button) => false;
+
+    public bool WasMouseButtonReleased(MouseButton button) => false;
+
+    /// <summary>False while the window has lost the focus; the host keeps it up to date.</summary>
+    public bool WindowFocused { get; set; } = true;
+
     public bool IsButtonDown(GamepadButton button) => !Captured && buttons[(int)button];
     public bool WasButtonPressed(GamepadButton button) => !Captured && RawButtonPressed(button);
 

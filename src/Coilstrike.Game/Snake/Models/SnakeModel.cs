@@ -40,7 +40,7 @@ public static class SnakeModel
             restHeights[i] = size.Y * 0.5f;
         }
 
-        var sting = SnakeSting.Build(build, look, thickness);
+        var sting = StingModel.Build(build, look, thickness);
         var lastDiameter = SnakeBodyShape.Girth(count - 1, count) * thickness;
         var stingOffset = SnakeBodyShape.SegmentLength(lastDiameter, spacing) * 0.4f;
         return new SnakeModelParts(

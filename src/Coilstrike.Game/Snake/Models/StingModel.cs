@@ -6,7 +6,7 @@ using Coilstrike.Platform.Graphics;
 namespace Coilstrike.Game.Snake.Models;
 
 /// <summary>Builds the sting at the tail's tip: a venom bulb, a shaft and a long pointed barb along +Z, with two hooks.</summary>
-internal static class SnakeSting
+internal static class StingModel
 {
     /// <summary>The sting's size against the body's thickness: large enough to read as the snake's weapon.</summary>
     private const float Scale = 1.25f;

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Coilstrike.Game.Core;
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Input;
+using Coilstrike.Platform.Physics;
+using Coilstrike.Platform.UI;
+
+namespace Coilstrike.Game.Snake;
+
+/// <summary>
+/// The look surface: free screen space that a drag (mouse, touch, or the gamepad's right stick) turns into
+/// the snake's turn and the camera's tilt, handed to the snake every frame.
+/// </summary>
+public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
+{
+    /// <summary>Right-stick travel below this is read as rest.</summary>
+    public const float StickDeadZone = 0.2f;
+
+    /// <summary>Pixels of look movement a frame-second at full right-stick travel.</summary>
+    public const float StickPixelsPerSecond = 900f;
+
+    public static SnakePlayerLookMobile? instance;
+
+    private PointerEventData? myData;
+
+    private readonly PointerEventData stickData = new() { PointerId = -2 };
+
+    private bool stickDragging;
+
+    /// <summary>The pointer movement handed to the snake this frame, in pixels, positive y upwards.</summary>
+    public Vector2 deltaOfPointer;
+
+    /// <summary>True from an accepted drag start to the drag's end.</summary>
+    public bool canMouseLook;
+
+    /// <summary>True from the first accepted drag movement to the drag's end.</summary>
+    public bool isDragging;
+
+    /// <summary>The player's look sensitivity, multiplied into every movement handed on.</summary>
+    public float sensitivity = 1f;
+
+    /// <summary>True turns the vertical look around.</summary>
+    public bool invertVertical;
+
+    /// <summary>Raised by a click or tap on free screen space that did not become a drag.</summary>
+    public event Action? Clicked;
+
+    protected override void Start() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        var snake = SnakePlayerMovement.instance;
+        if (snake is null || snake.isSnakeAttacking || snake.snakeIsDead)
+        {
+            return;
+        }
+
+        var body = Gameplay.instance?.player?.GetComponent<Rigidbody>();
+        if (body is not null)
+        {
+            body.IsKinematic = snake.x == 0f;
+        }
+
+        myData = eventData;
+        canMouseLook = true;
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        var snake = SnakePlayerMovement.instance;
+        if (snake is null || snake.isSnakeAttacking || snake.snakeIsDead)
+        {
+            return;
+        }
+
+        myData = eventData;
+        isDragging = true;
+        if (deltaOfPointer.X < -15f)
+        {
+            snake.WalkForward();
+        }
+
+        if (deltaOfPointer.X > 15f)
+        {
+            snake.WalkForward();
+        }
+    }
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        var body = Gameplay.instance?.player?.GetComponent<Rigidbody>();
+        if (body is not null)
+        {
+            body.IsKinematic = false;
+        }
+
+        canMouseLook = false;
+        myData = eventData;
+        SnakePlayerMovement.instance?.Idle();
+        isDragging = false;
+    }
+
+    public void OnPointerClick(PointerEventData eventData) => Clicked?.Invoke();
+
+    protected override void Update()
+    {
+        FeedRightStick();
+        var snake = SnakePlayerMovement.instance;
+        if (snake is null)
+        {
+            return;
+        }
+
+        snake.canAim = canMouseLook;
+        deltaOfPointer = myData is null ? Vector2.Zero : myData.Delta * sensitivity;
+        if (invertVertical)
+        {
+            deltaOfPointer.Y = -deltaOfPointer.Y;
+        }
+
+        snake.SetAim(deltaOfPointer);
+    }
+
+    /// <summary>The right stick drags the look as a finger would: a drag begins when it leaves rest and ends when it returns.</summary>
+    private void FeedRightStick()
+    {
+        var input = Engine.Input;
+        var stick = new Vector2(input.GetAxis(GamepadAxis.RightX), -input.GetAxis(GamepadAxis.RightY));
+        var length = stick.Length();
+        var pushed = length > StickDeadZone;
+        if (pushed)
+        {
+            // Stretch what lies past the dead zone back to 0..1 so the slowest turn starts from nothing.
+            var scaled = stick / length * ((length - StickDeadZone) / (1f - StickDeadZone));
+            stickData.Delta = scaled * StickPixelsPerSecond * Time.DeltaTime;
+        }
+        else
+        {
+            stickData.Delta = Vector2.Zero;
+        }
+
+        if (pushed && !stickDragging)
+        {
+            stickDragging = true;
+            stickData.Dragging = true;
+            OnBeginDrag(stickData);
+        }
+        else if (pushed)
+        {
+            OnDrag(stickData);
+        }
+        else if (stickDragging)
+        {
+            stickDragging = false;
+            stickData.Dragging = false;
+            OnEndDrag(stickData);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Coilstrike.Platform.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,7 @@
+namespace Coilstrike.Platform.UI;
+
+/// <summary>A component on a pointer-catching interface element that hears: each frame the dragging pointer moves.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}
