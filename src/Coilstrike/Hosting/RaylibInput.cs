@@ -46,7 +46,7 @@ public sealed class RaylibInput : IInputSource
         }
         else
         {
-            state.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+            state.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
         }
 
         state.AddScroll(Raylib.GetMouseWheelMove());
