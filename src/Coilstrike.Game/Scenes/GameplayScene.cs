@@ -19,7 +19,8 @@ public static class GameplayScene
 {
     public static void Build(Engine engine)
     {
-        var ground = MissionWorld.Build(engine).Ground;
+        var world = MissionWorld.Build(engine);
+        var ground = world.Ground;
         engine.CreateObject("EnemyHooks").AddComponent<EnemyHooks>();
         var soldiers = NpcAiKit.For(engine);
         soldiers.GroundHeight = ground;
@@ -29,8 +30,9 @@ public static class GameplayScene
         cameraObject.AddComponent<Camera>().FieldOfView = 55f;
         var follow = cameraObject.AddComponent<FollowCamera>();
         follow.GroundHeight = ground;
+        SetCameraView(follow);
 
-        var roots = SnakeRoots.Build(engine);
+        var roots = SnakeRoots.Build(engine, world);
         foreach (var root in roots)
         {
             var profile = root.Transform.GetChild(0).GameObject.GetComponent<PlayerProfile>();
@@ -56,6 +58,7 @@ public static class GameplayScene
         levels.spawnPoints = BuildSpawnPoints(engine, ground);
 
         MissionHud.Build(engine, controller, levels, GameManager.Instance.FreeMode);
+        engine.CreateObject("SnakeJoystickSetup").AddComponent<SnakeJoystickSetup>();
         ShowMissionLength(levels);
         AddMusic(engine);
 
@@ -63,6 +66,21 @@ public static class GameplayScene
         // set-up, since free mode moves the player the controller picks.
         controllerObject.SetActive(true);
         setUpObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// Close behind and above the snake, swinging round with it over about a third of a second, looking at
+    /// a point a little above its back that a vertical look drag moves from just above the ground to high over it.
+    /// </summary>
+    private static void SetCameraView(FollowCamera follow)
+    {
+        follow.distance = 9f;
+        follow.height = 4.8f;
+        follow.rotationDamping = 4f;
+        follow.heightDamping = 3f;
+        follow.upRange = 0.3f;
+        follow.downRange = 5f;
+        follow.addedHeight = 2f;
     }
 
     private static GameObject[] BuildLevels(Engine engine, Func<float, float, float> ground)

@@ -122,7 +122,7 @@ public sealed class FollowCamera : Component
     }
 
     /// <summary>Interpolates between two headings in degrees the shorter way round.</summary>
-    internal static float LerpAngle(float from, float to, float t)
+    public static float LerpAngle(float from, float to, float t)
     {
         var difference = (to - from) % 360f;
         if (difference > 180f)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Coilstrike.Game.Core;
+using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Input;
 using Coilstrike.Platform.Physics;
@@ -36,16 +37,33 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
     /// <summary>True from the first accepted drag movement to the drag's end.</summary>
     public bool isDragging;
 
-    /// <summary>The player's look sensitivity, multiplied into every movement handed on.</summary>
+    /// <summary>The player's look sensitivity, multiplied into every movement handed on; read from the settings at each drag's start.</summary>
     public float sensitivity = 1f;
 
-    /// <summary>True turns the vertical look around.</summary>
+    /// <summary>True turns the vertical look around; read from the settings at each drag's start.</summary>
     public bool invertVertical;
+
+    private GameSettings? settings;
 
     /// <summary>Raised by a click or tap on free screen space that did not become a drag.</summary>
     public event Action? Clicked;
 
-    protected override void Start() => instance = this;
+    protected override void Start()
+    {
+        instance = this;
+        settings = GameSettings.For(Engine);
+        ReadSettings();
+    }
+
+    /// <summary>Read at every drag's start: the pause panel's settings may have changed them mid-mission.</summary>
+    private void ReadSettings()
+    {
+        if (settings is not null)
+        {
+            sensitivity = settings.LookSensitivity;
+            invertVertical = settings.InvertLook;
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -69,6 +87,7 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
             body.IsKinematic = snake.x == 0f;
         }
 
+        ReadSettings();
         myData = eventData;
         canMouseLook = true;
     }

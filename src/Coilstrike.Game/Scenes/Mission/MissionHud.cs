@@ -2,6 +2,7 @@ using System.Numerics;
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
+using Coilstrike.Game.Snake;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Kits.Minimap;
@@ -24,6 +25,7 @@ public static class MissionHud
     public static void Build(Engine engine, Gameplay controller, LevelsManager levels, bool freeMode)
     {
         var hud = ScreenBuilder.Create(engine, "HUD", backdrop: false);
+        BuildLookSurface(hud);
         BuildHealth(hud, controller);
         BuildKills(hud, controller, freeMode);
         BuildClock(hud, levels);
@@ -37,6 +39,16 @@ public static class MissionHud
         panels.Navigation(resume, resume);
         controller.LevelSucessPanel = BuildEndPanel(panels, controller, "LevelSucessPanel", "MISSION COMPLETE", Palette.Accent, won: true, out controller.levelCompleteText);
         controller.LevelFailedPanel = BuildEndPanel(panels, controller, "LevelFailedPanel", "MISSION FAILED", Color.FromHex(0xE8594A), won: false, out controller.levelFailText);
+    }
+
+    /// <summary>Free screen space under the rest of the display: dragging on it looks around.</summary>
+    private static void BuildLookSurface(ScreenBuilder hud)
+    {
+        var surface = hud.Element("LookSurface").Fill(0f);
+        var image = surface.AddComponent<Image>();
+        image.Color = Color.Clear;
+        image.RaycastTarget = true;
+        surface.AddComponent<SnakePlayerLookMobile>();
     }
 
     private static void BuildHealth(ScreenBuilder hud, Gameplay controller)

@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Numerics;
 using Coilstrike.Game.Progress;
 using Coilstrike.Game.Snake;
+using Coilstrike.Game.Scenes.World;
 using Coilstrike.Game.Snake.Models;
 using Coilstrike.Platform.Animation;
 using Coilstrike.Platform.Core;
@@ -12,8 +14,14 @@ namespace Coilstrike.Game.Scenes.Mission;
 /// <summary>The four snakes of the mission scene: a root each, whose first child is the body the game acts on.</summary>
 public static class SnakeRoots
 {
+    /// <summary>Where the sting strikes, in the body's space: just ahead of the head, where the tail stabs past it.</summary>
+    public static readonly Vector3 StingReach = new(0f, 0.9f, 1.7f);
+
+    /// <summary>How far round that point the sting reaches.</summary>
+    public const float StingRadius = 1.5f;
+
     /// <summary>Builds the roots, each inactive; the controller switches on the chosen one.</summary>
-    public static GameObject[] Build(Engine engine)
+    public static GameObject[] Build(Engine engine, MissionWorld world)
     {
         var roots = new GameObject[SnakeRoster.Count];
         for (var i = 0; i < roots.Length; i++)
@@ -31,7 +39,11 @@ public static class SnakeRoots
             rigidbody.LinearDamping = 4f;
             var collider = body.AddComponent<SphereCollider>();
             collider.Radius = 0.9f;
-            collider.Center = new System.Numerics.Vector3(0f, 0.9f, 0f);
+            collider.Center = new Vector3(0f, 0.9f, 0f);
+            var grounding = body.AddComponent<SnakeGroundFollower>();
+            grounding.ground = world.HeightAt;
+            grounding.isDeepWater = world.IsWater;
+            grounding.border = WorldLayout.Border - 1.5f;
             body.AddComponent<SnakePlayerMovement>();
             var profile = body.AddComponent<PlayerProfile>();
             var health = body.AddComponent<PlayerHealth>();
@@ -44,13 +56,24 @@ public static class SnakeRoots
             var binder = modelRoot.AddComponent<SnakeBodyBinder>();
             binder.parts = parts;
             binder.follower = follower;
-            var sting = engine.CreateObject("Sting", body.Transform);
-            sting.SetActive(false);
-            profile.sting = sting;
+            profile.sting = BuildSting(engine, body.Transform);
             roots[i] = root;
         }
 
         return roots;
+    }
+
+    /// <summary>The sting's reach: a trigger ahead of the head, switched on only while the snake strikes.</summary>
+    private static GameObject BuildSting(Engine engine, Transform body)
+    {
+        var sting = engine.CreateObject("Sting", body);
+        sting.SetActive(false);
+        sting.Transform.LocalPosition = StingReach;
+        var reach = sting.AddComponent<SphereCollider>();
+        reach.Radius = StingRadius;
+        reach.IsTrigger = true;
+        sting.AddComponent<SnakeSting>();
+        return sting;
     }
 
     /// <summary>Soft shadows along the body: under the head and every few segments, shrinking to the tail.</summary>

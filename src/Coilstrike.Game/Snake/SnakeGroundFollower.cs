@@ -1,0 +1,49 @@
+using System.Numerics;
+using Coilstrike.Platform.Core;
+
+namespace Coilstrike.Game.Snake;
+
+/// <summary>
+/// Keeps the snake's body on the ground: at the ground's height wherever it goes, out of deep water and
+/// inside the map's border. Runs after the frame's movement, so whatever moved the body is corrected once.
+/// </summary>
+public sealed class SnakeGroundFollower : Component
+{
+    /// <summary>The ground's height at (x, z); flat at 0 when unset.</summary>
+    public Func<float, float, float>? ground;
+
+    /// <summary>True where the water is too deep to cross; none when unset.</summary>
+    public Func<float, float, bool>? isDeepWater;
+
+    /// <summary>Half the width of the square the snake keeps inside, centred on the origin.</summary>
+    public float border = float.PositiveInfinity;
+
+    private Vector3 lastGood;
+    private bool hasLastGood;
+
+    protected override void OnEnable() => hasLastGood = false;
+
+    protected override void LateUpdate() => Settle();
+
+    /// <summary>Puts the body back on dry ground inside the border, at the ground's height.</summary>
+    public void Settle()
+    {
+        var position = Transform.Position;
+        position.X = Math.Clamp(position.X, -border, border);
+        position.Z = Math.Clamp(position.Z, -border, border);
+        if (hasLastGood && isDeepWater?.Invoke(position.X, position.Z) == true)
+        {
+            position.X = lastGood.X;
+            position.Z = lastGood.Z;
+        }
+
+        position.Y = ground?.Invoke(position.X, position.Z) ?? 0f;
+        if (position != Transform.Position)
+        {
+            Transform.Position = position;
+        }
+
+        lastGood = position;
+        hasLastGood = true;
+    }
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Coilstrike.Game.Snake;
+using Coilstrike.Game.Tests.Mission;
+using Coilstrike.Platform.Animation;
+using Coilstrike.Platform.Physics;
+using Coilstrike.Platform.UI;
+
+namespace Coilstrike.Game.Tests.Snake;
+
+/// <summary>Look drags on the real mission scene: the snake's turn, the camera's tilt and the body held still.</summary>
+public sealed class SnakeLookTests : MissionTest
+{
+    private SnakePlayerLookMobile Look => SnakePlayerLookMobile.instance ?? throw new Xunit.Sdk.XunitException("No look surface.");
+
+    private SnakePlayerMovement Movement => SnakePlayerMovement.instance!;
+
+    private FollowCamera Camera => Controller.player!.GetComponent<PlayerProfile>()!.mainCamera!;
+
+    private Rigidbody Body => Controller.player!.GetComponent<Rigidbody>()!;
+
+    private Animator SnakeAnimator => Controller.player!.GetComponent<Animator>()!;
+
+    private float Yaw => Controller.player!.Transform.LocalEulerAngles.Y;
+
+    private PointerEventData BeginDrag()
+    {
+        var data = new PointerEventData { PointerId = -1, Dragging = true };
+        Look.OnBeginDrag(data);
+        return data;
+    }
+
+    [Fact]
+    public void Twenty_pixels_right_turn_the_snake_one_degree_and_a_drag_from_rest_holds_the_body_still()
+    {
+        StartMission(1);
+        Begin();
+        var before = Yaw;
+        var data = BeginDrag();
+        Assert.True(Body.IsKinematic);
+
+        data.Delta = new Vector2(20f, 0f);
+        Frames(1);
+        Assert.Equal(before + 1f, Yaw, 3);
+
+        data.Delta = Vector2.Zero;
+        Frames(1);
+        Assert.Equal(before + 1f, Yaw, 3);
+
+        Look.OnEndDrag(data);
+        Assert.False(Body.IsKinematic);
+        Assert.False(Look.isDragging);
+        Assert.True(SnakeAnimator.GetBool("isIdle"));
+    }
+
+    [Theory]
+    [InlineData(20f, true)]
+    [InlineData(-20f, true)]
+    [InlineData(15f, false)]
+    [InlineData(-15f, false)]
+    public void A_drag_event_walks_the_snake_only_past_fifteen_pixels_of_stored_movement(float stored, bool walks)
+    {
+        StartMission(1);
+        Begin();
+        var data = BeginDrag();
+        Movement.Idle();
+        Look.deltaOfPointer = new Vector2(stored, 0f);
+        Look.OnDrag(data);
+        Assert.True(Look.isDragging);
+        Assert.Equal(walks, SnakeAnimator.GetBool("isWalking"));
+    }
+
+    [Fact]
+    public void Dragging_up_raises_the_look_point_every_frame_within_its_range_and_it_stays_between_drags()
+    {
+        StartMission(1);
+        Begin();
+        Camera.upRange = -2f;
+        Camera.downRange = 3f;
+        Camera.addedHeight = 0f;
+        var data = BeginDrag();
+
+        data.Delta = new Vector2(0f, 100f);
+        Frames(1);
+        Assert.Equal(0.5f, Camera.xRotation, 4);
+        Assert.Equal(0.5f, Camera.addedHeight, 4);
+
+        // Held still: the last rate keeps raising it, up to the top of the range.
+        data.Delta = Vector2.Zero;
+        Frames(20);
+        Assert.Equal(3f, Camera.addedHeight, 4);
+
+        data.Delta = new Vector2(0f, -400f);
+        Frames(10);
+        Assert.Equal(-2f, Camera.addedHeight, 4);
+
+        Look.OnEndDrag(data);
+        Frames(10);
+        Assert.Equal(-2f, Camera.addedHeight, 4);
+        Assert.False(Camera.canAim);
+    }
+
+    [Fact]
+    public void A_drag_begun_during_an_attack_is_refused_at_its_start_but_its_end_still_frees_the_body()
+    {
+        StartMission(1);
+        Begin();
+        Movement.SnakeAttack();
+        var before = Yaw;
+        var data = BeginDrag();
+        data.Delta = new Vector2(40f, 0f);
+        Look.OnDrag(data);
+        Frames(70);
+
+        Assert.False(Look.canMouseLook);
+        Assert.False(Look.isDragging);
+        Assert.Equal(before, Yaw, 3);
+
+        Body.IsKinematic = true;
+        Look.OnEndDrag(data);
+        Assert.False(Body.IsKinematic);
+        Assert.True(SnakeAnimator.GetBool("isIdle"));
+    }
+
+    [Fact]
+    public void A_drag_under_way_when_the_snake_dies_keeps_turning_it_until_it_ends()
+    {
+        StartMission(1);
+        Begin();
+        var data = BeginDrag();
+        Health.DamagePlayer((int)Health.CurrentHealth);
+        var before = Yaw;
+        data.Delta = new Vector2(20f, 0f);
+        Frames(2);
+        Assert.Equal(before + 2f, Yaw, 3);
+
+        var fresh = new PointerEventData { PointerId = -1 };
+        Look.OnEndDrag(data);
+        Look.OnBeginDrag(fresh);
+        Assert.False(Look.canMouseLook);
+    }
+
+    [Fact]
+    public void The_camera_swings_round_behind_the_snake_and_never_goes_under_the_ground()
+    {
+        StartMission(1);
+        Begin();
+        var snake = Controller.player!.Transform;
+        snake.LocalEulerAngles = new Vector3(0f, snake.LocalEulerAngles.Y + 90f, 0f);
+        Frames(120);
+
+        var camera = Camera.Transform.Position;
+        var behind = snake.Position - (snake.Forward * Camera.distance);
+        Assert.True(Vector2.Distance(new Vector2(camera.X, camera.Z), new Vector2(behind.X, behind.Z)) < 0.2f);
+        var ground = Camera.GroundHeight!(camera.X, camera.Z);
+        Assert.True(camera.Y >= ground + Camera.groundClearance - 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(350f, 10f, 0.5f, 360f)]
+    [InlineData(10f, 350f, 0.5f, 0f)]
+    [InlineData(0f, 180f, 0.5f, 90f)]
+    [InlineData(0f, 90f, 2f, 90f)]
+    public void Headings_blend_the_shorter_way_round(float from, float to, float t, float expected)
+    {
+        Assert.Equal(expected, FollowCamera.LerpAngle(from, to, Math.Clamp(t, 0f, 1f)), 3);
+    }
+}
