@@ -60,6 +60,12 @@ internal sealed class LaunchCommand
         Arity = ArgumentArity.Zero,
     };
 
+    private readonly Option<bool> bot = new("--bot")
+    {
+        Description = "Let a bot play the missions, stinging every soldier.",
+        Arity = ArgumentArity.Zero,
+    };
+
     private readonly Option<AdMode?> ads = new("--ads")
     {
         Description = $"Adverts this run: {AdModeNames.Choices}.",
@@ -91,6 +97,7 @@ internal sealed class LaunchCommand
         command.Options.Add(window);
         command.Options.Add(fullscreen);
         command.Options.Add(ads);
+        command.Options.Add(bot);
         command.Options.Add(help);
     }
 
@@ -147,6 +154,7 @@ internal sealed class LaunchCommand
             WindowHeight = size.Height,
             Fullscreen = result.GetValue(fullscreen),
             AdMode = result.GetValue(ads),
+            Bot = result.GetValue(bot),
         };
     }
 

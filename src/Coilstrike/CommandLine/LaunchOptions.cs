@@ -34,4 +34,7 @@ public sealed record LaunchOptions
 
     /// <summary>How the advert services answer for this run, or null to follow the player's advert setting.</summary>
     public AdMode? AdMode { get; init; }
+
+    /// <summary>Let the bot play the missions (menus are left to the player or a script).</summary>
+    public bool Bot { get; init; }
 }

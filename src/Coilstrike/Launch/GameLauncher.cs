@@ -3,6 +3,7 @@ using Coilstrike.CommandLine;
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Progress;
 using Coilstrike.Game.Scenes;
+using Coilstrike.Game.Snake.Bot;
 using Coilstrike.Hosting;
 using Coilstrike.Platform.Advertising;
 using Coilstrike.Platform.Core;
@@ -69,13 +70,26 @@ public static class GameLauncher
             using var stop = new CancellationTokenSource();
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => Stop(context, stop));
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => Stop(context, stop));
-            var runner = new GameRunner(host, engine) { Driver = script, MaxFrames = options.MaxFrames, StopToken = stop.Token };
+            var runner = new GameRunner(host, engine) { Driver = ChooseDriver(options, script, log), MaxFrames = options.MaxFrames, StopToken = stop.Token };
             return runner.Run();
         }
         finally
         {
             (host as IDisposable)?.Dispose();
         }
+    }
+
+    /// <summary>The bot plays first each frame, so a script's held keys and checks come after its moves.</summary>
+    private static IFrameDriver? ChooseDriver(LaunchOptions options, ScriptRunner? script, DebugLog log)
+    {
+        if (!options.Bot)
+        {
+            return script;
+        }
+
+        log.Write("The bot plays the missions");
+        var bot = new SnakeBot { Report = log.Write };
+        return script is null ? bot : new DriverChain([bot, script]);
     }
 
     private static RaylibHost OpenWindow(LaunchOptions options, SettingsStore settings, DebugLog log)

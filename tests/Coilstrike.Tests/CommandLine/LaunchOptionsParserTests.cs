@@ -6,13 +6,14 @@ namespace Coilstrike.Tests.CommandLine;
 public sealed class LaunchOptionsParserTests
 {
     private static readonly string[] OptionNames =
-        ["--headless", "--data-dir", "--script", "--log", "--seed", "--max-frames", "--window", "--fullscreen", "--ads", "--help"];
+        ["--headless", "--data-dir", "--script", "--log", "--seed", "--max-frames", "--window", "--fullscreen", "--ads", "--bot", "--help"];
 
     public static TheoryData<string[], LaunchOptions> GoodCommandLines => new()
     {
         { [], new LaunchOptions() },
         { ["--headless"], new LaunchOptions { Headless = true } },
         { ["--fullscreen"], new LaunchOptions { Fullscreen = true } },
+        { ["--bot"], new LaunchOptions { Bot = true } },
         { ["--data-dir", "saves/test run"], new LaunchOptions { DataDirectory = "saves/test run" } },
         { ["--script", "menu.txt", "--log", "run.log"], new LaunchOptions { ScriptPath = "menu.txt", LogPath = "run.log" } },
         { ["--script", "@menu.txt"], new LaunchOptions { ScriptPath = "@menu.txt" } },
