@@ -11,15 +11,49 @@ public static class MissionScriptCommands
     /// <summary>A blow this heavy kills any soldier at once.</summary>
     private const int LethalBlow = 100000;
 
-    public static ScriptCommandSet AddTo(ScriptCommandSet commands) => commands
-        .Add("expect health", 1, "expect health VALUE", ExpectHealth)
-        .Add("expect kills", 1, "expect kills N", ExpectKills)
-        .Add("kill enemies", 1, "kill enemies N", KillEnemies)
-        .Add("set countdown", 1, "set countdown SECONDS", SetCountdown)
-        .Add("wake enemies", 0, "wake enemies", WakeEnemies);
+    public static ScriptCommandSet AddTo(ScriptCommandSet commands)
+    {
+        // When the waiting "await active" line gives up, in unscaled seconds since the start; NaN when none waits.
+        var deadline = new[] { double.NaN };
+        return commands
+            .Add("await active", 2, "await active NAME SECONDS (waits until NAME is shown, for at most SECONDS of real time)",
+                (context, arguments) => AwaitActive(context, arguments, deadline))
+            .Add("expect health", 1, "expect health VALUE", ExpectHealth)
+            .Add("expect kills", 1, "expect kills N", ExpectKills)
+            .Add("kill enemies", 1, "kill enemies N", KillEnemies)
+            .Add("set countdown", 1, "set countdown SECONDS", SetCountdown)
+            .Add("wake enemies", 0, "wake enemies", WakeEnemies);
+    }
 
     /// <summary>The standard commands with the mission's added.</summary>
     public static ScriptCommandSet CreateAll() => AddTo(StandardScriptCommands.Create());
+
+    private static string? AwaitActive(ScriptContext context, IReadOnlyList<string> arguments, double[] deadline)
+    {
+        var limit = ScriptArguments.ParseFloat(arguments[1]);
+        var now = context.Engine.Time.UnscaledElapsed;
+        var shown = context.Engine.Find(arguments[0]) is not null;
+        if (shown)
+        {
+            deadline[0] = double.NaN;
+            return null;
+        }
+
+        if (double.IsNaN(deadline[0]))
+        {
+            deadline[0] = now + limit;
+        }
+
+        if (now >= deadline[0])
+        {
+            deadline[0] = double.NaN;
+            return $"{arguments[0]} was not shown within {arguments[1]} seconds";
+        }
+
+        context.FramesToWait = 1;
+        context.RepeatLine = true;
+        return null;
+    }
 
     private static string? ExpectHealth(ScriptContext context, IReadOnlyList<string> arguments)
     {
