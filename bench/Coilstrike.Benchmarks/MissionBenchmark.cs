@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Scenes;
 using Coilstrike.Game.Snake;
+using Coilstrike.Game.Snake.Bot;
+using Coilstrike.Game.Snake.Weapon;
 using Coilstrike.Platform.Advertising;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
@@ -13,12 +15,14 @@ namespace Coilstrike.Benchmarks;
 
 /// <summary>
 /// The heaviest mission, headless: level 10 with every soldier awake and closing in on a snake that
-/// cannot die, timed frame by frame (engine frame plus headless draw).
+/// cannot die, while the bot hunts and stings them and the weapon fires a burst without end,
+/// timed frame by frame (engine frame plus headless draw).
 /// </summary>
 public sealed class MissionBenchmark
 {
     private readonly HeadlessHost host = new();
     private readonly Engine engine;
+    private readonly SnakeBot bot = new();
 
     public MissionBenchmark()
     {
@@ -36,6 +40,8 @@ public sealed class MissionBenchmark
             agent.LoseSightRange = 10000f;
             agent.Alert();
         }
+
+        Gameplay.instance.player.GetComponentInChildren<FireProjectile>()?.Fire(true);
     }
 
     public int Soldiers => NpcAiKit.For(engine).Agents.Count;
@@ -75,6 +81,7 @@ public sealed class MissionBenchmark
 
     private void RunFrame()
     {
+        bot.BeforeFrame(engine, HeadlessHost.FrameSeconds);
         engine.Frame(HeadlessHost.FrameSeconds);
         if (Draw)
         {

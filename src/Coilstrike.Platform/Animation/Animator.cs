@@ -1,3 +1,4 @@
+using System.Numerics;
 using Coilstrike.Platform.Core;
 
 namespace Coilstrike.Platform.Animation;
@@ -28,6 +29,13 @@ public sealed class Animator : Component
     private AnimationPose? frozenPose;
     private AnimationPose? outputPose;
     private bool poseDirty;
+    private int poseStagger;
+
+    /// <summary>Distance from the camera beyond which the parts are posed less often; everywhere in full when infinite.</summary>
+    public float DetailDistance { get; set; } = float.PositiveInfinity;
+
+    /// <summary>Beyond <see cref="DetailDistance"/>, the parts are posed once every this many frames.</summary>
+    public int FarPoseInterval { get; set; } = 1;
 
     private AnimatorState? state;
     private float stateTime;
@@ -152,7 +160,13 @@ public sealed class Animator : Component
         controllerChanged = true;
     }
 
-    protected internal override void Start() => EnsureRig();
+    protected internal override void Start()
+    {
+        EnsureRig();
+        // Spread far-off posing over the frames by where the figure starts, the same way every run.
+        var position = Transform.Position;
+        poseStagger = (int)(MathF.Abs(position.X) + MathF.Abs(position.Z)) % Math.Max(1, FarPoseInterval);
+    }
 
     protected internal override void LateUpdate() => Step(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
 
@@ -185,10 +199,32 @@ public sealed class Animator : Component
             ChooseNext();
         }
 
-        if (poseDirty && state is not null)
+        if (poseDirty && state is not null && IsPoseDue())
         {
             Pose();
         }
+    }
+
+    /// <summary>
+    /// Near the camera the parts are posed every frame; beyond <see cref="DetailDistance"/> only every
+    /// <see cref="FarPoseInterval"/>-th frame, staggered between animators. Time, events and transitions
+    /// still run every frame, so only how often the far-off figure is redrawn changes.
+    /// </summary>
+    private bool IsPoseDue()
+    {
+        if (FarPoseInterval <= 1 || !float.IsFinite(DetailDistance) || Engine.Renderer.ActiveCamera is not { } camera)
+        {
+            return true;
+        }
+
+        var far = Vector3.DistanceSquared(camera.Transform.Position, Transform.Position) > DetailDistance * DetailDistance;
+        if (!far)
+        {
+            return true;
+        }
+
+        poseStagger = (poseStagger + 1) % FarPoseInterval;
+        return poseStagger == 0;
     }
 
     private void EnsureRig()

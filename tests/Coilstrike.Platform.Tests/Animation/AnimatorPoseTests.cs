@@ -147,4 +147,32 @@ public sealed class AnimatorPoseTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+    [Theory]
+    [InlineData(10f, 6)]
+    [InlineData(100f, 2)]
+    public void Far_from_the_camera_the_figure_is_posed_every_few_frames_while_its_clip_time_runs_on(float distance, int expectedPoses)
+    {
+        var controller = new AnimatorController();
+        controller.AddState("spin", AnimatedFigure.Spin());
+        var figure = new AnimatedFigure(controller);
+        var camera = figure.World.Engine.CreateObject("Camera");
+        camera.AddComponent<Coilstrike.Platform.Rendering.Camera>();
+        camera.Transform.Position = new Vector3(0f, 0f, -distance);
+        figure.Animator.DetailDistance = 50f;
+        figure.Animator.FarPoseInterval = 3;
+        figure.Frames(2);
+
+        var poses = 0;
+        var time = figure.Animator.StateTime;
+        var rotation = figure.Head.LocalRotation;
+        for (var i = 0; i < 6; i++)
+        {
+            figure.Frames(1);
+            poses += figure.Head.LocalRotation != rotation ? 1 : 0;
+            rotation = figure.Head.LocalRotation;
+        }
+
+        Assert.Equal(expectedPoses, poses);
+        Assert.Equal(time + (6f / 60f), figure.Animator.StateTime, 4);
+    }
 }

@@ -16,6 +16,9 @@ public static class EnemyFactory
     /// <summary>The tag every enemy carries; the sting and projectiles hurt only objects with it.</summary>
     public const string EnemyTag = "Respawn";
 
+    /// <summary>Metres from the camera within which a soldier is animated every frame.</summary>
+    private const float FullDetailDistance = 35f;
+
     /// <summary>The soldier's child that carries his model, at his feet.</summary>
     public const string ModelName = "Model";
 
@@ -60,7 +63,11 @@ public static class EnemyFactory
     /// </summary>
     private static void AddLife(Engine engine, GameObject soldier, Transform model, SoldierParts parts, float barHeight)
     {
-        soldier.AddComponent<Animator>().Controller = SoldierAnimations.For(parts.Kind);
+        var animator = soldier.AddComponent<Animator>();
+        animator.Controller = SoldierAnimations.For(parts.Kind);
+        // Far down the valley a soldier's limbs are a few pixels tall: posing them every third frame is plenty.
+        animator.DetailDistance = FullDetailDistance;
+        animator.FarPoseInterval = 3;
         var voice = soldier.AddComponent<AudioSource>();
         voice.Spatial = true;
         voice.MinDistance = VoiceFullWithin;
