@@ -7,7 +7,7 @@ namespace Coilstrike.Game.Frontend;
 
 /// <summary>
 /// The settings panel's handlers: each control changes one setting, saves it, applies it at once
-/// and shows the new value. Two pages: the settings and the list of controls.
+/// and shows the new value. Two pages: the settings and the controls (their keys: <see cref="ControlsMenu"/>).
 /// </summary>
 public sealed class SettingsMenu : Component
 {

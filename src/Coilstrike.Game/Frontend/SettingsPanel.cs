@@ -7,7 +7,8 @@ namespace Coilstrike.Game.Frontend;
 
 /// <summary>
 /// Builds the settings panel into any screen: the settings screen, or a mission's pause panel. Two
-/// pages behind two tabs: the settings in two columns, and the list of controls.
+/// pages behind two tabs: the settings in two columns, and the controls with the keys the player
+/// may change (<see cref="ControlsPage"/>).
 /// </summary>
 public static class SettingsPanel
 {
@@ -18,19 +19,6 @@ public static class SettingsPanel
     private const float RowGap = 10f;
     private const float ColumnWidth = 500f;
     private const float PageTop = 64f;
-
-    private static readonly (string Action, string Keyboard, string Gamepad)[] Controls =
-    [
-        ("Move", "W A S D or the arrow keys", "Left stick"),
-        ("Walk", "Hold Shift while moving", "—"),
-        ("Look and turn", "Drag the mouse on free screen space", "Right stick"),
-        ("Sting", "Left mouse button or Space", "A or RT"),
-        ("Fire", "Right mouse button or F", "X or RB"),
-        ("Pause", "Esc", "Start"),
-        ("Menus: choose, press", "Arrow keys or W A S D, Enter or Space", "D-pad or left stick, A"),
-        ("Menus: back", "Esc or Backspace", "B"),
-        ("Fullscreen", "F11 or Alt+Enter", "—"),
-    ];
 
     /// <summary>Builds the panel under <paramref name="parent"/> and returns its handlers.</summary>
     public static SettingsMenu Build(Engine engine, Transform parent)
@@ -59,7 +47,7 @@ public static class SettingsPanel
 
         var controls = screen.Element("ControlsPage", root).Fill();
         menu.controlsPage = controls.GameObject;
-        BuildControls(screen, controls.Transform);
+        ControlsPage.Build(screen, controls.Transform);
         // Filled in now, so the very first frame drawn already shows the values.
         menu.ShowSettings();
         menu.Refresh();
@@ -109,29 +97,4 @@ public static class SettingsPanel
 
     private static void RowLabel(ScreenBuilder screen, Transform column, string name, string label, float y) =>
         screen.Label(name + "Label", label, Anchor.TopLeft, new Vector2(0f, y), new Vector2(190f, RowHeight), 22f, Palette.Text, column, TextAlignment.Left);
-
-    /// <summary>The controls as a table: what it does, on mouse and keyboard, on a gamepad; touch below.</summary>
-    private static void BuildControls(ScreenBuilder screen, Transform page)
-    {
-        float[] columns = [40f, 290f, 720f];
-        string[] headings = ["ACTION", "MOUSE AND KEYBOARD", "GAMEPAD"];
-        const float top = PageTop + 8f;
-        const float line = 25f;
-        for (var c = 0; c < columns.Length; c++)
-        {
-            screen.Label("ControlsHeading", headings[c], Anchor.TopLeft, new Vector2(columns[c], top), new Vector2(400f, 26f), 17f, Palette.Accent, page, TextAlignment.Left);
-        }
-
-        for (var r = 0; r < Controls.Length; r++)
-        {
-            var y = top + 30f + (r * line);
-            var (action, keyboard, gamepad) = Controls[r];
-            screen.Label("ControlsAction", action, Anchor.TopLeft, new Vector2(columns[0], y), new Vector2(240f, line), 19f, Palette.Text, page, TextAlignment.Left);
-            screen.Label("ControlsKeyboard", keyboard, Anchor.TopLeft, new Vector2(columns[1], y), new Vector2(420f, line), 19f, Palette.MutedText, page, TextAlignment.Left);
-            screen.Label("ControlsGamepad", gamepad, Anchor.TopLeft, new Vector2(columns[2], y), new Vector2(300f, line), 19f, Palette.MutedText, page, TextAlignment.Left);
-        }
-
-        screen.Label("ControlsTouch", "Touch screen: drag on free screen space to look and turn; tap a button to press it.", Anchor.TopLeft,
-            new Vector2(columns[0], top + 34f + (Controls.Length * line)), new Vector2(980f, line), 19f, Palette.Text, page, TextAlignment.Left);
-    }
 }

@@ -25,4 +25,30 @@ public static class SettingKeys
 
     /// <summary>0 turns adverts off; the advert services read it themselves.</summary>
     public const string Adverts = AdvertisingSystem.EnabledKey;
+
+    /// <summary>The key bound to each control action, by its name (<c>W</c>, <c>LeftShift</c>): this prefix and the action's name in lower case.</summary>
+    public const string KeysPrefix = "coilstrike.keys.";
+
+    public const string ForwardKey = KeysPrefix + "forward";
+    public const string BackKey = KeysPrefix + "back";
+    public const string TurnLeftKey = KeysPrefix + "turnleft";
+    public const string TurnRightKey = KeysPrefix + "turnright";
+    public const string WalkKey = KeysPrefix + "walk";
+    public const string StingKey = KeysPrefix + "sting";
+    public const string FireKey = KeysPrefix + "fire";
+    public const string PauseKey = KeysPrefix + "pause";
+
+    /// <summary>Where the key of <paramref name="action"/> is saved.</summary>
+    public static string BindingOf(ControlAction action) => action switch
+    {
+        ControlAction.Forward => ForwardKey,
+        ControlAction.Back => BackKey,
+        ControlAction.TurnLeft => TurnLeftKey,
+        ControlAction.TurnRight => TurnRightKey,
+        ControlAction.Walk => WalkKey,
+        ControlAction.Sting => StingKey,
+        ControlAction.Fire => FireKey,
+        ControlAction.Pause => PauseKey,
+        _ => throw new ArgumentOutOfRangeException(nameof(action), action, "Not a control action."),
+    };
 }
