@@ -164,14 +164,26 @@ public sealed class Gameplay : Component
     /// <summary>Stops the mission behind the pause panel; an ended mission cannot be paused (resuming would restart its clock).</summary>
     public void Pause()
     {
+        if (PauseQuietly())
+        {
+            RequestVideoInterstitial();
+        }
+    }
+
+    /// <summary>
+    /// Pauses as <see cref="Pause"/> does but asks for no advert: for a window that lost the focus, where
+    /// an advert would greet the player on every return. False when the mission has ended.
+    /// </summary>
+    public bool PauseQuietly()
+    {
         if (HasEnded)
         {
-            return;
+            return false;
         }
 
         Time.TimeScale = 0f;
         PausePanel?.SetActive(true);
-        RequestVideoInterstitial();
+        return true;
     }
 
     public void Resume()

@@ -4,6 +4,7 @@ using Coilstrike.Game.Core;
 using Coilstrike.Game.Scenes.Mission;
 using Coilstrike.Game.Scenes.World;
 using Coilstrike.Game.Snake;
+using Coilstrike.Game.Snake.Controls;
 using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Kits.NpcAi;
@@ -57,8 +58,9 @@ public static class GameplayScene
         levels.freeMode = freeMode;
         levels.spawnPoints = BuildSpawnPoints(engine, ground);
 
-        MissionHud.Build(engine, controller, levels, GameManager.Instance.FreeMode);
+        var touch = MissionHud.Build(engine, controller, levels, GameManager.Instance.FreeMode);
         engine.CreateObject("SnakeJoystickSetup").AddComponent<SnakeJoystickSetup>();
+        AddControls(engine, touch);
         ShowMissionLength(levels);
         AddMusic(engine);
 
@@ -156,6 +158,15 @@ public static class GameplayScene
         {
             clock.Value = timerscript.Format((int)MissionCatalogue.All[level - 1].Seconds);
         }
+    }
+
+    /// <summary>Keyboard, mouse, pad and the touch controls, steering whichever snake the controller picked.</summary>
+    private static void AddControls(Engine engine, TouchControlSet touch)
+    {
+        var controlsObject = engine.CreateObject("SnakeControls");
+        controlsObject.SetActive(false);
+        controlsObject.AddComponent<SnakeControls>().Use(touch);
+        controlsObject.SetActive(true);
     }
 
     private static void AddMusic(Engine engine)

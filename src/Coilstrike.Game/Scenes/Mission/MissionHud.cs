@@ -3,6 +3,7 @@ using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
 using Coilstrike.Game.Snake;
+using Coilstrike.Game.Snake.Controls;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Kits.Minimap;
@@ -21,11 +22,13 @@ public static class MissionHud
     /// <summary>What the failure panel says when the clock ran out.</summary>
     public const string TimeUpText = "Time ran out before the job was done.";
 
-    /// <summary>Builds the display and fills the controller's and the set-up's references to it.</summary>
-    public static void Build(Engine engine, Gameplay controller, LevelsManager levels, bool freeMode)
+    /// <summary>Builds the display, fills the controller's and the set-up's references to it and returns the touch controls.</summary>
+    public static TouchControlSet Build(Engine engine, Gameplay controller, LevelsManager levels, bool freeMode)
     {
         var hud = ScreenBuilder.Create(engine, "HUD", backdrop: false);
         BuildLookSurface(hud);
+        // Before any other on-screen button: the kit's button, the sting, is the scene's first.
+        var touch = TouchControls.Build(engine, hud.Root.Transform);
         BuildHealth(hud, controller);
         BuildKills(hud, controller, freeMode);
         BuildClock(hud, levels);
@@ -39,6 +42,7 @@ public static class MissionHud
         panels.Navigation(resume, resume);
         controller.LevelSucessPanel = BuildEndPanel(panels, controller, "LevelSucessPanel", "MISSION COMPLETE", Palette.Accent, won: true, out controller.levelCompleteText);
         controller.LevelFailedPanel = BuildEndPanel(panels, controller, "LevelFailedPanel", "MISSION FAILED", Color.FromHex(0xE8594A), won: false, out controller.levelFailText);
+        return touch;
     }
 
     /// <summary>Free screen space under the rest of the display: dragging on it looks around.</summary>

@@ -99,7 +99,15 @@ public sealed class SnakeControls : Component
         if (controller is not null && phase == MissionPhase.Running && (focusLost || (steady && PausePressed(input))))
         {
             SetFiring(false);
-            controller.Pause();
+            if (focusLost)
+            {
+                controller.PauseQuietly();
+            }
+            else
+            {
+                controller.Pause();
+            }
+
             return;
         }
 

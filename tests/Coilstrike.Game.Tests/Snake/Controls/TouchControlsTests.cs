@@ -22,7 +22,7 @@ public sealed class TouchControlsTests : MissionTest
         Engine.Ui.UserScale = userScale;
         StartMission(1);
 
-        var touch = TouchControls.Build(Engine, Find("HUD").Transform);
+        var touch = SceneControls();
         Frames(1);
 
         var fit = MathF.Min(width / 1280f, height / 720f);
@@ -52,7 +52,7 @@ public sealed class TouchControlsTests : MissionTest
     {
         StartMission(1);
 
-        var touch = TouchControls.Build(Engine, Find("HUD").Transform);
+        var touch = SceneControls();
         Frames(1);
 
         Assert.Same(touch.StingButton, Engine.FindFirstObjectOfType<OnScreenButton>());
@@ -66,6 +66,10 @@ public sealed class TouchControlsTests : MissionTest
         Assert.All(new Platform.Core.Component[] { touch.Joystick, touch.StingButton, touch.FireButton },
             control => Assert.NotNull(control.GetComponent<Image>()));
     }
+
+    /// <summary>The on-screen controls the mission's display was built with.</summary>
+    private TouchControlSet SceneControls() =>
+        new(Get<OnScreenJoystick>("TouchJoystick"), Get<OnScreenButton>("StingButton"), Get<OnScreenButton>("FireButton"));
 
     private static Rect AreaOf(Platform.Core.Component control) => control.GetComponent<UiRect>()!.ScreenRect;
 
