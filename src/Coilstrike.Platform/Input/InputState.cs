@@ -3,32 +3,46 @@ using System.Numerics;
 namespace Coilstrike.Platform.Input;
 
 /// <summary>
-/// One frame's view of the keyboard, the pointer (mouse or first touch) and the first gamepad.
+/// One frame's view of the keyboard, the mouse, the fingers on the screen and the first gamepad.
 /// The host writes the current state in its poll; the engine rolls it over at the end of each
-/// frame so that "pressed" and "released" hold for exactly one frame.
+/// frame so that "pressed" and "released" hold for exactly one frame. The single pointer
+/// (<see cref="PointerPosition"/> and the rest) is the first finger, else the mouse.
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>The most fingers the state holds; the host's further ones are dropped.</summary>
+    public const int MaxTouchPoints = 10;
+
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
     private static readonly int AxisCount = Enum.GetValues<GamepadAxis>().Length;
+    private static readonly int MouseButtonCount = Enum.GetValues<MouseButton>().Length;
 
     private readonly bool[] keys = new bool[KeyCount];
     private readonly bool[] previousKeys = new bool[KeyCount];
     private readonly bool[] buttons = new bool[ButtonCount];
     private readonly bool[] previousButtons = new bool[ButtonCount];
     private readonly float[] axes = new float[AxisCount];
-    private bool pointerDown;
+    private readonly bool[] mouseButtons = new bool[MouseButtonCount];
+    private readonly bool[] previousMouseButtons = new bool[MouseButtonCount];
+    private readonly TouchPoint[] touches = new TouchPoint[MaxTouchPoints];
+    private int touchCount;
     private bool previousPointerDown;
-    private Vector2 pointerDelta;
+    private Vector2 previousPointerPosition;
     private float scrollDelta;
     private bool releaseAtEndOfFrame;
 
-    /// <summary>Pointer position in window pixels.</summary>
-    public Vector2 PointerPosition { get; private set; }
+    /// <summary>What the scripted driver holds down; it writes this over the host's poll before each frame.</summary>
+    public InputOverlay Overlay { get; } = new();
+
+    /// <summary>The mouse cursor in window pixels.</summary>
+    public Vector2 MousePosition { get; private set; }
+
+    /// <summary>Pointer position in window pixels: the first finger, else the mouse.</summary>
+    public Vector2 PointerPosition => touchCount > 0 ? touches[0].Position : MousePosition;
 
     /// <summary>How far the pointer moved this frame, in window pixels (zero while captured).</summary>
-    public Vector2 PointerDelta => Captured ? Vector2.Zero : pointerDelta;
+    public Vector2 PointerDelta => Captured ? Vector2.Zero : PointerPosition - previousPointerPosition;
 
     /// <summary>Wheel movement this frame (zero while captured).</summary>
     public float ScrollDelta => Captured ? 0f : scrollDelta;
@@ -37,9 +51,12 @@ public sealed class InputState
 
     /// <summary>
     /// True while an overlay (a shown advert) takes all input: the game then reads no keys, buttons,
-    /// sticks or pointer presses, as if nothing were touched. The overlay reads the raw state.
+    /// sticks, fingers or pointer presses, as if nothing were touched. The overlay reads the raw state.
     /// </summary>
     public bool Captured { get; set; }
+
+    /// <summary>False while the window has lost the focus; the host keeps it up to date (always true headless).</summary>
+    public bool WindowFocused { get; set; } = true;
 
     /// <summary>
     /// Ends the capture when this frame's input rolls over, so the key or click that closed the
@@ -47,31 +64,45 @@ public sealed class InputState
     /// </summary>
     public void ReleaseAtEndOfFrame() => releaseAtEndOfFrame = true;
 
-    public bool PointerHeld => !Captured && pointerDown;
+    public bool PointerHeld => !Captured && RawPointerDown;
     public bool PointerPressed => !Captured && RawPointerPressed;
     public bool PointerReleased => !Captured && RawPointerReleased;
+
+    /// <summary>The fingers on the screen (none while captured).</summary>
+    public int TouchCount => Captured ? 0 : touchCount;
+
+    /// <summary>Finger <paramref name="index"/> of <see cref="TouchCount"/>, in the host's order.</summary>
+    public TouchPoint GetTouch(int index) => index >= 0 && index < TouchCount
+        ? touches[index]
+        : throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {TouchCount} touches.");
 
     public bool IsKeyDown(Key key) => !Captured && keys[(int)key];
     public bool WasKeyPressed(Key key) => !Captured && RawKeyPressed(key);
     public bool WasKeyReleased(Key key) => !Captured && !keys[(int)key] && previousKeys[(int)key];
 
-    /// <summary>True while the mouse button is held. (Stub until the host reports mouse buttons.)</summary>
-    public bool IsMouseButtonDown(MouseButton button) => false;
+    /// <summary>True while the mouse button is held (false while captured).</summary>
+    public bool IsMouseButtonDown(MouseButton button) => !Captured && RawMouseButtonDown(button);
 
-    public bool WasMouseButtonPressed(MouseButton button) => false;
+    /// <summary>True in the frame the mouse button went down.</summary>
+    public bool WasMouseButtonPressed(MouseButton button) => !Captured && mouseButtons[(int)button] && !previousMouseButtons[(int)button];
 
-    public bool WasMouseButtonReleased(MouseButton button) => false;
-
-    /// <summary>False while the window has lost the focus; the host keeps it up to date.</summary>
-    public bool WindowFocused { get; set; } = true;
+    /// <summary>True in the frame the mouse button came up.</summary>
+    public bool WasMouseButtonReleased(MouseButton button) => !Captured && !mouseButtons[(int)button] && previousMouseButtons[(int)button];
 
     public bool IsButtonDown(GamepadButton button) => !Captured && buttons[(int)button];
     public bool WasButtonPressed(GamepadButton button) => !Captured && RawButtonPressed(button);
 
     public float GetAxis(GamepadAxis axis) => Captured ? 0f : axes[(int)axis];
 
-    internal bool RawPointerPressed => pointerDown && !previousPointerDown;
-    internal bool RawPointerReleased => !pointerDown && previousPointerDown;
+    internal bool RawPointerDown => touchCount > 0 || mouseButtons[(int)MouseButton.Left];
+    internal bool RawPointerPressed => RawPointerDown && !previousPointerDown;
+    internal bool RawPointerReleased => !RawPointerDown && previousPointerDown;
+
+    internal int RawTouchCount => touchCount;
+
+    internal TouchPoint RawTouch(int index) => touches[index];
+
+    internal bool RawMouseButtonDown(MouseButton button) => mouseButtons[(int)button];
 
     internal bool RawKeyPressed(Key key) => keys[(int)key] && !previousKeys[(int)key];
 
@@ -81,30 +112,79 @@ public sealed class InputState
 
     public void SetButton(GamepadButton button, bool down) => buttons[(int)button] = down;
 
-    public void SetAxis(GamepadAxis axis, float value) => axes[(int)axis] = Math.Clamp(value, -1f, 1f);
+    public void SetAxis(GamepadAxis axis, float value) => axes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+
+    public void SetMouseButton(MouseButton button, bool down) => mouseButtons[(int)button] = down;
+
+    public void SetMousePosition(Vector2 position) => MousePosition = position;
 
     /// <summary>Adds wheel movement polled this frame.</summary>
     public void AddScroll(float amount) => scrollDelta += amount;
 
+    /// <summary>Moves the mouse and holds or lets go of its left button: the pointer as a desktop has it.</summary>
     public void SetPointer(Vector2 position, bool down)
     {
-        pointerDelta += position - PointerPosition;
-        PointerPosition = position;
-        pointerDown = down;
+        SetMousePosition(position);
+        SetMouseButton(MouseButton.Left, down);
     }
+
+    /// <summary>Puts finger <paramref name="id"/> at <paramref name="position"/> while <paramref name="down"/>, or lifts it.</summary>
+    public void SetTouch(int id, Vector2 position, bool down)
+    {
+        var index = IndexOfTouch(id);
+        if (!down)
+        {
+            if (index >= 0)
+            {
+                Array.Copy(touches, index + 1, touches, index, touchCount - index - 1);
+                touchCount--;
+            }
+
+            return;
+        }
+
+        if (index >= 0)
+        {
+            touches[index] = new TouchPoint(id, position);
+        }
+        else if (touchCount < MaxTouchPoints)
+        {
+            touches[touchCount++] = new TouchPoint(id, position);
+        }
+    }
+
+    /// <summary>Lifts every finger (the host does this before it lists the fingers down now).</summary>
+    public void ClearTouches() => touchCount = 0;
+
+    /// <summary>Writes what the scripted driver holds over the host's poll.</summary>
+    public void ApplyOverlay() => Overlay.ApplyTo(this);
 
     /// <summary>Called by the engine after a frame: this frame's state becomes the previous one.</summary>
     public void EndFrame()
     {
         keys.AsSpan().CopyTo(previousKeys);
         buttons.AsSpan().CopyTo(previousButtons);
-        previousPointerDown = pointerDown;
-        pointerDelta = Vector2.Zero;
+        mouseButtons.AsSpan().CopyTo(previousMouseButtons);
+        previousPointerDown = RawPointerDown;
+        previousPointerPosition = PointerPosition;
         scrollDelta = 0f;
         if (releaseAtEndOfFrame)
         {
             releaseAtEndOfFrame = false;
             Captured = false;
         }
+    }
+
+    private int IndexOfTouch(int id)
+    {
+        for (var i = 0; i < touchCount; i++)
+        {
+            if (touches[i].Id == id)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 }

@@ -23,6 +23,9 @@ public sealed class ScriptContext
     /// <summary>Frames left to run before the next command.</summary>
     public int FramesToWait { get; set; }
 
+    /// <summary>The drag or hold under way; the runner waits while it is busy.</summary>
+    internal TimedInput TimedInput { get; } = new();
+
     /// <summary>Set by a command that must wait for something first: after the wait, the same line runs again.</summary>
     public bool RepeatLine { get; set; }
 }

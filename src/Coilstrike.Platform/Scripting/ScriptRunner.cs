@@ -28,27 +28,47 @@ public sealed class ScriptRunner : IFrameDriver
 
     public bool Finished => next >= lines.Count;
 
+    /// <summary>
+    /// Runs the lines due before this frame, then writes the inputs the script holds over the host's
+    /// poll. When the script ends, everything it held is let go.
+    /// </summary>
     public int? BeforeFrame(Engine engine, float deltaSeconds)
     {
         context ??= new ScriptContext(engine);
-        if (context.FramesToWait > 0)
+        var overlay = engine.Input.Overlay;
+        // Count the game's own clock, which caps a slow frame: in a loaded window a wall-clock
+        // wait would run ahead of the game and check too early.
+        var gameDelta = Math.Clamp(deltaSeconds, 0f, engine.Time.MaximumDeltaTime);
+        context.TimedInput.Advance(overlay, gameDelta);
+        var exitCode = context.TimedInput.IsBusy ? null : Step(engine, context, gameDelta);
+        if (exitCode is not null)
         {
-            context.FramesToWait--;
+            context.TimedInput.Cancel(overlay);
+            overlay.ReleaseAll();
+        }
+
+        engine.Input.ApplyOverlay();
+        return exitCode;
+    }
+
+    private int? Step(Engine engine, ScriptContext scriptContext, float gameDelta)
+    {
+        if (scriptContext.FramesToWait > 0)
+        {
+            scriptContext.FramesToWait--;
             return null;
         }
 
-        if (context.SecondsToWait > WaitTolerance)
+        if (scriptContext.SecondsToWait > WaitTolerance)
         {
-            // Count the game's own clock, which caps a slow frame: in a loaded window a wall-clock
-            // wait would run ahead of the game and check too early.
-            context.SecondsToWait -= Math.Clamp(deltaSeconds, 0f, engine.Time.MaximumDeltaTime);
+            scriptContext.SecondsToWait -= gameDelta;
             return null;
         }
 
         while (next < lines.Count)
         {
             var line = lines[next++];
-            var outcome = RunLine(context, line);
+            var outcome = RunLine(scriptContext, line);
             if (outcome is not null)
             {
                 Failure = $"Script line {line.LineNumber} failed: {line.Text}\n  found instead: {outcome}";
@@ -57,15 +77,21 @@ public sealed class ScriptRunner : IFrameDriver
                 return 1;
             }
 
-            if (context.RepeatLine)
+            if (scriptContext.RepeatLine)
             {
-                context.RepeatLine = false;
+                scriptContext.RepeatLine = false;
                 next--;
             }
 
-            if (context.FramesToWait > 0 || context.SecondsToWait > WaitTolerance)
+            // A drag or hold started by the line runs from this frame on; its advance begins with the next.
+            if (scriptContext.TimedInput.IsBusy)
             {
-                return BeforeFrame(engine, deltaSeconds);
+                return null;
+            }
+
+            if (scriptContext.FramesToWait > 0 || scriptContext.SecondsToWait > WaitTolerance)
+            {
+                return Step(engine, scriptContext, gameDelta);
             }
         }
 

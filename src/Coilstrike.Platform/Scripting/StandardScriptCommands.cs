@@ -4,10 +4,10 @@ using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Platform.Scripting;
 
-/// <summary>The driver's built-in commands: waiting, pressing buttons, checking scenes, objects, texts, settings and the log.</summary>
+/// <summary>The driver's built-in commands: waiting, pressing buttons, checking scenes, objects, texts, settings and the log; with the advert and input commands.</summary>
 public static class StandardScriptCommands
 {
-    public static ScriptCommandSet Create() => AdvertScriptCommands.AddTo(new ScriptCommandSet()
+    public static ScriptCommandSet Create() => InputScriptCommands.AddTo(AdvertScriptCommands.AddTo(new ScriptCommandSet()
         .Add("wait", 1, "wait SECONDS", Wait)
         .Add("frames", 1, "frames N", Frames)
         .Add("click", 1, "click NAME", Click)
@@ -21,7 +21,7 @@ public static class StandardScriptCommands
         .Add("expect log", 1, "expect log TEXT", ExpectLog)
         .Add("set pref", 2, "set pref KEY VALUE", SetPref)
         .Add("screenshot", 1, "screenshot FILE", Screenshot)
-        .Add("measure fps", 1, "measure fps SECONDS", MeasureFrameRate));
+        .Add("measure fps", 1, "measure fps SECONDS", MeasureFrameRate)));
 
     /// <summary>Measures the frame rate over SECONDS of real time, waits as long, and logs the result.</summary>
     private static string? MeasureFrameRate(ScriptContext context, IReadOnlyList<string> arguments)

@@ -8,6 +8,9 @@ namespace Coilstrike.Platform.UI;
 /// </summary>
 public sealed class PointerEventData
 {
+    /// <summary>The <see cref="PointerId"/> of the mouse.</summary>
+    public const int MouseId = -1;
+
     /// <summary>-1 for the mouse, else the touch's id.</summary>
     public int PointerId { get; set; }
 

@@ -8,6 +8,8 @@ namespace Coilstrike.Platform.UI;
 
 /// <summary>
 /// Lays out every canvas, routes the pointer to the topmost element under it and draws the interface.
+/// Buttons follow the single pointer (first finger, else the mouse); the pointer and drag handlers
+/// (<see cref="IPointerDownHandler"/> and the others) hear every pointer at once.
 /// </summary>
 public sealed class UiSystem
 {
@@ -15,13 +17,16 @@ public sealed class UiSystem
     private readonly List<Canvas> canvases = [];
     private Button? hovered;
     private Button? pressed;
+    private readonly PointerRouter pointers;
     private Vector2 hitPoint;
     private Component? hitElement;
+    private float dragThreshold = 8f;
 
     internal UiSystem(Engine engine)
     {
         this.engine = engine;
         Navigation = new FocusNavigator(engine, this);
+        pointers = new PointerRouter(engine, this);
     }
 
     public SpriteLibrary Sprites { get; } = new();
@@ -38,6 +43,16 @@ public sealed class UiSystem
 
     /// <summary>Menus by keyboard and gamepad: the focus, its ring and the keys that move and press it.</summary>
     public FocusNavigator Navigation { get; }
+
+    /// <summary>
+    /// How far, in reference units of the element's canvas, a pointer must move from where it went down
+    /// before its movement is a drag rather than a wobbly click.
+    /// </summary>
+    public float DragThreshold
+    {
+        get => dragThreshold;
+        set => dragThreshold = float.IsFinite(value) && value >= 0f ? value : 8f;
+    }
 
     /// <summary>The button under the pointer, if any.</summary>
     public Button? HoveredButton => hovered;
@@ -98,10 +113,10 @@ public sealed class UiSystem
         return top;
     }
 
-    /// <summary>True when the button's canvas lies under <paramref name="blocker"/>.</summary>
-    private static bool IsBelow(Button button, Canvas blocker)
+    /// <summary>True when the element's canvas lies under <paramref name="blocker"/>.</summary>
+    internal static bool IsBelow(Component element, Canvas blocker)
     {
-        var own = OwningCanvas(button);
+        var own = OwningCanvas(element);
         return own != blocker && (own is null || own.SortOrder <= blocker.SortOrder);
     }
 
@@ -220,6 +235,7 @@ public sealed class UiSystem
             }
         }
 
+        pointers.Process(input);
         Navigation.Process(hovered);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Input;
 using Raylib_cs;
@@ -5,8 +6,8 @@ using Raylib_cs;
 namespace Coilstrike.Hosting;
 
 /// <summary>
-/// Writes the keyboard, the pointer (first touch, else the mouse) and the first gamepad into the
-/// engine's input state. No dead zone here: the game applies its own.
+/// Writes the keyboard, the mouse, the fingers on the screen, the window's focus and the first
+/// gamepad into the engine's input state. No dead zone here: the game applies its own.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
@@ -19,8 +20,10 @@ public sealed class RaylibInput : IInputSource
     /// <inheritdoc/>
     public void Poll(InputState state)
     {
+        state.WindowFocused = Raylib.IsWindowFocused();
         PollKeyboard(state);
-        PollPointer(state);
+        PollMouse(state);
+        PollTouches(state);
         PollGamepad(state);
     }
 
@@ -38,18 +41,35 @@ public sealed class RaylibInput : IInputSource
         }
     }
 
-    private static void PollPointer(InputState state)
+    private static void PollMouse(InputState state)
     {
-        if (Raylib.GetTouchPointCount() > 0)
+        state.SetMousePosition(Raylib.GetMousePosition());
+        foreach (var (button, raylibButton) in RaylibInputMap.MouseButtons)
         {
-            state.SetPointer(Raylib.GetTouchPosition(0), true);
-        }
-        else
-        {
-            state.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
+            state.SetMouseButton(button, Raylib.IsMouseButtonDown(raylibButton));
         }
 
         state.AddScroll(Raylib.GetMouseWheelMove());
+    }
+
+    /// <summary>
+    /// Lists the fingers down now. On a desktop raylib mirrors the mouse as touch point 0 (and in some
+    /// versions counts it while the button is held): a lone touch point on the cursor is the mouse
+    /// itself and is left out, so a plain mouse is not seen twice.
+    /// </summary>
+    private static void PollTouches(InputState state)
+    {
+        state.ClearTouches();
+        var count = Math.Min(Raylib.GetTouchPointCount(), InputState.MaxTouchPoints);
+        if (count == 1 && Vector2.DistanceSquared(Raylib.GetTouchPosition(0), Raylib.GetMousePosition()) < 1f)
+        {
+            return;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            state.SetTouch(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i), down: true);
+        }
     }
 
     private static void PollGamepad(InputState state)

@@ -3,11 +3,13 @@ using Raylib_cs;
 using GamepadAxis = Coilstrike.Platform.Input.GamepadAxis;
 using GamepadButton = Coilstrike.Platform.Input.GamepadButton;
 using RaylibAxis = Raylib_cs.GamepadAxis;
+using MouseButton = Coilstrike.Platform.Input.MouseButton;
 using RaylibButton = Raylib_cs.GamepadButton;
+using RaylibMouseButton = Raylib_cs.MouseButton;
 
 namespace Coilstrike.Hosting;
 
-/// <summary>Which raylib key, button and axis stands for each of the engine's.</summary>
+/// <summary>Which raylib key, button, mouse button and axis stands for each of the engine's.</summary>
 internal static class RaylibInputMap
 {
     public static IReadOnlyList<(Key Key, KeyboardKey Raylib)> Keys { get; } = BuildKeys();
@@ -28,6 +30,13 @@ internal static class RaylibInputMap
         (GamepadButton.DPadRight, RaylibButton.LeftFaceRight),
         (GamepadButton.LeftStick, RaylibButton.LeftThumb),
         (GamepadButton.RightStick, RaylibButton.RightThumb),
+    ];
+
+    public static IReadOnlyList<(MouseButton Button, RaylibMouseButton Raylib)> MouseButtons { get; } =
+    [
+        (MouseButton.Left, RaylibMouseButton.Left),
+        (MouseButton.Right, RaylibMouseButton.Right),
+        (MouseButton.Middle, RaylibMouseButton.Middle),
     ];
 
     /// <summary>Sticks read -1..1 in raylib and here; triggers are remapped to 0..1.</summary>

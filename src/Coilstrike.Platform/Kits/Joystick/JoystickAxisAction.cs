@@ -1,5 +1,6 @@
 using System.Numerics;
 using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Physics;
 
 namespace Coilstrike.Platform.Kits.Joystick;
 
@@ -18,4 +19,10 @@ public sealed class JoystickAxisAction
 
     /// <summary>Units per second (translation) or degrees per second (rotation) at full travel.</summary>
     public float Speed { get; init; } = 1f;
+
+    /// <summary>The dynamic body this action drove by its velocity last frame, to stop it when the drive ends.</summary>
+    internal Rigidbody? DrivenBody { get; set; }
+
+    /// <summary>The world direction of that drive (unit length).</summary>
+    internal Vector3 DrivenDirection { get; set; }
 }

@@ -1,11 +1,25 @@
+using System.Numerics;
 using Coilstrike.Platform.Core;
+using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Platform.Kits.Joystick;
 
-/// <summary>A round on-screen button in its corner, pressed by the pointer or a touch.</summary>
-public sealed class OnScreenButton : Component
+/// <summary>
+/// A round on-screen button in its corner, pressed by the pointer or a touch: it is held from the
+/// pointer going down on it until that pointer lets go, wherever it is then. It sits on an object with
+/// a <see cref="UiRect"/> and an <see cref="Image"/> in a canvas and builds its glow itself.
+/// </summary>
+public sealed class OnScreenButton : Component, IPointerDownHandler, IPointerUpHandler
 {
-    /// <summary>False switches the button off: hidden and unpressable.</summary>
+    /// <summary>The glow's object, made by the button under its own.</summary>
+    public const string GlowName = "ButtonGlow";
+
+    private PointerEventData? pointer;
+    private UiRect? rect;
+    private Image? plate;
+    private Image? glow;
+
+    /// <summary>False switches the button off: hidden and unpressable; a held button lets go.</summary>
     public bool activated = true;
 
     /// <summary>Raised when a pointer goes down on the button.</summary>
@@ -16,15 +30,108 @@ public sealed class OnScreenButton : Component
 
     public bool IsHeld { get; private set; }
 
-    /// <summary>Presses or lets go as a pointer would. (Stub: the pointer routing comes with the kit.)</summary>
+    /// <summary>
+    /// Adds a button of <paramref name="diameter"/> canvas units to <paramref name="canvas"/>, in the
+    /// bottom right corner moved by <paramref name="offset"/> (y down).
+    /// </summary>
+    public static OnScreenButton Create(Canvas canvas, string name = "ActionButton", float diameter = JoystickStyle.ButtonSize, Vector2 offset = default)
+    {
+        var gameObject = canvas.Engine.CreateObject(name, canvas.Transform);
+        var position = new Vector2(-JoystickStyle.CornerMargin, -JoystickStyle.CornerMargin) + offset;
+        gameObject.AddComponent<UiRect>().Place(Anchor.BottomRight, position, new Vector2(diameter, diameter));
+        gameObject.AddComponent<Image>();
+        return gameObject.AddComponent<OnScreenButton>();
+    }
+
+    /// <summary>Presses or lets go as a pointer would; a switched-off button cannot be pressed.</summary>
     public void SetHeld(bool held)
     {
-        if (held == IsHeld)
+        if (held == IsHeld || (held && !activated))
         {
             return;
         }
 
         IsHeld = held;
         (held ? Pressed : Released)?.Invoke();
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (activated && pointer is null && !IsHeld)
+        {
+            pointer = eventData;
+            SetHeld(true);
+        }
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (eventData == pointer)
+        {
+            pointer = null;
+            SetHeld(false);
+        }
+    }
+
+    protected internal override void Awake()
+    {
+        // A copied button starts up, whatever its template held.
+        pointer = null;
+        IsHeld = false;
+        rect = GetComponent<UiRect>();
+        if (rect is null)
+        {
+            Log.Write($"OnScreenButton on '{Name}': no UiRect on its object; giving it a default one");
+            rect = AddComponent<UiRect>();
+        }
+
+        plate = GetComponent<Image>() ?? AddComponent<Image>();
+        plate.Color = JoystickStyle.Plate;
+        plate.OutlineColor = JoystickStyle.Rim;
+        plate.OutlineThickness = JoystickStyle.RimThickness;
+        plate.RaycastTarget = true;
+        var glowObject = Transform.Find(GlowName)?.GameObject ?? Engine.CreateObject(GlowName, Transform);
+        (glowObject.GetComponent<UiRect>() ?? glowObject.AddComponent<UiRect>()).Fill(JoystickStyle.RimThickness * 2f);
+        glow = glowObject.GetComponent<Image>() ?? glowObject.AddComponent<Image>();
+        glow.Color = JoystickStyle.Glow;
+        glow.RaycastTarget = false;
+    }
+
+    protected internal override void OnEnable() => JoystickKit.For(Engine).Add(this);
+
+    protected internal override void OnDisable()
+    {
+        JoystickKit.For(Engine).Remove(this);
+        pointer = null;
+        SetHeld(false);
+    }
+
+    protected internal override void OnDestroy() => JoystickKit.For(Engine).Remove(this);
+
+    protected internal override void LateUpdate()
+    {
+        LetGoIfSwitchedOff();
+        if (rect is null || plate is null || glow is null)
+        {
+            return;
+        }
+
+        var size = MathF.Min(rect.Size.X, rect.Size.Y);
+        plate.Enabled = activated;
+        plate.CornerRadius = size / 2f;
+        plate.Color = IsHeld ? JoystickStyle.PlatePressed : JoystickStyle.Plate;
+        plate.OutlineColor = IsHeld ? JoystickStyle.RimPressed : JoystickStyle.Rim;
+        glow.Enabled = activated && IsHeld;
+        glow.CornerRadius = MathF.Max(0f, (size / 2f) - (JoystickStyle.RimThickness * 2f));
+    }
+
+    /// <summary>A switched-off button lets go of its pointer at once.</summary>
+    internal void LetGoIfSwitchedOff()
+    {
+        if (!activated)
+        {
+            pointer = null;
+            SetHeld(false);
+        }
     }
 }

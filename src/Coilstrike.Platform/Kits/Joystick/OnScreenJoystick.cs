@@ -1,13 +1,30 @@
+using System.Numerics;
 using Coilstrike.Platform.Core;
+using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Platform.Kits.Joystick;
 
 /// <summary>
-/// An on-screen stick drawn in its corner, fed as well by the keyboard and the gamepad's left stick.
-/// Its axis values are 0 at rest; each frame its configured axis actions move their targets.
+/// An on-screen stick drawn in its corner as a round base with a knob that follows the finger or the
+/// mouse, fed as well by the keyboard and the gamepad's left stick: the first source that is pushed
+/// gives the values. It sits on an object with a <see cref="UiRect"/> and an <see cref="Image"/> in a
+/// canvas and builds its knob itself. Its axis values are 0 at rest; each frame the kit runs its
+/// configured axis actions (see <see cref="JoystickKit"/>).
 /// </summary>
-public sealed class OnScreenJoystick : Component
+public sealed class OnScreenJoystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
+    public const float DefaultDeadZone = 0.2f;
+
+    /// <summary>The knob's object, made by the joystick under its own.</summary>
+    public const string KnobName = "JoystickKnob";
+
+    private PointerEventData? pointer;
+    private UiRect? rect;
+    private Image? plate;
+    private UiRect? knob;
+    private Image? knobImage;
+    private bool missingTargetLogged;
+
     /// <summary>False switches the stick off: hidden, axes at 0, no actions.</summary>
     public bool activated = true;
 
@@ -21,13 +38,209 @@ public sealed class OnScreenJoystick : Component
     public KeyboardAxisBindings Keyboard { get; set; } = new();
 
     /// <summary>Gamepad stick travel below this reads as 0; the rest is stretched to 0..1.</summary>
-    public float DeadZone { get; set; } = 0.2f;
+    public float DeadZone { get; set; } = DefaultDeadZone;
+
+    /// <summary>The knob's diameter as a share of the base's.</summary>
+    public float KnobShare { get; set; } = 0.44f;
 
     /// <summary>Horizontal value this frame, -1 (left) to 1 (right).</summary>
-    public float HorizontalAxisValue { get; private set; }
+    public float HorizontalAxisValue => Value.X;
 
     /// <summary>Vertical value this frame, -1 (back) to 1 (forward).</summary>
-    public float VerticalAxisValue { get; private set; }
+    public float VerticalAxisValue => Value.Y;
+
+    /// <summary>Both values as (horizontal, vertical): from the knob if a pointer holds it and has moved it, else the keyboard, else the pad.</summary>
+    public Vector2 Value
+    {
+        get
+        {
+            if (!activated || !IsActiveAndEnabled)
+            {
+                return Vector2.Zero;
+            }
+
+            return AxisFeeds.FirstPushed(KnobValue(), Engine.Input, Keyboard, DeadZone);
+        }
+    }
+
+    /// <summary>True while a pointer holds the knob.</summary>
+    public bool IsDragged => pointer is not null;
 
     public float AxisValue(JoystickAxis axis) => axis == JoystickAxis.Horizontal ? HorizontalAxisValue : VerticalAxisValue;
+
+    /// <summary>
+    /// Adds a joystick of <paramref name="diameter"/> canvas units to <paramref name="canvas"/>, in the
+    /// bottom left corner moved by <paramref name="offset"/> (y down).
+    /// </summary>
+    public static OnScreenJoystick Create(Canvas canvas, string name = "Joystick", float diameter = JoystickStyle.JoystickSize, Vector2 offset = default)
+    {
+        var gameObject = canvas.Engine.CreateObject(name, canvas.Transform);
+        var position = new Vector2(JoystickStyle.CornerMargin, -JoystickStyle.CornerMargin) + offset;
+        gameObject.AddComponent<UiRect>().Place(Anchor.BottomLeft, position, new Vector2(diameter, diameter));
+        gameObject.AddComponent<Image>();
+        return gameObject.AddComponent<OnScreenJoystick>();
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (activated && pointer is null)
+        {
+            pointer = eventData;
+        }
+    }
+
+    /// <summary>Nothing to do: the knob reads the held pointer's live position every frame.</summary>
+    public void OnDrag(PointerEventData eventData)
+    {
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (eventData == pointer)
+        {
+            pointer = null;
+        }
+    }
+
+    protected internal override void Awake()
+    {
+        // A copied stick starts free, whatever its template held.
+        pointer = null;
+        rect = GetComponent<UiRect>();
+        if (rect is null)
+        {
+            Log.Write($"OnScreenJoystick on '{Name}': no UiRect on its object; giving it a default one");
+            rect = AddComponent<UiRect>();
+        }
+
+        plate = GetComponent<Image>() ?? AddComponent<Image>();
+        plate.Color = JoystickStyle.Plate;
+        plate.OutlineColor = JoystickStyle.Rim;
+        plate.OutlineThickness = JoystickStyle.RimThickness;
+        plate.RaycastTarget = true;
+        BuildKnob();
+    }
+
+    protected internal override void OnEnable() => JoystickKit.For(Engine).Add(this);
+
+    protected internal override void OnDisable()
+    {
+        JoystickKit.For(Engine).Remove(this);
+        pointer = null;
+        for (var i = 0; i < axisActions.Count; i++)
+        {
+            TargetMover.Stop(axisActions[i]);
+        }
+    }
+
+    protected internal override void OnDestroy() => JoystickKit.For(Engine).Remove(this);
+
+    /// <summary>Keeps the picture in step with the values and with the size the scene gave the stick.</summary>
+    protected internal override void LateUpdate()
+    {
+        if (!activated)
+        {
+            pointer = null;
+        }
+
+        if (rect is null || plate is null || knob is null || knobImage is null)
+        {
+            return;
+        }
+
+        var size = MathF.Min(rect.Size.X, rect.Size.Y);
+        var knobSize = size * Math.Clamp(KnobShare, 0.1f, 1f);
+        plate.Enabled = activated;
+        plate.CornerRadius = size / 2f;
+        plate.Color = IsDragged ? JoystickStyle.PlatePressed : JoystickStyle.Plate;
+        plate.OutlineColor = IsDragged ? JoystickStyle.RimPressed : JoystickStyle.Rim;
+        knobImage.Enabled = activated;
+        knobImage.CornerRadius = knobSize / 2f;
+        knobImage.Color = IsDragged ? JoystickStyle.KnobPressed : JoystickStyle.Knob;
+        var value = Value;
+        knob.Size = new Vector2(knobSize, knobSize);
+        knob.Position = new Vector2(value.X, -value.Y) * (size / 2f);
+    }
+
+    /// <summary>
+    /// Runs the axis actions for this frame's values; <paramref name="deltaSeconds"/> is game time, so a
+    /// paused game moves nothing. A switched-off stick reads 0, which also stops the bodies it drove.
+    /// </summary>
+    internal void RunAxisActions(float deltaSeconds)
+    {
+        if (!(deltaSeconds > 0f) || axisActions.Count == 0)
+        {
+            return;
+        }
+
+        var value = Value;
+        bool? translationBlocked = null;
+        for (var i = 0; i < axisActions.Count; i++)
+        {
+            var action = axisActions[i];
+            var target = action.Target ?? Transform;
+            if (target.GameObject.IsDestroyed)
+            {
+                TargetMover.Stop(action);
+                LogMissingTarget();
+                continue;
+            }
+
+            var amount = action.Axis == JoystickAxis.Horizontal ? value.X : value.Y;
+            var step = amount * action.Speed * deltaSeconds;
+            if (!float.IsFinite(step))
+            {
+                step = 0f;
+            }
+
+            if (action.Kind == JoystickActionKind.TranslateLocal)
+            {
+                if (step != 0f)
+                {
+                    translationBlocked ??= LocalTranslationBlocked?.Invoke() == true;
+                }
+
+                var move = step == 0f || translationBlocked == true ? Vector3.Zero : Vector3.Transform(action.Direction * step, target.Rotation);
+                TargetMover.Translate(action, target, move, deltaSeconds);
+            }
+            else if (step != 0f && action.Direction.LengthSquared() > 1e-12f)
+            {
+                var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(action.Direction), step * (MathF.PI / 180f));
+                target.LocalRotation = Quaternion.Normalize(Quaternion.Concatenate(turn, target.LocalRotation));
+            }
+        }
+    }
+
+    private Vector2 KnobValue()
+    {
+        if (pointer is null || rect is null)
+        {
+            return Vector2.Zero;
+        }
+
+        var area = rect.ScreenRect;
+        return AxisFeeds.OnScreen(pointer.Position - area.Center, MathF.Min(area.Width, area.Height) / 2f);
+    }
+
+    private void BuildKnob()
+    {
+        var existing = Transform.Find(KnobName);
+        var knobObject = existing?.GameObject ?? Engine.CreateObject(KnobName, Transform);
+        knob = knobObject.GetComponent<UiRect>() ?? knobObject.AddComponent<UiRect>();
+        knob.Place(Anchor.Center, Vector2.Zero, new Vector2(90f, 90f));
+        knobImage = knobObject.GetComponent<Image>() ?? knobObject.AddComponent<Image>();
+        knobImage.Color = JoystickStyle.Knob;
+        knobImage.OutlineColor = JoystickStyle.KnobRim;
+        knobImage.OutlineThickness = JoystickStyle.RimThickness;
+        knobImage.RaycastTarget = false;
+    }
+
+    private void LogMissingTarget()
+    {
+        if (!missingTargetLogged)
+        {
+            missingTargetLogged = true;
+            Log.Write($"OnScreenJoystick on '{Name}': an axis action's target was destroyed; that action is skipped");
+        }
+    }
 }

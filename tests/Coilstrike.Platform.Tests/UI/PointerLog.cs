@@ -1,0 +1,41 @@
+using System.Globalization;
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.UI;
+
+namespace Coilstrike.Platform.Tests.UI;
+
+/// <summary>Hears every pointer event and writes it down, with the drag movement it carried ("drag 10,-5").</summary>
+public sealed class PointerLog : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    public List<string> Events { get; } = [];
+
+    /// <summary>Every event's data, in order, to check that one record is handed round.</summary>
+    public List<PointerEventData> Data { get; } = [];
+
+    public void OnPointerDown(PointerEventData eventData) => Note("down", eventData);
+
+    public void OnPointerUp(PointerEventData eventData) => Note("up", eventData);
+
+    public void OnPointerClick(PointerEventData eventData) => Note("click", eventData);
+
+    public void OnBeginDrag(PointerEventData eventData) => Note("begin", eventData);
+
+    public void OnDrag(PointerEventData eventData) =>
+        Note(string.Create(CultureInfo.InvariantCulture, $"drag {eventData.Delta.X:0.##},{eventData.Delta.Y:0.##}"), eventData);
+
+    public void OnEndDrag(PointerEventData eventData) => Note("end", eventData);
+
+    /// <summary>The events since the last take, which are then forgotten.</summary>
+    public string[] Take()
+    {
+        var taken = Events.ToArray();
+        Events.Clear();
+        return taken;
+    }
+
+    private void Note(string entry, PointerEventData eventData)
+    {
+        Events.Add(entry);
+        Data.Add(eventData);
+    }
+}
