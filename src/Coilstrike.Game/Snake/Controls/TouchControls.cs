@@ -42,7 +42,7 @@ public static class TouchControls
 
         var stingCorner = new Vector2(-EdgeMargin, -EdgeMargin);
         var sting = Round(screen, "StingButton", Anchor.BottomRight, stingCorner, StingSize, Palette.PrimaryFill.WithAlpha(210));
-        Caption(screen, sting, "STING", 30f, Palette.PrimaryText);
+        Caption(screen, sting, "STING", 30f, Palette.Text);
         var stingButton = sting.AddComponent<OnScreenButton>();
 
         // Centre on centre: the fire button's corner follows from the sting button's centre and the offset.
