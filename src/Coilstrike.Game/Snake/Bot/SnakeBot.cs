@@ -36,8 +36,14 @@ public sealed class SnakeBot : IFrameDriver
     private bool stingHeld;
     private bool acting;
 
+    /// <summary>Degrees off the target within which the keyboard bot stops turning.</summary>
+    private const float KeyboardAimDegrees = 6f;
+
     /// <summary>Log lines of what the bot does, for a run's record; none are written per frame.</summary>
     public Action<string>? Report { get; init; }
+
+    /// <summary>Plays with the default keys (W, A, D and Space) instead of the pad: all or nothing, as a player's fingers.</summary>
+    public bool UsesKeyboard { get; init; }
 
     public int? BeforeFrame(Engine engine, float deltaSeconds)
     {
@@ -122,13 +128,22 @@ public sealed class SnakeBot : IFrameDriver
             stuckFrom = body.Position;
         }
 
-        input.GamepadConnected = true;
-        input.SetAxis(GamepadAxis.LeftX, turn);
-        input.SetAxis(GamepadAxis.LeftY, -ahead);
-
         // The sting: a fresh press each time the last strike has ended and the soldier is in reach.
         var strike = distance <= reach + 0.5f && MathF.Abs(error) < 25f && !snake.isSnakeAttacking && !stingHeld;
         stingHeld = strike;
+        if (UsesKeyboard)
+        {
+            var aimed = detourTimer <= 0f && MathF.Abs(error) < KeyboardAimDegrees;
+            input.SetKey(Key.W, ahead > 0f);
+            input.SetKey(Key.A, !aimed && turn < 0f);
+            input.SetKey(Key.D, !aimed && turn > 0f);
+            input.SetKey(Key.Space, strike);
+            return;
+        }
+
+        input.GamepadConnected = true;
+        input.SetAxis(GamepadAxis.LeftX, turn);
+        input.SetAxis(GamepadAxis.LeftY, -ahead);
         input.SetButton(GamepadButton.South, strike);
     }
 
@@ -183,6 +198,15 @@ public sealed class SnakeBot : IFrameDriver
 
         acting = false;
         stingHeld = false;
+        if (UsesKeyboard)
+        {
+            input.SetKey(Key.W, false);
+            input.SetKey(Key.A, false);
+            input.SetKey(Key.D, false);
+            input.SetKey(Key.Space, false);
+            return;
+        }
+
         input.SetAxis(GamepadAxis.LeftX, 0f);
         input.SetAxis(GamepadAxis.LeftY, 0f);
         input.SetButton(GamepadButton.South, false);

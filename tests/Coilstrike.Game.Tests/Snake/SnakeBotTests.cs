@@ -1,0 +1,38 @@
+using Coilstrike.Game.Snake.Bot;
+using Coilstrike.Game.Tests.Mission;
+
+namespace Coilstrike.Game.Tests.Snake;
+
+/// <summary>The bot plays real missions through the virtual gamepad, with nothing else touching the game.</summary>
+public sealed class SnakeBotTests : MissionTest
+{
+    /// <summary>Plays up to <paramref name="seconds"/> of frames, the bot moving before each; true once the mission ended.</summary>
+    private bool PlayWithBot(double seconds)
+    {
+        var bot = new SnakeBot();
+        var frames = (int)(seconds * 60.0);
+        for (var i = 0; i < frames; i++)
+        {
+            bot.BeforeFrame(Engine, 1f / 60f);
+            Frames(1);
+            if (Controller.HasEnded)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    public void The_bot_closes_the_briefing_and_wins_the_mission_by_stinging(int level)
+    {
+        StartMission(level);
+
+        Assert.True(PlayWithBot(CurrentLevel.levelTime + 10), "The mission had not ended.");
+        Assert.True(Controller.LevelSucessPanel!.ActiveSelf, $"Lost with {Health.CurrentHealth} health and {CurrentLevel.enemyCount} kills.");
+        Assert.Equal(CurrentLevel.enemies, CurrentLevel.enemyCount);
+        Assert.Equal(CurrentLevel.enemies * 10, Prefs.GetInt("TotalCash"));
+    }
+}
