@@ -16,7 +16,8 @@ public static class GameScenes
         .Add(SceneNames.LevelSelection, LevelSelectionScene.Build)
         .Add(SceneNames.Gameplay, GameplayScene.Build)
         .Add(SceneNames.Showcase, ShowcaseScene.Build)
-        .Add(SceneNames.Settings, SettingsScene.Build);
+        .Add(SceneNames.Settings, SettingsScene.Build)
+        .Add(SnakePosesScene.Name, SnakePosesScene.Build);
 
     /// <summary>The player's settings take effect as the game starts, before the first screen is drawn.</summary>
     private static void BuildSplash(Engine engine)

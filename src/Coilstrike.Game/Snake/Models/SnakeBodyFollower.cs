@@ -7,6 +7,15 @@ namespace Coilstrike.Game.Snake.Models;
 /// Makes a snake's body follow its head: remembers the path the head has travelled and lays the
 /// segments along it, one spacing apart, with a side-to-side slither that grows with speed. Move the
 /// head (or the whole model) in Update; the body is placed in LateUpdate. Allocates nothing per frame.
+/// <para>
+/// Once the model's <see cref="SnakeModelParts.ShapeAnimated"/> is set, an animator owns the head and
+/// the body's shape instead: the path is then the one the head's resting place (at the front of the
+/// model's root) has travelled, and every frame the animated shape markers are bent along it, each
+/// taking its sideways and upward offset from the straight line at its own distance back. Near the
+/// head the bend eases into the root's own heading, so a snake turning on the spot swings its neck
+/// round. The segments are then chained one spacing apart from the animated head, which keeps the
+/// body whole whatever the shape and the path.
+/// </para>
 /// </summary>
 public sealed class SnakeBodyFollower : Component
 {
@@ -21,6 +30,9 @@ public sealed class SnakeBodyFollower : Component
 
     // Trail points per segment spacing: enough that a curve's corners do not show.
     private const int TrailStepsPerSpacing = 4;
+
+    // Segment spacings over which an animated shape turns from the root's heading into the path's.
+    private const float HeadingBlendSpacings = 5f;
 
     private SnakeModelParts? parts;
     private SnakeTrail? trail;
@@ -46,15 +58,15 @@ public sealed class SnakeBodyFollower : Component
         path = new Vector3[count];
         placed = new Vector3[count];
 
-        var head = model.Head.Position;
-        var backwards = -model.Head.Forward;
+        var head = PathHead(model);
+        var backwards = -(model.ShapeAnimated ? model.Root.Forward : model.Head.Forward);
         backwards.Y = 0f;
         backwards = backwards.LengthSquared() > 1e-6f ? Vector3.Normalize(backwards) : -Vector3.UnitZ;
         trail.Reset(head, backwards);
         lastHead = head;
         travelled = 0f;
         Speed = 0f;
-        PlaceBody(head, 0f);
+        Place(head, 0f);
     }
 
     protected override void LateUpdate()
@@ -64,7 +76,7 @@ public sealed class SnakeBodyFollower : Component
             return;
         }
 
-        var head = parts.Head.Position;
+        var head = PathHead(parts);
         var moved = Vector3.Distance(head, lastHead);
         var deltaTime = Time.DeltaTime;
         if (deltaTime > 0f)
@@ -74,9 +86,9 @@ public sealed class SnakeBodyFollower : Component
             Speed += ((moved / deltaTime) - Speed) * blend;
         }
 
-        // A snake lying still keeps its body where it lies: nothing to lay out again.
+        // A snake lying still keeps its body where it lies: nothing to lay out again, unless it is animated.
         var rootTurn = parts.Root.Rotation;
-        if (moved == 0f && Speed < 1e-4f && rootTurn == lastRootTurn)
+        if (!parts.ShapeAnimated && moved == 0f && Speed < 1e-4f && rootTurn == lastRootTurn)
         {
             return;
         }
@@ -86,7 +98,23 @@ public sealed class SnakeBodyFollower : Component
         lastHead = head;
         trail.Record(head);
         var sway = slitherWidth * parts.Thickness * WorldScale(parts) * Math.Clamp(Speed / MathF.Max(fullSlitherSpeed, 0.01f), 0f, 1f);
-        PlaceBody(head, sway);
+        Place(head, sway);
+    }
+
+    /// <summary>The point whose travels make the path: the head, or with an animated shape the head's resting place.</summary>
+    private static Vector3 PathHead(SnakeModelParts model) =>
+        model.ShapeAnimated ? Vector3.Transform(new Vector3(0f, model.HeadRestHeight, 0f), model.Root.LocalToWorldMatrix) : model.Head.Position;
+
+    private void Place(Vector3 head, float sway)
+    {
+        if (parts!.ShapeAnimated)
+        {
+            PlaceShape(head);
+        }
+        else
+        {
+            PlaceBody(head, sway);
+        }
     }
 
     private void PlaceBody(Vector3 head, float sway)
@@ -134,6 +162,121 @@ public sealed class SnakeBodyFollower : Component
         var (position, rotation) = SnakePoses.StingPlacement(last, beforeLast, model.StingOffset * scale);
         model.Sting.LocalPosition = Vector3.Transform(position, worldToRoot);
         model.Sting.LocalRotation = rootTurn * rotation;
+    }
+
+    /// <summary>Bends the animated shape along the path behind <paramref name="head"/> and chains the segments from the animated head.</summary>
+    private void PlaceShape(Vector3 head)
+    {
+        var model = parts!;
+        var trail = this.trail!;
+        var rootToWorld = model.Root.LocalToWorldMatrix;
+        var scale = WorldScale(model);
+        var spacing = model.SegmentSpacing * scale;
+        var blend = HeadingBlend(model, head, spacing);
+        var step = spacing * 0.5f;
+        var shape = model.BodyShape;
+        for (var i = 0; i < placed.Length; i++)
+        {
+            var local = shape[i].LocalPosition;
+            var straight = Vector3.Transform(local, rootToWorld);
+            var back = -local.Z * scale;
+            if (back <= 0f)
+            {
+                // Ahead of the head's resting place (a sting stabbing forward): in the root's own space.
+                path[i] = straight;
+                continue;
+            }
+
+            var onPath = trail.PointAt(head, back);
+            var forward = trail.PointAt(head, MathF.Max(0f, back - step)) - trail.PointAt(head, back + step);
+            var side = Vector3.Cross(Vector3.UnitY, forward);
+            var bent = side.LengthSquared() > 1e-12f
+                ? onPath + (Vector3.Normalize(side) * (local.X * scale)) + (Vector3.UnitY * ((local.Y - model.HeadRestHeight) * scale))
+                : straight;
+            var t = blend > 1e-4f ? Math.Clamp(back / blend, 0f, 1f) : 1f;
+            path[i] = Vector3.Lerp(straight, bent, t * t * (3f - (2f * t)));
+        }
+
+        // Each segment one spacing from the one before, towards where the shape puts it.
+        var previous = model.Head.Position;
+        var along = -model.Root.Forward;
+        for (var i = 0; i < placed.Length; i++)
+        {
+            var offset = path[i] - previous;
+            if (offset.LengthSquared() > 1e-12f)
+            {
+                along = Vector3.Normalize(offset);
+            }
+
+            placed[i] = previous + (along * spacing);
+            previous = placed[i];
+        }
+
+        Matrix4x4.Invert(rootToWorld, out var worldToRoot);
+        var rootTurn = Quaternion.Inverse(model.Root.Rotation);
+        previous = model.Head.Position;
+        var up = Vector3.UnitY;
+        var shown = up;
+        for (var i = 0; i < placed.Length; i++)
+        {
+            // The up is carried along the body from segment to segment, so a bend never flips a segment over.
+            var facing = previous - placed[i];
+            up = CarriedUp(up, facing);
+            shown = BackUp(up, facing);
+            var segment = model.Segments[i];
+            segment.LocalPosition = Vector3.Transform(placed[i], worldToRoot);
+            segment.LocalRotation = rootTurn * Transform.LookRotation(facing, shown);
+            previous = placed[i];
+        }
+
+        var last = placed[^1];
+        var beforeLast = placed.Length > 1 ? placed[^2] : model.Head.Position;
+        var outwards = Vector3.Normalize(last - beforeLast);
+        model.Sting.LocalPosition = Vector3.Transform(last + (outwards * (model.StingOffset * scale)), worldToRoot);
+        model.Sting.LocalRotation = rootTurn * Transform.LookRotation(outwards, CarriedUp(shown, outwards));
+    }
+
+    /// <summary>
+    /// The carried up, rolled about the segment by how far it has come to point down: a tail arched over
+    /// the back turns, through its upright stretch, to show its back (and its pattern) on the outside.
+    /// </summary>
+    private static Vector3 BackUp(Vector3 up, Vector3 facing)
+    {
+        var overturned = (1f - up.Y) * 0.5f;
+        return overturned > 1e-4f ? Vector3.Transform(up, Quaternion.CreateFromAxisAngle(Vector3.Normalize(facing), MathF.PI * overturned)) : up;
+    }
+
+    /// <summary>
+    /// How far back the shape eases from the root's heading into the path's: nothing while the snake
+    /// heads the way its path runs, up to <see cref="HeadingBlendSpacings"/> once it has turned on the spot.
+    /// </summary>
+    private float HeadingBlend(SnakeModelParts model, Vector3 head, float spacing)
+    {
+        var path = head - trail!.PointAt(head, spacing);
+        var heading = model.Root.Forward;
+        path.Y = 0f;
+        heading.Y = 0f;
+        if (path.LengthSquared() < 1e-12f || heading.LengthSquared() < 1e-12f)
+        {
+            return 0f;
+        }
+
+        var turned = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(path), Vector3.Normalize(heading)), -1f, 1f));
+        return HeadingBlendSpacings * spacing * Math.Clamp(turned / (MathF.PI / 6f), 0f, 1f);
+    }
+
+    /// <summary><paramref name="up"/> turned to stand square to <paramref name="forward"/>; world up when it lies along it.</summary>
+    private static Vector3 CarriedUp(Vector3 up, Vector3 forward)
+    {
+        var direction = Vector3.Normalize(forward);
+        var square = up - (direction * Vector3.Dot(up, direction));
+        if (square.LengthSquared() > 1e-6f)
+        {
+            return Vector3.Normalize(square);
+        }
+
+        square = Vector3.UnitY - (direction * direction.Y);
+        return square.LengthSquared() > 1e-6f ? Vector3.Normalize(square) : Vector3.UnitZ;
     }
 
     /// <summary>The model's size in the world: spacing and heights grow with its root's scale.</summary>

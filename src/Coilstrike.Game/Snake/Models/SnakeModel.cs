@@ -8,6 +8,10 @@ namespace Coilstrike.Game.Snake.Models;
 /// <summary>Builds a playable snake from lit primitives: a head, a tapering chain of body segments and the sting.</summary>
 public static class SnakeModel
 {
+    /// <summary>The holder of the body's shape markers, and the start of each marker's name (then its segment's number).</summary>
+    public const string ShapeHolderName = "BodyShape";
+    public const string ShapeMarkerPrefix = "Shape";
+
     public static SnakeModelParts Build(Engine engine, Transform parent, SnakeLook look)
     {
         var count = Math.Clamp(look.SegmentCount, SnakeBodyShape.MinSegments, SnakeBodyShape.MaxSegments);
@@ -40,11 +44,29 @@ public static class SnakeModel
             restHeights[i] = size.Y * 0.5f;
         }
 
-        var sting = StingModel.Build(build, look, thickness);
+        var sting = StingModel.Build(build, look, thickness, out var stingPoint);
+        var shape = BuildShapeMarkers(build, count);
         var lastDiameter = SnakeBodyShape.Girth(count - 1, count) * thickness;
         var stingOffset = SnakeBodyShape.SegmentLength(lastDiameter, spacing) * 0.4f;
         return new SnakeModelParts(
-            look, root.Transform, head, segments, restHeights, sting, stingOffset, spacing, thickness, SnakeBodyShape.HeadRestHeight * thickness);
+            look, root.Transform, head, segments, restHeights, sting, stingPoint, shape, stingOffset, spacing, thickness, SnakeBodyShape.HeadRestHeight * thickness);
+    }
+
+    /// <summary>
+    /// Empty markers, one a segment, under an unturned holder at the root: the animation poses them as
+    /// the body would lie along a straight path, and the body follower lays the real segments from them.
+    /// </summary>
+    private static Transform[] BuildShapeMarkers(ModelBuilder build, int count)
+    {
+        var holder = build.Pivot(ShapeHolderName, Vector3.Zero);
+        var markers = build.Under(holder);
+        var shape = new Transform[count];
+        for (var i = 0; i < count; i++)
+        {
+            shape[i] = markers.Pivot(ShapeMarkerPrefix + i, Vector3.Zero).Transform;
+        }
+
+        return shape;
     }
 
     /// <summary>

@@ -18,6 +18,8 @@ public sealed class SnakeModelParts
         IReadOnlyList<Transform> segments,
         float[] segmentRestHeights,
         Transform sting,
+        Transform stingPoint,
+        IReadOnlyList<Transform> bodyShape,
         float stingOffset,
         float segmentSpacing,
         float thickness,
@@ -33,6 +35,8 @@ public sealed class SnakeModelParts
         Segments = segments;
         this.segmentRestHeights = segmentRestHeights;
         Sting = sting;
+        StingPoint = stingPoint;
+        BodyShape = bodyShape;
         StingOffset = stingOffset;
         SegmentSpacing = segmentSpacing;
         Thickness = thickness;
@@ -64,6 +68,26 @@ public sealed class SnakeModelParts
 
     /// <summary>The weapon at the tip of the tail; its +Z points out of the tail.</summary>
     public Transform Sting { get; }
+
+    /// <summary>
+    /// An empty marker at the point of the sting's barb: where the game's hit trigger belongs during an
+    /// attack (parent the trigger to it, or copy its world position each late update).
+    /// </summary>
+    public Transform StingPoint { get; }
+
+    /// <summary>
+    /// Empty markers, one a segment, in the root's space: where each segment would be if the body lay
+    /// along a straight path behind the head. An animator poses them; the body follower, once
+    /// <see cref="ShapeAnimated"/> is set, bends them along the path the snake has travelled and lays the
+    /// segments there. The poses keep them matching the segments.
+    /// </summary>
+    public IReadOnlyList<Transform> BodyShape { get; }
+
+    /// <summary>
+    /// Set when an animator drives the body: the follower then lays the segments from
+    /// <see cref="BodyShape"/> and follows the head's resting place rather than the animated head.
+    /// </summary>
+    public bool ShapeAnimated { get; set; }
 
     /// <summary>Distance between neighbouring segments' centres (and from the head's pivot to the first).</summary>
     public float SegmentSpacing { get; }

@@ -70,6 +70,7 @@ public static class SnakePoses
         {
             parts.Segments[i].LocalPosition = points[i];
             parts.Segments[i].LocalRotation = SegmentChain.Facing(points[i], previous);
+            parts.BodyShape[i].LocalPosition = points[i];
             previous = points[i];
         }
 

@@ -1,0 +1,43 @@
+using Coilstrike.Game.Snake.Models;
+using Coilstrike.Platform.Animation;
+using Coilstrike.Platform.Core;
+
+namespace Coilstrike.Game.Snake.Animation;
+
+/// <summary>Gives a snake's body its animation and its hit effects.</summary>
+public static class SnakeAnimationSetup
+{
+    /// <summary>
+    /// Sets the body's animator (added if missing) to the look's shared controller, hands the body's shape
+    /// to the animation (the model's follower then lays the body from it), and adds the slither's pace,
+    /// the hurt flash and the sting's sparks. Call it once the model is built, before the snake wakes;
+    /// calling it again changes nothing.
+    /// </summary>
+    public static void Install(GameObject body, SnakeModelParts parts)
+    {
+        var animator = body.GetComponent<Animator>() ?? body.AddComponent<Animator>();
+        animator.Controller = SnakeAnimation.Controller(parts);
+        WarmUp(animator);
+        parts.ShapeAnimated = true;
+
+        (body.GetComponent<SnakeSlitherPace>() ?? body.AddComponent<SnakeSlitherPace>()).Parts = parts;
+        (body.GetComponent<SnakeHurtEffect>() ?? body.AddComponent<SnakeHurtEffect>()).Parts = parts;
+        if (body.GetComponent<StingSparks>() is null)
+        {
+            body.AddComponent<StingSparks>();
+        }
+    }
+
+    /// <summary>Every parameter the game and the clips use, set once now so the animator's tables are made before play.</summary>
+    private static void WarmUp(Animator animator)
+    {
+        string[] bools = [SnakeAnimation.IsDead, SnakeAnimation.IsAttacking, SnakeAnimation.IsRunning, SnakeAnimation.IsWalking, SnakeAnimation.IsIdle];
+        foreach (var name in bools)
+        {
+            animator.SetBool(name, animator.GetBool(name));
+        }
+
+        animator.SetFloat(SnakeAnimation.WalkPace, 1f);
+        animator.SetFloat(SnakeAnimation.RunPace, 1f);
+    }
+}
