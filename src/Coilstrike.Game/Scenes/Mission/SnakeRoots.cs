@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Coilstrike.Game.Progress;
 using Coilstrike.Game.Snake;
+using Coilstrike.Game.Snake.Animation;
 using Coilstrike.Game.Scenes.World;
 using Coilstrike.Game.Snake.Models;
 using Coilstrike.Platform.Animation;
@@ -57,6 +58,7 @@ public static class SnakeRoots
             binder.parts = parts;
             binder.follower = follower;
             profile.sting = BuildSting(engine, body.Transform);
+            SnakeAnimationSetup.Install(body, parts);
             roots[i] = root;
         }
 
