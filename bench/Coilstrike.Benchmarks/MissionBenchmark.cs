@@ -15,7 +15,7 @@ namespace Coilstrike.Benchmarks;
 
 /// <summary>
 /// The heaviest mission, headless: level 10 with every soldier awake and closing in on a snake that
-/// cannot die, while the bot hunts and stings them and the weapon fires a burst without end,
+/// cannot die, while the bot hunts and stings them (they never fall) and the weapon fires a burst without end,
 /// timed frame by frame (engine frame plus headless draw).
 /// </summary>
 public sealed class MissionBenchmark
@@ -39,6 +39,8 @@ public sealed class MissionBenchmark
             agent.SightRange = 10000f;
             agent.LoseSightRange = 10000f;
             agent.Alert();
+            // Stung and shot all through the run, but never down: the load stays that of a full garrison.
+            agent.Health = int.MaxValue / 2;
         }
 
         Gameplay.instance.player.GetComponentInChildren<FireProjectile>()?.Fire(true);
