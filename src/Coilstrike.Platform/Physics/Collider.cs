@@ -69,10 +69,15 @@ public abstract class Collider : Component
     /// <summary>A size or setting changed: the world builds the shape again.</summary>
     protected void SettingsChanged()
     {
-        if (Runtime.Registered)
+        var runtime = Runtime;
+        if (runtime.Registered)
         {
             Engine.Physics.OnColliderChanged(this);
         }
+
+        // A shape kept for reuse has the old settings.
+        runtime.SpareGeometry = null;
+        runtime.SpareOffset = null;
     }
 
     /// <summary>A size must be a positive number; anything else is logged and the old value kept.</summary>

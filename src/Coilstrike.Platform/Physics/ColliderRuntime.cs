@@ -29,6 +29,13 @@ internal sealed class ColliderRuntime(Collider owner)
     /// <summary>The shape at world size; a trigger's is in no body and is tested by hand.</summary>
     public RigidBodyShape? Geometry { get; set; }
 
+    /// <summary>The shapes a solid collider had when it was last taken out, and their scale: put back if nothing changed.</summary>
+    public RigidBodyShape? SpareGeometry { get; set; }
+
+    public TransformedShape? SpareOffset { get; set; }
+
+    public Vector3 SpareScale { get; set; }
+
     /// <summary>The world scale the geometry was built for.</summary>
     public Vector3 BuiltScale { get; set; }
 
@@ -52,6 +59,9 @@ internal sealed class ColliderRuntime(Collider owner)
     public int WasInsideMark { get; set; }
 
     public int FoundInsideMark { get; set; }
+
+    /// <summary>Solid colliders this one passes through; null until it has any.</summary>
+    public List<Collider>? IgnoredPartners { get; set; }
 
     /// <summary>The rigid body this collider belongs to now; null for a static one.</summary>
     public Rigidbody? AttachedRigidbody => IsPlacedTrigger ? TriggerBody : Body?.Owner;

@@ -36,6 +36,9 @@ internal sealed class PhysicsBody
     /// <summary>The solid colliders whose shapes make up the body.</summary>
     public List<Collider> Colliders { get; } = [];
 
+    /// <summary>How many of its colliders pass through some other collider (see <see cref="IgnoredPairs"/>).</summary>
+    public int IgnoringColliders { get; set; }
+
     /// <summary>Where the body sits in the world's body list, for quick removal.</summary>
     public int Index { get; set; } = -1;
 

@@ -28,6 +28,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly ContactDispatcher dispatcher;
     private readonly CollisionContacts collisions;
     private readonly TriggerOverlaps triggers;
+    private readonly IgnoredPairs ignoredPairs;
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private World? world;
     private GameObject? rayIgnore;
@@ -40,6 +41,7 @@ public sealed class PhysicsWorld : IFrameSystem
         dispatcher = new ContactDispatcher(engine.Lifecycle);
         collisions = new CollisionContacts(shapeOwners, dispatcher.Pending);
         triggers = new TriggerOverlaps(shapeOwners, dispatcher.Pending);
+        ignoredPairs = new IgnoredPairs(shapeOwners);
         rayFilter = KeepForRay;
     }
 
@@ -140,6 +142,24 @@ public sealed class PhysicsWorld : IFrameSystem
         hit = new RaycastHit(origin + (unit * nearestDistance), normalLength > 1e-12f ? nearestNormal / normalLength : -unit, nearestDistance, nearest);
         return true;
     }
+
+    /// <summary>
+    /// Lets two solid colliders pass through each other (or, with <paramref name="ignore"/> false,
+    /// touch again): no push and no contact callbacks between them. It lasts while the two live,
+    /// through deactivations, and is not copied with an object. Triggers and ray queries are not affected.
+    /// </summary>
+    public void IgnoreCollision(Collider first, Collider second, bool ignore = true)
+    {
+        ArgumentNullException.ThrowIfNull(first);
+        ArgumentNullException.ThrowIfNull(second);
+        if (first != second)
+        {
+            ignoredPairs.Set(first, second, ignore);
+        }
+    }
+
+    /// <summary>True when <see cref="IgnoreCollision"/> made the two pass through each other.</summary>
+    public bool IsIgnoringCollision(Collider first, Collider second) => IgnoredPairs.Contains(first, second);
 
     /// <summary>Clears <paramref name="results"/> and fills it with the colliders touching the ball; returns how many.</summary>
     public int OverlapSphere(Vector3 centre, float radius, List<Collider> results, bool includeTriggers = false)
@@ -248,11 +268,10 @@ public sealed class PhysicsWorld : IFrameSystem
 
     internal void AddRigidbody(Rigidbody rigidbody)
     {
-        var body = new PhysicsBody(World.CreateRigidBody(), rigidbody.Transform, rigidbody);
+        var body = rigidbody.Parked ?? NewBody(rigidbody);
         rigidbody.Attach(body);
+        body.Body.SetActivationState(true);
         body.PlaceAtTransform();
-        body.Body.BeginCollide += collisions.Begin;
-        body.Body.EndCollide += collisions.End;
         AddBody(body);
 
         // Colliders below it that belonged to a static body or a parent's body are now this body's.
@@ -303,10 +322,45 @@ public sealed class PhysicsWorld : IFrameSystem
         }
 
         scratch.Clear();
+        Park(body);
+        rigidbody.Detach();
+    }
+
+    /// <summary>The rigid body is destroyed: its parked body leaves the world for good.</summary>
+    internal void ForgetRigidbody(Rigidbody rigidbody)
+    {
+        if (rigidbody.Parked is not { } body)
+        {
+            return;
+        }
+
         body.Body.BeginCollide -= collisions.Begin;
         body.Body.EndCollide -= collisions.End;
-        RemoveBody(body);
-        rigidbody.Detach();
+        World.Remove(body.Body);
+        rigidbody.Forget();
+    }
+
+    private PhysicsBody NewBody(Rigidbody rigidbody)
+    {
+        var body = new PhysicsBody(World.CreateRigidBody(), rigidbody.Transform, rigidbody);
+        body.Body.BeginCollide += collisions.Begin;
+        body.Body.EndCollide += collisions.End;
+        return body;
+    }
+
+    /// <summary>
+    /// Takes a disabled rigid body's body out of the simulation without removing it from the world:
+    /// shapeless, static and asleep, it costs nothing, and coming back (a pooled shot fired again) it
+    /// is reused rather than made anew.
+    /// </summary>
+    private void Park(PhysicsBody body)
+    {
+        Unlist(body);
+        var jitter = body.Body;
+        jitter.Velocity = Vector3.Zero;
+        jitter.AngularVelocity = Vector3.Zero;
+        jitter.MotionType = MotionType.Static;
+        body.MovedByCommand = false;
     }
 
     private void QueuePlacement(Collider collider)
@@ -354,18 +408,35 @@ public sealed class PhysicsWorld : IFrameSystem
 
         var body = rigidbody?.Body ?? CreateStaticBody(collider);
         var scale = PoseMath.LossyScale(collider.Transform);
-        var geometry = collider.CreateGeometry(scale);
+
+        // The shapes it had before it was last taken out come back when nothing about them changed.
+        var reuse = runtime.SpareGeometry is not null && runtime.SpareScale == scale;
+        var geometry = reuse ? runtime.SpareGeometry! : collider.CreateGeometry(scale);
+        var spareOffset = reuse ? runtime.SpareOffset : null;
+        runtime.SpareGeometry = null;
+        runtime.SpareOffset = null;
         PoseMath.PoseInBody(collider.Transform, body.Source, collider.Center, out var position, out var rotation);
         RigidBodyShape shape = geometry;
         TransformedShape? offset = null;
         if (collider.Transform != body.Source || position != Vector3.Zero || rotation != Quaternion.Identity)
         {
-            offset = new TransformedShape(geometry, position, JMatrix.CreateFromQuaternion(rotation));
+            if (spareOffset is not null)
+            {
+                offset = spareOffset;
+                offset.Translation = position;
+                offset.Transformation = JMatrix.CreateFromQuaternion(rotation);
+            }
+            else
+            {
+                offset = new TransformedShape(geometry, position, JMatrix.CreateFromQuaternion(rotation));
+            }
+
             shape = offset;
         }
 
         body.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         body.Colliders.Add(collider);
+        IgnoredPairs.Placed(collider, body);
         shapeOwners[shape.ShapeId] = collider;
         runtime.Body = body;
         runtime.Shape = shape;
@@ -396,6 +467,7 @@ public sealed class PhysicsWorld : IFrameSystem
         triggers.Forget(collider);
         shapeOwners.Remove(shape.ShapeId);
         body.Colliders.Remove(collider);
+        IgnoredPairs.Detached(collider, body);
         if (body.Owner is { } owner)
         {
             body.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
@@ -406,6 +478,9 @@ public sealed class PhysicsWorld : IFrameSystem
             RemoveBody(body);
         }
 
+        runtime.SpareGeometry = runtime.Geometry;
+        runtime.SpareOffset = runtime.Offset;
+        runtime.SpareScale = runtime.BuiltScale;
         runtime.Body = null;
         runtime.Shape = null;
         runtime.Offset = null;
@@ -430,12 +505,17 @@ public sealed class PhysicsWorld : IFrameSystem
 
     private void RemoveBody(PhysicsBody body)
     {
+        Unlist(body);
+        World.Remove(body.Body);
+    }
+
+    private void Unlist(PhysicsBody body)
+    {
         var last = bodies[^1];
         bodies[body.Index] = last;
         last.Index = body.Index;
         bodies.RemoveAt(bodies.Count - 1);
         body.Index = -1;
-        World.Remove(body.Body);
     }
 
     /// <summary>Before a step: transforms moved by game code move their bodies; forces and moves apply.</summary>
@@ -560,7 +640,7 @@ public sealed class PhysicsWorld : IFrameSystem
             SolveMode = deterministic ? SolveMode.Deterministic : SolveMode.Regular,
         };
         created.DynamicTree.Filter = BroadPhasePairs.MayTouch;
-        created.BroadPhaseFilter = new RoundContacts(created);
+        created.BroadPhaseFilter = new IgnoringContacts(ignoredPairs, new RoundContacts(created));
         return created;
     }
 

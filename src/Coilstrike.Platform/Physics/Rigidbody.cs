@@ -25,6 +25,7 @@ public sealed class Rigidbody : Component
     private bool hasRotationTarget;
     private Quaternion rotationTarget = Quaternion.Identity;
     private PhysicsBody? body;
+    private bool inWorld;
 
     /// <summary>Mass in kilograms; must be positive.</summary>
     public float Mass
@@ -91,16 +92,29 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Moved only by game code (transform, <see cref="MovePosition"/>); ignores gravity and forces.</summary>
+    /// <summary>Moved only by game code (transform, <see cref="MovePosition"/>); ignores gravity and forces. Switching it on stops the body where it is.</summary>
     public bool IsKinematic
     {
         get => isKinematic;
         set
         {
             isKinematic = value;
+            if (value)
+            {
+                velocity = Vector3.Zero;
+                angularVelocity = Vector3.Zero;
+            }
+
             if (Body is { } own)
             {
                 own.SetMotionType(value ? MotionType.Kinematic : MotionType.Dynamic);
+                if (value)
+                {
+                    // The world moves a kinematic body by its velocity: one that was flying would fly on.
+                    own.Body.Velocity = Vector3.Zero;
+                    own.Body.AngularVelocity = Vector3.Zero;
+                }
+
                 own.Body.SetMassInertia(mass);
                 WakeUp();
             }
@@ -161,7 +175,10 @@ public sealed class Rigidbody : Component
     public bool IsSleeping => Body is { } own && !own.Body.IsActive;
 
     /// <summary>The world's body while this component is in the world.</summary>
-    internal PhysicsBody? Body => body is { } own && own.Owner == this ? own : null;
+    internal PhysicsBody? Body => inWorld && body is { } own && own.Owner == this ? own : null;
+
+    /// <summary>The body this component had before it was disabled, kept out of the simulation for when it comes back.</summary>
+    internal PhysicsBody? Parked => !inWorld && body is { } own && own.Owner == this ? own : null;
 
     public void WakeUp() => Body?.Body.SetActivationState(true);
 
@@ -233,10 +250,13 @@ public sealed class Rigidbody : Component
 
     protected internal override void OnDisable() => Engine.Physics.RemoveRigidbody(this);
 
-    /// <summary>The world made a body for this component: hands it the component's settings.</summary>
+    protected internal override void OnDestroy() => Engine.Physics.ForgetRigidbody(this);
+
+    /// <summary>The world made a body for this component, or gave back its parked one: hands it the component's settings.</summary>
     internal void Attach(PhysicsBody created)
     {
         body = created;
+        inWorld = true;
         var jitter = created.Body;
         jitter.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         jitter.AffectedByGravity = useGravity;
@@ -247,14 +267,17 @@ public sealed class Rigidbody : Component
         jitter.AngularVelocity = freezeRotation ? Vector3.Zero : angularVelocity;
     }
 
-    /// <summary>The body left the world; coming back, it starts at rest.</summary>
+    /// <summary>The body left the simulation (it stays parked for this component); coming back, it starts at rest.</summary>
     internal void Detach()
     {
-        body = null;
+        inWorld = false;
         velocity = Vector3.Zero;
         angularVelocity = Vector3.Zero;
         ClearCommands();
     }
+
+    /// <summary>The parked body was taken out of the world for good.</summary>
+    internal void Forget() => body = null;
 
     /// <summary>The shapes changed: the same mass spread over the new shapes.</summary>
     internal void ShapesChanged() => Body?.Body.SetMassInertia(mass);

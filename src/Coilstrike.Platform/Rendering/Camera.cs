@@ -1,3 +1,4 @@
+using System.Numerics;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
 
@@ -30,6 +31,34 @@ public sealed class Camera : Component
     {
         get => farClip;
         set => farClip = float.IsFinite(value) && value > 0f ? value : 1000f;
+    }
+
+    /// <summary>
+    /// The ray from the camera through <paramref name="screenPoint"/>, in window pixels from the top
+    /// left, as the scene is drawn on the engine's screen. It starts on the near plane, so nothing the
+    /// camera does not draw is in its way.
+    /// </summary>
+    public Ray ScreenPointToRay(Vector2 screenPoint)
+    {
+        var screen = Engine.ScreenSize;
+        var width = screen.X > 0f ? screen.X : 1f;
+        var height = screen.Y > 0f ? screen.Y : 1f;
+        var halfHeight = MathF.Tan(Math.Clamp(FieldOfView, 1f, 179f) * (MathF.PI / 360f));
+        var halfWidth = halfHeight * (width / height);
+        var across = ((2f * screenPoint.X) / width) - 1f;
+        var up = 1f - ((2f * screenPoint.Y) / height);
+        var rotation = Transform.Rotation;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var along = forward
+            + (Vector3.Transform(Vector3.UnitX, rotation) * (across * halfWidth))
+            + (Vector3.Transform(Vector3.UnitY, rotation) * (up * halfHeight));
+        if (!float.IsFinite(along.LengthSquared()))
+        {
+            along = forward;
+        }
+
+        var direction = Vector3.Normalize(along);
+        return new Ray(Transform.Position + (direction * (NearClip / Vector3.Dot(direction, forward))), direction);
     }
 
     protected internal override void OnEnable() => Engine.Renderer.RegisterCamera(this);

@@ -4,13 +4,16 @@ namespace Coilstrike.Platform.Time;
 
 /// <summary>
 /// Delayed and repeating calls of components' operations by name, in game time: they stand still
-/// while the time scale is 0 and end with their component.
+/// while the time scale is 0 and end with their component. Spent calls and each component's bound
+/// operations are kept for reuse, so a component that schedules the same call again and again
+/// (a pooled object's timer) allocates nothing once warm.
 /// </summary>
 public sealed class Scheduler
 {
     private const double Tolerance = 1e-6;
     private readonly Engine engine;
     private readonly List<ScheduledCall> calls = [];
+    private readonly List<ScheduledCall> spare = [];
     private bool hasCancelled;
 
     internal Scheduler(Engine engine) => this.engine = engine;
@@ -38,9 +41,15 @@ public sealed class Scheduler
             return;
         }
 
-        var action = method.CreateDelegate<Action>(owner);
+        var action = owner.State.BoundOperation(methodName, method, owner);
         var due = engine.Time.Elapsed + Math.Max(0f, delaySeconds);
-        calls.Add(new ScheduledCall(owner, methodName, action, due, interval));
+        var call = spare.Count > 0 ? spare[^1] : new ScheduledCall();
+        if (spare.Count > 0)
+        {
+            spare.RemoveAt(spare.Count - 1);
+        }
+
+        calls.Add(call.Set(owner, methodName, action, due, interval));
     }
 
     internal void Cancel(Component owner, string methodName)
@@ -115,14 +124,45 @@ public sealed class Scheduler
 
         if (hasCancelled)
         {
-            calls.RemoveAll(static call => call.Cancelled);
+            RemoveCancelled();
             hasCancelled = false;
         }
     }
 
     internal void Clear()
     {
+        foreach (var call in calls)
+        {
+            Recycle(call);
+        }
+
         calls.Clear();
         hasCancelled = false;
+    }
+
+    /// <summary>Drops the cancelled and spent calls, keeping the others in order, and keeps the dropped ones for reuse.</summary>
+    private void RemoveCancelled()
+    {
+        var kept = 0;
+        for (var i = 0; i < calls.Count; i++)
+        {
+            var call = calls[i];
+            if (call.Cancelled)
+            {
+                Recycle(call);
+            }
+            else
+            {
+                calls[kept++] = call;
+            }
+        }
+
+        calls.RemoveRange(kept, calls.Count - kept);
+    }
+
+    private void Recycle(ScheduledCall call)
+    {
+        call.Release();
+        spare.Add(call);
     }
 }

@@ -1,0 +1,60 @@
+using Coilstrike.Platform.Tests.Fixtures;
+
+namespace Coilstrike.Platform.Tests.Time;
+
+public sealed class SchedulerReuseTests
+{
+    [Fact]
+    public void Calls_scheduled_again_and_again_run_on_time_and_allocate_nothing_once_warm()
+    {
+        var world = new TestWorld().Started();
+        var first = world.Add<Pinger>("First");
+        var second = world.Add<Pinger>("Second");
+        first.PingFrames.Capacity = 128;
+        world.Frames();
+
+        // Each frame: a short call on one, a cancelled call on the other, as a pool of timed objects does.
+        void Round()
+        {
+            first.Invoke("Ping", 0.05f);
+            second.Invoke("Pong", 0.5f);
+            second.CancelInvoke("Pong");
+            world.Frames();
+        }
+
+        for (var i = 0; i < 30; i++)
+        {
+            Round();
+        }
+
+        var pings = first.PingFrames.Count;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            Round();
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(60, first.PingFrames.Count - pings);
+        Assert.Empty(second.PongFrames);
+        Assert.Equal(first.PingFrames[^1] - 3, first.PingFrames[^4]);
+    }
+
+    [Fact]
+    public void A_copy_s_delayed_call_runs_on_the_copy()
+    {
+        var world = new TestWorld().Started();
+        var original = world.Add<Pinger>("Original");
+        original.Invoke("Ping", 0f);
+        world.Frames();
+        var copy = world.Engine.Instantiate(original.GameObject).GetComponent<Pinger>()!;
+        copy.PingFrames.Clear();
+
+        copy.Invoke("Ping", 0f);
+        world.Frames();
+
+        Assert.Single(original.PingFrames);
+        Assert.Single(copy.PingFrames);
+    }
+}
