@@ -59,6 +59,7 @@ public static class GameplayScene
         levels.spawnPoints = BuildSpawnPoints(engine, ground);
 
         var touch = MissionHud.Build(engine, controller, levels, GameManager.Instance.FreeMode);
+        SnakeRoots.Arm(engine, roots, touch.Joystick.Transform.Parent!);
         engine.CreateObject("SnakeJoystickSetup").AddComponent<SnakeJoystickSetup>();
         AddControls(engine, touch);
         ShowMissionLength(levels);

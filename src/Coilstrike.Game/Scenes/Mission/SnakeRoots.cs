@@ -5,6 +5,7 @@ using Coilstrike.Game.Snake;
 using Coilstrike.Game.Snake.Animation;
 using Coilstrike.Game.Scenes.World;
 using Coilstrike.Game.Snake.Models;
+using Coilstrike.Game.Snake.Weapon;
 using Coilstrike.Platform.Animation;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Physics;
@@ -63,6 +64,20 @@ public static class SnakeRoots
         }
 
         return roots;
+    }
+
+    /// <summary>Gives every snake its venom launcher, with its crosshair on the mission's display.</summary>
+    public static void Arm(Engine engine, GameObject[] roots, Transform hudCanvas)
+    {
+        foreach (var root in roots)
+        {
+            var body = root.Transform.GetChild(0);
+            var parts = body.GameObject.GetComponentInChildren<SnakeBodyBinder>(includeInactive: true)?.parts;
+            if (parts is not null)
+            {
+                ProjectileWeaponBuilder.Build(engine, body, parts.Head, hudCanvas);
+            }
+        }
     }
 
     /// <summary>The sting's reach: a trigger ahead of the head, switched on only while the snake strikes.</summary>

@@ -61,6 +61,8 @@ public sealed class SnakeControls : Component
 
     protected override void Start()
     {
+        // The active snake's own launcher, unless the scene handed one over.
+        fireProjectile ??= Core.Gameplay.instance?.player?.GetComponentInChildren<FireProjectile>();
         ApplyBindings();
         HookButtons();
     }
