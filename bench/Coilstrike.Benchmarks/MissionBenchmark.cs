@@ -52,6 +52,17 @@ public sealed class MissionBenchmark
 
     public int DrawCalls => host.HeadlessGraphics.DrawCalls;
 
+    /// <summary>The last frame's drawing: 3D and interface calls, particles drawn.</summary>
+    public string DrawBreakdown
+    {
+        get
+        {
+            var stats = engine.Renderer.Stats;
+            return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{stats.DrawCalls3D} 3D + {stats.DrawCalls2D} interface, {stats.Instances} instances, {stats.Particles} particles, {stats.Shadows} shadows");
+        }
+    }
+
     public int Bodies => engine.Physics.BodyCount;
 
     public void WarmUp(int frames)

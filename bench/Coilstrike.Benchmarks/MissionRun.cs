@@ -20,7 +20,7 @@ public static class MissionRun
         Console.WriteLine(string.Create(culture, $"  mean  {statistics.MeanMicroseconds,9:F1} µs/frame"));
         Console.WriteLine(string.Create(culture, $"  p50   {statistics.Percentile(0.50),9:F1} µs/frame"));
         Console.WriteLine(string.Create(culture, $"  p99   {statistics.Percentile(0.99),9:F1} µs/frame"));
-        Console.WriteLine(string.Create(culture, $"  draw calls {benchmark.DrawCalls} a frame"));
+        Console.WriteLine(string.Create(culture, $"  draw calls {benchmark.DrawCalls} a frame ({benchmark.DrawBreakdown})"));
         Console.WriteLine(string.Create(culture, $"  allocated {allocated / (double)MeasuredFrames,9:F1} bytes/frame"));
         Console.WriteLine(string.Create(culture, $"  simulation speed {simulated / wallSeconds,9:F0}× real time"));
         benchmark.Draw = false;

@@ -90,32 +90,17 @@ public static class ProjectileWeaponBuilder
         var look = new ModelBuilder(engine, bolt.Transform);
         look.Ball("Core", VenomCore, Vector3.Zero, new Vector3(0.16f, 0.16f, 0.22f));
         look.Ball("Glow", VenomGlow, Vector3.Zero, new Vector3(0.34f, 0.34f, 0.42f));
+        // The wake is a long glow of the same colour, not a particle trail: a stream of bolts then draws
+        // its glows together instead of one call per trail.
+        look.Ball("Wake", VenomGlow, new Vector3(0f, 0f, -0.45f), new Vector3(0.2f, 0.2f, 0.9f));
         look.Spike("Fang", VenomFang, new Vector3(0f, 0f, 0.02f), new Vector3(0f, 0f, 0.3f), 0.08f);
 
         var launch = bolt.AddComponent<ProjectileLaunch>();
-        launch.trail = BuildTrail(engine, bolt.Transform);
         var voice = bolt.AddComponent<AudioSource>();
         voice.Spatial = true;
         voice.Volume = 0.55f;
         launch.voice = voice;
         launch.shotSound = SoundBank.Shot;
-    }
-
-    /// <summary>A short fading wake of venom droplets, left in the world as the bolt flies.</summary>
-    private static ParticleSystem BuildTrail(Engine engine, Transform bolt)
-    {
-        var emitter = engine.CreateObject("Trail", bolt);
-        var trail = emitter.AddComponent<ParticleSystem>();
-        trail.MaxParticles = 24;
-        trail.EmissionRate = 60f;
-        trail.Lifetime = new FloatRange(0.18f, 0.3f);
-        trail.StartSpeed = new FloatRange(0f, 0.3f);
-        trail.Shape = ParticleShape.Point;
-        trail.StartSize = 0.2f;
-        trail.EndSize = 0.03f;
-        trail.StartColor = new Color(214, 255, 96, 200);
-        trail.EndColor = new Color(80, 190, 40, 0);
-        return trail;
     }
 
     /// <summary>The splash: a burst of green-yellow venom with a puff of smoke, hiding itself again; its sound plays from a source of its own.</summary>
