@@ -43,8 +43,10 @@ public sealed class MissionBenchmark
             agent.Health = int.MaxValue / 2;
         }
 
-        Gameplay.instance.player.GetComponentInChildren<FireProjectile>()?.Fire(true);
+        if (Environment.GetEnvironmentVariable("NOFIRE") is null) Gameplay.instance.player.GetComponentInChildren<FireProjectile>()?.Fire(true);
     }
+
+    public IReadOnlyCollection<string> LogLines => engine.Log.Lines;
 
     public int Soldiers => NpcAiKit.For(engine).Agents.Count;
 
@@ -94,7 +96,7 @@ public sealed class MissionBenchmark
 
     private void RunFrame()
     {
-        bot.BeforeFrame(engine, HeadlessHost.FrameSeconds);
+        if (Environment.GetEnvironmentVariable("NOBOT") is null) bot.BeforeFrame(engine, HeadlessHost.FrameSeconds);
         engine.Frame(HeadlessHost.FrameSeconds);
         if (Draw)
         {

@@ -44,12 +44,6 @@ internal static class SceneryDetail
         var y = new Vector3(world.M21, world.M22, world.M23).Length();
         var z = new Vector3(world.M31, world.M32, world.M33).Length();
         var (near, far) = shape == PrimitiveShape.Sphere ? SphereSegments(MathF.Max(x, MathF.Max(y, z))) : CylinderSegments(MathF.Max(x, z));
-        if (Environment.GetEnvironmentVariable("CS_LOW") == "1")
-        {
-            near = 4;
-            far = 4;
-        }
-
         renderer.Mesh = MeshFor(shape, near);
         renderer.FarMesh = MeshFor(shape, far);
     }

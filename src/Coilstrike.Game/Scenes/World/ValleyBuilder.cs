@@ -22,22 +22,10 @@ internal static class ValleyBuilder
         TerrainMesh.Build(engine, scenery, terrain, MissionWorld.CellSize);
 
         var shadows = new GroundShadows(terrain, engine.Renderer.Lighting.ShadowOpacity);
-        var probe = Environment.GetEnvironmentVariable("CS_WORLD") ?? "full";
-        if (probe == "terrain")
-        {
-            StaticBatch.Combine(scenery.GameObject, MissionWorld.CellSize);
-            return;
-        }
-
         var built = new (float Base, float Height)[plan.Props.Count];
         for (var i = 0; i < plan.Props.Count; i++)
         {
             var prop = plan.Props[i];
-            if ((probe == "nowild" && prop.Group == PropGroup.Wilds) || (probe == "noback" && prop.Group == PropGroup.Backwoods) || (probe == "nocamp" && prop.Group == PropGroup.Camp))
-            {
-                continue;
-            }
-
             var stacked = prop.On >= 0 && prop.On < i;
             var ground = stacked ? built[prop.On].Base + built[prop.On].Height : GroundUnder(terrain, prop) + prop.Lift;
             var placement = new PropPlacement(new Vector3(prop.Position.X, ground, prop.Position.Y), prop.YawDegrees, prop.Scale, prop.Seed);
@@ -53,13 +41,10 @@ internal static class ValleyBuilder
             {
                 var shadow = PropShadow.For(prop.Kind);
                 shadows.Add(prop.Position, shadow.Radius * prop.Scale, shadow.Strength);
-                if (probe != "noblock")
-                {
-                    AddBlocker(engine, prop, placement, info);
-                }
+                AddBlocker(engine, prop, placement, info);
             }
 
-            if (prop.Kind == PropKind.Campfire && probe != "nosmoke")
+            if (prop.Kind == PropKind.Campfire)
             {
                 CampfireSmoke.Create(engine, moving, placement.Position, prop.Seed);
             }
@@ -69,65 +54,14 @@ internal static class ValleyBuilder
             }
         }
 
-        if (probe != "nofence")
-        {
-            BorderFence.Build(engine, scenery, terrain);
-        }
-
-        if (probe != "noshadow")
-        {
-            shadows.Build(engine, world);
-        }
-
+        BorderFence.Build(engine, scenery, terrain);
+        shadows.Build(engine, world);
         SceneryDetail.Fit(scenery.GameObject);
-        ProbeTriangles(engine, scenery);
         StaticBatch.Combine(scenery.GameObject, MissionWorld.CellSize);
-        if (probe == "hide")
-        {
-            scenery.GameObject.SetActive(false);
-        }
 
         LakeWater.Build(engine, world, terrain);
     }
 
-    private static void ProbeTriangles(Engine engine, Transform scenery)
-    {
-        var totals = new Dictionary<string, (int Count, int Near, int Far)>();
-        for (var i = 0; i < scenery.ChildCount; i++)
-        {
-            var prop = scenery.GetChild(i);
-            var (near, far) = Count(prop);
-            totals.TryGetValue(prop.GameObject.Name, out var t);
-            totals[prop.GameObject.Name] = (t.Count + 1, t.Near + near, t.Far + far);
-        }
-
-        foreach (var (name, t) in totals)
-        {
-            engine.Log.Write($"PROBE {name}: {t.Count} props, near {t.Near} far {t.Far}");
-        }
-
-        static (int, int) Count(Transform node)
-        {
-            var near = 0;
-            var far = 0;
-            if (node.GameObject.GetComponent<MeshRenderer>() is { } r)
-            {
-                near += r.DrawnMesh.TriangleCount;
-                far += r.DrawnFarMesh.TriangleCount;
-            }
-
-            for (var i = 0; i < node.ChildCount; i++)
-            {
-                var (n, f) = Count(node.GetChild(i));
-                near += n;
-                far += f;
-            }
-
-            return (near, far);
-        }
-    }
-
-    /// <summary>The lowest ground under the middle of a prop, so that it never stands on air on a slope.</summary>
     private static float GroundUnder(WorldTerrain terrain, PlannedProp prop)
     {
         var reach = MathF.Min(prop.Radius * 0.5f, 1f);
