@@ -43,10 +43,8 @@ public sealed class MissionBenchmark
             agent.Health = int.MaxValue / 2;
         }
 
-        if (Environment.GetEnvironmentVariable("NOFIRE") is null) Gameplay.instance.player.GetComponentInChildren<FireProjectile>()?.Fire(true);
+        Gameplay.instance.player.GetComponentInChildren<FireProjectile>()?.Fire(true);
     }
-
-    public IReadOnlyCollection<string> LogLines => engine.Log.Lines;
 
     public int Soldiers => NpcAiKit.For(engine).Agents.Count;
 
@@ -96,7 +94,7 @@ public sealed class MissionBenchmark
 
     private void RunFrame()
     {
-        if (Environment.GetEnvironmentVariable("NOBOT") is null) bot.BeforeFrame(engine, HeadlessHost.FrameSeconds);
+        bot.BeforeFrame(engine, HeadlessHost.FrameSeconds);
         engine.Frame(HeadlessHost.FrameSeconds);
         if (Draw)
         {

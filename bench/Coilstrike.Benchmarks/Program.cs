@@ -1,21 +1,6 @@
 using System.Globalization;
 using Coilstrike.Benchmarks;
 
-if (args.Length > 0 && args[0] == "alloc")
-{
-    using var trace = new AllocTrace();
-    var probe = new MissionBenchmark();
-    probe.Draw = false;
-    probe.WarmUp(3000);
-    trace.On = true;
-    probe.WarmUp(60000);
-    trace.On = false;
-    foreach (var (type, count) in trace.Types.OrderByDescending(p => p.Value)) Console.WriteLine($"{count,5} {type}");
-    foreach (var line in probe.LogLines.TakeLast(10)) Console.WriteLine(line);
-    Console.WriteLine(probe.LogLines.Count);
-    return 0;
-}
-
 if (args.Length > 0 && args[0] == "mission")
 {
     return MissionRun.Run();

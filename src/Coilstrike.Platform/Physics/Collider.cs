@@ -75,9 +75,10 @@ public abstract class Collider : Component
             Engine.Physics.OnColliderChanged(this);
         }
 
-        // A shape kept for reuse has the old settings.
+        // A shape kept for reuse has the old settings, and so has a switched-off trigger's.
         runtime.SpareGeometry = null;
         runtime.SpareOffset = null;
+        runtime.GeometryDirty = true;
     }
 
     /// <summary>A size must be a positive number; anything else is logged and the old value kept.</summary>

@@ -257,7 +257,7 @@ public sealed class PhysicsWorld : IFrameSystem
         var runtime = collider.Runtime;
         if (runtime.IsPlacedTrigger && collider.IsTrigger)
         {
-            // Resizing a trigger keeps what is inside it; the next test uses the new shape.
+            // Resizing a trigger keeps what is inside it; the next test builds the new shape.
             runtime.GeometryDirty = true;
             return;
         }
@@ -397,7 +397,6 @@ public sealed class PhysicsWorld : IFrameSystem
         if (collider.IsTrigger)
         {
             runtime.TriggerBody = rigidbody;
-            runtime.GeometryDirty = true;
             if (!runtime.IsPlacedTrigger)
             {
                 triggers.Add(collider);
