@@ -26,7 +26,8 @@ public sealed class SnakeBotTests : MissionTest
 
     [Theory]
     [InlineData(1)]
-    public void The_bot_closes_the_briefing_and_wins_the_mission_by_stinging(int level)
+    [InlineData(2)]
+    public void The_bot_closes_the_briefing_and_wins_the_mission_with_sting_and_venom(int level)
     {
         StartMission(level);
 

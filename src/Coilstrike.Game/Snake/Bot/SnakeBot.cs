@@ -1,16 +1,18 @@
 using System.Numerics;
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Scenes.Mission;
+using Coilstrike.Game.Snake.Weapon;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Input;
 using Coilstrike.Platform.Kits.NpcAi;
+using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Game.Snake.Bot;
 
 /// <summary>
 /// Plays missions with a virtual gamepad: closes the briefing, steers the snake at the nearest living
-/// soldier and stings it until the mission ends. It holds the controls a player would, so everything
+/// soldier, fires while one is in its sights and stings it until the mission ends. It holds the controls a player would, so everything
 /// between the pad and the snake is played for real. Menus are left to the player or the script.
 /// </summary>
 public sealed class SnakeBot : IFrameDriver
@@ -35,6 +37,8 @@ public sealed class SnakeBot : IFrameDriver
     private Vector3 stuckFrom;
     private bool stingHeld;
     private bool acting;
+    private GameObject? armedPlayer;
+    private Image? crosshair;
 
     /// <summary>Degrees off the target within which the keyboard bot stops turning.</summary>
     private const float KeyboardAimDegrees = 6f;
@@ -42,8 +46,11 @@ public sealed class SnakeBot : IFrameDriver
     /// <summary>Log lines of what the bot does, for a run's record; none are written per frame.</summary>
     public Action<string>? Report { get; init; }
 
-    /// <summary>Plays with the default keys (W, A, D and Space) instead of the pad: all or nothing, as a player's fingers.</summary>
+    /// <summary>Plays with the default keys (W, A, D, Space and F) instead of the pad: all or nothing, as a player's fingers.</summary>
     public bool UsesKeyboard { get; init; }
+
+    /// <summary>Holds the trigger while a soldier is under the crosshair; off, the bot only stings.</summary>
+    public bool UsesWeapon { get; init; } = true;
 
     public int? BeforeFrame(Engine engine, float deltaSeconds)
     {
@@ -131,6 +138,7 @@ public sealed class SnakeBot : IFrameDriver
         // The sting: a fresh press each time the last strike has ended and the soldier is in reach.
         var strike = distance <= reach + 0.5f && MathF.Abs(error) < 25f && !snake.isSnakeAttacking && !stingHeld;
         stingHeld = strike;
+        var fire = UsesWeapon && EnemyInSights(body.GameObject);
         if (UsesKeyboard)
         {
             var aimed = detourTimer <= 0f && MathF.Abs(error) < KeyboardAimDegrees;
@@ -138,6 +146,7 @@ public sealed class SnakeBot : IFrameDriver
             input.SetKey(Key.A, !aimed && turn < 0f);
             input.SetKey(Key.D, !aimed && turn > 0f);
             input.SetKey(Key.Space, strike);
+            input.SetKey(Key.F, fire);
             return;
         }
 
@@ -145,6 +154,19 @@ public sealed class SnakeBot : IFrameDriver
         input.SetAxis(GamepadAxis.LeftX, turn);
         input.SetAxis(GamepadAxis.LeftY, -ahead);
         input.SetButton(GamepadButton.South, strike);
+        input.SetButton(GamepadButton.RightShoulder, fire);
+    }
+
+    /// <summary>True while the launcher's crosshair shows a soldier under it.</summary>
+    private bool EnemyInSights(GameObject player)
+    {
+        if (armedPlayer != player)
+        {
+            armedPlayer = player;
+            crosshair = player.GetComponentInChildren<FireProjectile>()?.crossHair?.GetComponent<Image>();
+        }
+
+        return crosshair is not null && crosshair.Color == FireProjectile.EnemyAimed;
     }
 
     private void WatchForStuck(Vector3 position, float deltaSeconds)
@@ -204,12 +226,14 @@ public sealed class SnakeBot : IFrameDriver
             input.SetKey(Key.A, false);
             input.SetKey(Key.D, false);
             input.SetKey(Key.Space, false);
+            input.SetKey(Key.F, false);
             return;
         }
 
         input.SetAxis(GamepadAxis.LeftX, 0f);
         input.SetAxis(GamepadAxis.LeftY, 0f);
         input.SetButton(GamepadButton.South, false);
+        input.SetButton(GamepadButton.RightShoulder, false);
     }
 
     private static float WrapDegrees(float degrees)
