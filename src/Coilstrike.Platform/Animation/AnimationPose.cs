@@ -18,7 +18,9 @@ public sealed class AnimationPose
         Rotations = new Quaternion[rig.Count];
         Positions = new Vector3[rig.Count];
         Scales = new Vector3[rig.Count];
-        ResetToRest();
+        Array.Copy(rig.RestRotations, Rotations, Rotations.Length);
+        Array.Copy(rig.RestPositions, Positions, Positions.Length);
+        Array.Copy(rig.RestScales, Scales, Scales.Length);
     }
 
     /// <summary>How many parts the animator found below its object.</summary>
@@ -36,7 +38,7 @@ public sealed class AnimationPose
         if (index >= 0)
         {
             Rotations[index] = rotation;
-            rig.RotationAnimated[index] = true;
+            rig.MarkRotation(index);
         }
     }
 
@@ -46,7 +48,7 @@ public sealed class AnimationPose
         if (index >= 0)
         {
             Positions[index] = position;
-            rig.PositionAnimated[index] = true;
+            rig.MarkPosition(index);
         }
     }
 
@@ -56,7 +58,7 @@ public sealed class AnimationPose
         if (index >= 0)
         {
             Scales[index] = scale;
-            rig.ScaleAnimated[index] = true;
+            rig.MarkScale(index);
         }
     }
 
@@ -67,7 +69,7 @@ public sealed class AnimationPose
         if (index >= 0)
         {
             Rotations[index] = Quaternion.Concatenate(turn, rig.RestRotations[index]);
-            rig.RotationAnimated[index] = true;
+            rig.MarkRotation(index);
         }
     }
 
@@ -81,7 +83,7 @@ public sealed class AnimationPose
         if (index >= 0)
         {
             Positions[index] = rig.RestPositions[index] + offset;
-            rig.PositionAnimated[index] = true;
+            rig.MarkPosition(index);
         }
     }
 
@@ -92,28 +94,36 @@ public sealed class AnimationPose
         if (index >= 0)
         {
             Scales[index] = rig.RestScales[index] * factor;
-            rig.ScaleAnimated[index] = true;
+            rig.MarkScale(index);
         }
     }
 
+    // The parts no clip has written hold their rest pose in every pose for good, so only the
+    // animated ones need resetting, copying and blending.
     internal void ResetToRest()
     {
-        Array.Copy(rig.RestRotations, Rotations, Rotations.Length);
-        Array.Copy(rig.RestPositions, Positions, Positions.Length);
-        Array.Copy(rig.RestScales, Scales, Scales.Length);
+        foreach (var i in rig.AnimatedParts)
+        {
+            Rotations[i] = rig.RestRotations[i];
+            Positions[i] = rig.RestPositions[i];
+            Scales[i] = rig.RestScales[i];
+        }
     }
 
     internal void CopyFrom(AnimationPose other)
     {
-        Array.Copy(other.Rotations, Rotations, Rotations.Length);
-        Array.Copy(other.Positions, Positions, Positions.Length);
-        Array.Copy(other.Scales, Scales, Scales.Length);
+        foreach (var i in rig.AnimatedParts)
+        {
+            Rotations[i] = other.Rotations[i];
+            Positions[i] = other.Positions[i];
+            Scales[i] = other.Scales[i];
+        }
     }
 
     /// <summary>This pose becomes <paramref name="from"/> moved <paramref name="weight"/> (0..1) of the way to <paramref name="to"/>.</summary>
     internal void Blend(AnimationPose from, AnimationPose to, float weight)
     {
-        for (var i = 0; i < Rotations.Length; i++)
+        foreach (var i in rig.AnimatedParts)
         {
             Rotations[i] = Quaternion.Slerp(from.Rotations[i], to.Rotations[i], weight);
             Positions[i] = Vector3.Lerp(from.Positions[i], to.Positions[i], weight);

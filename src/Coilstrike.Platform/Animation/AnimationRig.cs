@@ -23,6 +23,8 @@ internal sealed class AnimationRig
         RotationAnimated = new bool[count];
         PositionAnimated = new bool[count];
         ScaleAnimated = new bool[count];
+        listed = new bool[count];
+        animatedParts = new int[count];
         for (var i = 0; i < count; i++)
         {
             RestRotations[i] = parts[i].LocalRotation;
@@ -31,7 +33,41 @@ internal sealed class AnimationRig
         }
     }
 
+    private readonly bool[] listed;
+    private readonly int[] animatedParts;
+    private int animatedCount;
+
     public int Count => parts.Count;
+
+    /// <summary>The parts some clip has written, in the order they were first written.</summary>
+    public ReadOnlySpan<int> AnimatedParts => animatedParts.AsSpan(0, animatedCount);
+
+    public void MarkRotation(int index)
+    {
+        RotationAnimated[index] = true;
+        List(index);
+    }
+
+    public void MarkPosition(int index)
+    {
+        PositionAnimated[index] = true;
+        List(index);
+    }
+
+    public void MarkScale(int index)
+    {
+        ScaleAnimated[index] = true;
+        List(index);
+    }
+
+    private void List(int index)
+    {
+        if (!listed[index])
+        {
+            listed[index] = true;
+            animatedParts[animatedCount++] = index;
+        }
+    }
 
     public Quaternion[] RestRotations { get; }
     public Vector3[] RestPositions { get; }
@@ -45,7 +81,7 @@ internal sealed class AnimationRig
     /// <summary>Writes the animated channels of <paramref name="pose"/> to the parts; a part destroyed since is skipped.</summary>
     public void Apply(AnimationPose pose)
     {
-        for (var i = 0; i < parts.Count; i++)
+        foreach (var i in AnimatedParts)
         {
             var part = parts[i];
             if (part.GameObject.IsDestroyed)
