@@ -52,6 +52,19 @@ public sealed class SnakeLookTests : MissionTest
         Assert.True(SnakeAnimator.GetBool("isIdle"));
     }
 
+    [Fact]
+    public void A_drag_begun_while_the_stick_is_pushed_sideways_leaves_the_body_free()
+    {
+        StartMission(1);
+        Begin();
+        Movement.x = 0.3f;
+        var data = BeginDrag();
+
+        Assert.False(Body.IsKinematic);
+        Assert.True(Look.canMouseLook);
+        Look.OnEndDrag(data);
+    }
+
     [Theory]
     [InlineData(20f, true)]
     [InlineData(-20f, true)]
