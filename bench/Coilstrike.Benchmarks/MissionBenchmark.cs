@@ -59,7 +59,7 @@ public sealed class MissionBenchmark
         {
             var stats = engine.Renderer.Stats;
             return string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"{stats.DrawCalls3D} 3D + {stats.DrawCalls2D} interface, {stats.Instances} instances, {stats.Particles} particles, {stats.Shadows} shadows");
+                $"{stats.DrawCalls3D} 3D + {stats.DrawCalls2D} interface, {stats.Instances} instances, {stats.Particles} particles, {stats.Shadows} shadows, {stats.MeshUploads} uploads, {stats.Triangles} triangles");
         }
     }
 
