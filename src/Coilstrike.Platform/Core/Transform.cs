@@ -19,6 +19,12 @@ public sealed class Transform
     private const byte HasWorldToLocal = 2;
     private const byte HasRotation = 4;
     private byte cached;
+
+    /// <summary>
+    /// Goes up whenever a world pose read since the last change becomes stale: a reader that read the
+    /// pose and finds the same number later knows the pose, and every pose above it, is unchanged.
+    /// </summary>
+    internal uint WorldVersion { get; private set; }
     private Matrix4x4 localToWorld;
     private Matrix4x4 worldToLocal;
     private Quaternion worldRotation;
@@ -269,6 +275,7 @@ public sealed class Transform
         }
 
         cached = 0;
+        WorldVersion++;
         for (var i = 0; i < children.Count; i++)
         {
             children[i].Invalidate();

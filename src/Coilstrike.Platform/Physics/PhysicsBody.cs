@@ -77,6 +77,44 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>True when game code moved the transform since the last sync; gives its pose.</summary>
+    private uint seenSourceVersion;
+    private uint seenColliderVersions;
+    private bool posesSeen;
+
+    /// <summary>True when neither the body's transform nor any collider's has changed since <see cref="RememberPoses"/>.</summary>
+    public bool PosesUnchangedSinceLastCheck() =>
+        posesSeen && Source.WorldVersion == seenSourceVersion && ColliderVersions() == seenColliderVersions;
+
+    /// <summary>Notes the transforms' versions after their poses were read (so they are cached and any change shows).</summary>
+    public void RememberPoses()
+    {
+        // Reading a pose caches it, and only a cached pose's change moves the version on.
+        _ = Source.LocalToWorldMatrix;
+        foreach (var collider in Colliders)
+        {
+            _ = collider.Transform.LocalToWorldMatrix;
+        }
+
+        seenSourceVersion = Source.WorldVersion;
+        seenColliderVersions = ColliderVersions();
+        posesSeen = true;
+    }
+
+    /// <summary>Forgets what was seen, so the next check compares everything.</summary>
+    public void ForgetPoses() => posesSeen = false;
+
+    // A sum, not a list: versions only grow, so any change to any of them changes the sum.
+    private uint ColliderVersions()
+    {
+        var sum = 0u;
+        foreach (var collider in Colliders)
+        {
+            sum += collider.Transform.WorldVersion;
+        }
+
+        return sum;
+    }
+
     public bool TransformMoved(out Vector3 position, out Quaternion rotation)
     {
         position = Source.Position;

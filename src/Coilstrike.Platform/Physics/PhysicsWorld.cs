@@ -435,6 +435,7 @@ public sealed class PhysicsWorld : IFrameSystem
 
         body.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         body.Colliders.Add(collider);
+        body.ForgetPoses();
         IgnoredPairs.Placed(collider, body);
         shapeOwners[shape.ShapeId] = collider;
         runtime.Body = body;
@@ -466,6 +467,7 @@ public sealed class PhysicsWorld : IFrameSystem
         triggers.Forget(collider);
         shapeOwners.Remove(shape.ShapeId);
         body.Colliders.Remove(collider);
+        body.ForgetPoses();
         IgnoredPairs.Detached(collider, body);
         if (body.Owner is { } owner)
         {
@@ -524,13 +526,21 @@ public sealed class PhysicsWorld : IFrameSystem
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
+            body.Owner?.BeforeStep(body, stepSeconds);
+            // Most bodies are scenery that never moves: unless a transform of theirs changed since the
+            // last look, there is nothing to compare.
+            if (body.PosesUnchangedSinceLastCheck())
+            {
+                continue;
+            }
+
             if (body.TransformMoved(out var position, out var rotation) && body.PlaceAt(position, rotation, deferBroadPhase: true))
             {
                 movedOutOfBox.Add(body);
             }
 
-            body.Owner?.BeforeStep(body, stepSeconds);
             CheckShapes(body);
+            body.RememberPoses();
         }
 
         if (movedOutOfBox.Count > 0 && NearDynamicBody(movedOutOfBox))

@@ -47,6 +47,26 @@ public sealed class SyncTests
     }
 
     [Fact]
+    public void Scenery_that_stood_still_for_a_while_still_follows_its_parent_when_that_moves()
+    {
+        var parent = world.Engine.CreateObject("Camp").Transform;
+        var wall = world.Solid<BoxCollider>("Wall", Vector3.Zero);
+        wall.Transform.SetParent(parent, keepWorldPosition: false);
+        wall.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
+        world.Frames(30);
+
+        parent.Position = new Vector3(0f, 0f, 3f);
+        world.Frames(30);
+        Assert.True(world.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(7.5f, hit.Distance, 1e-3f);
+
+        parent.LocalScale = new Vector3(3f);
+        world.Frames();
+        Assert.True(world.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(3f + 15f - 1.5f, hit.Distance, 1e-3f);
+    }
+
+    [Fact]
     public void Moving_a_child_collider_moves_its_part_of_the_body()
     {
         world.Ground();
