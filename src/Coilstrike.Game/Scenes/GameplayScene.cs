@@ -23,6 +23,7 @@ public static class GameplayScene
         var world = MissionWorld.Build(engine);
         var ground = world.Ground;
         engine.CreateObject("EnemyHooks").AddComponent<EnemyHooks>();
+        engine.CreateObject("KillCoins").AddComponent<KillCoinPopups>();
         var soldiers = NpcAiKit.For(engine);
         soldiers.GroundHeight = ground;
         soldiers.Bounds = NavBounds.Rectangle(-WorldLayout.Border, -WorldLayout.Border, WorldLayout.Border, WorldLayout.Border);
