@@ -4,18 +4,38 @@ namespace Coilstrike.Platform.Kits.NpcAi;
 
 /// <summary>
 /// This frame's obstacle circles on the ground plane, with the few near one agent picked out so
-/// that its ray tests and push-outs look at those only. Arrays grow once and are reused.
+/// that its ray tests and push-outs look at those only. The circles are sorted into a coarse grid by
+/// their centres, so picking looks at the cells round the agent instead of every obstacle in the
+/// valley. Arrays grow once and are reused.
 /// </summary>
 internal sealed class ObstacleField
 {
+    /// <summary>Grid cell size in metres: a few agents' look-ahead across.</summary>
+    private const float CellSize = 8f;
+
+    /// <summary>Cells along each side at most; a wider field gets larger cells.</summary>
+    private const int MaxCellsPerSide = 64;
+
     private float[] xs = new float[16];
     private float[] zs = new float[16];
     private float[] radii = new float[16];
     private int[] near = new int[16];
+    private int[] cellOf = new int[16];
+    private int[] byCell = new int[16];
+    private int[] cellStarts = new int[2];
     private int count;
     private int nearCount;
+    private float gridX;
+    private float gridZ;
+    private float cell = CellSize;
+    private int columns;
+    private int rows;
+    private float largestRadius;
 
     public int Count => count;
+
+    /// <summary>The circles the last <see cref="GatherNear"/> picked, by their capture index.</summary>
+    public ReadOnlySpan<int> NearIndices => near.AsSpan(0, nearCount);
 
     /// <summary>Reads every live obstacle's circle where its object stands now.</summary>
     public void Capture(List<NavObstacle> obstacles)
@@ -27,6 +47,8 @@ internal sealed class ObstacleField
             zs = new float[size];
             radii = new float[size];
             near = new int[size];
+            cellOf = new int[size];
+            byCell = new int[size];
         }
 
         count = 0;
@@ -46,21 +68,128 @@ internal sealed class ObstacleField
         }
 
         nearCount = 0;
+        BuildGrid();
     }
+
+    /// <summary>Sorts the circles into cells by their centres (a counting sort: no allocation once grown).</summary>
+    private void BuildGrid()
+    {
+        var minX = float.MaxValue;
+        var minZ = float.MaxValue;
+        var maxX = float.MinValue;
+        var maxZ = float.MinValue;
+        largestRadius = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            minX = MathF.Min(minX, xs[i]);
+            maxX = MathF.Max(maxX, xs[i]);
+            minZ = MathF.Min(minZ, zs[i]);
+            maxZ = MathF.Max(maxZ, zs[i]);
+            largestRadius = MathF.Max(largestRadius, radii[i]);
+        }
+
+        if (count == 0 || !float.IsFinite(maxX - minX) || !float.IsFinite(maxZ - minZ))
+        {
+            columns = rows = 0;
+            return;
+        }
+
+        gridX = minX;
+        gridZ = minZ;
+        cell = MathF.Max(CellSize, MathF.Max(maxX - minX, maxZ - minZ) / (MaxCellsPerSide - 1));
+        columns = (int)((maxX - minX) / cell) + 1;
+        rows = (int)((maxZ - minZ) / cell) + 1;
+        var cells = columns * rows;
+        if (cellStarts.Length < cells + 1)
+        {
+            cellStarts = new int[cells + 1];
+        }
+
+        Array.Clear(cellStarts, 0, cells + 1);
+        for (var i = 0; i < count; i++)
+        {
+            var c = CellIndex((int)((xs[i] - gridX) / cell), (int)((zs[i] - gridZ) / cell));
+            cellOf[i] = c;
+            cellStarts[c + 1]++;
+        }
+
+        for (var c = 0; c < cells; c++)
+        {
+            cellStarts[c + 1] += cellStarts[c];
+        }
+
+        // Filled in index order, so each cell lists its circles in the order they were captured.
+        for (var i = 0; i < count; i++)
+        {
+            byCell[cellStarts[cellOf[i]]++] = i;
+        }
+
+        for (var c = cells; c > 0; c--)
+        {
+            cellStarts[c] = cellStarts[c - 1];
+        }
+
+        cellStarts[0] = 0;
+    }
+
+    private int CellIndex(int column, int row) =>
+        (Math.Clamp(row, 0, rows - 1) * columns) + Math.Clamp(column, 0, columns - 1);
 
     /// <summary>Picks the obstacles whose circles come within <paramref name="range"/> of the point.</summary>
     public void GatherNear(Vector2 point, float range)
     {
         nearCount = 0;
-        for (var i = 0; i < count; i++)
+        if (columns == 0 || !float.IsFinite(point.X) || !float.IsFinite(point.Y) || !float.IsFinite(range))
         {
-            var dx = xs[i] - point.X;
-            var dz = zs[i] - point.Y;
-            var reach = range + radii[i];
-            if ((dx * dx) + (dz * dz) <= reach * reach)
+            return;
+        }
+
+        // Any circle that can reach the point has its centre within range plus the largest radius.
+        var span = range + largestRadius;
+        var firstColumn = (int)MathF.Floor((point.X - span - gridX) / cell);
+        var lastColumn = (int)MathF.Floor((point.X + span - gridX) / cell);
+        var firstRow = (int)MathF.Floor((point.Y - span - gridZ) / cell);
+        var lastRow = (int)MathF.Floor((point.Y + span - gridZ) / cell);
+        if (lastColumn < 0 || lastRow < 0 || firstColumn >= columns || firstRow >= rows)
+        {
+            return;
+        }
+
+        firstColumn = Math.Max(firstColumn, 0);
+        firstRow = Math.Max(firstRow, 0);
+        lastColumn = Math.Min(lastColumn, columns - 1);
+        lastRow = Math.Min(lastRow, rows - 1);
+        for (var row = firstRow; row <= lastRow; row++)
+        {
+            for (var column = firstColumn; column <= lastColumn; column++)
             {
-                near[nearCount++] = i;
+                var c = (row * columns) + column;
+                for (var k = cellStarts[c]; k < cellStarts[c + 1]; k++)
+                {
+                    var i = byCell[k];
+                    var dx = xs[i] - point.X;
+                    var dz = zs[i] - point.Y;
+                    var reach = range + radii[i];
+                    if ((dx * dx) + (dz * dz) <= reach * reach)
+                    {
+                        near[nearCount++] = i;
+                    }
+                }
             }
+        }
+
+        // In capture order, as a plain scan would give them: push-outs go one circle after another.
+        for (var a = 1; a < nearCount; a++)
+        {
+            var picked = near[a];
+            var b = a - 1;
+            while (b >= 0 && near[b] > picked)
+            {
+                near[b + 1] = near[b];
+                b--;
+            }
+
+            near[b + 1] = picked;
         }
     }
 
