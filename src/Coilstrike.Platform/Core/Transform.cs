@@ -21,8 +21,9 @@ public sealed class Transform
     private byte cached;
 
     /// <summary>
-    /// Goes up whenever a world pose read since the last change becomes stale: a reader that read the
-    /// pose and finds the same number later knows the pose, and every pose above it, is unchanged.
+    /// Goes up whenever a cached world pose becomes stale. A reader that reads
+    /// <see cref="LocalToWorldMatrix"/> (which caches it) and later finds the same number knows this pose
+    /// and every pose above it are unchanged. <see cref="Position"/> alone caches nothing here.
     /// </summary>
     internal uint WorldVersion { get; private set; }
     private Matrix4x4 localToWorld;

@@ -40,6 +40,12 @@ internal sealed class ObstacleField
     /// <summary>Reads every live obstacle's circle where its object stands now.</summary>
     public void Capture(List<NavObstacle> obstacles)
     {
+        nearCount = 0;
+        if (SameAsLastCapture(obstacles))
+        {
+            return;
+        }
+
         if (xs.Length < obstacles.Count)
         {
             var size = Math.Max(obstacles.Count, xs.Length * 2);
@@ -69,6 +75,61 @@ internal sealed class ObstacleField
 
         nearCount = 0;
         BuildGrid();
+        RememberCapture(obstacles);
+    }
+
+    // What the last capture read: scenery never moves, so most frames find it all unchanged and keep the grid.
+    private NavObstacle?[] lastObstacles = new NavObstacle?[16];
+    private uint[] lastVersions = new uint[16];
+    private float[] lastRadii = new float[16];
+    private bool[] lastLive = new bool[16];
+    private int lastCount = -1;
+
+    private bool SameAsLastCapture(List<NavObstacle> obstacles)
+    {
+        if (obstacles.Count != lastCount)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            var obstacle = obstacles[i];
+            if (obstacle != lastObstacles[i]
+                || obstacle.IsActiveAndEnabled != lastLive[i]
+                || obstacle.Transform.WorldVersion != lastVersions[i]
+                || obstacle.Radius != lastRadii[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void RememberCapture(List<NavObstacle> obstacles)
+    {
+        if (lastObstacles.Length < obstacles.Count)
+        {
+            var size = Math.Max(obstacles.Count, lastObstacles.Length * 2);
+            lastObstacles = new NavObstacle?[size];
+            lastVersions = new uint[size];
+            lastRadii = new float[size];
+            lastLive = new bool[size];
+        }
+
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            var obstacle = obstacles[i];
+            // Cache the pose: only a cached pose's change moves its version on.
+            _ = obstacle.Transform.LocalToWorldMatrix;
+            lastObstacles[i] = obstacle;
+            lastLive[i] = obstacle.IsActiveAndEnabled;
+            lastVersions[i] = obstacle.Transform.WorldVersion;
+            lastRadii[i] = obstacle.Radius;
+        }
+
+        lastCount = obstacles.Count;
     }
 
     /// <summary>Sorts the circles into cells by their centres (a counting sort: no allocation once grown).</summary>

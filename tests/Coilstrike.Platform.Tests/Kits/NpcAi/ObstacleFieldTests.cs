@@ -44,4 +44,36 @@ public sealed class ObstacleFieldTests
             Assert.Equal(expected, field.NearIndices.ToArray());
         }
     }
+
+    [Theory]
+    [InlineData("moved here", true)]
+    [InlineData("its parent moved here", true)]
+    [InlineData("grown to reach", true)]
+    [InlineData("switched off", false)]
+    public void A_capture_sees_what_changed_since_the_last_one(string change, bool pickedAfter)
+    {
+        var world = new TestWorld().Started();
+        var camp = world.Engine.CreateObject("Camp").Transform;
+        var rock = world.Engine.CreateObject("Rock", camp).AddComponent<NavObstacle>();
+        rock.Radius = 0.5f;
+        var list = new List<NavObstacle> { rock };
+        var field = new ObstacleField();
+        var point = new Vector2(20f, 0f);
+        var reachable = change is "switched off";
+        rock.Transform.Position = reachable ? new Vector3(20f, 0f, 0f) : new Vector3(0f, 0f, 0f);
+        field.Capture(list);
+        field.Capture(list);
+
+        switch (change)
+        {
+            case "moved here": rock.Transform.Position = new Vector3(20f, 0f, 0f); break;
+            case "its parent moved here": camp.Position = new Vector3(20f, 0f, 0f); break;
+            case "grown to reach": rock.Radius = 25f; break;
+            default: rock.GameObject.SetActive(false); break;
+        }
+
+        field.Capture(list);
+        field.GatherNear(point, 1f);
+        Assert.Equal(pickedAfter ? 1 : 0, field.NearIndices.Length);
+    }
 }
