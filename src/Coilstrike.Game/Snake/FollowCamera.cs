@@ -45,6 +45,21 @@ public sealed class FollowCamera : Component
     /// <summary>Clearance kept between the camera and the ground below it.</summary>
     public float groundClearance = 0.8f;
 
+    /// <summary>True pulls the camera in front of scenery (a tent, a tower) that stands between it and the snake.</summary>
+    public bool keepsSceneryOutOfView = true;
+
+    /// <summary>Height above the snake from which the camera's view of it is tested.</summary>
+    private const float ViewTestHeight = 1.2f;
+
+    /// <summary>Gap kept in front of the scenery the camera was pulled in by, and the closest it comes to the snake.</summary>
+    private const float SceneryGap = 0.4f;
+
+    private const float ClosestPull = 2f;
+
+    // The height the camera follows at, before the ground or scenery move it: easing from where a pull
+    // put it would make the view bob each time it passes a tent.
+    private float? followHeight;
+
     /// <summary>The ground's height at (x, z); flat at 0 when unset.</summary>
     public Func<float, float, float>? GroundHeight { get; set; }
 
@@ -73,7 +88,8 @@ public sealed class FollowCamera : Component
             return;
         }
 
-        PlaceBehind(target.EulerAngles.Y, target.Position.Y + height);
+        followHeight = target.Position.Y + height;
+        PlaceBehind(target.EulerAngles.Y, followHeight.Value);
         LookAtTarget();
     }
 
@@ -87,7 +103,8 @@ public sealed class FollowCamera : Component
         var delta = Time.DeltaTime;
         var heading = LerpAngle(Transform.EulerAngles.Y, target.EulerAngles.Y, Math.Clamp(rotationDamping * delta, 0f, 1f));
         var wantedHeight = target.Position.Y + height;
-        var currentHeight = float.Lerp(Transform.Position.Y, wantedHeight, Math.Clamp(heightDamping * delta, 0f, 1f));
+        var currentHeight = float.Lerp(followHeight ?? Transform.Position.Y, wantedHeight, Math.Clamp(heightDamping * delta, 0f, 1f));
+        followHeight = currentHeight;
         PlaceBehind(heading, currentHeight);
         if (canAim)
         {
@@ -110,9 +127,38 @@ public sealed class FollowCamera : Component
         var behind = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f));
         var position = target!.Position - (behind * distance);
         position.Y = cameraHeight;
+        if (keepsSceneryOutOfView)
+        {
+            position = InFrontOfScenery(position);
+        }
+
         var ground = GroundHeight?.Invoke(position.X, position.Z) ?? 0f;
         position.Y = MathF.Max(position.Y, ground + groundClearance);
         Transform.Position = position;
+    }
+
+    /// <summary>
+    /// The camera's place moved in along its line to the snake when still scenery blocks that line: a
+    /// camera inside a tent or a watchtower would show its walls instead of the snake. Soldiers and
+    /// bolts (they move) do not count, so one stepping between does not jolt the view.
+    /// </summary>
+    private Vector3 InFrontOfScenery(Vector3 position)
+    {
+        var focus = target!.Position + new Vector3(0f, ViewTestHeight, 0f);
+        var line = position - focus;
+        var length = line.Length();
+        if (length < ClosestPull || !float.IsFinite(length))
+        {
+            return position;
+        }
+
+        var direction = line / length;
+        if (Engine.Physics.Raycast(focus, direction, out var hit, length, target.GameObject) && hit.Collider.AttachedRigidbody is null)
+        {
+            return focus + (direction * MathF.Max(ClosestPull, hit.Distance - SceneryGap));
+        }
+
+        return position;
     }
 
     private void LookAtTarget()

@@ -168,6 +168,29 @@ public sealed class SnakeLookTests : MissionTest
         Assert.True(camera.Y >= ground + Camera.groundClearance - 1e-3f);
     }
 
+    [Fact]
+    public void A_wall_between_the_snake_and_its_camera_pulls_the_camera_in_front_of_it()
+    {
+        StartMission(1);
+        Begin();
+        Frames(60);
+        var snake = Controller.player!.Transform;
+        var open = Vector3.Distance(Camera.Transform.Position, snake.Position);
+
+        var wall = Engine.CreateObject("Wall");
+        wall.Transform.Position = snake.Position - (snake.Forward * (Camera.distance * 0.6f)) + new Vector3(0f, 2f, 0f);
+        wall.Transform.Rotation = snake.Rotation;
+        wall.AddComponent<Platform.Physics.BoxCollider>().Size = new Vector3(8f, 8f, 0.5f);
+        Frames(2);
+
+        var pulled = Vector3.Distance(Camera.Transform.Position, snake.Position);
+        Assert.True(pulled < open * 0.65f, $"the camera stayed {pulled} m off (open view {open} m)");
+        Engine.Destroy(wall);
+        Frames(2);
+        var after = Vector3.Distance(Camera.Transform.Position, snake.Position);
+        Assert.True(MathF.Abs(after - open) < 0.3f, $"back at {after} m, not {open} m");
+    }
+
     [Theory]
     [InlineData(350f, 10f, 0.5f, 360f)]
     [InlineData(10f, 350f, 0.5f, 0f)]
