@@ -3,8 +3,6 @@ using Coilstrike.Game.Scenes.World.Props;
 using Coilstrike.Game.Scenes.World.Soldiers;
 using Coilstrike.Game.Snake.Models;
 using Coilstrike.Platform.Core;
-using Coilstrike.Platform.Graphics;
-using Coilstrike.Platform.Rendering;
 
 namespace Coilstrike.Game.Scenes;
 
@@ -48,17 +46,8 @@ public static class ModelGalleryScene
 
     public static void Build(Engine engine)
     {
-        var camera = engine.CreateObject(CameraName);
         var (_, position, target) = Viewpoints[0];
-        camera.Transform.Position = position;
-        camera.Transform.LookAt(target);
-        camera.AddComponent<Camera>().FieldOfView = 50f;
-
-        var ground = engine.CreateObject("Ground");
-        ground.Transform.LocalScale = new Vector3(240f, 1f, 240f);
-        var groundMesh = ground.AddComponent<MeshRenderer>();
-        groundMesh.Shape = PrimitiveShape.Plane;
-        groundMesh.Color = WorldPalette.Ground;
+        ViewingField.Build(engine, CameraName, position, target);
 
         BuildSnakes(engine);
         BuildSoldiers(engine);

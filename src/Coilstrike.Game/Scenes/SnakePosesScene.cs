@@ -1,11 +1,8 @@
 using System.Numerics;
 using Coilstrike.Game.Scenes.World.Props;
-using Coilstrike.Game.Snake;
 using Coilstrike.Game.Snake.Animation;
 using Coilstrike.Game.Snake.Models;
 using Coilstrike.Platform.Core;
-using Coilstrike.Platform.Graphics;
-using Coilstrike.Platform.Rendering;
 
 namespace Coilstrike.Game.Scenes;
 
@@ -31,17 +28,8 @@ public static class SnakePosesScene
 
     public static void Build(Engine engine)
     {
-        var camera = engine.CreateObject(CameraName);
         var (_, position, target) = Viewpoints[0];
-        camera.Transform.Position = position;
-        camera.Transform.LookAt(target);
-        camera.AddComponent<Camera>().FieldOfView = 50f;
-
-        var ground = engine.CreateObject("Ground");
-        ground.Transform.LocalScale = new Vector3(240f, 1f, 240f);
-        var groundMesh = ground.AddComponent<MeshRenderer>();
-        groundMesh.Shape = PrimitiveShape.Plane;
-        groundMesh.Color = WorldPalette.Ground;
+        ViewingField.Build(engine, CameraName, position, target);
 
         for (var i = 0; i < SnakeLooks.All.Count; i++)
         {
@@ -62,13 +50,7 @@ public static class SnakePosesScene
         body.Transform.Position = position;
         body.Transform.LocalRotation = Rotations.Yaw(yawDegrees);
         body.AddComponent<Platform.Animation.Animator>();
-        var model = engine.CreateObject("Model", body.Transform);
-        var parts = SnakeModel.Build(engine, model.Transform, SnakeLooks.All[index]);
-        var follower = model.AddComponent<SnakeBodyFollower>();
-        var binder = model.AddComponent<SnakeBodyBinder>();
-        binder.parts = parts;
-        binder.follower = follower;
-        SnakeAnimationSetup.Install(body, parts);
+        SnakeAnimationSetup.BuildAnimatedModel(engine, body, SnakeLooks.All[index]);
         var stand = body.AddComponent<SnakePoseDemo>();
         stand.Act = demo;
         stand.RingCentre = ring;

@@ -168,18 +168,5 @@ public sealed class FollowCamera : Component
     }
 
     /// <summary>Interpolates between two headings in degrees the shorter way round.</summary>
-    public static float LerpAngle(float from, float to, float t)
-    {
-        var difference = (to - from) % 360f;
-        if (difference > 180f)
-        {
-            difference -= 360f;
-        }
-        else if (difference <= -180f)
-        {
-            difference += 360f;
-        }
-
-        return from + (difference * t);
-    }
+    public static float LerpAngle(float from, float to, float t) => from + (EulerAngles.DeltaAngle(from, to) * t);
 }

@@ -44,6 +44,9 @@ public sealed class SnakePlayerMovement : Component
 
     private Rigidbody? rb;
 
+    // The player's profile, found once: the look hands its drag over every frame.
+    private PlayerProfile? profile;
+
     /// <summary>True once the snake is dead; a retry builds a new component.</summary>
     public bool snakeIsDead;
 
@@ -229,7 +232,7 @@ public sealed class SnakePlayerMovement : Component
 
     internal void AllowAiming(bool canMouseLook) => canAim = canMouseLook;
 
-    private PlayerProfile? Profile() => Gameplay.instance?.player?.GetComponent<PlayerProfile>();
+    private PlayerProfile? Profile() => profile ??= Gameplay.instance?.player?.GetComponent<PlayerProfile>();
 
     private void SetBool(string name, bool value) => anim?.SetBool(name, value);
 

@@ -34,6 +34,22 @@ public static class EulerAngles
         return new Vector3(Wrap(pitch * RadiansToDegrees), Wrap(yaw * RadiansToDegrees), Wrap(roll * RadiansToDegrees));
     }
 
+    /// <summary>The signed shortest turn from one heading to another, in degrees, within (-180, 180].</summary>
+    public static float DeltaAngle(float from, float to)
+    {
+        var difference = (to - from) % 360f;
+        if (difference > 180f)
+        {
+            difference -= 360f;
+        }
+        else if (difference <= -180f)
+        {
+            difference += 360f;
+        }
+
+        return difference;
+    }
+
     private static float Wrap(float degrees)
     {
         degrees %= 360f;

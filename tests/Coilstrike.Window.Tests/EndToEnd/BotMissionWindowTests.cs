@@ -1,5 +1,6 @@
 using Coilstrike.Testing;
 using Coilstrike.Window.Tests.Hosting;
+using static Coilstrike.Window.Tests.EndToEnd.ScreenChecks;
 
 namespace Coilstrike.Window.Tests.EndToEnd;
 
@@ -14,8 +15,7 @@ public sealed class BotMissionWindowTests : IDisposable
     [SkippableFact]
     public void The_bot_wins_mission_one_in_the_window()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "No display: the window tests need X (CI runs them under Xvfb).");
+        SkipWithoutDisplay();
         var script = Path.Combine(folder, "script.txt");
         File.WriteAllText(script, """
             set pref ConsentDialogue 1
@@ -67,15 +67,5 @@ public sealed class BotMissionWindowTests : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Leftover temp files are harmless.
-        }
-    }
+    public void Dispose() => DeleteFolder(folder);
 }

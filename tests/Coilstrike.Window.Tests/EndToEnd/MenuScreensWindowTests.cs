@@ -1,5 +1,6 @@
 using Coilstrike.Testing;
 using Coilstrike.Window.Tests.Hosting;
+using static Coilstrike.Window.Tests.EndToEnd.ScreenChecks;
 
 namespace Coilstrike.Window.Tests.EndToEnd;
 
@@ -99,38 +100,7 @@ public sealed class MenuScreensWindowTests : IDisposable
         Assert.Contains(shot.Region(700, 300, 160, 50), pixel => pixel.G > 100 && pixel.B < 60);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Leftover temp files are harmless.
-        }
-    }
-
-    private static void SkipWithoutDisplay() =>
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "No display: the window tests need X (CI runs them under Xvfb).");
-
-    private static double Brightness(IEnumerable<Raylib_cs.Color> pixels) => pixels.Average(pixel => (pixel.R + pixel.G + pixel.B) / 3.0);
-
-    private static void AssertNotBlank(Screenshot shot, string name)
-    {
-        var colours = new HashSet<(byte, byte, byte)>();
-        foreach (var pixel in shot.Region(0, 0, shot.Width, shot.Height))
-        {
-            colours.Add((pixel.R, pixel.G, pixel.B));
-            if (colours.Count > 64)
-            {
-                return;
-            }
-        }
-
-        Assert.Fail($"{name} shows only {colours.Count} colours: the window drew next to nothing.");
-    }
+    public void Dispose() => DeleteFolder(folder);
 
     private GameProcess.Result RunScript(string windowSize, string script)
     {

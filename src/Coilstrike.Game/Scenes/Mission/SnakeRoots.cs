@@ -51,15 +51,9 @@ public static class SnakeRoots
             var health = body.AddComponent<PlayerHealth>();
             health.CurrentHealth = SnakeRoster.Get(number).Health;
             health.maxHealth = health.CurrentHealth;
-            var modelRoot = engine.CreateObject("Model", body.Transform);
-            var parts = SnakeModel.Build(engine, modelRoot.Transform, SnakeLooks.For(number));
+            var parts = SnakeAnimationSetup.BuildAnimatedModel(engine, body, SnakeLooks.For(number));
             AddShadows(parts);
-            var follower = modelRoot.AddComponent<SnakeBodyFollower>();
-            var binder = modelRoot.AddComponent<SnakeBodyBinder>();
-            binder.parts = parts;
-            binder.follower = follower;
             profile.sting = BuildSting(engine, body.Transform);
-            SnakeAnimationSetup.Install(body, parts);
             roots[i] = root;
         }
 

@@ -12,16 +12,9 @@ internal readonly struct ScorpionCurve : ISnakeCurve
 {
     private const int FitSteps = 24;
 
-    private readonly CubicBezier neck;
-    private readonly CubicBezier body;
-    private readonly CubicBezier tail;
+    private readonly ThreePieceCurve pieces;
 
-    private ScorpionCurve(CubicBezier neck, CubicBezier body, CubicBezier tail)
-    {
-        this.neck = neck;
-        this.body = body;
-        this.tail = tail;
-    }
+    private ScorpionCurve(CubicBezier neck, CubicBezier body, CubicBezier tail) => pieces = new ThreePieceCurve(neck, body, tail);
 
     /// <summary>
     /// The neck and the tail as given, joined by a body whose bow makes the whole path
@@ -55,24 +48,9 @@ internal readonly struct ScorpionCurve : ISnakeCurve
     }
 
     /// <summary>Where the tail ends, and the way it points there.</summary>
-    public (Vector3 End, Vector3 Direction) TailEnd => (tail.End, tail.EndDirection);
+    public (Vector3 End, Vector3 Direction) TailEnd => pieces.TailEnd;
 
-    public Vector3 PointAt(float distance)
-    {
-        if (distance <= neck.Length)
-        {
-            return neck.Along(distance);
-        }
-
-        distance -= neck.Length;
-        if (distance <= body.Length)
-        {
-            return body.Along(distance);
-        }
-
-        distance -= body.Length;
-        return distance <= tail.Length ? tail.Along(distance) : tail.End + (tail.EndDirection * (distance - tail.Length));
-    }
+    public Vector3 PointAt(float distance) => pieces.PointAt(distance);
 
     private static CubicBezier Body(Vector3 start, Vector3 end, Vector3 leaving, Vector3 entering, float reach, float bow)
     {

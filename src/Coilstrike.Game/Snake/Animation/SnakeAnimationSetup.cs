@@ -8,6 +8,22 @@ namespace Coilstrike.Game.Snake.Animation;
 public static class SnakeAnimationSetup
 {
     /// <summary>
+    /// Builds <paramref name="look"/>'s model under a "Model" object on the body, with the follower that
+    /// lays its segments along the head's path, and gives it its animation (<see cref="Install"/>).
+    /// </summary>
+    public static SnakeModelParts BuildAnimatedModel(Engine engine, GameObject body, SnakeLook look)
+    {
+        var modelRoot = engine.CreateObject("Model", body.Transform);
+        var parts = SnakeModel.Build(engine, modelRoot.Transform, look);
+        var follower = modelRoot.AddComponent<SnakeBodyFollower>();
+        var binder = modelRoot.AddComponent<SnakeBodyBinder>();
+        binder.parts = parts;
+        binder.follower = follower;
+        Install(body, parts);
+        return parts;
+    }
+
+    /// <summary>
     /// Sets the body's animator (added if missing) to the look's shared controller, hands the body's shape
     /// to the animation (the model's follower then lays the body from it), and adds the slither's pace,
     /// the hurt flash and the sting's sparks. Call it once the model is built, before the snake wakes;

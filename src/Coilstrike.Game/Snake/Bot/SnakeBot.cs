@@ -113,7 +113,7 @@ public sealed class SnakeBot : IFrameDriver
         toTarget.Y = 0f;
         var distance = toTarget.Length();
         var wanted = MathF.Atan2(toTarget.X, toTarget.Z) * 180f / MathF.PI;
-        var error = WrapDegrees(wanted - body.EulerAngles.Y);
+        var error = EulerAngles.DeltaAngle(body.EulerAngles.Y, wanted);
         var reach = SnakeRoots.StingReach.Z + (SnakeRoots.StingRadius * 0.5f);
 
         var turn = Math.Clamp(error / FullTurnDegrees, -1f, 1f);
@@ -234,11 +234,5 @@ public sealed class SnakeBot : IFrameDriver
         input.SetAxis(GamepadAxis.LeftY, 0f);
         input.SetButton(GamepadButton.South, false);
         input.SetButton(GamepadButton.RightShoulder, false);
-    }
-
-    private static float WrapDegrees(float degrees)
-    {
-        degrees %= 360f;
-        return degrees > 180f ? degrees - 360f : degrees <= -180f ? degrees + 360f : degrees;
     }
 }

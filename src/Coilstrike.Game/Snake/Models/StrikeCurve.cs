@@ -8,16 +8,9 @@ namespace Coilstrike.Game.Snake.Models;
 /// </summary>
 internal readonly struct StrikeCurve : ISnakeCurve
 {
-    private readonly CubicBezier neck;
-    private readonly CubicBezier body;
-    private readonly CubicBezier tail;
+    private readonly ThreePieceCurve pieces;
 
-    private StrikeCurve(CubicBezier neck, CubicBezier body, CubicBezier tail)
-    {
-        this.neck = neck;
-        this.body = body;
-        this.tail = tail;
-    }
+    private StrikeCurve(CubicBezier neck, CubicBezier body, CubicBezier tail) => pieces = new ThreePieceCurve(neck, body, tail);
 
     public static StrikeCurve For(float thickness, float bodyLength)
     {
@@ -38,20 +31,5 @@ internal readonly struct StrikeCurve : ISnakeCurve
         return new StrikeCurve(neck, body, tail);
     }
 
-    public Vector3 PointAt(float distance)
-    {
-        if (distance <= neck.Length)
-        {
-            return neck.Along(distance);
-        }
-
-        distance -= neck.Length;
-        if (distance <= body.Length)
-        {
-            return body.Along(distance);
-        }
-
-        distance -= body.Length;
-        return distance <= tail.Length ? tail.Along(distance) : tail.End + (tail.EndDirection * (distance - tail.Length));
-    }
+    public Vector3 PointAt(float distance) => pieces.PointAt(distance);
 }

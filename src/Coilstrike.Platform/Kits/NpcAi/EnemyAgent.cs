@@ -686,27 +686,11 @@ public sealed class EnemyAgent : Component
     private float TurnTowards(Vector2 direction, float deltaSeconds)
     {
         var wanted = MathF.Atan2(direction.X, direction.Y) * RadiansToDegrees;
-        var difference = DeltaAngle(yaw, wanted);
+        var difference = EulerAngles.DeltaAngle(yaw, wanted);
         var limit = TurnSpeed > 0f ? TurnSpeed * deltaSeconds : 360f;
         var turn = Math.Clamp(difference, -limit, limit);
-        yaw = DeltaAngle(0f, yaw + turn);
+        yaw = EulerAngles.DeltaAngle(0f, yaw + turn);
         return MathF.Abs(difference - turn);
-    }
-
-    /// <summary>The signed shortest turn from one heading to another, -180..180.</summary>
-    private static float DeltaAngle(float from, float to)
-    {
-        var difference = (to - from) % 360f;
-        if (difference > 180f)
-        {
-            difference -= 360f;
-        }
-        else if (difference < -180f)
-        {
-            difference += 360f;
-        }
-
-        return difference;
     }
 
     private void ShowPose()
