@@ -49,13 +49,14 @@ public sealed class Gameplay : Component
     /// <summary>The pause button, which an ended mission no longer offers.</summary>
     public GameObject? pauseButton;
 
+    // Set by the first end of the mission (a win, a death or the clock): whichever comes later does nothing.
     private bool isGamerOver;
 
     /// <summary>Raised when the mission is won or lost, after the panel shows; the HUD's effects and music listen.</summary>
     public event Action<bool>? MissionEnded;
 
-    /// <summary>True once an end panel shows: the mission was won or lost.</summary>
-    public bool HasEnded => IsShown(LevelSucessPanel) || IsShown(LevelFailedPanel);
+    /// <summary>True once the mission was won or lost.</summary>
+    public bool HasEnded => isGamerOver;
 
     protected override void Awake()
     {
@@ -121,9 +122,13 @@ public sealed class Gameplay : Component
 
     public void Win()
     {
+        if (isGamerOver)
+        {
+            return;
+        }
+
         Log.Write("YouWin");
-        isGamerOver = true;
-        Time.TimeScale = 0f;
+        EndMission();
         LevelSucessPanel?.SetActive(true);
         var level = GameManager.Instance.selected_Level;
         if (levelCompleteText is not null)
@@ -136,7 +141,6 @@ public sealed class Gameplay : Component
 
         // The last mission's panel offers no next one.
         nextButton?.SetActive(LevelsManager.instance?.HasLevel(level + 1) ?? true);
-        pauseButton?.SetActive(false);
         RequestVideoInterstitial();
         MissionEnded?.Invoke(true);
     }
@@ -148,7 +152,7 @@ public sealed class Gameplay : Component
             return;
         }
 
-        Time.TimeScale = 0f;
+        EndMission();
         LevelFailedPanel?.SetActive(true);
         if (levelFailText is not null)
         {
@@ -156,8 +160,25 @@ public sealed class Gameplay : Component
             levelFailText.Value = MissionTexts.FailText(GameManager.Instance.selected_Level);
         }
 
-        pauseButton?.SetActive(false);
         RequestVideoInterstitial();
+        MissionEnded?.Invoke(false);
+    }
+
+    /// <summary>
+    /// The clock's loss: the failure panel keeps the text the scene gave it and no advert is asked for.
+    /// Does nothing once the mission has ended.
+    /// </summary>
+    public void TimeRanOut()
+    {
+        if (isGamerOver)
+        {
+            return;
+        }
+
+        Log.Write("YouLose");
+        EndMission();
+        timerIsOn = false;
+        LevelFailedPanel?.SetActive(true);
         MissionEnded?.Invoke(false);
     }
 
@@ -243,7 +264,13 @@ public sealed class Gameplay : Component
         }
     }
 
-    private static bool IsShown(GameObject? panel) => panel is { ActiveSelf: true };
+    /// <summary>What every end shares: game time stops and the mission can no longer be paused.</summary>
+    private void EndMission()
+    {
+        isGamerOver = true;
+        Time.TimeScale = 0f;
+        pauseButton?.SetActive(false);
+    }
 
     private void RequestInterstitial()
     {
