@@ -62,29 +62,13 @@ public sealed class Gameplay : Component
     {
         instance = this;
         Time.TimeScale = 1f;
-        if (GunSelection.selectedSnake == 0)
-        {
-            GunSelection.selectedSnake = 1;
-        }
-
+        GunSelection.selectedSnake = PlayableSnake(GunSelection.selectedSnake);
         foreach (var root in snakePlayers)
         {
             root.SetActive(false);
         }
 
-        var selected = GunSelection.selectedSnake;
-        if (selected == 1)
-        {
-            ChooseSnake(0);
-        }
-
-        for (var snake = 2; snake <= 4; snake++)
-        {
-            if (Prefs.GetInt("BuySnake" + snake.ToString(CultureInfo.InvariantCulture)) == 1 && selected == snake)
-            {
-                ChooseSnake(snake - 1);
-            }
-        }
+        ChooseSnake(GunSelection.selectedSnake - 1);
 
         var map = miniMap?.GetComponent<Minimap>();
         if (map is not null)
@@ -247,6 +231,23 @@ public sealed class Gameplay : Component
         {
             remainingEnemyCountText.Value = level.enemyCount.ToString(CultureInfo.InvariantCulture);
         }
+    }
+
+    /// <summary>The chosen snake when the player owns it; otherwise snake 1, so a mission never starts without one.</summary>
+    private int PlayableSnake(int chosen)
+    {
+        if (chosen == 0)
+        {
+            return 1; // nothing chosen yet in this run
+        }
+
+        if (SnakeRoster.IsOwned(Prefs, chosen))
+        {
+            return chosen;
+        }
+
+        Log.Write($"Snake {chosen.ToString(CultureInfo.InvariantCulture)} is not owned; the mission starts with snake 1");
+        return 1;
     }
 
     private void ChooseSnake(int index)
