@@ -107,7 +107,7 @@ public sealed class MainMenuManager : Component
     {
         if (cash is not null)
         {
-            cash.Value = Prefs.GetInt(PrefKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
+            cash.Value = CoinPurse.For(Engine).Total.ToString(CultureInfo.InvariantCulture);
         }
     }
 

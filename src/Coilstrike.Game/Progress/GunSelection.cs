@@ -163,14 +163,13 @@ public sealed class GunSelection : Component
 
     private void Buy(int snake, int price)
     {
-        if (Prefs.GetInt(PrefKeys.TotalCash) < price)
+        if (!CoinPurse.For(Engine).TrySpend(price))
         {
             NoCash?.SetActive(true);
             CloseAllSnakes();
             return;
         }
 
-        Prefs.SetInt(PrefKeys.TotalCash, Prefs.GetInt(PrefKeys.TotalCash) - price);
         Prefs.SetInt(PrefKeys.BuySnake(snake), 1);
         lastOwnedSnake = snake;
         LockOverlay(snake)?.SetActive(false);
@@ -182,7 +181,7 @@ public sealed class GunSelection : Component
     {
         if (cash is not null)
         {
-            cash.Value = Prefs.GetInt(PrefKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
+            cash.Value = CoinPurse.For(Engine).Total.ToString(CultureInfo.InvariantCulture);
         }
     }
 
