@@ -13,7 +13,10 @@ namespace Coilstrike.Game.Progress;
 /// </summary>
 public sealed class GunSelection : Component
 {
-    /// <summary>The snake shown last, 1 to 4; 0 until this screen has shown one. Process-wide, never saved.</summary>
+    /// <summary>
+    /// The snake shown last, 1 to 4 (Back puts back the last owned one shown); 0 until this screen has shown
+    /// one. Process-wide, never saved.
+    /// </summary>
     public static int selectedSnake;
 
     /// <summary>Shown only while an owned snake is.</summary>
