@@ -1,18 +1,16 @@
 using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Kits.Minimap;
 using Coilstrike.Platform.Kits.NpcAi;
-using Coilstrike.Platform.Settings;
 
 namespace Coilstrike.Game.Core;
 
 /// <summary>What a kill means to the game: 10 coins in either mode, and in a mission a kill counted and the marker gone.</summary>
-public sealed class EnemyDeathHook(SettingsStore prefs) : IEnemyDeathHook
+public sealed class EnemyDeathHook(CoinPurse purse) : IEnemyDeathHook
 {
     /// <summary>Coins paid for every enemy killed.</summary>
     public const int CoinsPerKill = 10;
 
-    public void BeforeDeadState(EnemyAgent agent) =>
-        prefs.SetInt(PrefKeys.TotalCash, prefs.GetInt(PrefKeys.TotalCash) + CoinsPerKill);
+    public void BeforeDeadState(EnemyAgent agent) => purse.Add(CoinsPerKill);
 
     public void AfterDeadState(EnemyAgent agent)
     {

@@ -1,3 +1,4 @@
+using Coilstrike.Game.Progress;
 using Coilstrike.Game.Snake;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Kits.NpcAi;
@@ -13,7 +14,7 @@ public sealed class EnemyHooks : Component
     protected override void Awake()
     {
         var kit = NpcAiKit.For(Engine);
-        deathHook = new EnemyDeathHook(Prefs);
+        deathHook = new EnemyDeathHook(CoinPurse.For(Engine));
         attackHook = new EnemyAttackHook();
         kit.AddDeathHook(deathHook);
         kit.AddAttackHook(attackHook);

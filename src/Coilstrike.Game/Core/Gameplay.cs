@@ -49,41 +49,26 @@ public sealed class Gameplay : Component
     /// <summary>The pause button, which an ended mission no longer offers.</summary>
     public GameObject? pauseButton;
 
+    // Set by the first end of the mission (a win, a death or the clock): whichever comes later does nothing.
     private bool isGamerOver;
 
     /// <summary>Raised when the mission is won or lost, after the panel shows; the HUD's effects and music listen.</summary>
     public event Action<bool>? MissionEnded;
 
-    /// <summary>True once an end panel shows: the mission was won or lost.</summary>
-    public bool HasEnded => IsShown(LevelSucessPanel) || IsShown(LevelFailedPanel);
+    /// <summary>True once the mission was won or lost.</summary>
+    public bool HasEnded => isGamerOver;
 
     protected override void Awake()
     {
         instance = this;
         Time.TimeScale = 1f;
-        if (GunSelection.selectedSnake == 0)
-        {
-            GunSelection.selectedSnake = 1;
-        }
-
+        GunSelection.selectedSnake = PlayableSnake(GunSelection.selectedSnake);
         foreach (var root in snakePlayers)
         {
             root.SetActive(false);
         }
 
-        var selected = GunSelection.selectedSnake;
-        if (selected == 1)
-        {
-            ChooseSnake(0);
-        }
-
-        for (var snake = 2; snake <= 4; snake++)
-        {
-            if (Prefs.GetInt("BuySnake" + snake.ToString(CultureInfo.InvariantCulture)) == 1 && selected == snake)
-            {
-                ChooseSnake(snake - 1);
-            }
-        }
+        ChooseSnake(GunSelection.selectedSnake - 1);
 
         var map = miniMap?.GetComponent<Minimap>();
         if (map is not null)
@@ -121,9 +106,13 @@ public sealed class Gameplay : Component
 
     public void Win()
     {
+        if (isGamerOver)
+        {
+            return;
+        }
+
         Log.Write("YouWin");
-        isGamerOver = true;
-        Time.TimeScale = 0f;
+        EndMission();
         LevelSucessPanel?.SetActive(true);
         var level = GameManager.Instance.selected_Level;
         if (levelCompleteText is not null)
@@ -136,7 +125,6 @@ public sealed class Gameplay : Component
 
         // The last mission's panel offers no next one.
         nextButton?.SetActive(LevelsManager.instance?.HasLevel(level + 1) ?? true);
-        pauseButton?.SetActive(false);
         RequestVideoInterstitial();
         MissionEnded?.Invoke(true);
     }
@@ -148,7 +136,7 @@ public sealed class Gameplay : Component
             return;
         }
 
-        Time.TimeScale = 0f;
+        EndMission();
         LevelFailedPanel?.SetActive(true);
         if (levelFailText is not null)
         {
@@ -156,8 +144,25 @@ public sealed class Gameplay : Component
             levelFailText.Value = MissionTexts.FailText(GameManager.Instance.selected_Level);
         }
 
-        pauseButton?.SetActive(false);
         RequestVideoInterstitial();
+        MissionEnded?.Invoke(false);
+    }
+
+    /// <summary>
+    /// The clock's loss: the failure panel keeps the text the scene gave it and no advert is asked for.
+    /// Does nothing once the mission has ended.
+    /// </summary>
+    public void TimeRanOut()
+    {
+        if (isGamerOver)
+        {
+            return;
+        }
+
+        Log.Write("YouLose");
+        EndMission();
+        timerIsOn = false;
+        LevelFailedPanel?.SetActive(true);
         MissionEnded?.Invoke(false);
     }
 
@@ -228,6 +233,23 @@ public sealed class Gameplay : Component
         }
     }
 
+    /// <summary>The chosen snake when the player owns it; otherwise snake 1, so a mission never starts without one.</summary>
+    private int PlayableSnake(int chosen)
+    {
+        if (chosen == 0)
+        {
+            return 1; // nothing chosen yet in this run
+        }
+
+        if (SnakeRoster.IsOwned(Prefs, chosen))
+        {
+            return chosen;
+        }
+
+        Log.Write($"Snake {chosen.ToString(CultureInfo.InvariantCulture)} is not owned; the mission starts with snake 1");
+        return 1;
+    }
+
     private void ChooseSnake(int index)
     {
         if ((uint)index >= (uint)snakePlayers.Length)
@@ -243,7 +265,13 @@ public sealed class Gameplay : Component
         }
     }
 
-    private static bool IsShown(GameObject? panel) => panel is { ActiveSelf: true };
+    /// <summary>What every end shares: game time stops and the mission can no longer be paused.</summary>
+    private void EndMission()
+    {
+        isGamerOver = true;
+        Time.TimeScale = 0f;
+        pauseButton?.SetActive(false);
+    }
 
     private void RequestInterstitial()
     {

@@ -20,7 +20,7 @@ public sealed class MissionReward : Component
             return;
         }
 
-        var total = Prefs.GetInt(PrefKeys.TotalCash);
+        var total = CoinPurse.For(Engine).Total;
         var earned = Math.Max(0, total - coinsAtStart);
         label.Value = string.Create(CultureInfo.InvariantCulture, $"+{earned} COINS   ·   {total} IN ALL");
     }

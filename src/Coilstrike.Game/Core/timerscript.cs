@@ -25,7 +25,7 @@ public sealed class timerscript : Component
     protected override void Update()
     {
         var controller = Gameplay.instance;
-        if (controller is null || !controller.timerIsOn)
+        if (controller is null || !controller.timerIsOn || controller.HasEnded)
         {
             return;
         }
@@ -33,7 +33,12 @@ public sealed class timerscript : Component
         time -= Time.DeltaTime;
         if (!(time > 0f))
         {
-            Invoke(nameof(Lose), LoseDelaySeconds);
+            // One pending loss is enough: the first frame's fires first, and more would only pile up while paused.
+            if (!IsInvoking(nameof(Lose)))
+            {
+                Invoke(nameof(Lose), LoseDelaySeconds);
+            }
+
             return;
         }
 
@@ -69,17 +74,5 @@ public sealed class timerscript : Component
     private static string Compose(int seconds) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, seconds % 60);
 
-    private void Lose()
-    {
-        Log.Write("YouLose");
-        Time.TimeScale = 0f;
-        var controller = Gameplay.instance;
-        if (controller is null)
-        {
-            return;
-        }
-
-        controller.timerIsOn = false;
-        controller.LevelFailedPanel?.SetActive(true);
-    }
+    private void Lose() => Gameplay.instance?.TimeRanOut();
 }

@@ -8,9 +8,6 @@ namespace Coilstrike.Game.Frontend;
 /// </summary>
 public static class DeveloperLinks
 {
-    /// <summary>The game's identifier on the store, fixed in the game for its rating page.</summary>
-    public const string GameIdentifier = "io.coilstrike.game";
-
     /// <summary>The publisher account whose privacy policy and developer page the menu opens.</summary>
     public const Accountlinks MenuAccount = Accountlinks.Quenmoor;
 
@@ -25,8 +22,8 @@ public static class DeveloperLinks
     public static string PrivacyPage(SettingsStore settings) =>
         PublisherLinks.TryGetLinks(MenuAccount, settings, out _, out var privacy) ? privacy : string.Empty;
 
-    /// <summary>The store's page of this game, where players rate it.</summary>
-    public static string RatingPage(SettingsStore settings) => PublisherLinks.DetailsPage(settings, GameIdentifier);
+    /// <summary>The store's page of the game with this application identifier, where players rate it.</summary>
+    public static string RatingPage(SettingsStore settings, string identifier) => PublisherLinks.DetailsPage(settings, identifier);
 
     private static string DefaultPage(DevName developer, SettingsStore settings) => developer switch
     {

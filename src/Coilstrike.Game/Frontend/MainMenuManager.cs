@@ -59,8 +59,8 @@ public sealed class MainMenuManager : Component
     /// <summary>Opens the developer page of <see cref="accountName"/>: the publisher's other games.</summary>
     public void More() => Engine.Application.OpenUrl(DeveloperLinks.PageOf(accountName, Prefs));
 
-    /// <summary>Opens the game's own store page.</summary>
-    public void RateUs() => Engine.Application.OpenUrl(DeveloperLinks.RatingPage(Prefs));
+    /// <summary>Opens the game's own store page, under the application identifier the settings give.</summary>
+    public void RateUs() => Engine.Application.OpenUrl(DeveloperLinks.RatingPage(Prefs, Engine.Application.Identifier));
 
     public void PrivacyLink() => Engine.Application.OpenUrl(DeveloperLinks.PrivacyPage(Prefs));
 
@@ -107,7 +107,7 @@ public sealed class MainMenuManager : Component
     {
         if (cash is not null)
         {
-            cash.Value = Prefs.GetInt(PrefKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
+            cash.Value = CoinPurse.For(Engine).Total.ToString(CultureInfo.InvariantCulture);
         }
     }
 

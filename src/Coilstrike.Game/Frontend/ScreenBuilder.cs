@@ -203,7 +203,7 @@ public sealed class ScreenBuilder
         badge.CornerRadius = 29f;
         badge.RaycastTarget = false;
         Picture("CoinIcon", GameSprites.Coin, Color.White, badge.Transform).Place(Anchor.Left, new Vector2(10f, 0f), new Vector2(40f, 40f));
-        var coins = Engine.Settings.GetInt(PrefKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
+        var coins = CoinPurse.For(Engine).Total.ToString(CultureInfo.InvariantCulture);
         return Label(name, coins, Anchor.Left, new Vector2(62f, 0f), new Vector2(140f, 44f), 30f, Palette.Gold, badge.Transform, TextAlignment.Left);
     }
 

@@ -13,7 +13,10 @@ namespace Coilstrike.Game.Progress;
 /// </summary>
 public sealed class GunSelection : Component
 {
-    /// <summary>The snake shown last, 1 to 4; 0 until this screen has shown one. Process-wide, never saved.</summary>
+    /// <summary>
+    /// The snake shown last, 1 to 4 (Back puts back the last owned one shown); 0 until this screen has shown
+    /// one. Process-wide, never saved.
+    /// </summary>
     public static int selectedSnake;
 
     /// <summary>Shown only while an owned snake is.</summary>
@@ -41,12 +44,15 @@ public sealed class GunSelection : Component
 
     private GameObject? currentSnake;
 
+    // The last owned snake shown: leaving by Back keeps it chosen, not an unowned one merely looked at.
+    private int lastOwnedSnake = 1;
+
     protected override void Start()
     {
         Time.TimeScale = 1f;
         for (var snake = 2; snake <= SnakeRoster.Count; snake++)
         {
-            if (Prefs.GetInt(OwnershipKey(snake)) == 1)
+            if (SnakeRoster.IsOwned(Prefs, snake))
             {
                 LockOverlay(snake)?.SetActive(false);
             }
@@ -86,8 +92,10 @@ public sealed class GunSelection : Component
         AdsManager.adsManager?.ShowInterstitial();
     }
 
+    /// <summary>To the main menu, with the last owned snake shown still the chosen one.</summary>
     public void Back()
     {
+        selectedSnake = lastOwnedSnake;
         currentSnake?.SetActive(false);
         LoadingTransition.Begin(this, loading, GoToTheMainMenu());
         AdsManager.adsManager?.ShowInterstitial();
@@ -147,20 +155,26 @@ public sealed class GunSelection : Component
         selectedSnake = snake;
         currentSnake = SnakeDetails.Transform.GetChild(count).GameObject;
         currentSnake.SetActive(true);
-        playButton?.SetActive(snake == 1 || Prefs.GetInt(OwnershipKey(snake)) == 1);
+        var owned = SnakeRoster.IsOwned(Prefs, snake);
+        if (owned)
+        {
+            lastOwnedSnake = snake;
+        }
+
+        playButton?.SetActive(owned);
     }
 
     private void Buy(int snake, int price)
     {
-        if (Prefs.GetInt(PrefKeys.TotalCash) < price)
+        if (!CoinPurse.For(Engine).TrySpend(price))
         {
             NoCash?.SetActive(true);
             CloseAllSnakes();
             return;
         }
 
-        Prefs.SetInt(PrefKeys.TotalCash, Prefs.GetInt(PrefKeys.TotalCash) - price);
-        Prefs.SetInt(OwnershipKey(snake), 1);
+        Prefs.SetInt(PrefKeys.BuySnake(snake), 1);
+        lastOwnedSnake = snake;
         LockOverlay(snake)?.SetActive(false);
         playButton?.SetActive(true);
         ShowCash();
@@ -170,7 +184,7 @@ public sealed class GunSelection : Component
     {
         if (cash is not null)
         {
-            cash.Value = Prefs.GetInt(PrefKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
+            cash.Value = CoinPurse.For(Engine).Total.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -185,13 +199,6 @@ public sealed class GunSelection : Component
         var details = SnakeDetails.Transform.GetChild(snake - 1);
         return details.ChildCount > 0 ? details.GetChild(0).GameObject : null;
     }
-
-    private static string OwnershipKey(int snake) => snake switch
-    {
-        2 => PrefKeys.BuySnake2,
-        3 => PrefKeys.BuySnake3,
-        _ => PrefKeys.BuySnake4,
-    };
 
     private IEnumerator GoToTheModeSelection() => LoadingTransition.LoadAfterWait(Engine, SceneNames.ModeSelection);
 

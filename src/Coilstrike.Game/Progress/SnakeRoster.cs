@@ -1,3 +1,5 @@
+using Coilstrike.Platform.Settings;
+
 namespace Coilstrike.Game.Progress;
 
 /// <summary>The four playable snakes, snake 1 first: each one bought is tougher than the last.</summary>
@@ -15,6 +17,10 @@ public static class SnakeRoster
         new(3, "FROST COBRA", 180),
         new(4, "INFERNO SERPENT", MaxHealth),
     ];
+
+    /// <summary>True for snake 1, which is free, and for snakes 2-4 once bought; false for any other number.</summary>
+    public static bool IsOwned(SettingsStore store, int number) =>
+        number == 1 || (number is >= 2 and <= Count && store.GetInt(PrefKeys.BuySnake(number)) == 1);
 
     /// <summary>Snake <paramref name="number"/> (1-4).</summary>
     public static SnakeStats Get(int number) => All[Math.Clamp(number, 1, Count) - 1];

@@ -96,6 +96,21 @@ public sealed class MainMenuTests : GameSceneTest
         }
     }
 
+    [Theory]
+    [InlineData("org.example.snakes", "org.example.snakes")]
+    [InlineData("a b&id=evil#x", "a%20b%26id%3Devil%23x")] // escaped: the identifier cannot add to the query
+    [InlineData("line\nbreak/../x", "line%0Abreak%2F..%2Fx")]
+    public void Rate_us_opens_the_store_page_of_the_identifier_in_the_settings(string identifier, string escaped)
+    {
+        Prefs.SetString(Platform.Core.Engine.IdentifierKey, identifier);
+        Restart(); // the identifier is read when the game starts
+        OpenMenu();
+
+        Click("RateUs");
+
+        Assert.Equal(PublisherLinks.DefaultDetailsPagePrefix + escaped, Host.RecordedUrls.Opened.Single().AbsoluteUri);
+    }
+
     [Fact]
     public void A_developer_page_set_in_the_settings_replaces_ours()
     {

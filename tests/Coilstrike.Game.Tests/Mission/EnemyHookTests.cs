@@ -47,6 +47,25 @@ public sealed class EnemyHookTests : MissionTest
         Assert.False(soldier.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0, 30, "+30 COINS   ·   30 IN ALL")]
+    [InlineData(2147483640, int.MaxValue, "+7 COINS   ·   2147483647 IN ALL")] // stops at the largest total, never wraps
+    [InlineData(int.MaxValue, int.MaxValue, "+0 COINS   ·   2147483647 IN ALL")]
+    [InlineData(-40, 30, "+30 COINS   ·   30 IN ALL")] // a negative saved total counts as nothing
+    public void Kills_pay_ten_coins_each_up_to_the_largest_total(int saved, int expected, string reward)
+    {
+        Prefs.SetInt(PrefKeys.TotalCash, saved);
+        StartMission(1);
+        Begin();
+
+        KillSeveral(3);
+        Wait(4.1);
+
+        Assert.Equal(expected, Prefs.GetInt(PrefKeys.TotalCash));
+        Assert.True(Controller.LevelSucessPanel!.ActiveSelf);
+        Assert.Equal(reward, TextOf("LevelSucessPanelCoins"));
+    }
+
     [Fact]
     public void Standing_attacks_take_ten_health_each_through_the_hook()
     {

@@ -7,10 +7,12 @@ namespace Coilstrike.Game.Tests.Mission;
 public sealed class GameplayControllerTests : MissionTest
 {
     [Theory]
-    [InlineData(0, false, 1)] // nothing chosen yet: snake 1
-    [InlineData(3, true, 3)]
-    [InlineData(3, false, 0)] // not owned: no snake is switched on
-    public void The_chosen_snake_is_switched_on_and_followed(int chosen, bool owned, int expected)
+    [InlineData(0, false, 1, false)] // nothing chosen yet: snake 1
+    [InlineData(3, true, 3, false)]
+    [InlineData(3, false, 1, true)] // not owned: snake 1 instead, and the log says so
+    [InlineData(4, false, 1, true)]
+    [InlineData(7, false, 1, true)] // no such snake
+    public void The_chosen_snake_is_switched_on_and_followed(int chosen, bool owned, int expected, bool replaced)
     {
         GunSelection.selectedSnake = chosen;
         if (owned)
@@ -25,12 +27,12 @@ public sealed class GameplayControllerTests : MissionTest
             Assert.Equal(snake == expected, Find("Snake" + snake).ActiveSelf);
         }
 
-        if (expected > 0)
-        {
-            var body = Find("Snake" + expected).Transform.GetChild(0);
-            Assert.Same(body.GameObject, Controller.player);
-            Assert.Same(body, Get<Minimap>("MiniMap").Target);
-        }
+        var body = Find("Snake" + expected).Transform.GetChild(0);
+        Assert.Same(body.GameObject, Controller.player);
+        Assert.Same(body, Get<Minimap>("MiniMap").Target);
+        Assert.Equal(expected, GunSelection.selectedSnake);
+        Assert.Equal(replaced ? 1 : 0, Log.Lines.Count(line => line.Contains("is not owned", StringComparison.Ordinal)));
+        Assert.Equal(SnakeRoster.Get(expected).Health, Health.CurrentHealth);
     }
 
     [Fact]

@@ -120,18 +120,67 @@ public sealed class GunSelectionTests : GameSceneTest
         Assert.Equal("30", TextOf("CashText"));
     }
 
-    [Fact]
-    public void An_unowned_snake_stays_selected_after_going_back_until_the_shop_shows_one_again()
+    /// <summary>Snakes owned beforehand (digits), then the snakes shown one after another; "b" buys the one on show.</summary>
+    [Theory]
+    [InlineData("", "3", 1)]
+    [InlineData("", "2 3 4", 1)]
+    [InlineData("2", "2 3", 2)]
+    [InlineData("4", "4", 4)]
+    [InlineData("3", "3 4", 3)]
+    [InlineData("34", "3 4 1 2", 1)] // snake 1, passed on the way round, is owned too
+    [InlineData("", "2 b 3", 2)]
+    public void Back_keeps_the_last_owned_snake_shown_chosen(string owned, string shown, int chosen)
     {
+        Prefs.SetInt("TotalCash", 1000);
+        foreach (var snake in owned)
+        {
+            Prefs.SetInt($"BuySnake{snake}", 1);
+        }
+
         OpenShop();
-        ShowSnake(3);
+        foreach (var step in shown.Split(' '))
+        {
+            if (step == "b")
+            {
+                Click($"BuySnake{ShownSnake()}");
+            }
+            else
+            {
+                ShowSnake(int.Parse(step, System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+
         Click("Back");
         Wait(4.1);
         Assert.Equal(SceneNames.MainMenu, Engine.Scenes.CurrentScene);
-        Assert.Equal(3, GunSelection.selectedSnake);
+        Assert.Equal(chosen, GunSelection.selectedSnake);
 
         OpenShop();
         Assert.Equal(1, GunSelection.selectedSnake);
+    }
+
+    [Fact]
+    public void An_unowned_snake_looked_at_in_the_shop_never_reaches_a_mission_through_the_trophy_hall()
+    {
+        LoadScene(SceneNames.MainMenu);
+        Click("Play");
+        Wait(4.1);
+        ShowSnake(3);
+        Click("Back");
+        Wait(4.1);
+        Click("Showcase");
+        Frames(2);
+        Click("PlayNextBtn");
+        Frames(2);
+        Assert.Equal(SceneNames.LevelSelection, Engine.Scenes.CurrentScene);
+        Click("Level1");
+        Wait(4.1);
+
+        Assert.Equal(SceneNames.Gameplay, Engine.Scenes.CurrentScene);
+        var controller = Gameplay.instance!;
+        Assert.True(Find("Snake1").ActiveSelf);
+        Assert.Same(Find("Snake1").Transform.GetChild(0).GameObject, controller.player);
+        Assert.Equal(100f, controller.player!.GetComponent<Coilstrike.Game.Snake.PlayerHealth>()!.CurrentHealth);
     }
 
     [Fact]

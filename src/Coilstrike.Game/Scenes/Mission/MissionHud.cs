@@ -161,7 +161,7 @@ public static class MissionHud
         text.Wrap = true;
         var coins = panels.Label(name + "Coins", string.Empty, Anchor.Top, new Vector2(0f, 256f), new Vector2(660f, 40f), 26f, Palette.Gold, card.Transform);
         var reward = coins.AddComponent<MissionReward>();
-        reward.coinsAtStart = panels.Engine.Settings.GetInt(PrefKeys.TotalCash);
+        reward.coinsAtStart = CoinPurse.For(panels.Engine).Total;
         reward.label = coins;
         var size = new Vector2(160f, 64f);
         var row = card.Transform;
