@@ -165,7 +165,7 @@ internal static class SettingsFileReader
         }
 
         var shown = Shorten(element.GetRawText());
-        return element.TryGetDouble(out var approximate) && !double.IsInteger(approximate)
+        return element.TryGetDouble(out var approximate) && double.IsFinite(approximate) && !double.IsInteger(approximate)
             ? $"{shown} is not a whole number"
             : $"{shown} is outside the whole-number range {int.MinValue} to {int.MaxValue}";
     }
