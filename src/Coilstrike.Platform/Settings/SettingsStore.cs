@@ -259,8 +259,9 @@ public sealed class SettingsStore
     }
 
     /// <summary>
-    /// A pipe, a device or a folder where the file belongs holds no settings to rescue, but something other than
-    /// this game put it there, and a pipe would block the game if opened: so it is neither read, moved nor replaced.
+    /// A pipe, a device or a socket where the file belongs holds no settings to rescue, but something other than
+    /// this game put it there (and a pipe would block the game if opened): so it is neither read, moved nor
+    /// replaced, even at the price of this run's changes.
     /// </summary>
     private Dictionary<string, SettingValue> LeaveAlone(string path, string problem)
     {
