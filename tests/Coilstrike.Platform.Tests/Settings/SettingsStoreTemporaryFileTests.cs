@@ -102,7 +102,9 @@ public sealed class SettingsStoreTemporaryFileTests : IDisposable
         while (!allWritten.IsCompleted || readings == 0)
         {
             // Every reading must be one complete file, whoever wrote it.
-            using var file = JsonDocument.Parse(File.ReadAllBytes(folder.SettingsPath));
+            // Shared for deleting too, so that on any system the reader never stands in a rename's way.
+            using var reading = new FileStream(folder.SettingsPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var file = JsonDocument.Parse(reading);
             Assert.Equal(1, file.RootElement.GetProperty("format").GetInt32());
             readings++;
         }
