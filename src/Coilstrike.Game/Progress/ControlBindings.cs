@@ -9,7 +9,7 @@ namespace Coilstrike.Game.Progress;
 /// <see cref="SettingKeys.BindingOf"/>. Beside the chosen keys some always act and are never bound elsewhere:
 /// the arrow keys move and turn, Right Shift walks, Esc pauses (<see cref="FixedKey"/>), and F11
 /// switches fullscreen. Every action holds a different key. A stored name that is unknown, None,
-/// a kept key or a key another action holds as well reads as the default, with a log line.
+/// a kept key or a key another action holds as well reads as the default, with a log line (once per run).
 /// </summary>
 public sealed class ControlBindings
 {
@@ -160,14 +160,14 @@ public sealed class ControlBindings
         var found = Array.FindIndex(KeyNames, known => string.Equals(known, name, StringComparison.OrdinalIgnoreCase));
         if (found < 0)
         {
-            log($"Setting {setting} holds {store.FormatValue(setting)}, not the name of a key; using {fallback}");
+            SettingWarnings.Report(store, log, $"Setting {setting} holds {store.FormatValue(setting)}, not the name of a key; using {fallback}");
             return fallback;
         }
 
         var key = KeyValues[found];
         if (!CanBind(action, key))
         {
-            log($"Setting {setting} holds {key}, a key that cannot be bound to {action}; using {fallback}");
+            SettingWarnings.Report(store, log, $"Setting {setting} holds {key}, a key that cannot be bound to {action}; using {fallback}");
             return fallback;
         }
 
@@ -195,7 +195,7 @@ public sealed class ControlBindings
                 }
 
                 var fallback = DefaultKey(action);
-                log($"Setting {SettingKeys.BindingOf(action)} holds {key}, which {other} uses as well; using {fallback}");
+                SettingWarnings.Report(store, log, $"Setting {SettingKeys.BindingOf(action)} holds {key}, which {other} uses as well; using {fallback}");
                 keys[(int)action] = fallback;
                 changed = true;
             }

@@ -8,7 +8,7 @@ namespace Coilstrike.Game.Progress;
 /// <summary>
 /// The player's settings, read from and written to the settings store under <see cref="SettingKeys"/>.
 /// Writes are clamped into each setting's range. A stored value of the wrong type or outside the
-/// range (a hand-edited file) reads as the default, with a log line saying so.
+/// range (a hand-edited file) reads as the default, with a log line saying so once per run.
 /// </summary>
 public sealed class GameSettings(SettingsStore store, Action<string> log)
 {
@@ -112,7 +112,7 @@ public sealed class GameSettings(SettingsStore store, Action<string> log)
             return value;
         }
 
-        log($"Setting {key} holds {store.FormatValue(key)}, not a number from {Format(min)} to {Format(max)}; using {Format(defaultValue)}");
+        Warn($"Setting {key} holds {store.FormatValue(key)}, not a number from {Format(min)} to {Format(max)}; using {Format(defaultValue)}");
         return defaultValue;
     }
 
@@ -133,10 +133,12 @@ public sealed class GameSettings(SettingsStore store, Action<string> log)
             case 1:
                 return true;
             default:
-                log($"Setting {key} holds {store.FormatValue(key)}, not 0 or 1; using {(defaultValue ? 1 : 0)}");
+                Warn($"Setting {key} holds {store.FormatValue(key)}, not 0 or 1; using {(defaultValue ? 1 : 0)}");
                 return defaultValue;
         }
     }
+
+    private void Warn(string warning) => SettingWarnings.Report(store, log, warning);
 
     private static string Format(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
 }

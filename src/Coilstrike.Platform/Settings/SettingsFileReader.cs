@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Coilstrike.Platform.Settings;
@@ -14,6 +15,11 @@ internal static class SettingsFileReader
         AllowTrailingCommas = true,
         CommentHandling = JsonCommentHandling.Skip,
     };
+
+    private const string Undecodable = "text that cannot be decoded (a byte that is not UTF-8, or half of a surrogate pair)";
+
+    // A number typed with a thousand digits is still named in the log, but not in full.
+    private const int MaxNumberTextShown = 40;
 
     private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
@@ -88,23 +94,49 @@ internal static class SettingsFileReader
             throw new SettingsFileDamagedException($"\"{sectionName}\" is {Describe(section.ValueKind)}, not an object");
         }
 
+        var position = 0;
         foreach (var entry in section.EnumerateObject())
         {
-            if (values.TryGetValue(entry.Name, out var earlier))
+            position++;
+            if (!TryGetText(() => entry.Name, out var key))
             {
-                skipped.Add($"{sectionName} \"{entry.Name}\": the key is already set in {SettingsFileFormat.SectionName(earlier.Kind)}, keeping that one");
+                skipped.Add($"{sectionName} entry {position}: {Undecodable} in its name");
+                continue;
+            }
+
+            if (values.TryGetValue(key, out var earlier))
+            {
+                skipped.Add($"{sectionName} \"{key}\": the key is already set in {SettingsFileFormat.SectionName(earlier.Kind)}, keeping that one");
                 continue;
             }
 
             var problem = TryConvert(kind, entry.Value, out var value);
             if (problem is null)
             {
-                values.Add(entry.Name, value);
+                values.Add(key, value);
             }
             else
             {
-                skipped.Add($"{sectionName} \"{entry.Name}\": {problem}");
+                skipped.Add($"{sectionName} \"{key}\": {problem}");
             }
+        }
+    }
+
+    /// <summary>
+    /// The parser checks a string's quotes and escapes but not its bytes: invalid UTF-8 or a lone
+    /// surrogate escape only shows when the text is decoded, as an <see cref="InvalidOperationException"/>.
+    /// </summary>
+    private static bool TryGetText(Func<string?> decode, out string text)
+    {
+        try
+        {
+            text = decode() ?? string.Empty;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            text = string.Empty;
+            return false;
         }
     }
 
@@ -124,13 +156,18 @@ internal static class SettingsFileReader
             return $"expected a whole number, found {Describe(element.ValueKind)}";
         }
 
-        if (!element.TryGetInt32(out var number))
+        // JSON allows 1e2 and 100.0 for 100. The invariant parse of the text is exact, so 2.5 or 1e10 still fail.
+        if (element.TryGetInt32(out var number)
+            || int.TryParse(element.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out number))
         {
-            return $"{element.GetRawText()} is not a whole number in the 32-bit range";
+            value = SettingValue.Of(number);
+            return null;
         }
 
-        value = SettingValue.Of(number);
-        return null;
+        var shown = Shorten(element.GetRawText());
+        return element.TryGetDouble(out var approximate) && double.IsFinite(approximate) && !double.IsInteger(approximate)
+            ? $"{shown} is not a whole number"
+            : $"{shown} is outside the whole-number range {int.MinValue} to {int.MaxValue}";
     }
 
     private static string? TryConvertString(JsonElement element, out SettingValue value)
@@ -141,7 +178,12 @@ internal static class SettingsFileReader
             return $"expected a string, found {Describe(element.ValueKind)}";
         }
 
-        value = SettingValue.Of(element.GetString()!);
+        if (!TryGetText(element.GetString, out var text))
+        {
+            return Undecodable;
+        }
+
+        value = SettingValue.Of(text);
         return null;
     }
 
@@ -150,7 +192,12 @@ internal static class SettingsFileReader
         value = default;
         if (element.ValueKind == JsonValueKind.String)
         {
-            float? named = element.GetString() switch
+            if (!TryGetText(element.GetString, out var text))
+            {
+                return $"expected a number, found a string with {Undecodable}";
+            }
+
+            float? named = text switch
             {
                 SettingsFileFormat.NaN => float.NaN,
                 SettingsFileFormat.PositiveInfinity => float.PositiveInfinity,
@@ -174,12 +221,15 @@ internal static class SettingsFileReader
         // The parser turns numbers beyond float range into infinity; the writer never writes those as numbers.
         if (!element.TryGetSingle(out var number) || !float.IsFinite(number))
         {
-            return $"{element.GetRawText()} is outside the float range";
+            return $"{Shorten(element.GetRawText())} is outside the float range";
         }
 
         value = SettingValue.Of(number);
         return null;
     }
+
+    private static string Shorten(string numberText) =>
+        numberText.Length <= MaxNumberTextShown ? numberText : numberText[..MaxNumberTextShown] + "…";
 
     private static string Describe(JsonValueKind kind) => kind switch
     {

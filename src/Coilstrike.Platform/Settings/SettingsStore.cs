@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Coilstrike.Platform.Files;
 
 namespace Coilstrike.Platform.Settings;
 
@@ -9,7 +10,8 @@ namespace Coilstrike.Platform.Settings;
 /// <remarks>
 /// Changes are written by <see cref="SaveIfDirty"/>, which the frame loop calls at the end of every
 /// frame and on exit, so game code never has to save. Writes are atomic; a damaged file is set aside
-/// and the store starts from defaults; a failing write is reported once and retried, never thrown.
+/// and the store starts from defaults; a file with odd entries is copied aside before the first write
+/// leaves them out; a failing write is reported once and retried, never thrown.
 /// </remarks>
 public sealed class SettingsStore
 {
@@ -19,13 +21,27 @@ public sealed class SettingsStore
     // Enough to show what is wrong with a hand-edited file without flooding the log.
     private const int MaxSkippedEntriesLogged = 5;
 
+    // Far beyond any real settings file; a bigger one is not a settings file.
+    private const long MaxFileBytes = 16 * RegularFile.Megabyte;
+
     private readonly Dictionary<string, SettingValue> values;
     private readonly Action<string> log;
+    private readonly TimeProvider clock;
+    private readonly Func<string> nextTemporaryPath;
     private bool isDirty;
     private bool isReportingWriteFailure;
 
-    /// <summary>Set when an unreadable file could not be moved aside: it is kept untouched and nothing is saved.</summary>
+    /// <summary>
+    /// Set when the file could not be read and is kept where it is (it could not be moved aside, or it is no
+    /// regular file at all): it stays untouched and nothing is saved this run.
+    /// </summary>
     private bool protectsUnreadableFile;
+
+    /// <summary>
+    /// The file as it was read, while it held entries that could not be used and no copy of it has been made:
+    /// the first write leaves those entries out, so it copies this aside first.
+    /// </summary>
+    private byte[]? fileWithUnusedEntries;
 
     /// <summary>Opens the store kept in <paramref name="filePath"/>, loading the file if it is there.</summary>
     /// <param name="filePath">The settings file; its folder is created on the first save.</param>
@@ -39,19 +55,26 @@ public sealed class SettingsStore
     /// <param name="filePath">The settings file.</param>
     /// <param name="log">Receives one-line diagnostics.</param>
     /// <param name="clock">Dates the name of a set-aside damaged file.</param>
-    internal SettingsStore(string filePath, Action<string> log, TimeProvider clock)
+    /// <param name="nextTemporaryPath">Names each write's temporary file; by default a fresh random name beside the file.</param>
+    internal SettingsStore(string filePath, Action<string> log, TimeProvider clock, Func<string>? nextTemporaryPath = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(clock);
         FilePath = Path.GetFullPath(filePath);
         this.log = log;
-        values = Load(FilePath, clock);
+        this.clock = clock;
+        var path = FilePath;
+        this.nextTemporaryPath = nextTemporaryPath ?? (() => TemporaryFileName.Next(path));
+        values = Load(FilePath);
+        AtomicFile.RemoveLeftovers(FilePath);
     }
 
     private SettingsStore()
     {
         log = static _ => { };
+        clock = TimeProvider.System;
+        nextTemporaryPath = static () => throw new InvalidOperationException("An in-memory store never writes.");
         values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
     }
 
@@ -128,7 +151,8 @@ public sealed class SettingsStore
 
         try
         {
-            AtomicFile.Write(FilePath, SettingsFileWriter.Serialize(values));
+            KeepCopyOfUnusedEntries(FilePath);
+            AtomicFile.Write(FilePath, SettingsFileWriter.Serialize(values), nextTemporaryPath);
         }
         catch (Exception error)
         {
@@ -167,6 +191,28 @@ public sealed class SettingsStore
         isDirty = true;
     }
 
+    /// <exception cref="IOException">The copy could not be made, so the file must not be written over yet.</exception>
+    private void KeepCopyOfUnusedEntries(string path)
+    {
+        if (fileWithUnusedEntries is null)
+        {
+            return;
+        }
+
+        string copyPath;
+        try
+        {
+            copyPath = DamagedFileSetAside.WriteCopy(path, fileWithUnusedEntries, clock.GetLocalNow());
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"a copy of the entries it could not use must be kept first, and that failed: {Sentence(error.Message)}", error);
+        }
+
+        fileWithUnusedEntries = null;
+        log($"Settings file {path} held entries that could not be used; kept a copy of it as {copyPath} before saving over it.");
+    }
+
     private void ReportWriteFailure(Exception error)
     {
         // The frame loop retries every frame; one line per failing streak is enough.
@@ -180,21 +226,17 @@ public sealed class SettingsStore
             + "and the game keeps the changes and retries while it runs.");
     }
 
-    private Dictionary<string, SettingValue> Load(string path, TimeProvider clock)
+    private Dictionary<string, SettingValue> Load(string path)
     {
-        byte[] bytes;
-        try
+        if (!RegularFile.TryReadAllBytes(path, MaxFileBytes, out var bytes, out var problem))
         {
-            if (!File.Exists(path))
+            return problem!.Kind switch
             {
-                return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
-            }
-
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            return StartOverFrom(path, $"cannot be read: {error.Message}", clock);
+                FileReadProblemKind.Missing => new Dictionary<string, SettingValue>(StringComparer.Ordinal),
+                FileReadProblemKind.NotRegularFile when Directory.Exists(path) => StartBesideFolder(path, problem.Message),
+                FileReadProblemKind.NotRegularFile => LeaveAlone(path, problem.Message),
+                _ => StartOverFrom(path, problem.Message),
+            };
         }
 
         SettingsFileContents contents;
@@ -204,14 +246,43 @@ public sealed class SettingsStore
         }
         catch (SettingsFileDamagedException damage)
         {
-            return StartOverFrom(path, $"is damaged: {damage.Message}", clock);
+            return StartOverFrom(path, $"is damaged: {damage.Message}");
+        }
+
+        if (contents.SkippedEntries.Count > 0)
+        {
+            fileWithUnusedEntries = bytes;
         }
 
         LogSkippedEntries(path, contents.SkippedEntries);
         return contents.Values;
     }
 
-    private Dictionary<string, SettingValue> StartOverFrom(string path, string problem, TimeProvider clock)
+    /// <summary>
+    /// A pipe, a device or a socket where the file belongs holds no settings to rescue, but something other than
+    /// this game put it there (and a pipe would block the game if opened): so it is neither read, moved nor
+    /// replaced, even at the price of this run's changes.
+    /// </summary>
+    private Dictionary<string, SettingValue> LeaveAlone(string path, string problem)
+    {
+        protectsUnreadableFile = true;
+        log($"Settings file {path} {Sentence(problem)}. Left it as it is and started from default settings; "
+            + "nothing will be saved while the game runs.");
+        return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// A folder where the file belongs is left alone too, but saving goes on: a rename can never replace a
+    /// folder, so the saves fail (and say so) until someone takes it away, and then the changes are kept.
+    /// </summary>
+    private Dictionary<string, SettingValue> StartBesideFolder(string path, string problem)
+    {
+        log($"Settings file {path} {Sentence(problem)}. Left it as it is and started from default settings; "
+            + "changes are saved once the folder is gone.");
+        return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+    }
+
+    private Dictionary<string, SettingValue> StartOverFrom(string path, string problem)
     {
         string outcome;
         try

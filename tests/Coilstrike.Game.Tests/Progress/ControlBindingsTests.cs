@@ -80,6 +80,24 @@ public sealed class ControlBindingsTests : IDisposable
         Assert.Contains(log, line => line.Contains(setting, StringComparison.Ordinal) && line.Contains("using " + expected, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Each_unusable_key_is_reported_once_however_often_the_bindings_are_read()
+    {
+        store.SetString(SettingKeys.ForwardKey, "Banana");
+        store.SetString(SettingKeys.StingKey, "G");
+        store.SetString(SettingKeys.FireKey, "G");
+
+        // The mission's controls, the controls page and each restart read the bindings afresh.
+        for (var read = 0; read < 3; read++)
+        {
+            Assert.Equal(Key.W, Bindings[ControlAction.Forward]);
+        }
+
+        Assert.Equal(2, log.Count);
+        Assert.Single(log, line => line.Contains(SettingKeys.ForwardKey, StringComparison.Ordinal));
+        Assert.Single(log, line => line.Contains(SettingKeys.StingKey, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("G", "G", ControlAction.Sting, Key.Space, ControlAction.Fire, Key.G)] // neither on its default: the earlier gives way
     [InlineData("F", null, ControlAction.Sting, Key.Space, ControlAction.Fire, Key.F)] // fire is on its default: sting gives way

@@ -46,6 +46,43 @@ public sealed class GameSettingsTests
         Assert.Contains(log, line => line.Contains(key, StringComparison.Ordinal) && line.Contains("using", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Each_odd_value_is_reported_once_however_often_screens_read_it()
+    {
+        store.SetFloat(SettingKeys.MusicVolume, 7.5f);
+        store.SetInt(SettingKeys.Fullscreen, 3);
+
+        // The start-up, the settings screen and its every refresh each read the settings afresh.
+        for (var read = 0; read < 3; read++)
+        {
+            var settings = Settings;
+            _ = (settings.MusicVolume, settings.MusicVolume, settings.Fullscreen, settings.Fullscreen);
+        }
+
+        Assert.Equal(2, log.Count);
+        Assert.Single(log, line => line.Contains(SettingKeys.MusicVolume, StringComparison.Ordinal));
+
+        store.SetFloat(SettingKeys.MusicVolume, -2f);
+        _ = (Settings.MusicVolume, Settings.MusicVolume);
+
+        Assert.Equal(3, log.Count);
+        Assert.Contains("-2", log[^1], StringComparison.Ordinal);
+        Assert.Equal(0.8f, Settings.MusicVolume);
+    }
+
+    [Fact]
+    public void A_fresh_store_with_the_same_odd_value_is_reported_again()
+    {
+        store.SetFloat(SettingKeys.UiScale, 9f);
+        _ = Settings.UiScale;
+
+        var other = SettingsStore.InMemory();
+        other.SetFloat(SettingKeys.UiScale, 9f);
+        _ = new GameSettings(other, log.Add).UiScale;
+
+        Assert.Equal(2, log.Count);
+    }
+
     [Theory]
     [InlineData(SettingKeys.MusicVolume, 0, 0f)] // whole numbers, as a script's "set pref" stores them, are numbers too
     [InlineData(SettingKeys.MusicVolume, 0.35f, 0.35f)]

@@ -18,6 +18,11 @@ public sealed class SettingsFolder : IDisposable
 
     public SettingsStore Open(DateTimeOffset now) => new(SettingsPath, Log.Add, new FixedClock(now));
 
+    /// <summary>A store whose writes take their temporary file names from <paramref name="nextTemporaryPath"/>.</summary>
+    public SettingsStore Open(Func<string> nextTemporaryPath) => new(SettingsPath, Log.Add, TimeProvider.System, nextTemporaryPath);
+
+    public void WriteSettingsFile(byte[] contents) => File.WriteAllBytes(SettingsPath, contents);
+
     public void WriteSettingsFile(string text) => File.WriteAllText(SettingsPath, text);
 
     public string ReadSettingsFile() => File.ReadAllText(SettingsPath);

@@ -99,6 +99,10 @@ public sealed partial class SettingsStoreDamagedFileTests : IDisposable
     [InlineData("strings", "\"Bad\":3", "Bad")]
     [InlineData("strings", "\"Bad\":{\"nested\":\"x\"}", "Bad")]
     [InlineData("floats", "\"Sound\":0.5", "Sound")]
+    [InlineData("strings", "\"Bad\":\"half \\ud800 a pair\"", "Bad")]
+    [InlineData("floats", "\"Bad\":\"\\udc00\"", "Bad")]
+    [InlineData("ints", "\"Bad\":2.5", "Bad")]
+    [InlineData("ints", "\"Bad\":1e10", "Bad")]
     public void An_odd_entry_is_skipped_and_the_rest_is_kept(string section, string oddEntry, string skippedKey)
     {
         string Section(string name, string goodEntry) =>
@@ -116,6 +120,72 @@ public sealed partial class SettingsStoreDamagedFileTests : IDisposable
         var line = Assert.Single(folder.Log);
         Assert.Contains($"\"{skippedKey}\"", line, StringComparison.Ordinal);
         Assert.Contains(folder.SettingsPath, line, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, byte[], string> UndecodableTexts()
+    {
+        byte[][] badBytes = [[0xFF], [0x80], [0xC0, 0xAF], [0xE2, 0x82], [0xED, 0xA0, 0x80], [0xF8, 0x88, 0x80, 0x80, 0x80]];
+        var cases = new TheoryData<string, byte[], string>();
+        foreach (var bad in badBytes)
+        {
+            cases.Add("strings", bad, "\"coilstrike.identifier\"");
+            cases.Add("floats", bad, "\"zoom\"");
+            cases.Add("name", bad, "entry 2");
+        }
+
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(UndecodableTexts))]
+    public void An_entry_whose_text_cannot_be_decoded_is_skipped_and_the_rest_is_kept(string where, byte[] badBytes, string named)
+    {
+        var (before, after) = where switch
+        {
+            "strings" => ("""{"format":1,"ints":{"Sound":1},"strings":{"coilstrike.identifier":"io.""", "\"}}"),
+            "floats" => ("""{"format":1,"ints":{"Sound":1},"floats":{"zoom":"Na""", "N\"}}"),
+            _ => ("""{"format":1,"ints":{"Sound":1,"odd""", "\":2}}"),
+        };
+        File.WriteAllBytes(folder.SettingsPath, [.. Encoding.UTF8.GetBytes(before), .. badBytes, .. Encoding.UTF8.GetBytes(after)]);
+
+        var store = folder.Open();
+
+        Assert.Equal(1, store.GetInt("Sound"));
+        Assert.Single(store.Keys);
+        Assert.Empty(folder.SetAsideFileNames());
+        var line = Assert.Single(folder.Log);
+        Assert.Contains(named, line, StringComparison.Ordinal);
+        Assert.Contains("cannot be decoded", line, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("1e2", 100)]
+    [InlineData("1E+2", 100)]
+    [InlineData("100.0", 100)]
+    [InlineData("-2.147483648e9", int.MinValue)]
+    [InlineData("21474836470e-1", int.MaxValue)]
+    [InlineData("-0", 0)]
+    public void A_whole_number_in_any_form_json_allows_reads_as_that_int(string written, int expected)
+    {
+        folder.WriteSettingsFile("""{"format":1,"ints":{"TotalCash":""" + written + "}}");
+
+        Assert.Equal(expected, folder.Open().GetInt("TotalCash", -1));
+        Assert.Empty(folder.Log);
+    }
+
+    [Theory]
+    [InlineData("2.5", "2.5 is not a whole number")]
+    [InlineData("1e-3", "1e-3 is not a whole number")]
+    [InlineData("2147483647.5", "2147483647.5 is not a whole number")]
+    [InlineData("1e10", "1e10 is outside the whole-number range -2147483648 to 2147483647")]
+    [InlineData("-2147483649", "-2147483649 is outside the whole-number range")]
+    [InlineData("1e400", "1e400 is outside the whole-number range")]
+    public void A_number_that_is_no_32_bit_whole_number_is_skipped_with_the_right_reason(string written, string reason)
+    {
+        folder.WriteSettingsFile("""{"format":1,"ints":{"TotalCash":""" + written + "}}");
+
+        Assert.False(folder.Open().HasKey("TotalCash"));
+        Assert.Contains(reason, Assert.Single(folder.Log), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -111,23 +111,30 @@ public sealed class SettingsStorePersistenceTests : IDisposable
         Assert.Empty(folder.Log);
     }
 
-    [Fact]
-    public void A_temporary_file_left_by_a_killed_run_is_ignored_and_then_replaced()
+    [Theory]
+    [InlineData("settings.json.tmp", 10, false)] // the one name earlier versions used
+    [InlineData("settings.json.0123456789abcdef.tmp", 10, false)]
+    [InlineData("settings.json.0123456789abcdef.tmp", 0, true)] // another game on this folder may be writing it now
+    [InlineData("settings.json.notes.txt", 10, true)]
+    public void Temporary_files_left_by_killed_runs_are_ignored_and_the_stale_ones_removed(string name, int minutesOld, bool kept)
     {
         folder.WriteSettingsFile("""{"format":1,"ints":{"Sound":1}}""");
-        var temporaryPath = folder.SettingsPath + ".tmp";
-        File.WriteAllText(temporaryPath, """{"format":1,"ints":{"Sound":""");
+        var leftover = Path.Combine(folder.Path, name);
+        File.WriteAllText(leftover, """{"format":1,"ints":{"Sound":""");
+        File.SetLastWriteTimeUtc(leftover, DateTime.UtcNow.AddMinutes(-minutesOld));
 
         var store = folder.Open();
         Assert.Equal(1, store.GetInt("Sound"));
+        Assert.Equal(kept, File.Exists(leftover));
 
         store.SetInt("Sound", 0);
         store.SaveIfDirty();
 
-        Assert.False(File.Exists(temporaryPath));
         Assert.Equal(0, folder.Open().GetInt("Sound", -1));
         Assert.Empty(folder.Log);
         Assert.Empty(folder.SetAsideFileNames());
+        var expected = new[] { SettingsStore.FileName }.Concat(kept ? [name] : []).Order(StringComparer.Ordinal);
+        Assert.Equal(expected, Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]

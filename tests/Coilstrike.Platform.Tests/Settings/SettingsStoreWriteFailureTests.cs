@@ -20,7 +20,7 @@ public sealed class SettingsStoreWriteFailureTests : IDisposable
         /// <summary>A directory stands where the settings file goes.</summary>
         DirectoryWhereTheFileGoes,
 
-        /// <summary>A directory stands where the temporary file goes, next to a good old file.</summary>
+        /// <summary>A directory stands at every name the temporary file could take, next to a good old file.</summary>
         DirectoryWhereTheTemporaryFileGoes,
     }
 
@@ -35,7 +35,10 @@ public sealed class SettingsStoreWriteFailureTests : IDisposable
             : folder.SettingsPath;
         var oldFile = """{"format":1,"ints":{"Sound":1}}""";
         var blockerPath = PlaceBlocker(blocker, path, oldFile);
-        var store = new SettingsStore(path, folder.Log.Add);
+        var store = new SettingsStore(path, folder.Log.Add, TimeProvider.System, () => TemporaryPath(path));
+        // A folder in the file's place is already reported as the store opens.
+        var linesAtOpen = blocker == Blocker.DirectoryWhereTheFileGoes ? 1 : 0;
+        Assert.Equal(linesAtOpen, folder.Log.Count);
 
         store.SetInt("Sound", 0);
         store.SetString("name", "Ada");
@@ -45,7 +48,9 @@ public sealed class SettingsStoreWriteFailureTests : IDisposable
         }
 
         store.Save();
-        var failure = Assert.Single(folder.Log);
+        Assert.Equal(linesAtOpen + 1, folder.Log.Count);
+        var failure = folder.Log[^1];
+        Assert.StartsWith("Could not save", failure, StringComparison.Ordinal);
         Assert.Contains(path, failure, StringComparison.Ordinal);
         Assert.True(store.IsDirty);
         if (blocker == Blocker.DirectoryWhereTheTemporaryFileGoes)
@@ -57,8 +62,8 @@ public sealed class SettingsStoreWriteFailureTests : IDisposable
         store.SaveIfDirty();
 
         Assert.False(store.IsDirty);
-        Assert.Equal(2, folder.Log.Count);
-        Assert.Contains("again", folder.Log[1], StringComparison.Ordinal);
+        Assert.Equal(linesAtOpen + 2, folder.Log.Count);
+        Assert.Contains("again", folder.Log[^1], StringComparison.Ordinal);
         var reopened = new SettingsStore(path, folder.Log.Add);
         Assert.Equal(0, reopened.GetInt("Sound", -1));
         Assert.Equal("Ada", reopened.GetString("name"));
@@ -67,14 +72,14 @@ public sealed class SettingsStoreWriteFailureTests : IDisposable
     [Fact]
     public void A_new_failure_after_a_recovery_is_logged_again()
     {
-        var store = folder.Open();
+        var store = new SettingsStore(folder.SettingsPath, folder.Log.Add, TimeProvider.System, () => TemporaryPath(folder.SettingsPath));
         Directory.CreateDirectory(folder.SettingsPath);
         store.SetInt("Sound", 1);
         store.SaveIfDirty();
         Directory.Delete(folder.SettingsPath);
         store.SaveIfDirty();
 
-        Directory.CreateDirectory(folder.SettingsPath + ".tmp");
+        Directory.CreateDirectory(TemporaryPath(folder.SettingsPath));
         store.SetInt("Sound", 2);
         store.SaveIfDirty();
         store.SaveIfDirty();
@@ -96,11 +101,14 @@ public sealed class SettingsStoreWriteFailureTests : IDisposable
                 return settingsPath;
             default:
                 File.WriteAllText(settingsPath, oldFile);
-                var temporaryPath = settingsPath + ".tmp";
+                var temporaryPath = TemporaryPath(settingsPath);
                 Directory.CreateDirectory(temporaryPath);
                 return temporaryPath;
         }
     }
+
+    /// <summary>The one name these stores give their temporary file, so that a blocker can be put there.</summary>
+    private static string TemporaryPath(string settingsPath) => settingsPath + ".blocked.tmp";
 
     private static void RemoveBlocker(string blockerPath)
     {

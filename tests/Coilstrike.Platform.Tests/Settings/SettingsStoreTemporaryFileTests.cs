@@ -1,0 +1,158 @@
+using System.Text.Json;
+using Coilstrike.Platform.Settings;
+
+namespace Coilstrike.Platform.Tests.Settings;
+
+/// <summary>
+/// Each write goes through a temporary file of its own. Whatever already sits at a temporary name (a
+/// planted link, another game's file) is never written through, replaced or deleted.
+/// </summary>
+public sealed class SettingsStoreTemporaryFileTests : IDisposable
+{
+    private const string OldFile = """{"format":1,"ints":{"Sound":1}}""";
+
+    private readonly SettingsFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    public enum Occupant
+    {
+        LinkToAFile,
+        LinkToWhereAFileWouldGo,
+        AnotherWritersFile,
+        Folder,
+    }
+
+    [Theory]
+    [InlineData(Occupant.LinkToAFile)]
+    [InlineData(Occupant.LinkToWhereAFileWouldGo)]
+    [InlineData(Occupant.AnotherWritersFile)]
+    [InlineData(Occupant.Folder)]
+    public void Whatever_holds_a_temporary_name_is_left_alone_and_another_name_is_used(Occupant occupant)
+    {
+        folder.WriteSettingsFile(OldFile);
+        var planted = folder.SettingsPath + ".planted.tmp";
+        var victim = Path.Combine(folder.Path, "victim.txt");
+        Plant(occupant, planted, victim);
+        var names = new Queue<string>([planted, planted, folder.SettingsPath + ".free.tmp"]);
+        var store = folder.Open(names.Dequeue);
+
+        store.SetInt("Sound", 0);
+        store.SaveIfDirty();
+
+        Assert.False(store.IsDirty);
+        Assert.Empty(folder.Log);
+        Assert.Empty(names);
+        Assert.Equal(0, folder.Open().GetInt("Sound", -1));
+        Assert.False(File.Exists(folder.SettingsPath + ".free.tmp"));
+        AssertUntouched(occupant, planted, victim);
+    }
+
+    [Fact]
+    public void A_link_planted_at_the_name_earlier_versions_used_is_not_written_through()
+    {
+        folder.WriteSettingsFile(OldFile);
+        var victim = Path.Combine(folder.Path, "victim.txt");
+        Plant(Occupant.LinkToAFile, folder.SettingsPath + ".tmp", victim);
+        var store = folder.Open();
+
+        store.SetInt("Sound", 0);
+        store.SaveIfDirty();
+
+        Assert.Empty(folder.Log);
+        Assert.Equal(0, folder.Open().GetInt("Sound", -1));
+        AssertUntouched(Occupant.LinkToAFile, folder.SettingsPath + ".tmp", victim);
+    }
+
+    [Fact]
+    public void When_every_temporary_name_is_taken_the_save_fails_and_nothing_is_touched()
+    {
+        folder.WriteSettingsFile(OldFile);
+        var planted = folder.SettingsPath + ".planted.tmp";
+        var victim = Path.Combine(folder.Path, "victim.txt");
+        Plant(Occupant.LinkToAFile, planted, victim);
+        var store = folder.Open(() => planted);
+
+        store.SetInt("Sound", 0);
+        store.SaveIfDirty();
+
+        Assert.True(store.IsDirty);
+        Assert.StartsWith("Could not save", Assert.Single(folder.Log), StringComparison.Ordinal);
+        Assert.Equal(OldFile, folder.ReadSettingsFile());
+        AssertUntouched(Occupant.LinkToAFile, planted, victim);
+    }
+
+    [Fact]
+    public async Task Two_games_saving_to_one_folder_never_leave_a_broken_file()
+    {
+        folder.WriteSettingsFile(OldFile);
+        var stores = new[] { folder.Open(), folder.Open() };
+        const int Saves = 300;
+        var writing = stores.Select((store, index) => Task.Run(() =>
+        {
+            for (var save = 1; save <= Saves; save++)
+            {
+                store.SetInt("counter" + index, save);
+                store.SaveIfDirty();
+            }
+        })).ToArray();
+
+        var allWritten = Task.WhenAll(writing);
+        var readings = 0;
+        while (!allWritten.IsCompleted || readings == 0)
+        {
+            // Every reading must be one complete file, whoever wrote it.
+            // Shared for deleting too, so that on any system the reader never stands in a rename's way.
+            using var reading = new FileStream(folder.SettingsPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var file = JsonDocument.Parse(reading);
+            Assert.Equal(1, file.RootElement.GetProperty("format").GetInt32());
+            readings++;
+        }
+
+        await allWritten;
+        Assert.Empty(folder.Log);
+        Assert.All(stores, store => Assert.False(store.IsDirty));
+        Assert.Equal([SettingsStore.FileName], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+    }
+
+    private static void Plant(Occupant occupant, string planted, string victim)
+    {
+        switch (occupant)
+        {
+            case Occupant.LinkToAFile:
+                File.WriteAllText(victim, "not yours");
+                File.CreateSymbolicLink(planted, victim);
+                break;
+            case Occupant.LinkToWhereAFileWouldGo:
+                File.CreateSymbolicLink(planted, victim);
+                break;
+            case Occupant.AnotherWritersFile:
+                File.WriteAllText(planted, "another game's save in progress");
+                break;
+            default:
+                Directory.CreateDirectory(planted);
+                break;
+        }
+    }
+
+    private static void AssertUntouched(Occupant occupant, string planted, string victim)
+    {
+        switch (occupant)
+        {
+            case Occupant.LinkToAFile:
+                Assert.Equal(victim, new FileInfo(planted).LinkTarget);
+                Assert.Equal("not yours", File.ReadAllText(victim));
+                break;
+            case Occupant.LinkToWhereAFileWouldGo:
+                Assert.Equal(victim, new FileInfo(planted).LinkTarget);
+                Assert.False(File.Exists(victim));
+                break;
+            case Occupant.AnotherWritersFile:
+                Assert.Equal("another game's save in progress", File.ReadAllText(planted));
+                break;
+            default:
+                Assert.True(Directory.Exists(planted));
+                break;
+        }
+    }
+}
