@@ -1,4 +1,5 @@
 using Mono.Unix;
+using Mono.Unix.Native;
 
 namespace Coilstrike.Platform.Files;
 
@@ -23,7 +24,12 @@ public static class RegularFile
 
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var stream = OpenChecked(path, out problem);
+            if (stream is null)
+            {
+                return false;
+            }
+
             bytes = ReadBounded(stream, maxBytes, out var tooLarge);
             if (tooLarge)
             {
@@ -88,6 +94,38 @@ public static class RegularFile
         {
             return new FileReadProblem(FileReadProblemKind.Unreadable, $"cannot be read: {error.Message}");
         }
+    }
+
+    /// <summary>
+    /// Opens the file and checks the opened descriptor again, so a pipe swapped in after <see cref="Inspect"/>
+    /// is still refused; on Unix the open itself does not wait for a pipe's writer.
+    /// </summary>
+    internal static Stream? OpenChecked(string path, out FileReadProblem? problem)
+    {
+        problem = null;
+        if (OperatingSystem.IsWindows())
+        {
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        }
+
+        var descriptor = Syscall.open(path, OpenFlags.O_RDONLY | OpenFlags.O_NONBLOCK | OpenFlags.O_CLOEXEC);
+        if (descriptor < 0)
+        {
+            var error = Stdlib.GetLastError();
+            problem = error == Errno.ENOENT
+                ? new FileReadProblem(FileReadProblemKind.Missing, "does not exist")
+                : new FileReadProblem(FileReadProblemKind.Unreadable, $"cannot be read: {UnixMarshal.GetErrorDescription(error)}");
+            return null;
+        }
+
+        if (Syscall.fstat(descriptor, out var status) != 0 || (status.st_mode & FilePermissions.S_IFMT) != FilePermissions.S_IFREG)
+        {
+            _ = Syscall.close(descriptor); // read-only and unused: nothing to lose if the close fails
+            problem = new FileReadProblem(FileReadProblemKind.NotRegularFile, "is not a regular file");
+            return null;
+        }
+
+        return new UnixStream(descriptor, ownsHandle: true);
     }
 
     private static (bool Exists, bool Regular, string Kind, long Length) Describe(string path)

@@ -82,5 +82,11 @@ public sealed class RegularFileTests : IDisposable
         var problem = await read.WaitAsync(TimeSpan.FromMinutes(1));
         Assert.Equal(FileReadProblemKind.NotRegularFile, problem!.Kind);
         Assert.Contains("a named pipe", problem.Message, StringComparison.Ordinal);
+
+        // A pipe put in the file's place after the first look is caught on the opened file itself.
+        var open = Task.Run(() => (RegularFile.OpenChecked(pipe, out var late), late));
+        var (stream, lateProblem) = await open.WaitAsync(TimeSpan.FromMinutes(1));
+        Assert.Null(stream);
+        Assert.Equal(FileReadProblemKind.NotRegularFile, lateProblem!.Kind);
     }
 }
