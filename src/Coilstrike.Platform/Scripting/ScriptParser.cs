@@ -138,8 +138,9 @@ public static class ScriptParser
         // Only a regular file of bounded size: a named pipe would block the start for ever.
         if (!RegularFile.TryReadAllText(path, MaxScriptBytes, out var text, out var problem))
         {
-            var message = $"Cannot read the script file \"{path}\": it {problem!.Message}";
-            throw problem.Kind == FileReadProblemKind.Missing ? new FileNotFoundException(message, path) : new IOException(message);
+            throw problem!.Kind == FileReadProblemKind.Missing
+                ? new FileNotFoundException($"Script file \"{path}\" was not found", path)
+                : new IOException($"Cannot read the script file \"{path}\": it {problem.Message}");
         }
 
         return text;

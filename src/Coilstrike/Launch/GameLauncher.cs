@@ -29,6 +29,22 @@ public static class GameLauncher
     public static int Run(LaunchOptions options)
     {
         using var log = new DebugLog(Console.Out, options.LogPath, Console.Error);
+
+        ScriptRunner? script = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            try
+            {
+                var commands = NavigationScriptCommands.AddTo(MissionScriptCommands.CreateAll());
+                script = new ScriptRunner(ScriptParser.ParseFile(scriptPath), commands, Console.Error);
+            }
+            catch (Exception exception) when (exception is ScriptParseException or IOException)
+            {
+                // A script that cannot be read or split is a bad command line, found before anything is touched.
+                return Refuse(exception.Message);
+            }
+        }
+
         if (!DataFolder.TryPrepare(options.DataDirectory, out var dataDirectory, out var folderProblem))
         {
             return Refuse(folderProblem!);
@@ -42,21 +58,6 @@ public static class GameLauncher
 
         var settings = new SettingsStore(Path.Combine(dataDirectory, SettingsStore.FileName), log.Write);
         log.Write($"Coilstrike starting; saved data in {settings.FilePath}");
-
-        ScriptRunner? script = null;
-        if (options.ScriptPath is { } scriptPath)
-        {
-            try
-            {
-                var commands = NavigationScriptCommands.AddTo(MissionScriptCommands.CreateAll());
-                script = new ScriptRunner(ScriptParser.ParseFile(scriptPath), commands, Console.Error);
-            }
-            catch (Exception exception) when (exception is ScriptParseException or IOException)
-            {
-                // A script that cannot be read or split is a bad command line, found before anything runs.
-                return Refuse(exception.Message);
-            }
-        }
 
         IGameHost host;
         try
