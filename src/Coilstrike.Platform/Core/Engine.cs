@@ -149,7 +149,10 @@ public sealed class Engine
     public void Shutdown()
     {
         Settings.SaveIfDirty();
-        Log.Write("Goodbye");
+        // Still dirty after the last save: the file on disk lacks what the player did since saves began failing.
+        Log.Write(Settings is { IsDirty: true, FilePath: { } path }
+            ? $"The latest changes could not be saved to {path}; the game closes with the file there as it was last written"
+            : "Goodbye");
     }
 
     public GameObject CreateObject(string name, Transform? parent = null)

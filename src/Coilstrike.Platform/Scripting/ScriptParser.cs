@@ -1,4 +1,5 @@
 using System.Text;
+using Coilstrike.Platform.Files;
 
 namespace Coilstrike.Platform.Scripting;
 
@@ -18,6 +19,9 @@ public static class ScriptParser
     private const char Escape = '\\';
     private const char CommentStart = '#';
     private const char ByteOrderMark = '\uFEFF';
+
+    /// <summary>Far beyond any script written by hand or recorded.</summary>
+    private const long MaxScriptBytes = 16 * RegularFile.Megabyte;
 
     /// <summary>Parses a whole script, skipping blank and comment-only lines.</summary>
     /// <exception cref="ScriptParseException">A line cannot be split into words.</exception>
@@ -131,22 +135,14 @@ public static class ScriptParser
             throw new IOException("no script file was given");
         }
 
-        if (Directory.Exists(path))
+        // Only a regular file of bounded size: a named pipe would block the start for ever.
+        if (!RegularFile.TryReadAllText(path, MaxScriptBytes, out var text, out var problem))
         {
-            throw new IOException($"cannot read script file \"{path}\": it is a folder");
+            throw problem!.Kind == FileReadProblemKind.Missing
+                ? new FileNotFoundException($"Script file \"{path}\" was not found", path)
+                : new IOException($"Cannot read the script file \"{path}\": it {problem.Message}");
         }
 
-        try
-        {
-            return File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
-        {
-            throw new FileNotFoundException($"script file \"{path}\" was not found", path, ex);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            throw new IOException($"cannot read script file \"{path}\": {ex.Message}", ex);
-        }
+        return text;
     }
 }

@@ -16,6 +16,9 @@ public sealed class ScriptRunner : IFrameDriver
     private ScriptContext? context;
     private int next;
 
+    /// <summary>Index of the line run last; it is the one waiting while the script waits.</summary>
+    private int lastRun;
+
     public ScriptRunner(IReadOnlyList<ScriptLine> lines, ScriptCommandSet commands, TextWriter errors)
     {
         this.lines = lines;
@@ -27,6 +30,25 @@ public sealed class ScriptRunner : IFrameDriver
     public string? Failure { get; private set; }
 
     public bool Finished => next >= lines.Count;
+
+    /// <summary>
+    /// The first line not yet met, for a run that stops early: the line still waiting (a wait, a hold,
+    /// an await) or else the next to run; null once the script has finished or failed.
+    /// </summary>
+    public ScriptLine? FirstUnmetLine
+    {
+        get
+        {
+            if (Failure is not null)
+            {
+                return null;
+            }
+
+            var waiting = context is not null && next > 0
+                && (context.TimedInput.IsBusy || context.FramesToWait > 0 || context.SecondsToWait > WaitTolerance);
+            return waiting ? lines[lastRun] : next < lines.Count ? lines[next] : null;
+        }
+    }
 
     /// <summary>
     /// Runs the lines due before this frame, then writes the inputs the script holds over the host's
@@ -67,6 +89,7 @@ public sealed class ScriptRunner : IFrameDriver
 
         while (next < lines.Count)
         {
+            lastRun = next;
             var line = lines[next++];
             var outcome = RunLine(scriptContext, line);
             if (outcome is not null)

@@ -1,3 +1,5 @@
+using Coilstrike.Platform.Logging;
+
 namespace Coilstrike.CommandLine;
 
 /// <summary>Reads the game's command line, answering help and errors itself.</summary>
@@ -24,7 +26,7 @@ public static class LaunchOptionsParser
 
         if (LaunchCommand.FindError(result) is { } error)
         {
-            stderr.WriteLine($"{LaunchCommand.Name}: {error}");
+            stderr.WriteLine($"{LaunchCommand.Name}: {LogText.Escape(error)}");
             stderr.WriteLine();
             launchCommand.WriteUsage(stderr);
             return LaunchParseResult.Exit(LaunchExitCodes.UsageError);

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Coilstrike.Platform.Files;
 
 namespace Coilstrike.Hosting;
 
@@ -9,6 +10,9 @@ namespace Coilstrike.Hosting;
 /// </summary>
 public static class FontLocator
 {
+    /// <summary>The largest font file read; real ones, even with every script, are a few MB.</summary>
+    public const long MaxFontBytes = 64 * RegularFile.Megabyte;
+
     private static readonly string[] FontConfigQueries = ["DejaVu Sans:style=Bold", "sans-serif:style=Bold"];
 
     private static readonly string[] PreferredLinuxFiles = ["DejaVuSans-Bold.ttf", "DejaVuSans.ttf"];
@@ -41,15 +45,18 @@ public static class FontLocator
         var seen = new HashSet<string>(StringComparer.Ordinal);
         if (!string.IsNullOrWhiteSpace(explicitPath))
         {
-            if (File.Exists(explicitPath))
+            // A pipe here would block the start and a device such as /dev/zero never ends: files only.
+            if (RegularFile.Inspect(explicitPath, MaxFontBytes) is { } problem)
+            {
+                log(problem.Kind == FileReadProblemKind.Missing
+                    ? $"Font '{explicitPath}' not found; using a system font instead"
+                    : $"Font '{explicitPath}' {problem.Message}; using a system font instead");
+            }
+            else
             {
                 var full = Path.GetFullPath(explicitPath);
                 seen.Add(full);
                 yield return full;
-            }
-            else
-            {
-                log($"Font '{explicitPath}' not found; using a system font instead");
             }
         }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Coilstrike.Platform.Files;
 using Raylib_cs;
 using Color = Coilstrike.Platform.Graphics.Color;
 
@@ -120,14 +121,9 @@ internal sealed class FontSet : IDisposable
 
     private static Font[]? TryLoadAtlases(string path, Font builtIn, Action<string> log)
     {
-        byte[] bytes;
-        try
+        if (!RegularFile.TryReadAllBytes(path, FontLocator.MaxFontBytes, out var bytes, out var problem))
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            log($"Font '{path}' could not be read: {error.Message}");
+            log($"Font '{path}' skipped: it {problem!.Message}");
             return null;
         }
 

@@ -28,10 +28,7 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
-        using var log = new DebugLog(Console.Out, options.LogPath);
-        var dataDirectory = Path.GetFullPath(options.DataDirectory ?? SettingsStore.DefaultDataDirectory());
-        var settings = new SettingsStore(Path.Combine(dataDirectory, SettingsStore.FileName), log.Write);
-        log.Write($"Coilstrike starting; saved data in {settings.FilePath}");
+        using var log = new DebugLog(Console.Out, options.LogPath, Console.Error);
 
         ScriptRunner? script = null;
         if (options.ScriptPath is { } scriptPath)
@@ -41,12 +38,26 @@ public static class GameLauncher
                 var commands = NavigationScriptCommands.AddTo(MissionScriptCommands.CreateAll());
                 script = new ScriptRunner(ScriptParser.ParseFile(scriptPath), commands, Console.Error);
             }
-            catch (ScriptParseException exception)
+            catch (Exception exception) when (exception is ScriptParseException or IOException)
             {
-                Console.Error.WriteLine(exception.Message);
-                return ExitFailure;
+                // A script that cannot be read or split is a bad command line, found before anything is touched.
+                return Refuse(exception.Message);
             }
         }
+
+        if (!DataFolder.TryPrepare(options.DataDirectory, out var dataDirectory, out var folderProblem))
+        {
+            return Refuse(folderProblem!);
+        }
+
+        using var folderLock = DataFolderLock.Acquire(dataDirectory, log.Write);
+        if (folderLock.HeldElsewhere)
+        {
+            return Refuse($"Coilstrike is already running with the data folder {dataDirectory}; close that game first, or start with another --data-dir.");
+        }
+
+        var settings = new SettingsStore(Path.Combine(dataDirectory, SettingsStore.FileName), log.Write);
+        log.Write($"Coilstrike starting; saved data in {settings.FilePath}");
 
         IGameHost host;
         try
@@ -55,7 +66,7 @@ public static class GameLauncher
         }
         catch (WindowUnavailableException exception)
         {
-            Console.Error.WriteLine($"{exception.Message} Run with --headless to play without a window.");
+            Console.Error.WriteLine(LogText.Escape($"{exception.Message} Run with --headless to play without a window."));
             return ExitFailure;
         }
 
@@ -71,12 +82,32 @@ public static class GameLauncher
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => Stop(context, stop));
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => Stop(context, stop));
             var runner = new GameRunner(host, engine) { Driver = ChooseDriver(options, script, log), MaxFrames = options.MaxFrames, StopToken = stop.Token };
-            return runner.Run();
+            var exitCode = runner.Run();
+            return exitCode == 0 && script?.FirstUnmetLine is { } unmet ? ReportUnfinished(unmet, log) : exitCode;
         }
         finally
         {
             (host as IDisposable)?.Dispose();
         }
+    }
+
+    /// <summary>
+    /// The game closed (EXIT, the window, a signal) while the script still had lines to meet: that is
+    /// no success, whatever the game's own exit was.
+    /// </summary>
+    private static int ReportUnfinished(ScriptLine unmet, DebugLog log)
+    {
+        var message = $"Script stopped before line {unmet.LineNumber} was met: {unmet.Text}";
+        Console.Error.WriteLine(LogText.Escape(message));
+        log.Write(message);
+        return ExitFailure;
+    }
+
+    /// <summary>One line on standard error and the command-line error code, for a start that cannot go on.</summary>
+    private static int Refuse(string message)
+    {
+        Console.Error.WriteLine($"{LaunchCommand.Name}: {LogText.Escape(message)}");
+        return LaunchExitCodes.UsageError;
     }
 
     /// <summary>The bot plays first each frame, so a script's held keys and checks come after its moves.</summary>
