@@ -68,7 +68,10 @@ public sealed class SettingsFileProgramTests : IDisposable
 
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
         Assert.Equal(1, CountLines(result.Output, $"Settings file {SettingsPath} is a named pipe"));
-        Assert.Equal(["settings.json"], Directory.GetFileSystemEntries(DataDirectory).Select(Path.GetFileName));
+        // Nothing beside the pipe but the running game's lock.
+        Assert.Equal(
+            ["coilstrike.lock", "settings.json"],
+            Directory.GetFileSystemEntries(DataDirectory).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Equal(0, new FileInfo(SettingsPath).Length);
     }
 
