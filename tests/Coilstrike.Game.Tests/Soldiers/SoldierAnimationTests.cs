@@ -1,3 +1,4 @@
+using Coilstrike.Testing;
 using System.Numerics;
 using Coilstrike.Game.Scenes.Mission;
 using Coilstrike.Game.Scenes.World;
@@ -114,18 +115,18 @@ public sealed class SoldierAnimationTests : SoldierTest
         HitSome(soldiers);
         Wait(3);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 300; frame++)
+        var allocated = SteadyAllocation.Measure(() =>
         {
-            if (frame % 100 == 50)
+            for (var frame = 0; frame < 300; frame++)
             {
-                HitSome(soldiers);
+                if (frame % 100 == 50)
+                {
+                    HitSome(soldiers);
+                }
+
+                Frames(1);
             }
-
-            Frames(1);
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
 
         Assert.Equal(0, allocated);
         var states = soldiers.Select(soldier => AnimatorOf(soldier).CurrentStateName).ToHashSet();

@@ -1,3 +1,4 @@
+using Coilstrike.Testing;
 using System.Numerics;
 using Coilstrike.Platform.Animation;
 using Coilstrike.Platform.Tests.Fixtures;
@@ -138,15 +139,18 @@ public sealed class AnimatorPoseTests
             engine.Frame(1f / 60f);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 120; i++)
+        var allocated = SteadyAllocation.Measure(() =>
         {
-            figure.Animator.SetBool("isRunning", i % 10 < 5);
-            engine.Frame(1f / 60f);
-        }
+            for (var i = 0; i < 120; i++)
+            {
+                figure.Animator.SetBool("isRunning", i % 10 < 5);
+                engine.Frame(1f / 60f);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
+
     [Theory]
     [InlineData(10f, 6)]
     [InlineData(100f, 2)]

@@ -1,3 +1,4 @@
+using Coilstrike.Testing;
 using Coilstrike.Platform.Kits.NpcAi;
 using Coilstrike.Platform.Scenes;
 using Coilstrike.Platform.Tests.Fixtures;
@@ -14,9 +15,7 @@ public sealed class KitFrameAllocationTests
         world.Frames(60 * 15);
         Assert.Equal(BattleScene.AgentCount, NpcAiKit.For(world.Engine).Agents.Count);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Frames(60 * 5);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Measure(() => world.Frames(60 * 5));
 
         Assert.Equal(0, allocated);
         Assert.True(player!.Total > 0);

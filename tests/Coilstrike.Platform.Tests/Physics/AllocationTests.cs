@@ -1,3 +1,4 @@
+using Coilstrike.Testing;
 using System.Numerics;
 using Coilstrike.Platform.Physics;
 using Coilstrike.Platform.Tests.Fixtures;
@@ -38,13 +39,14 @@ public sealed class AllocationTests
             world.Engine.Frame(1f / 60f);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++)
+        var allocated = SteadyAllocation.Measure(() =>
         {
-            world.Engine.Frame(1f / 60f);
-        }
+            for (var i = 0; i < 600; i++)
+            {
+                world.Engine.Frame(1f / 60f);
+            }
+        });
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(zone.GetComponent<ContactCounter>()!.Count > 4, "the runner never went through the zone");
         Assert.True(bouncer.GetComponent<ContactCounter>()!.Count > 4, "the ball never hopped");
         Assert.Equal(0, allocated);

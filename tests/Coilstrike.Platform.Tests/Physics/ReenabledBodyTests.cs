@@ -1,3 +1,4 @@
+using Coilstrike.Testing;
 using System.Numerics;
 using Coilstrike.Platform.Physics;
 using Coilstrike.Platform.Tests.Fixtures;
@@ -61,13 +62,15 @@ public sealed class ReenabledBodyTests
             Cycle();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 30; i++)
+        var allocated = SteadyAllocation.Measure(() =>
         {
-            Cycle();
-        }
+            for (var i = 0; i < 30; i++)
+            {
+                Cycle();
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal(2, world.Engine.Physics.BodyCount);
     }
 

@@ -1,3 +1,4 @@
+using Coilstrike.Testing;
 using System.Numerics;
 using Coilstrike.Platform.Effects;
 using Coilstrike.Platform.Graphics;
@@ -269,15 +270,7 @@ public sealed class SceneRendererTests
         AddHud();
         scene.World.Frames(120);
 
-        // The runtime's tiered compiler can allocate on this thread while it swaps in optimised code;
-        // a steady frame shows as a later window of frames with nothing allocated.
-        long allocated = -1;
-        for (var window = 0; window < 5 && allocated != 0; window++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            scene.World.Frames(60);
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        var allocated = SteadyAllocation.Measure(() => scene.World.Frames(60));
 
         Assert.Equal(0, allocated);
         Assert.True(scene.World.Host.HeadlessGraphics.DrawCalls3D > 5);

@@ -1,3 +1,4 @@
+using Coilstrike.Testing;
 using Coilstrike.Platform.Tests.Fixtures;
 
 namespace Coilstrike.Platform.Tests.Time;
@@ -27,14 +28,16 @@ public sealed class SchedulerReuseTests
             Round();
         }
 
-        var pings = first.PingFrames.Count;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 60; i++)
+        var pings = 0;
+        var allocated = SteadyAllocation.Measure(() =>
         {
-            Round();
-        }
+            pings = first.PingFrames.Count;
+            for (var i = 0; i < 60; i++)
+            {
+                Round();
+            }
+        });
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
         Assert.Equal(60, first.PingFrames.Count - pings);
         Assert.Empty(second.PongFrames);

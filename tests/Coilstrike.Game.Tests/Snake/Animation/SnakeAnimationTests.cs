@@ -1,3 +1,4 @@
+using Coilstrike.Testing;
 using System.Numerics;
 using Coilstrike.Game.Snake.Animation;
 
@@ -134,9 +135,7 @@ public sealed class SnakeAnimationTests : SnakeAnimationTest
         }
 
         Run(400, 0);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run(400, 400);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Measure(() => Run(400, 400));
 
         Assert.Equal(0, allocated);
     }

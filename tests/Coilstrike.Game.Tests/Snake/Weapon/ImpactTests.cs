@@ -1,3 +1,4 @@
+using Coilstrike.Testing;
 using System.Numerics;
 using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Physics;
@@ -98,9 +99,7 @@ public sealed class ImpactTests : WeaponRange
         // Long enough for every list and table along the way to have grown to what a burst needs.
         Frames(12 * 60);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(3 * 60);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Measure(() => Frames(3 * 60));
 
         var stuck = Bolts().Count(bolt => bolt.ActiveSelf && bolt.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.True(stuck >= 10, $"only {stuck} bolts are stuck in the rock");

@@ -1,3 +1,4 @@
+using Coilstrike.Testing;
 using System.Numerics;
 using Coilstrike.Platform.Input;
 using Coilstrike.Platform.Kits.Joystick;
@@ -43,9 +44,7 @@ public sealed class JoystickFrameAllocationTests
         }
 
         Steer(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Steer(120);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Measure(() => Steer(120));
 
         Assert.Equal(0, allocated);
         Assert.True(counter.Drags > 200);
