@@ -9,9 +9,14 @@ public static class GameProcess
 
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Coilstrike.dll");
 
-    /// <summary>Starts the game with <paramref name="arguments"/> and waits for it to end; kills it after <paramref name="timeout"/>.</summary>
+    /// <summary>
+    /// Starts the game with <paramref name="arguments"/> and waits for it to end; kills it after <paramref name="timeout"/>.
+    /// <paramref name="whileRunning"/>, when given, runs on the calling thread as soon as the game has started
+    /// (to act on its window from outside); if it throws, the game is killed.
+    /// </summary>
     public static Result Run(
-        IEnumerable<string> arguments, TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
+        IEnumerable<string> arguments, TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null,
+        Action<Process>? whileRunning = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -34,6 +39,17 @@ public static class GameProcess
         using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start the game.");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
+        try
+        {
+            whileRunning?.Invoke(process);
+        }
+        catch
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw;
+        }
+
         if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);

@@ -20,6 +20,7 @@ public sealed class InputState
 
     private readonly bool[] keys = new bool[KeyCount];
     private readonly bool[] previousKeys = new bool[KeyCount];
+    private readonly QueuedPresses keyTaps = new(KeyCount);
     private readonly bool[] buttons = new bool[ButtonCount];
     private readonly bool[] previousButtons = new bool[ButtonCount];
     private readonly float[] axes = new float[AxisCount];
@@ -76,9 +77,9 @@ public sealed class InputState
         ? touches[index]
         : throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {TouchCount} touches.");
 
-    public bool IsKeyDown(Key key) => !Captured && keys[(int)key];
+    public bool IsKeyDown(Key key) => !Captured && KeyReadsDown((int)key);
     public bool WasKeyPressed(Key key) => !Captured && RawKeyPressed(key);
-    public bool WasKeyReleased(Key key) => !Captured && !keys[(int)key] && previousKeys[(int)key];
+    public bool WasKeyReleased(Key key) => !Captured && !KeyReadsDown((int)key) && previousKeys[(int)key];
 
     /// <summary>True while the mouse button is held (false while captured).</summary>
     public bool IsMouseButtonDown(MouseButton button) => !Captured && RawMouseButtonDown(button);
@@ -104,11 +105,19 @@ public sealed class InputState
 
     internal bool RawMouseButtonDown(MouseButton button) => mouseButtons[(int)button];
 
-    internal bool RawKeyPressed(Key key) => keys[(int)key] && !previousKeys[(int)key];
+    internal bool RawKeyPressed(Key key) => KeyReadsDown((int)key) && !previousKeys[(int)key];
 
     internal bool RawButtonPressed(GamepadButton button) => buttons[(int)button] && !previousButtons[(int)button];
 
     public void SetKey(Key key, bool down) => keys[(int)key] = down;
+
+    /// <summary>
+    /// Tells of a press the host saw since its last poll, though the key may be up again by now (a tap
+    /// quicker than a frame). The key reads as pressed this frame (when it already read as down, it reads
+    /// up this frame and pressed the next), and as released the frame after if it is up by then. Every
+    /// press told of is seen once. Call it along with <see cref="SetKey"/> for the key's state now.
+    /// </summary>
+    public void AddKeyPress(Key key) => keyTaps.Add((int)key);
 
     public void SetButton(GamepadButton button, bool down) => buttons[(int)button] = down;
 
@@ -162,7 +171,13 @@ public sealed class InputState
     /// <summary>Called by the engine after a frame: this frame's state becomes the previous one.</summary>
     public void EndFrame()
     {
-        keys.AsSpan().CopyTo(previousKeys);
+        for (var i = 0; i < KeyCount; i++)
+        {
+            var readDown = KeyReadsDown(i);
+            keyTaps.EndFrame(i, readDown);
+            previousKeys[i] = readDown;
+        }
+
         buttons.AsSpan().CopyTo(previousButtons);
         mouseButtons.AsSpan().CopyTo(previousMouseButtons);
         previousPointerDown = RawPointerDown;
@@ -174,6 +189,8 @@ public sealed class InputState
             Captured = false;
         }
     }
+
+    private bool KeyReadsDown(int key) => keyTaps.ReadsDown(key, keys[key], previousKeys[key]);
 
     private int IndexOfTouch(int id)
     {

@@ -15,8 +15,8 @@ public static class InputScriptCommands
     public static ScriptCommandSet AddTo(ScriptCommandSet commands) => commands
         .Add("key", 2, $"key NAME down|up (NAME: {InputNames})", Key)
         .Add("axis", 2, "axis H V (the left stick, each from -1 to 1, V positive forward; axis 0 0 lets go)", Axis)
-        .Add("drag", 5, "drag X1 Y1 X2 Y2 SECONDS (window pixels)", Drag)
-        .Add("hold", 2, $"hold NAME SECONDS (NAME: {InputNames})", Hold);
+        .Add("drag", 5, "drag X1 Y1 X2 Y2 SECONDS (window pixels)", Drag, static arguments => ScriptArguments.ParseSeconds(arguments[4]))
+        .Add("hold", 2, $"hold NAME SECONDS (NAME: {InputNames})", Hold, static arguments => ScriptArguments.ParseSeconds(arguments[1]));
 
     private static string? Key(ScriptContext context, IReadOnlyList<string> arguments)
     {
@@ -35,7 +35,7 @@ public static class InputScriptCommands
                 input.Release(overlay);
                 return null;
             default:
-                return $"expected down or up, found \"{arguments[1]}\"";
+                return $"expected down or up, found \"{ScriptText.Quote(arguments[1])}\"";
         }
     }
 
@@ -91,7 +91,7 @@ public static class InputScriptCommands
         return null;
     }
 
-    private static string NoSuchInput(string name) => $"no key, pad button or mouse button named {name}";
+    private static string NoSuchInput(string name) => $"no key, pad button or mouse button named {ScriptText.Quote(name)}";
 
     private static string Format(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -8,7 +8,7 @@ public sealed class ScriptArgumentException : FormatException
 {
     /// <summary>Creates the error; <paramref name="expected"/> reads like "a number of seconds".</summary>
     public ScriptArgumentException(string expected, string argument)
-        : base($"expected {expected}, found \"{argument}\"")
+        : base($"expected {expected}, found \"{ScriptText.Quote(argument)}\"")
     {
         Expected = expected;
         Argument = argument;
@@ -17,6 +17,6 @@ public sealed class ScriptArgumentException : FormatException
     /// <summary>What kind of value was needed, e.g. "a whole number".</summary>
     public string Expected { get; }
 
-    /// <summary>The argument as written in the script.</summary>
+    /// <summary>The argument as written in the script (the message quotes it shortened).</summary>
     public string Argument { get; }
 }

@@ -8,10 +8,16 @@ namespace Coilstrike.Platform.Scripting;
 /// </summary>
 public static class ScriptArguments
 {
+    /// <summary>The longest a line may wait, hold, drag or measure: one game hour.</summary>
+    public const double MaxSeconds = 3600;
+
+    /// <summary>The most frames a line may wait: one game hour at 60 frames a second.</summary>
+    public const int MaxFrames = 3600 * 60;
+
     private const NumberStyles DecimalStyle =
         NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent;
 
-    /// <summary>A duration in seconds: finite and not negative, e.g. "0.5".</summary>
+    /// <summary>A duration in seconds: finite, not negative and at most <see cref="MaxSeconds"/>, e.g. "0.5".</summary>
     /// <exception cref="ScriptArgumentException">The argument is not such a number.</exception>
     public static double ParseSeconds(string argument)
     {
@@ -21,7 +27,26 @@ public static class ScriptArguments
             throw new ScriptArgumentException("a number of seconds", argument);
         }
 
+        if (seconds > MaxSeconds)
+        {
+            throw new ScriptArgumentException($"at most {MaxSeconds.ToString(CultureInfo.InvariantCulture)} seconds (one game hour)", argument);
+        }
+
         return seconds;
+    }
+
+    /// <summary>A number of frames to run: a whole number from 0 to <see cref="MaxFrames"/>.</summary>
+    /// <exception cref="ScriptArgumentException">The argument is not such a number.</exception>
+    public static int ParseFrameCount(string argument)
+    {
+        var frames = ParseInt(argument);
+        if (frames < 0 || frames > MaxFrames)
+        {
+            throw new ScriptArgumentException(
+                $"a frame count from 0 to {MaxFrames.ToString(CultureInfo.InvariantCulture)} (one game hour at 60 frames a second)", argument);
+        }
+
+        return frames;
     }
 
     /// <summary>A whole number that fits an <see cref="int"/>, e.g. "120" or "-3".</summary>

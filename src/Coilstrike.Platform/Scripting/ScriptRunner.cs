@@ -19,8 +19,18 @@ public sealed class ScriptRunner : IFrameDriver
     /// <summary>Index of the line run last; it is the one waiting while the script waits.</summary>
     private int lastRun;
 
+    /// <summary>Readies the script, first checking every line's arguments that its command can check ahead.</summary>
+    /// <exception cref="ScriptParseException">A line's arguments can never be met, e.g. a wait longer than one game hour.</exception>
     public ScriptRunner(IReadOnlyList<ScriptLine> lines, ScriptCommandSet commands, TextWriter errors)
     {
+        foreach (var line in lines)
+        {
+            if (commands.CheckArguments(line.Words) is { } problem)
+            {
+                throw new ScriptParseException(line, problem);
+            }
+        }
+
         this.lines = lines;
         this.commands = commands;
         this.errors = errors;
@@ -94,9 +104,11 @@ public sealed class ScriptRunner : IFrameDriver
             var outcome = RunLine(scriptContext, line);
             if (outcome is not null)
             {
-                Failure = $"Script line {line.LineNumber} failed: {line.Text}\n  found instead: {outcome}";
+                // Script text and what the commands say about it are shortened and kept on their lines.
+                var found = ScriptText.Quote(outcome, ScriptText.ShownMessageCharacters);
+                Failure = $"Script line {line.LineNumber} failed: {ScriptText.Quote(line.Text)}\n  found instead: {found}";
                 errors.WriteLine(Failure);
-                engine.Log.Write($"Script line {line.LineNumber} failed: {outcome}");
+                engine.Log.Write($"Script line {line.LineNumber} failed: {found}");
                 return 1;
             }
 

@@ -8,8 +8,8 @@ namespace Coilstrike.Platform.Scripting;
 public static class StandardScriptCommands
 {
     public static ScriptCommandSet Create() => InputScriptCommands.AddTo(AdvertScriptCommands.AddTo(new ScriptCommandSet()
-        .Add("wait", 1, "wait SECONDS", Wait)
-        .Add("frames", 1, "frames N", Frames)
+        .Add("wait", 1, "wait SECONDS", Wait, FirstIsSeconds)
+        .Add("frames", 1, "frames N", Frames, static arguments => ScriptArguments.ParseFrameCount(arguments[0]))
         .Add("click", 1, "click NAME", Click)
         .Add("expect scene", 1, "expect scene NAME", ExpectScene)
         .Add("expect active", 1, "expect active NAME", ExpectActive)
@@ -21,7 +21,9 @@ public static class StandardScriptCommands
         .Add("expect log", 1, "expect log TEXT", ExpectLog)
         .Add("set pref", 2, "set pref KEY VALUE", SetPref)
         .Add("screenshot", 1, "screenshot FILE", Screenshot)
-        .Add("measure fps", 1, "measure fps SECONDS", MeasureFrameRate)));
+        .Add("measure fps", 1, "measure fps SECONDS", MeasureFrameRate, FirstIsSeconds)));
+
+    private static void FirstIsSeconds(IReadOnlyList<string> arguments) => ScriptArguments.ParseSeconds(arguments[0]);
 
     /// <summary>Measures the frame rate over SECONDS of real time, waits as long, and logs the result.</summary>
     private static string? MeasureFrameRate(ScriptContext context, IReadOnlyList<string> arguments)
@@ -40,13 +42,7 @@ public static class StandardScriptCommands
 
     private static string? Frames(ScriptContext context, IReadOnlyList<string> arguments)
     {
-        var frames = ScriptArguments.ParseInt(arguments[0]);
-        if (frames < 0)
-        {
-            return $"a frame count cannot be negative ({frames})";
-        }
-
-        context.FramesToWait = frames;
+        context.FramesToWait = ScriptArguments.ParseFrameCount(arguments[0]);
         return null;
     }
 

@@ -60,15 +60,18 @@ public sealed class UiSystem
     private float userScale = 1f;
 
     /// <summary>
-    /// The active, interactable button whose object is named <paramref name="name"/>, as the scripted
-    /// driver's and tests' clicks press it; hidden ones are passed over. When there is none,
-    /// <paramref name="whyNot"/> says what stands in the way.
+    /// The active, interactable button whose object is named <paramref name="name"/> that a pointer can
+    /// reach, as the scripted driver's and tests' clicks press it: hidden ones are passed over, and one
+    /// that a panel, overlay or advert covers wherever the pointer could land on it cannot be pressed,
+    /// exactly as the hit test decides for a real pointer. When there is none, <paramref name="whyNot"/>
+    /// says what stands in the way ("Play is covered by PausePanel").
     /// </summary>
     public Button? FindPressableButton(string name, out string whyNot)
     {
-        whyNot = $"no object named {name}";
-        var blocker = TopBlockingCanvas();
+        var shownName = Scripting.ScriptText.Quote(name);
+        whyNot = $"no object named {shownName}";
         var closest = 0;
+        var laidOut = false;
         foreach (var gameObject in engine.Objects)
         {
             if (gameObject.IsDestroyed || gameObject.Name != name)
@@ -77,21 +80,32 @@ public sealed class UiSystem
             }
 
             var button = gameObject.GetComponent<Button>();
-            var covered = button is { CanPress: true } && blocker is not null && IsBelow(button, blocker);
-            if (button is { CanPress: true } && !covered)
+            // Report the nearest miss: out of reach beats not interactable beats hidden beats not a button at all.
+            var (rank, reason) = button is null ? (1, $"{shownName} is not a button")
+                : !button.IsActiveAndEnabled ? (2, $"{shownName} is hidden")
+                : !button.Interactable ? (3, $"{shownName} is not interactable")
+                : (4, null as string);
+            if (button is not null && reason is null)
             {
-                return button;
+                if (!laidOut)
+                {
+                    // Hit-test against this moment's screen, not the last frame's layout.
+                    Layout();
+                    laidOut = true;
+                }
+
+                if (PointerReach.Find(this, button, engine.ScreenSize, out var cover) is not null)
+                {
+                    return button;
+                }
+
+                reason = cover is not null ? $"{shownName} is covered by {cover.Name}" : $"{shownName} is not on the screen";
             }
 
-            // Report the nearest miss: covered beats not interactable beats hidden beats not a button at all.
-            var (rank, reason) = button is null ? (1, $"{name} is not a button")
-                : !button.IsActiveAndEnabled ? (2, $"{name} is hidden")
-                : !button.Interactable ? (3, $"{name} is not interactable")
-                : (4, $"{name} is covered by {blocker!.Name}");
             if (rank > closest)
             {
                 closest = rank;
-                whyNot = reason;
+                whyNot = reason!;
             }
         }
 

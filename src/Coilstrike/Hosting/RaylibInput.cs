@@ -35,9 +35,20 @@ public sealed class RaylibInput : IInputSource
         }
 
         // Alt+Enter switches fullscreen; it must not also confirm a menu choice.
-        if (FullscreenShortcut.IsAltDown())
+        var altDown = FullscreenShortcut.IsAltDown();
+        if (altDown)
         {
             state.SetKey(Key.Enter, false);
+        }
+
+        // raylib queues every key pressed since the last poll, even one let go again before it: a tap
+        // quicker than a frame is down in neither poll, and only this queue tells of it.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            if (RaylibInputMap.KeysByRaylib.TryGetValue((KeyboardKey)pressed, out var key) && !(altDown && key == Key.Enter))
+            {
+                state.AddKeyPress(key);
+            }
         }
     }
 

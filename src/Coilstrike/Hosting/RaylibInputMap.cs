@@ -14,6 +14,9 @@ internal static class RaylibInputMap
 {
     public static IReadOnlyList<(Key Key, KeyboardKey Raylib)> Keys { get; } = BuildKeys();
 
+    /// <summary>The engine's key for each raylib key it knows, for the keys raylib reports as pressed.</summary>
+    public static IReadOnlyDictionary<KeyboardKey, Key> KeysByRaylib { get; } = Keys.ToDictionary(static pair => pair.Raylib, static pair => pair.Key);
+
     public static IReadOnlyList<(GamepadButton Button, RaylibButton Raylib)> Buttons { get; } =
     [
         (GamepadButton.South, RaylibButton.RightFaceDown),

@@ -96,6 +96,7 @@ public sealed class SceneFlowTests : GameSceneTest
         GameManager.Instance.FreeMode = true;
         LoadScene(SceneNames.Gameplay);
         Frames(1);
+        Click("ObjectivePanelOkBtn"); // the briefing covers the pause button until START
         Click("Pause");
         Click("LevelSelection");
         Frames(1);
@@ -136,13 +137,14 @@ public sealed class SceneFlowTests : GameSceneTest
     }
 
     [Fact]
-    public void A_second_press_during_the_wait_starts_another_wait_for_the_same_scene()
+    public void A_click_during_the_wait_lands_on_the_loading_panel_and_the_one_wait_goes_on()
     {
         LoadScene(SceneNames.MainMenu);
         Frames(1);
         Click("Play");
         Wait(2);
-        Click("Play");
+        Assert.Null(Engine.Ui.FindPressableButton("Play", out var whyNot));
+        Assert.Equal("Play is covered by loading", whyNot);
         Wait(2.1);
         Assert.Equal(SceneNames.CharacterSelection, Engine.Scenes.CurrentScene);
         Wait(3);
@@ -156,6 +158,7 @@ public sealed class SceneFlowTests : GameSceneTest
     {
         LoadScene(SceneNames.Gameplay);
         Frames(1);
+        Click("ObjectivePanelOkBtn"); // the briefing covers the pause button until START
         Click("Pause"); // the pause panel stops time and offers the exits
 
         Assert.Equal(0f, Engine.Time.TimeScale);

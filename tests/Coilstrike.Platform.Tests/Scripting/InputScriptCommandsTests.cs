@@ -97,8 +97,6 @@ public sealed class InputScriptCommandsTests
     [InlineData("drag 1 2 3", "expected: drag X1 Y1 X2 Y2 SECONDS (window pixels)")]
     [InlineData("drag 10 10 1280 10 1", "the point 1280 10 lies outside the 1280x720 window")]
     [InlineData("drag 10 -1 20 10 1", "the point 10 -1 lies outside the 1280x720 window")]
-    [InlineData("drag 10 10 20 10 soon", "expected a number of seconds, found \"soon\"")]
-    [InlineData("hold W -1", "expected a number of seconds, found \"-1\"")]
     [InlineData("hold MouseWheel 1", "no key, pad button or mouse button named MouseWheel")]
     public void A_bad_input_line_fails_saying_what_is_wrong(string line, string found)
     {

@@ -39,11 +39,7 @@ public sealed class ScriptRunnerTests : HeadlessTestBase
     }
 
     [Theory]
-    [InlineData("wait soon", 1, "expected a number of seconds, found \"soon\"")]
-    [InlineData("wait -1", 1, "expected a number of seconds, found \"-1\"")]
     [InlineData("wait", 1, "expected: wait SECONDS")]
-    [InlineData("frames -2", 1, "a frame count cannot be negative (-2)")]
-    [InlineData("frames many", 1, "expected a whole number, found \"many\"")]
     [InlineData("expect scene Menu\nexpect scene Level", 2, "the scene is Menu")]
     [InlineData("click Play\nexpect scene Level", 2, "the scene is Menu")]
     [InlineData("click Nobody", 1, "no object named Nobody")]

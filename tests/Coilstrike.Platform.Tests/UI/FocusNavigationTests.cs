@@ -267,6 +267,29 @@ public sealed class FocusNavigationTests
     }
 
     /// <summary>Presses and releases, one frame each: "key NAME", "pad NAME" or "stick AXIS VALUE".</summary>
+    [Theory]
+    [InlineData("tap||tap||")]
+    [InlineData("tap tap||||")]
+    [InlineData("|tap|tap|||")]
+    public void Two_enters_tapped_quicker_than_a_frame_show_the_focus_then_press_the_button_once(string polls)
+    {
+        var input = world.Engine.Input;
+        foreach (var poll in polls.Split('|'))
+        {
+            // As a window's host reports a tap: the key is up by the poll, its press told of.
+            input.SetKey(Key.Enter, false);
+            foreach (var _ in poll.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                input.AddKeyPress(Key.Enter);
+            }
+
+            world.Frames();
+        }
+
+        Assert.True(Navigation.IsRingVisible);
+        Assert.Equal(new Dictionary<string, int> { ["A2"] = 1 }, clicks);
+    }
+
     private void Press(string what)
     {
         var parts = what.Split(' ');
