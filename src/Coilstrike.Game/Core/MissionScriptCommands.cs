@@ -17,7 +17,8 @@ public static class MissionScriptCommands
         var deadline = new[] { double.NaN };
         return commands
             .Add("await active", 2, "await active NAME SECONDS (waits until NAME is shown, for at most SECONDS of real time)",
-                (context, arguments) => AwaitActive(context, arguments, deadline))
+                (context, arguments) => AwaitActive(context, arguments, deadline),
+                static arguments => ScriptArguments.ParseSeconds(arguments[1]))
             .Add("expect health", 1, "expect health VALUE", ExpectHealth)
             .Add("expect kills", 1, "expect kills N", ExpectKills)
             .Add("kill enemies", 1, "kill enemies N", KillEnemies)
@@ -30,7 +31,7 @@ public static class MissionScriptCommands
 
     private static string? AwaitActive(ScriptContext context, IReadOnlyList<string> arguments, double[] deadline)
     {
-        var limit = ScriptArguments.ParseFloat(arguments[1]);
+        var limit = ScriptArguments.ParseSeconds(arguments[1]);
         var now = context.Engine.Time.UnscaledElapsed;
         var shown = context.Engine.Find(arguments[0]) is not null;
         if (shown)
