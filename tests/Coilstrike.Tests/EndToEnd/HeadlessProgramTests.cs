@@ -162,12 +162,14 @@ public sealed class HeadlessProgramTests : IDisposable
     [InlineData("expect pref TotalCash 10\n", 1, "TotalCash is not set")]
     [InlineData("wait 0.2\n\n# a comment\nexpect text GameTitle \"SNAKE\"\n", 4, "\"COILSTRIKE\"")]
     [InlineData("fly away\n", 1, "unknown command")]
-    [InlineData("wait soon\n", 1, "found \"soon\"")]
-    public void A_failing_line_stops_the_run_with_its_number_and_what_was_found(string script, int failingLine, string found)
+    // A line that can never run is refused before the game starts, like a bad option.
+    [InlineData("wait soon\n", 1, "found \"soon\"", 2)]
+    [InlineData("frames 1\nwait 1e308\n", 2, "at most 3600 seconds", 2)]
+    public void A_failing_line_stops_the_run_with_its_number_and_what_was_found(string script, int failingLine, string found, int exitCode = 1)
     {
         var result = RunScript(script);
 
-        Assert.Equal(1, result.ExitCode);
+        Assert.Equal(exitCode, result.ExitCode);
         Assert.Contains($"line {failingLine}", result.Errors, StringComparison.Ordinal);
         Assert.Contains(found, result.Errors, StringComparison.Ordinal);
     }
