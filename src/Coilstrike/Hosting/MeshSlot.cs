@@ -9,4 +9,7 @@ internal struct MeshSlot
 
     /// <summary>A mesh without triangles: kept by handle, never sent to raylib.</summary>
     public bool Empty;
+
+    /// <summary>The engine's mesh this copy was made of; once the game has dropped it, nobody can release the copy but the store.</summary>
+    public WeakReference<Coilstrike.Platform.Graphics.Mesh>? Owner;
 }

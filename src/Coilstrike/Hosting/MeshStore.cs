@@ -9,12 +9,18 @@ namespace Coilstrike.Hosting;
 /// <summary>
 /// The engine's meshes as raylib holds them on the GPU, by handle. Freed slots are reused; closing the
 /// store frees every mesh still held, and later calls do nothing (raylib crashes once the window is gone).
+/// A scene's own meshes (its terrain, water, baked shadows) are simply dropped with the scene, so every
+/// few seconds the store also frees the copies of meshes the game no longer holds.
 /// </summary>
 internal sealed class MeshStore : IDisposable
 {
+    /// <summary>Frames between looks for dropped meshes: at 60 frames a second, every five seconds.</summary>
+    public const int FramesBetweenSweeps = 300;
+
     private readonly Stack<int> freeSlots = new();
     private MeshSlot[] slots = new MeshSlot[64];
     private int used;
+    private int framesSinceSweep;
     private bool disposed;
 
     /// <summary>Meshes held now.</summary>
@@ -24,7 +30,7 @@ internal sealed class MeshStore : IDisposable
     public int Upload(EngineMesh mesh)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        var slot = new MeshSlot { Live = true, Lit = mesh.Lit, Empty = mesh.TriangleCount == 0 };
+        var slot = new MeshSlot { Live = true, Lit = mesh.Lit, Empty = mesh.TriangleCount == 0, Owner = new WeakReference<EngineMesh>(mesh) };
         if (!slot.Empty)
         {
             slot.Mesh = ToRaylib(mesh);
@@ -73,6 +79,30 @@ internal sealed class MeshStore : IDisposable
         slots[index] = default;
         freeSlots.Push(index);
         Count--;
+    }
+
+    /// <summary>Called once per frame; now and then frees the copies of meshes the game has dropped.</summary>
+    public void EndFrame()
+    {
+        if (++framesSinceSweep < FramesBetweenSweeps)
+        {
+            return;
+        }
+
+        framesSinceSweep = 0;
+        ReleaseDropped();
+    }
+
+    /// <summary>Frees the copy of every mesh that has been collected.</summary>
+    private void ReleaseDropped()
+    {
+        for (var index = 0; index < used; index++)
+        {
+            if (slots[index] is { Live: true, Owner: { } owner } && !owner.TryGetTarget(out _))
+            {
+                Release(index + 1);
+            }
+        }
     }
 
     public void Dispose()

@@ -194,6 +194,7 @@ public sealed class RaylibGraphics : IGraphics, IDisposable
         pass.End();
         screenshots.WriteQueued();
         sprites.EndFrame();
+        meshes.EndFrame();
         Raylib.EndDrawing();
         inFrame = false;
     }

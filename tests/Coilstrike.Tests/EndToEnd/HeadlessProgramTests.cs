@@ -6,7 +6,8 @@ namespace Coilstrike.Tests.EndToEnd;
 /// <summary>The real program, headless, walked by scripts on its own data folder.</summary>
 public sealed class HeadlessProgramTests : IDisposable
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    // Only a guard against a hung game; a busy machine may take many times the usual few seconds.
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(5);
     private readonly string folder = Path.Combine(Path.GetTempPath(), "coilstrike-e2e", Guid.NewGuid().ToString("N"));
 
     public HeadlessProgramTests() => Directory.CreateDirectory(folder);

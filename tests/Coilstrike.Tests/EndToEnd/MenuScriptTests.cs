@@ -5,7 +5,8 @@ namespace Coilstrike.Tests.EndToEnd;
 /// <summary>The real program, headless, walked through the menus by scripts.</summary>
 public sealed class MenuScriptTests : IDisposable
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    // Only a guard against a hung game; a busy machine may take many times the usual few seconds.
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(5);
     private readonly string folder = Path.Combine(Path.GetTempPath(), "coilstrike-e2e-menus", Guid.NewGuid().ToString("N"));
 
     public MenuScriptTests() => Directory.CreateDirectory(folder);

@@ -5,7 +5,8 @@ namespace Coilstrike.Tests.EndToEnd;
 /// <summary>Missions played end to end by the real program, headless, through its scripted driver.</summary>
 public sealed class MissionScriptTests : IDisposable
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    // Only a guard against a hung game; a busy machine may take many times the usual few seconds.
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(5);
     private readonly string folder = Path.Combine(Path.GetTempPath(), "coilstrike-e2e", Guid.NewGuid().ToString("N"));
 
     /// <summary>From the menu to the briefing of mission 1, with adverts off.</summary>

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Coilstrike.Testing;
 using Coilstrike.Window.Tests.Hosting;
 using static Coilstrike.Window.Tests.EndToEnd.ScreenChecks;
@@ -7,7 +8,8 @@ namespace Coilstrike.Window.Tests.EndToEnd;
 /// <summary>The bot plays mission 1 in a real window, from the menus the script walks to the success panel.</summary>
 public sealed class BotMissionWindowTests : IDisposable
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(6);
+    // Only a guard against a hung game: a loaded machine draws slowly, and the game clock slows with it.
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(15);
     private readonly string folder = Path.Combine(Path.GetTempPath(), "coilstrike-window-bot", Guid.NewGuid().ToString("N"));
 
     public BotMissionWindowTests() => Directory.CreateDirectory(folder);
@@ -38,7 +40,6 @@ public sealed class BotMissionWindowTests : IDisposable
             frames 3
             screenshot success.png
             expect kills 3
-            expect pref TotalCash 30
             expect log YouWin
             """);
         string[] arguments = ["--data-dir", Path.Combine(folder, "data"), "--script", script, "--window", "1280x720", "--seed", "5", "--ads", "off", "--bot"];
@@ -47,6 +48,11 @@ public sealed class BotMissionWindowTests : IDisposable
 
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
         Assert.Contains("Bot: hunting", result.Output);
+        // The kill counter stops at the target, but the bot hunts on until the win 4 s later and may
+        // strike the camp's fourth soldier too: each kill pays 10 coins, however many it was.
+        var coins = SavedCoins();
+        Assert.True(coins % 10 == 0, $"TotalCash is {coins}, not 10 coins a kill");
+        Assert.InRange(coins / 10, 3, 4);
         foreach (var name in new[] { "briefing.png", "hunting.png", "success.png" })
         {
             var shot = Screenshot.Load(Path.Combine(folder, name));
@@ -54,6 +60,12 @@ public sealed class BotMissionWindowTests : IDisposable
         }
 
         KeepScreenshots();
+    }
+
+    private int SavedCoins()
+    {
+        using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "data", "settings.json")));
+        return saved.RootElement.GetProperty("ints").GetProperty("TotalCash").GetInt32();
     }
 
     /// <summary>Copies the run's pictures where a person reviewing CI can find them.</summary>

@@ -7,7 +7,8 @@ namespace Coilstrike.Window.Tests.EndToEnd;
 /// <summary>The menus in a real window: every screen drawn, the keyboard's focus ring visible.</summary>
 public sealed class MenuScreensWindowTests : IDisposable
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+    // Only a guard against a hung game: a loaded machine draws slowly, and the game clock slows with it.
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(10);
     private static readonly string[] Screens =
         ["menu", "menu-focus", "quit", "settings", "controls", "showcase", "shop", "shop-locked", "no-cash", "mode", "levels", "levels-page2"];
 

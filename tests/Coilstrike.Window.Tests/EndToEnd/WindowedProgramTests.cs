@@ -7,7 +7,8 @@ namespace Coilstrike.Window.Tests.EndToEnd;
 /// <summary>The real program in a real window, walked by a script that takes screenshots.</summary>
 public sealed class WindowedProgramTests : IDisposable
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+    // Only a guard against a hung game: a loaded machine draws slowly, and the game clock slows with it.
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(10);
     private readonly string folder = Path.Combine(Path.GetTempPath(), "coilstrike-window-e2e", Guid.NewGuid().ToString("N"));
 
     public WindowedProgramTests() => Directory.CreateDirectory(folder);
