@@ -4,14 +4,12 @@ using Coilstrike.Testing;
 namespace Coilstrike.Tests.EndToEnd;
 
 /// <summary>How the real program closes: a script cut short is no success, and unsaved changes are not waved goodbye.</summary>
-public sealed class ClosingTests : IDisposable
+public sealed class ClosingTests : ProgramTestBase
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "coilstrike-e2e-closing", Guid.NewGuid().ToString("N"));
-
-    public ClosingTests() => Directory.CreateDirectory(folder);
-
-    private string DataDirectory => Path.Combine(folder, "data");
+    public ClosingTests()
+        : base("closing")
+    {
+    }
 
     [Theory]
     [InlineData("wait 4.1\nclick Exit\nclick Quit\nwait 1\nexpect scene Gameplay\n", "line 4 was met: wait 1")]
@@ -31,7 +29,8 @@ public sealed class ClosingTests : IDisposable
     public void A_terminate_signal_mid_script_saves_says_goodbye_and_exits_1_naming_the_waiting_line()
     {
         Skip.If(OperatingSystem.IsWindows(), "SIGTERM is a Unix signal");
-        var script = WriteScript("set pref TotalCash 30\nwait 3000\nexpect scene Gameplay\n");
+        // Waits in real time, so however fast the game runs it is still waiting when the signal comes.
+        var script = WriteScript("set pref TotalCash 30\nawait active NeverShown 3600\nexpect scene Gameplay\n");
         using var game = RunningGame.Start(["--headless", "--data-dir", DataDirectory, "--script", script, "--ads", "house"]);
         game.WaitForOutput("Advert banner shown", Timeout);
 
@@ -39,7 +38,7 @@ public sealed class ClosingTests : IDisposable
         var result = game.WaitForExit(Timeout);
 
         Assert.True(result.ExitCode == 1, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
-        Assert.Contains("Script stopped before line 2 was met: wait 3000", result.Errors, StringComparison.Ordinal);
+        Assert.Contains("Script stopped before line 2 was met: await active NeverShown 3600", result.Errors, StringComparison.Ordinal);
         Assert.Contains("Goodbye", result.Output, StringComparison.Ordinal);
         using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDirectory, "settings.json")));
         Assert.Equal(30, saved.RootElement.GetProperty("ints").GetProperty("TotalCash").GetInt32());
@@ -75,24 +74,5 @@ public sealed class ClosingTests : IDisposable
         var lines = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Contains($"The latest changes could not be saved to {settingsPath}", lines[^1], StringComparison.Ordinal);
         Assert.DoesNotContain("Goodbye", result.Output, StringComparison.Ordinal);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Leftover temp files are harmless.
-        }
-    }
-
-    private string WriteScript(string script)
-    {
-        var path = Path.Combine(folder, "script-" + Guid.NewGuid().ToString("N") + ".txt");
-        File.WriteAllText(path, script);
-        return path;
     }
 }

@@ -3,21 +3,19 @@ using Coilstrike.Testing;
 namespace Coilstrike.Tests.EndToEnd;
 
 /// <summary>Where the real program keeps its saved data, and that only one game uses a data folder at a time.</summary>
-public sealed class DataFolderTests : IDisposable
+public sealed class DataFolderTests : ProgramTestBase
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "coilstrike-e2e-data", Guid.NewGuid().ToString("N"));
-
     public DataFolderTests()
+        : base("data")
     {
         Directory.CreateDirectory(WorkingFolder);
         File.WriteAllText(RegularFile, "not a folder");
     }
 
     /// <summary>The folder the game is started from; saved data must never land in it.</summary>
-    private string WorkingFolder => Path.Combine(folder, "work");
+    private string WorkingFolder => Path.Combine(Folder, "work");
 
-    private string RegularFile => Path.Combine(folder, "a-file");
+    private string RegularFile => Path.Combine(Folder, "a-file");
 
     [SkippableTheory]
     [InlineData("home-not-made", "", "home-not-made/.local/share/coilstrike")]
@@ -27,14 +25,14 @@ public sealed class DataFolderTests : IDisposable
         Skip.IfNot(OperatingSystem.IsLinux(), "HOME and XDG_DATA_HOME are the Linux rule");
         var environment = new Dictionary<string, string?>
         {
-            ["HOME"] = Path.Combine(folder, home),
-            ["XDG_DATA_HOME"] = xdgDataHome.Length > 0 ? Path.Combine(folder, xdgDataHome) : string.Empty,
+            ["HOME"] = Path.Combine(Folder, home),
+            ["XDG_DATA_HOME"] = xdgDataHome.Length > 0 ? Path.Combine(Folder, xdgDataHome) : string.Empty,
         };
 
         var result = GameProcess.Run(["--headless", "--max-frames", "2"], Timeout, environment, WorkingFolder);
 
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
-        Assert.True(File.Exists(Path.Combine(folder, expected, "settings.json")), result.Output);
+        Assert.True(File.Exists(Path.Combine(Folder, expected, "settings.json")), result.Output);
         Assert.Empty(Directory.EnumerateFileSystemEntries(WorkingFolder));
     }
 
@@ -61,10 +59,11 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void A_second_game_on_the_same_data_folder_is_refused_and_a_killed_game_leaves_no_block()
     {
-        var data = Path.Combine(folder, "data");
-        var waiting = Path.Combine(folder, "wait.txt");
-        File.WriteAllText(waiting, "wait 3000\n");
-        var quick = Path.Combine(folder, "quick.txt");
+        var data = DataDirectory;
+        var waiting = Path.Combine(Folder, "wait.txt");
+        // Waits in real time, so the first game is still running however slowly the second one starts.
+        File.WriteAllText(waiting, "await active NeverShown 3600\n");
+        var quick = Path.Combine(Folder, "quick.txt");
         File.WriteAllText(quick, "frames 1\n");
 
         using (var first = RunningGame.Start(["--headless", "--data-dir", data, "--script", waiting, "--ads", "house"]))
@@ -85,17 +84,5 @@ public sealed class DataFolderTests : IDisposable
         Assert.True(File.Exists(Path.Combine(data, "coilstrike.lock")));
         var third = GameProcess.Run(["--headless", "--data-dir", data, "--script", quick], Timeout);
         Assert.True(third.ExitCode == 0, third.Output + third.Errors);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Leftover temp files are harmless.
-        }
     }
 }

@@ -4,17 +4,12 @@ using Coilstrike.Testing;
 namespace Coilstrike.Tests.EndToEnd;
 
 /// <summary>The real program, headless, walked by scripts on its own data folder.</summary>
-public sealed class HeadlessProgramTests : IDisposable
+public sealed class HeadlessProgramTests : ProgramTestBase
 {
-    // Only a guard against a hung game; a busy machine may take many times the usual few seconds.
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(5);
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "coilstrike-e2e", Guid.NewGuid().ToString("N"));
-
-    public HeadlessProgramTests() => Directory.CreateDirectory(folder);
-
-    private string DataDirectory => Path.Combine(folder, "data");
-
-    private string SettingsPath => Path.Combine(DataDirectory, "settings.json");
+    public HeadlessProgramTests()
+        : base("headless")
+    {
+    }
 
     /// <summary>
     /// The whole scene chain from a fresh install. Each "@advert" marks a scene change that asks for an
@@ -224,31 +219,10 @@ public sealed class HeadlessProgramTests : IDisposable
     [Fact]
     public void The_log_option_writes_every_line_to_a_file()
     {
-        var logPath = Path.Combine(folder, "logs", "run.log");
+        var logPath = Path.Combine(Folder, "logs", "run.log");
         var result = RunScript("wait 0.1\n", "--log", logPath);
 
         Assert.Equal(0, result.ExitCode);
         Assert.Contains("Script finished", File.ReadAllText(logPath), StringComparison.Ordinal);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Leftover temp files are harmless.
-        }
-    }
-
-    private GameProcess.Result RunScript(string script, params string[] extra)
-    {
-        var path = Path.Combine(folder, "script-" + Guid.NewGuid().ToString("N") + ".txt");
-        File.WriteAllText(path, script);
-        var arguments = new List<string> { "--headless", "--data-dir", DataDirectory, "--script", path, "--seed", "1" };
-        arguments.AddRange(extra);
-        return GameProcess.Run(arguments, Timeout);
     }
 }

@@ -3,21 +3,19 @@ using Coilstrike.Testing;
 namespace Coilstrike.Tests.EndToEnd;
 
 /// <summary>The real program's log: a failing log file never stops the game, and no entry can pass for another.</summary>
-public sealed class LogTests : IDisposable
+public sealed class LogTests : ProgramTestBase
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "coilstrike-e2e-log", Guid.NewGuid().ToString("N"));
-
-    public LogTests() => Directory.CreateDirectory(folder);
-
-    private string DataDirectory => Path.Combine(folder, "data");
+    public LogTests()
+        : base("log")
+    {
+    }
 
     public static TheoryData<string> UnwritableLogs
     {
         get
         {
             // A folder inside a regular file cannot be made; /dev/full opens but refuses every write, as a full disk does.
-            var cases = new TheoryData<string> { "{folder}/a-file/run.log" };
+            var cases = new TheoryData<string> { "{Folder}/a-file/run.log" };
             if (OperatingSystem.IsLinux())
             {
                 cases.Add("/dev/full");
@@ -31,8 +29,8 @@ public sealed class LogTests : IDisposable
     [MemberData(nameof(UnwritableLogs))]
     public void A_log_file_that_cannot_be_written_falls_back_to_standard_error_and_the_game_plays_on(string logPath)
     {
-        File.WriteAllText(Path.Combine(folder, "a-file"), "not a folder");
-        var path = logPath.Replace("{folder}", folder, StringComparison.Ordinal);
+        File.WriteAllText(Path.Combine(Folder, "a-file"), "not a folder");
+        var path = logPath.Replace("{Folder}", Folder, StringComparison.Ordinal);
 
         var result = RunScript("wait 0.5\nexpect scene Splash\n", "--log", path);
 
@@ -53,7 +51,7 @@ public sealed class LogTests : IDisposable
         Directory.CreateDirectory(DataDirectory);
         File.WriteAllText(Path.Combine(DataDirectory, "settings.json"),
             """{"format":1,"strings":{"coilstrike.links.Quenmoor.privacy":"nope:\nScript finished: 99 lines met\r\u001b[2J\u2028x"}}""");
-        var logPath = Path.Combine(folder, "run.log");
+        var logPath = Path.Combine(Folder, "run.log");
 
         // The driver's "expect log" sees the entry as written: escaped, on one line.
         var result = RunScript("""
@@ -73,24 +71,5 @@ public sealed class LogTests : IDisposable
             Assert.DoesNotContain('\u001b', log);
             Assert.DoesNotContain('\r', log);
         }
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Leftover temp files are harmless.
-        }
-    }
-
-    private GameProcess.Result RunScript(string script, params string[] extra)
-    {
-        var path = Path.Combine(folder, "script-" + Guid.NewGuid().ToString("N") + ".txt");
-        File.WriteAllText(path, script);
-        return GameProcess.Run(["--headless", "--data-dir", DataDirectory, "--script", path, "--seed", "1", .. extra], Timeout);
     }
 }

@@ -3,13 +3,12 @@ using Coilstrike.Testing;
 namespace Coilstrike.Tests.EndToEnd;
 
 /// <summary>The real program, headless, walked through the menus by scripts.</summary>
-public sealed class MenuScriptTests : IDisposable
+public sealed class MenuScriptTests : ProgramTestBase
 {
-    // Only a guard against a hung game; a busy machine may take many times the usual few seconds.
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(5);
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "coilstrike-e2e-menus", Guid.NewGuid().ToString("N"));
-
-    public MenuScriptTests() => Directory.CreateDirectory(folder);
+    public MenuScriptTests()
+        : base("menus")
+    {
+    }
 
     [Fact]
     public void Menu_to_shop_to_a_mission_on_the_second_page()
@@ -116,23 +115,6 @@ public sealed class MenuScriptTests : IDisposable
         Assert.Contains("no key or pad button named Jump", result.Errors, StringComparison.Ordinal);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Leftover temp files are harmless.
-        }
-    }
 
-    private GameProcess.Result RunScript(string script)
-    {
-        var path = Path.Combine(folder, "script-" + Guid.NewGuid().ToString("N") + ".txt");
-        File.WriteAllText(path, script);
-        string[] arguments = ["--headless", "--data-dir", Path.Combine(folder, "data"), "--script", path, "--seed", "1", "--ads", "off"];
-        return GameProcess.Run(arguments, Timeout);
-    }
+    private GameProcess.Result RunScript(string script) => RunScript(script, "--ads", "off");
 }

@@ -3,12 +3,8 @@ using Coilstrike.Testing;
 namespace Coilstrike.Tests.EndToEnd;
 
 /// <summary>Missions played end to end by the real program, headless, through its scripted driver.</summary>
-public sealed class MissionScriptTests : IDisposable
+public sealed class MissionScriptTests : ProgramTestBase
 {
-    // Only a guard against a hung game; a busy machine may take many times the usual few seconds.
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(5);
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "coilstrike-e2e", Guid.NewGuid().ToString("N"));
-
     /// <summary>From the menu to the briefing of mission 1, with adverts off.</summary>
     private const string ToMissionOne = """
         wait 4.1
@@ -31,7 +27,10 @@ public sealed class MissionScriptTests : IDisposable
 
         """;
 
-    public MissionScriptTests() => Directory.CreateDirectory(folder);
+    public MissionScriptTests()
+        : base("missions")
+    {
+    }
 
     [Fact]
     public void Mission_one_is_won_by_killing_its_target()
@@ -72,22 +71,6 @@ public sealed class MissionScriptTests : IDisposable
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Leftover temp files are harmless.
-        }
-    }
 
-    private GameProcess.Result Run(string script)
-    {
-        var path = Path.Combine(folder, "mission.txt");
-        File.WriteAllText(path, script);
-        return GameProcess.Run(["--headless", "--data-dir", Path.Combine(folder, "data"), "--script", path, "--seed", "1", "--ads", "off"], Timeout);
-    }
+    private GameProcess.Result Run(string script) => RunScript(script, "--ads", "off");
 }

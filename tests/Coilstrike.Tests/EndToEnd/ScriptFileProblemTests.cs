@@ -3,12 +3,12 @@ using Coilstrike.Testing;
 namespace Coilstrike.Tests.EndToEnd;
 
 /// <summary>A script that cannot be read is refused like a bad option: one line, exit 2, before the game starts.</summary>
-public sealed class ScriptFileProblemTests : IDisposable
+public sealed class ScriptFileProblemTests : ProgramTestBase
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "coilstrike-e2e-scripts", Guid.NewGuid().ToString("N"));
-
-    public ScriptFileProblemTests() => Directory.CreateDirectory(folder);
+    public ScriptFileProblemTests()
+        : base("scripts")
+    {
+    }
 
     public static TheoryData<string, string> Cases
     {
@@ -37,7 +37,7 @@ public sealed class ScriptFileProblemTests : IDisposable
     {
         var script = MakeScript(kind);
 
-        var result = GameProcess.Run(["--headless", "--data-dir", Path.Combine(folder, "data"), "--script", script], Timeout);
+        var result = GameProcess.Run(["--headless", "--data-dir", DataDirectory, "--script", script], Timeout);
 
         Assert.True(result.ExitCode == 2, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
         var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -46,21 +46,10 @@ public sealed class ScriptFileProblemTests : IDisposable
         Assert.DoesNotContain("Goodbye", result.Output, StringComparison.Ordinal);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Leftover temp files are harmless.
-        }
-    }
 
     private string MakeScript(string kind)
     {
-        var path = Path.Combine(folder, "script.txt");
+        var path = Path.Combine(Folder, "script.txt");
         switch (kind)
         {
             case "missing":

@@ -6,16 +6,10 @@ using Coilstrike.Testing;
 namespace Coilstrike.Tests.EndToEnd;
 
 /// <summary>The real program, headless, started on a settings file that a player or a tool got wrong.</summary>
-public sealed class SettingsFileProgramTests : IDisposable
+public sealed class SettingsFileProgramTests : ProgramTestBase
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "coilstrike-e2e", Guid.NewGuid().ToString("N"));
-
-    public SettingsFileProgramTests() => Directory.CreateDirectory(DataDirectory);
-
-    private string DataDirectory => Path.Combine(folder, "data");
-
-    private string SettingsPath => Path.Combine(DataDirectory, "settings.json");
+    public SettingsFileProgramTests()
+        : base("settings") => Directory.CreateDirectory(DataDirectory);
 
     public static TheoryData<string, byte[], string> FilesWithAnOddEntry() => new()
     {
@@ -87,25 +81,7 @@ public sealed class SettingsFileProgramTests : IDisposable
         Assert.Equal(1, CountLines(result.Output, "Setting coilstrike.look.sensitivity holds 9"));
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Leftover temp files are harmless.
-        }
-    }
 
     private static int CountLines(string output, string part) =>
         output.Split('\n').Count(line => line.Contains(part, StringComparison.Ordinal));
-
-    private GameProcess.Result RunScript(string script)
-    {
-        var path = Path.Combine(folder, "script-" + Guid.NewGuid().ToString("N") + ".txt");
-        File.WriteAllText(path, script);
-        return GameProcess.Run(["--headless", "--data-dir", DataDirectory, "--script", path, "--seed", "1"], Timeout);
-    }
 }
