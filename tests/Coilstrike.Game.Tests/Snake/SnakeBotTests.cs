@@ -36,4 +36,23 @@ public sealed class SnakeBotTests : MissionTest
         Assert.Equal(CurrentLevel.enemies, CurrentLevel.enemyCount);
         Assert.Equal(CurrentLevel.enemies * 10, Prefs.GetInt("TotalCash"));
     }
+
+    [Fact]
+    public void On_slow_frames_the_bot_waits_out_the_briefing_in_the_game_s_time()
+    {
+        StartMission(1);
+        var bot = new SnakeBot();
+
+        // Whole seconds between frames, as a stalled window gives: the game counts 0.1 s of each.
+        var frames = 0;
+        while (Controller.ObjectivePanel!.ActiveSelf && frames < 100)
+        {
+            bot.BeforeFrame(Engine, 1f);
+            Frames(1);
+            frames++;
+        }
+
+        Assert.False(Controller.ObjectivePanel.ActiveSelf);
+        Assert.True(frames * 0.1f >= SnakeBot.BriefingSeconds, $"the briefing closed after {frames} frames");
+    }
 }

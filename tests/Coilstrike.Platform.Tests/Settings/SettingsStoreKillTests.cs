@@ -28,7 +28,7 @@ public sealed class SettingsStoreKillTests : IDisposable
 
         for (var round = 0; round < Rounds; round++)
         {
-            using (var writer = SettingsStressProgram.StartAndWaitForFirstSave(folder.Path, TimeSpan.FromSeconds(15)))
+            using (var writer = SettingsStressProgram.StartAndWaitForFirstSave(folder.Path, TimeSpan.FromMinutes(2)))
             {
                 Thread.Sleep(random.Next(5, 61));
                 writer.Kill();

@@ -54,6 +54,8 @@ public sealed class SnakeBot : IFrameDriver
 
     public int? BeforeFrame(Engine engine, float deltaSeconds)
     {
+        // The game's clock takes at most this much from one slow frame; the bot keeps the same time as the game.
+        deltaSeconds = MathF.Min(deltaSeconds, engine.Time.MaximumDeltaTime);
         var input = engine.Input;
         var controller = Gameplay.instance;
         var snake = SnakePlayerMovement.instance;
