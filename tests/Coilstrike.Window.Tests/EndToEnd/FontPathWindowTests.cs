@@ -6,7 +6,8 @@ namespace Coilstrike.Window.Tests.EndToEnd;
 /// <summary>The real program in a window with a chosen font that is no font file: one line, and the system font.</summary>
 public sealed class FontPathWindowTests : IDisposable
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(1);
+    // Only a guard against a hung game: a busy machine may take many times the usual few seconds.
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(10);
     private readonly string folder = Path.Combine(Path.GetTempPath(), "coilstrike-window-fonts", Guid.NewGuid().ToString("N"));
 
     public FontPathWindowTests() => Directory.CreateDirectory(folder);

@@ -14,7 +14,7 @@ public sealed class KeyTapWindowTests : IDisposable
     private const string ReadyKey = "TapTestReady";
 
     /// <summary>Generous bounds for a busy machine: they only stop a lost run, nothing is timed.</summary>
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(10);
     private static readonly TimeSpan ToolTimeout = TimeSpan.FromMinutes(1);
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "coilstrike-window-tap", Guid.NewGuid().ToString("N"));
@@ -29,7 +29,7 @@ public sealed class KeyTapWindowTests : IDisposable
         var data = Path.Combine(folder, "data");
         var script = Path.Combine(folder, "script.txt");
         // The script marks in the saved settings when the menu is up, then waits for the dialogue.
-        File.WriteAllText(script, $"wait 4.2\nexpect scene MainMenu\nset pref {ReadyKey} 1\nframes 2\nawait active quitDialogue 120\n");
+        File.WriteAllText(script, $"wait 4.2\nexpect scene MainMenu\nset pref {ReadyKey} 1\nframes 2\nawait active quitDialogue 600\n");
         string[] arguments = ["--data-dir", data, "--script", script, "--window", "1280x720", "--seed", "3", "--ads", "off"];
 
         var result = GameProcess.Run(arguments, Timeout, workingDirectory: folder, whileRunning: game =>
