@@ -29,8 +29,8 @@ public sealed class ClosingTests : ProgramTestBase
     public void A_terminate_signal_mid_script_saves_says_goodbye_and_exits_1_naming_the_waiting_line()
     {
         Skip.If(OperatingSystem.IsWindows(), "SIGTERM is a Unix signal");
-        // Waits in real time, so however fast the game runs it is still waiting when the signal comes.
-        var script = WriteScript("set pref TotalCash 30\nawait active NeverShown 3600\nexpect scene Gameplay\n");
+        // A day of game time: minutes even for a game running headless at full speed, long after the signal comes.
+        var script = WriteScript("set pref TotalCash 30\n" + string.Concat(Enumerable.Repeat("wait 3600\n", 24)) + "expect scene Gameplay\n");
         using var game = RunningGame.Start(["--headless", "--data-dir", DataDirectory, "--script", script, "--ads", "house"]);
         game.WaitForOutput("Advert banner shown", Timeout);
 
@@ -38,7 +38,7 @@ public sealed class ClosingTests : ProgramTestBase
         var result = game.WaitForExit(Timeout);
 
         Assert.True(result.ExitCode == 1, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
-        Assert.Contains("Script stopped before line 2 was met: await active NeverShown 3600", result.Errors, StringComparison.Ordinal);
+        Assert.Contains("Script stopped before line 2 was met: wait 3600", result.Errors, StringComparison.Ordinal);
         Assert.Contains("Goodbye", result.Output, StringComparison.Ordinal);
         using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDirectory, "settings.json")));
         Assert.Equal(30, saved.RootElement.GetProperty("ints").GetProperty("TotalCash").GetInt32());

@@ -61,8 +61,8 @@ public sealed class DataFolderTests : ProgramTestBase
     {
         var data = DataDirectory;
         var waiting = Path.Combine(Folder, "wait.txt");
-        // Waits in real time, so the first game is still running however slowly the second one starts.
-        File.WriteAllText(waiting, "await active NeverShown 3600\n");
+        // A day of game time: minutes even headless at full speed, so the first game still runs however slowly the second starts.
+        File.WriteAllText(waiting, string.Concat(Enumerable.Repeat("wait 3600\n", 24)));
         var quick = Path.Combine(Folder, "quick.txt");
         File.WriteAllText(quick, "frames 1\n");
 
