@@ -17,4 +17,6 @@ public sealed class DriverChain(IReadOnlyList<IFrameDriver> drivers) : IFrameDri
 
         return null;
     }
+
+    public bool HasUnfinishedSteps => drivers.Any(driver => driver.HasUnfinishedSteps);
 }

@@ -51,7 +51,7 @@ public sealed class GameRunner(IGameHost host, Engine engine)
 
             if (MaxFrames is { } limit && FramesRun >= limit)
             {
-                if (Driver is not null)
+                if (Driver?.HasUnfinishedSteps == true)
                 {
                     Console.Error.WriteLine($"The script had not finished after {limit} frames.");
                     return 1;

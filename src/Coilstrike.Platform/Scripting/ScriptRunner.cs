@@ -41,6 +41,8 @@ public sealed class ScriptRunner : IFrameDriver
 
     public bool Finished => next >= lines.Count;
 
+    public bool HasUnfinishedSteps => !Finished;
+
     /// <summary>
     /// The first line not yet met, for a run that stops early: the line still waiting (a wait, a hold,
     /// an await) or else the next to run; null once the script has finished or failed.

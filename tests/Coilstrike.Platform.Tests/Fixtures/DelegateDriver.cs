@@ -8,6 +8,9 @@ public sealed class DelegateDriver(Func<Engine, int?> beforeFrame) : IFrameDrive
 {
     public int Calls { get; private set; }
 
+    /// <summary>Whether it still has steps a frame limit would cut short; a script does, a player like the bot does not.</summary>
+    public bool HasUnfinishedSteps { get; init; } = true;
+
     public int? BeforeFrame(Engine engine, float deltaSeconds)
     {
         Calls++;

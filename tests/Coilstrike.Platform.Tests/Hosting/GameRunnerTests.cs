@@ -47,13 +47,15 @@ public sealed class GameRunnerTests : HeadlessTestBase
         Assert.Contains("Quit requested", Log.Lines);
     }
 
-    [Fact]
-    public void A_driver_that_has_not_finished_by_MaxFrames_fails_the_run()
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)] // a player such as the bot has nothing to finish: the limit is a normal end
+    public void A_driver_that_has_not_finished_by_MaxFrames_fails_the_run(bool unfinished, int expectedExit)
     {
-        var driver = new DelegateDriver(static _ => null);
+        var driver = new DelegateDriver(static _ => null) { HasUnfinishedSteps = unfinished };
         var runner = new GameRunner(Host, Engine) { Driver = driver, MaxFrames = 30 };
 
-        Assert.Equal(1, runner.Run());
+        Assert.Equal(expectedExit, runner.Run());
 
         Assert.Equal(30, runner.FramesRun);
         // Once for each frame, and once more at the limit in case it has finished.
