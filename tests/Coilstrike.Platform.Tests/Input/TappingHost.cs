@@ -1,5 +1,6 @@
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Input;
+using Coilstrike.Platform.Tests.Fixtures;
 
 namespace Coilstrike.Platform.Tests.Input;
 
@@ -9,23 +10,11 @@ namespace Coilstrike.Platform.Tests.Input;
 /// press still held, "held" and "" the key down or up with nothing new, "retap" a let-go and a new
 /// press of a held key. Words join: "tap tap" is two taps before one poll.
 /// </summary>
-public sealed class TappingHost(HeadlessHost inner, Key key, params string[] polls) : IGameHost, IInputSource
+public sealed class TappingHost(HeadlessHost inner, Key key, params string[] polls) : InputFakingHost(inner)
 {
     private int poll;
 
-    public IGraphics Graphics => inner.Graphics;
-
-    public IInputSource Input => this;
-
-    public IAudioOutput Audio => inner.Audio;
-
-    public IUrlLauncher Urls => inner.Urls;
-
-    public IWindow? Window => null;
-
-    public float NextFrameDelta() => inner.NextFrameDelta();
-
-    public void Poll(InputState state)
+    public override void Poll(InputState state)
     {
         var plan = poll < polls.Length ? polls[poll] : string.Empty;
         poll++;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Input;
+using Coilstrike.Platform.Tests.Fixtures;
 
 namespace Coilstrike.Platform.Tests.Scripting;
 
@@ -8,25 +9,13 @@ namespace Coilstrike.Platform.Tests.Scripting;
 /// The headless host with devices that nobody touches: like a window's host, every poll writes every
 /// key, button, stick and mouse button up and the cursor at the window's corner.
 /// </summary>
-public sealed class IdleDevicesHost(HeadlessHost inner) : IGameHost, IInputSource
+public sealed class IdleDevicesHost(HeadlessHost inner) : InputFakingHost(inner)
 {
     public static readonly Vector2 CursorAtRest = new(2f, 2f);
 
     public int Polls { get; private set; }
 
-    public IGraphics Graphics => inner.Graphics;
-
-    public IInputSource Input => this;
-
-    public IAudioOutput Audio => inner.Audio;
-
-    public IUrlLauncher Urls => inner.Urls;
-
-    public IWindow? Window => null;
-
-    public float NextFrameDelta() => inner.NextFrameDelta();
-
-    public void Poll(InputState state)
+    public override void Poll(InputState state)
     {
         Polls++;
         foreach (var key in Enum.GetValues<Key>())
