@@ -9,14 +9,9 @@ public static class GameProcess
 
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Coilstrike.dll");
 
-    /// <summary>
-    /// Starts the game with <paramref name="arguments"/> and waits for it to end; kills it after <paramref name="timeout"/>.
-    /// <paramref name="whileRunning"/>, when given, runs on the calling thread as soon as the game has started
-    /// (to act on its window from outside); if it throws, the game is killed.
-    /// </summary>
-    public static Result Run(
-        IEnumerable<string> arguments, TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null,
-        Action<Process>? whileRunning = null)
+    /// <summary>How to start the game with <paramref name="arguments"/>, its output and errors read by the caller.</summary>
+    public static ProcessStartInfo StartInfo(
+        IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -36,7 +31,19 @@ public static class GameProcess
             start.Environment[name] = value;
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start the game.");
+        return start;
+    }
+
+    /// <summary>
+    /// Starts the game with <paramref name="arguments"/> and waits for it to end; kills it after <paramref name="timeout"/>.
+    /// <paramref name="whileRunning"/>, when given, runs on the calling thread as soon as the game has started
+    /// (to act on its window from outside); if it throws, the game is killed.
+    /// </summary>
+    public static Result Run(
+        IEnumerable<string> arguments, TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null,
+        Action<Process>? whileRunning = null)
+    {
+        using var process = Process.Start(StartInfo(arguments, environment, workingDirectory)) ?? throw new InvalidOperationException("Could not start the game.");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         try

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Settings;
 
@@ -12,13 +11,8 @@ namespace Coilstrike.Game.Progress;
 /// </summary>
 public sealed class CoinPurse(SettingsStore store, Action<string> log)
 {
-    // One purse per engine, so the log warns once for the run however often a screen reads the total.
-    private static readonly ConditionalWeakTable<Engine, CoinPurse> Purses = new();
-
-    private int? reportedNegative;
-
     /// <summary>The purse of the engine's store, logging to its log.</summary>
-    public static CoinPurse For(Engine engine) => Purses.GetValue(engine, e => new CoinPurse(e.Settings, e.Log.Write));
+    public static CoinPurse For(Engine engine) => new(engine.Settings, engine.Log.Write);
 
     /// <summary>The coins the player has: 0 when none are saved or the saved total is negative.</summary>
     public int Total
@@ -31,12 +25,8 @@ public sealed class CoinPurse(SettingsStore store, Action<string> log)
                 return stored;
             }
 
-            if (reportedNegative != stored)
-            {
-                reportedNegative = stored;
-                log($"{PrefKeys.TotalCash} is {stored.ToString(CultureInfo.InvariantCulture)} in the saved data; counting it as 0 coins");
-            }
-
+            // Said once per run for the store, however often a screen reads the total.
+            SettingWarnings.Report(store, log, $"{PrefKeys.TotalCash} is {stored.ToString(CultureInfo.InvariantCulture)} in the saved data; counting it as 0 coins");
             return 0;
         }
     }

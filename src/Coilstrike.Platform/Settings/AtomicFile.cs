@@ -47,7 +47,7 @@ internal static class AtomicFile
         catch
         {
             // Don't leave a half-written file behind, e.g. when the disk is full.
-            TryDelete(temporaryPath);
+            FileSystemEntry.TryDelete(temporaryPath);
             throw;
         }
     }
@@ -75,7 +75,7 @@ internal static class AtomicFile
                 var entry = new FileInfo(candidate);
                 if (entry.Exists && entry.LinkTarget is null && entry.LastWriteTimeUtc < cutOff)
                 {
-                    TryDelete(candidate);
+                    FileSystemEntry.TryDelete(candidate);
                 }
             }
         }
@@ -100,18 +100,6 @@ internal static class AtomicFile
             {
                 // Someone else's file: leave it alone and try another name.
             }
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            // Whatever blocks the file will show up again, and be reported, on the next save.
         }
     }
 }

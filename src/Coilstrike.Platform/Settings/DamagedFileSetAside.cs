@@ -74,7 +74,7 @@ internal static class DamagedFileSetAside
             catch
             {
                 // A partial copy is no copy; it must not pass for one.
-                TryDelete(target);
+                FileSystemEntry.TryDelete(target);
                 throw;
             }
         }
@@ -82,17 +82,6 @@ internal static class DamagedFileSetAside
         throw TooManyCopies(path, now);
     }
 
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            // The failure that brought us here is the one to report.
-        }
-    }
 
     private static IEnumerable<string> Candidates(string path, DateTimeOffset now)
     {

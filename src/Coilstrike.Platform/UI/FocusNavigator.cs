@@ -402,14 +402,7 @@ public sealed class FocusNavigator
         }
 
         var area = rect.ScreenRect;
-        var centre = area.Center;
-        var screen = engine.ScreenSize;
-        if (!(area.Width > 0f) || !(area.Height > 0f) || centre.X < 0f || centre.Y < 0f || centre.X >= screen.X || centre.Y >= screen.Y)
-        {
-            return false;
-        }
-
-        return ui.HitTest(centre) is { } hit && UiSystem.FindButton(hit.GameObject) == button;
+        return area.Width > 0f && area.Height > 0f && PointerReach.Lands(ui, button, area.Center, engine.ScreenSize);
     }
 
     private void SetFocus(Button? button)

@@ -51,7 +51,8 @@ internal static class PointerReach
         return null;
     }
 
-    private static bool Lands(UiSystem ui, Button button, Vector2 point, Vector2 screenSize) =>
+    /// <summary>True when a pointer at <paramref name="point"/>, inside the window, would press <paramref name="button"/>.</summary>
+    public static bool Lands(UiSystem ui, Button button, Vector2 point, Vector2 screenSize) =>
         InWindow(point, screenSize) && ui.HitTest(point) is { } hit && UiSystem.FindButton(hit.GameObject) == button;
 
     private static bool InWindow(Vector2 point, Vector2 screenSize) =>

@@ -60,43 +60,20 @@ public sealed class SettingsStoreSkippedEntryCopyTests : IDisposable
         Assert.All(copies, name => Assert.Equal(FileWithOddCoins, File.ReadAllBytes(SetAsidePath(name))));
     }
 
-    public enum Occupant
-    {
-        EarlierCopy,
-        LinkToAnotherFile,
-        LinkToNowhere,
-        Folder,
-    }
-
     [Theory]
-    [InlineData(Occupant.EarlierCopy, false)]
-    [InlineData(Occupant.LinkToAnotherFile, false)]
-    [InlineData(Occupant.LinkToNowhere, false)]
-    [InlineData(Occupant.Folder, false)]
-    [InlineData(Occupant.EarlierCopy, true)]
-    [InlineData(Occupant.LinkToAnotherFile, true)]
-    [InlineData(Occupant.LinkToNowhere, true)]
-    [InlineData(Occupant.Folder, true)]
-    public void Whatever_holds_the_dated_name_is_left_alone_and_the_next_name_is_used(Occupant occupant, bool wholeFileDamaged)
+    [InlineData(PathOccupant.File, false)]
+    [InlineData(PathOccupant.LinkToAFile, false)]
+    [InlineData(PathOccupant.LinkToNowhere, false)]
+    [InlineData(PathOccupant.Folder, false)]
+    [InlineData(PathOccupant.File, true)]
+    [InlineData(PathOccupant.LinkToAFile, true)]
+    [InlineData(PathOccupant.LinkToNowhere, true)]
+    [InlineData(PathOccupant.Folder, true)]
+    public void Whatever_holds_the_dated_name_is_left_alone_and_the_next_name_is_used(PathOccupant occupant, bool wholeFileDamaged)
     {
         var taken = SetAsidePath(SetAsideName);
         var elsewhere = Path.Combine(folder.Path, "elsewhere.txt");
-        switch (occupant)
-        {
-            case Occupant.EarlierCopy:
-                File.WriteAllText(taken, "earlier copy");
-                break;
-            case Occupant.LinkToAnotherFile:
-                File.WriteAllText(elsewhere, "another file");
-                File.CreateSymbolicLink(taken, elsewhere);
-                break;
-            case Occupant.LinkToNowhere:
-                File.CreateSymbolicLink(taken, elsewhere);
-                break;
-            default:
-                Directory.CreateDirectory(taken);
-                break;
-        }
+        PathOccupants.Plant(occupant, taken, elsewhere);
 
         var original = wholeFileDamaged ? Encoding.UTF8.GetBytes("""{"format":1,"ints":{"TotalCash":""") : FileWithOddCoins;
         folder.WriteSettingsFile(original);
@@ -105,23 +82,7 @@ public sealed class SettingsStoreSkippedEntryCopyTests : IDisposable
         store.SaveIfDirty();
 
         Assert.Equal(original, File.ReadAllBytes(SetAsidePath("settings.damaged-20261222-185301-2.json")));
-        switch (occupant)
-        {
-            case Occupant.EarlierCopy:
-                Assert.Equal("earlier copy", File.ReadAllText(taken));
-                break;
-            case Occupant.LinkToAnotherFile:
-                Assert.Equal("another file", File.ReadAllText(elsewhere));
-                Assert.Equal(elsewhere, new FileInfo(taken).LinkTarget);
-                break;
-            case Occupant.LinkToNowhere:
-                Assert.False(File.Exists(elsewhere));
-                Assert.Equal(elsewhere, new FileInfo(taken).LinkTarget);
-                break;
-            default:
-                Assert.True(Directory.Exists(taken));
-                break;
-        }
+        PathOccupants.AssertUntouched(occupant, taken, elsewhere);
 
         Assert.Equal(0, folder.Open().GetInt("Sound", -1));
     }

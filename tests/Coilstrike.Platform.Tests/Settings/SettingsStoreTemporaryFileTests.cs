@@ -15,25 +15,17 @@ public sealed class SettingsStoreTemporaryFileTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    public enum Occupant
-    {
-        LinkToAFile,
-        LinkToWhereAFileWouldGo,
-        AnotherWritersFile,
-        Folder,
-    }
-
     [Theory]
-    [InlineData(Occupant.LinkToAFile)]
-    [InlineData(Occupant.LinkToWhereAFileWouldGo)]
-    [InlineData(Occupant.AnotherWritersFile)]
-    [InlineData(Occupant.Folder)]
-    public void Whatever_holds_a_temporary_name_is_left_alone_and_another_name_is_used(Occupant occupant)
+    [InlineData(PathOccupant.LinkToAFile)]
+    [InlineData(PathOccupant.LinkToNowhere)]
+    [InlineData(PathOccupant.File)]
+    [InlineData(PathOccupant.Folder)]
+    public void Whatever_holds_a_temporary_name_is_left_alone_and_another_name_is_used(PathOccupant occupant)
     {
         folder.WriteSettingsFile(OldFile);
         var planted = folder.SettingsPath + ".planted.tmp";
         var victim = Path.Combine(folder.Path, "victim.txt");
-        Plant(occupant, planted, victim);
+        PathOccupants.Plant(occupant, planted, victim);
         var names = new Queue<string>([planted, planted, folder.SettingsPath + ".free.tmp"]);
         var store = folder.Open(names.Dequeue);
 
@@ -45,7 +37,7 @@ public sealed class SettingsStoreTemporaryFileTests : IDisposable
         Assert.Empty(names);
         Assert.Equal(0, folder.Open().GetInt("Sound", -1));
         Assert.False(File.Exists(folder.SettingsPath + ".free.tmp"));
-        AssertUntouched(occupant, planted, victim);
+        PathOccupants.AssertUntouched(occupant, planted, victim);
     }
 
     [Fact]
@@ -53,7 +45,7 @@ public sealed class SettingsStoreTemporaryFileTests : IDisposable
     {
         folder.WriteSettingsFile(OldFile);
         var victim = Path.Combine(folder.Path, "victim.txt");
-        Plant(Occupant.LinkToAFile, folder.SettingsPath + ".tmp", victim);
+        PathOccupants.Plant(PathOccupant.LinkToAFile, folder.SettingsPath + ".tmp", victim);
         var store = folder.Open();
 
         store.SetInt("Sound", 0);
@@ -61,7 +53,7 @@ public sealed class SettingsStoreTemporaryFileTests : IDisposable
 
         Assert.Empty(folder.Log);
         Assert.Equal(0, folder.Open().GetInt("Sound", -1));
-        AssertUntouched(Occupant.LinkToAFile, folder.SettingsPath + ".tmp", victim);
+        PathOccupants.AssertUntouched(PathOccupant.LinkToAFile, folder.SettingsPath + ".tmp", victim);
     }
 
     [Fact]
@@ -70,7 +62,7 @@ public sealed class SettingsStoreTemporaryFileTests : IDisposable
         folder.WriteSettingsFile(OldFile);
         var planted = folder.SettingsPath + ".planted.tmp";
         var victim = Path.Combine(folder.Path, "victim.txt");
-        Plant(Occupant.LinkToAFile, planted, victim);
+        PathOccupants.Plant(PathOccupant.LinkToAFile, planted, victim);
         var store = folder.Open(() => planted);
 
         store.SetInt("Sound", 0);
@@ -79,7 +71,7 @@ public sealed class SettingsStoreTemporaryFileTests : IDisposable
         Assert.True(store.IsDirty);
         Assert.StartsWith("Could not save", Assert.Single(folder.Log), StringComparison.Ordinal);
         Assert.Equal(OldFile, folder.ReadSettingsFile());
-        AssertUntouched(Occupant.LinkToAFile, planted, victim);
+        PathOccupants.AssertUntouched(PathOccupant.LinkToAFile, planted, victim);
     }
 
     [Fact]
@@ -113,46 +105,5 @@ public sealed class SettingsStoreTemporaryFileTests : IDisposable
         Assert.Empty(folder.Log);
         Assert.All(stores, store => Assert.False(store.IsDirty));
         Assert.Equal([SettingsStore.FileName], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
-    }
-
-    private static void Plant(Occupant occupant, string planted, string victim)
-    {
-        switch (occupant)
-        {
-            case Occupant.LinkToAFile:
-                File.WriteAllText(victim, "not yours");
-                File.CreateSymbolicLink(planted, victim);
-                break;
-            case Occupant.LinkToWhereAFileWouldGo:
-                File.CreateSymbolicLink(planted, victim);
-                break;
-            case Occupant.AnotherWritersFile:
-                File.WriteAllText(planted, "another game's save in progress");
-                break;
-            default:
-                Directory.CreateDirectory(planted);
-                break;
-        }
-    }
-
-    private static void AssertUntouched(Occupant occupant, string planted, string victim)
-    {
-        switch (occupant)
-        {
-            case Occupant.LinkToAFile:
-                Assert.Equal(victim, new FileInfo(planted).LinkTarget);
-                Assert.Equal("not yours", File.ReadAllText(victim));
-                break;
-            case Occupant.LinkToWhereAFileWouldGo:
-                Assert.Equal(victim, new FileInfo(planted).LinkTarget);
-                Assert.False(File.Exists(victim));
-                break;
-            case Occupant.AnotherWritersFile:
-                Assert.Equal("another game's save in progress", File.ReadAllText(planted));
-                break;
-            default:
-                Assert.True(Directory.Exists(planted));
-                break;
-        }
     }
 }

@@ -48,19 +48,7 @@ internal sealed class RunningGame : IDisposable
 
     public static RunningGame Start(IEnumerable<string> arguments)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(GameProcess.ProgramPath);
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        return new RunningGame(Process.Start(start) ?? throw new InvalidOperationException("Could not start the game."));
+        return new RunningGame(Process.Start(GameProcess.StartInfo(arguments)) ?? throw new InvalidOperationException("Could not start the game."));
     }
 
     /// <summary>Waits until the game writes a line containing <paramref name="text"/> to standard output.</summary>
