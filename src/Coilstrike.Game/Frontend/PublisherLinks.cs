@@ -12,8 +12,8 @@ public static class PublisherLinks
     public const string DeveloperPagePrefixKey = "coilstrike.links.developerPage";
     public const string DetailsPagePrefixKey = "coilstrike.links.detailsPage";
 
-    public const string DefaultDeveloperPagePrefix = "https://store.coilstrike.example/apps/developer?id=";
-    public const string DefaultDetailsPagePrefix = "https://store.coilstrike.example/apps/details?id=";
+    public const string DefaultDeveloperPagePrefix = "https://store.coilstrike.example/publishers?name=";
+    public const string DefaultDetailsPagePrefix = "https://store.coilstrike.example/games?id=";
 
     /// <summary>Settings key of an account's name on the store.</summary>
     public static string StoreNameKey(Accountlinks account) => $"coilstrike.links.{account}.storeName";

@@ -106,11 +106,11 @@ public sealed class AdsManagerTests : AdvertTestBase
     }
 
     [Theory]
-    [InlineData(Accountlinks.Harrowfen, "https://store.coilstrike.example/apps/developer?id=Harrowfen%20Games&hl=en")]
-    [InlineData(Accountlinks.Tindlecrest, "https://store.coilstrike.example/apps/developer?id=Tindlecrest%20Studio")]
-    [InlineData(Accountlinks.Marlowick, "https://store.coilstrike.example/apps/developer?id=Marlowick%20Interactive")]
+    [InlineData(Accountlinks.Harrowfen, "https://store.coilstrike.example/publishers?name=Harrowfen%20Games&hl=en")]
+    [InlineData(Accountlinks.Tindlecrest, "https://store.coilstrike.example/publishers?name=Tindlecrest%20Studio")]
+    [InlineData(Accountlinks.Marlowick, "https://store.coilstrike.example/publishers?name=Marlowick%20Interactive")]
     [InlineData(Accountlinks.Brisklade, "")]
-    [InlineData(Accountlinks.Quenmoor, "https://store.coilstrike.example/apps/developer?id=Quenmoor%20Play")]
+    [InlineData(Accountlinks.Quenmoor, "https://store.coilstrike.example/publishers?name=Quenmoor%20Play")]
     [InlineData(Accountlinks.Dovrantel, "")]
     public void Each_account_gives_its_developer_page_and_privacy_page_and_the_store_page_is_always_set(Accountlinks account, string developerPage)
     {
@@ -145,7 +145,7 @@ public sealed class AdsManagerTests : AdvertTestBase
         Restart(); // the identifier is read when the game starts
         var manager = ManagerFor(Accountlinks.Tindlecrest);
 
-        Assert.Equal("https://store.coilstrike.example/apps/developer?id=Tindle%26hl%3Dxx%23evil", manager.MoreAppsLink);
+        Assert.Equal("https://store.coilstrike.example/publishers?name=Tindle%26hl%3Dxx%23evil", manager.MoreAppsLink);
         Assert.Equal(PublisherLinks.DefaultDetailsPagePrefix + "io.coilstrike%20game%26id%3Dother", manager.RateusLink);
     }
 

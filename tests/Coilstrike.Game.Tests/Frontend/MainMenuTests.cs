@@ -78,8 +78,8 @@ public sealed class MainMenuTests : GameSceneTest
     }
 
     [Theory]
-    [InlineData("More", DevName.Pallowyn, "https://store.coilstrike.example/apps/developer?id=Quenmoor%20Play")]
-    [InlineData("RateUs", DevName.Pallowyn, "https://store.coilstrike.example/apps/details?id=io.coilstrike.game")]
+    [InlineData("More", DevName.Pallowyn, "https://store.coilstrike.example/publishers?name=Quenmoor%20Play")]
+    [InlineData("RateUs", DevName.Pallowyn, "https://store.coilstrike.example/games?id=io.coilstrike.game")]
     [InlineData("PrivacyLink", DevName.Pallowyn, "https://quenmoor.coilstrike.example/privacy")]
     [InlineData("More", DevName.Corvenish, null)] // no developer page: nothing opens
     public void The_links_open_their_pages(string button, DevName account, string? expected)
