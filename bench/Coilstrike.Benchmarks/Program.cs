@@ -6,6 +6,11 @@ if (args.Length > 0 && args[0] == "mission")
     return MissionRun.Run();
 }
 
+if (args.Length > 0 && args[0] == "kill")
+{
+    return KillFrameRun.Run();
+}
+
 const int WarmUpFrames = 2_000;
 const int MeasuredFrames = 5_000;
 

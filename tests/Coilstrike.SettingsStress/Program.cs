@@ -1,49 +1,33 @@
-using System.Diagnostics;
 using System.Globalization;
-using Coilstrike.Platform.Settings;
+using Coilstrike.SettingsStress;
 
-// Usage: Coilstrike.SettingsStress <folder> [seconds]
-// Each "frame" sets every key to the next counter value, then saves. The counter continues from the
-// file left by an earlier run, so each run also proves that file loaded. Prints "saving" once the
-// first save of this run is on disk. Stops by itself after the given seconds (default 60) in case
-// whoever started it never kills it.
-if (args.Length is < 1 or > 2 || (args.Length == 2 && !int.TryParse(args[1], CultureInfo.InvariantCulture, out _)))
+// Usage:
+//   Coilstrike.SettingsStress <folder> [seconds]
+//     Saves settings in a tight loop, as the game's frames would, until it is killed or the seconds pass
+//     (default 60, in case whoever started it never kills it). Prints "saving" once its first save is on disk.
+//   Coilstrike.SettingsStress kill <folder> [rounds] [seed]
+//     Starts the loop above on <folder> again and again, kills it (SIGKILL) at a random moment of its saving
+//     each round (default 200 rounds), and checks after every kill that the file left is whole and one frame's.
+if (args.Length >= 2 && args[0] == "kill")
+{
+    return args.Length <= 4 && TryReadNumber(args, 2, 200, out var rounds) && TryReadNumber(args, 3, Environment.TickCount, out var seed)
+        ? KillStress.Run(args[1], rounds, seed)
+        : Usage();
+}
+
+return args.Length is 1 or 2 && TryReadNumber(args, 1, 60, out var seconds)
+    ? SavingLoop.Run(args[0], TimeSpan.FromSeconds(seconds))
+    : Usage();
+
+static bool TryReadNumber(string[] args, int index, int defaultValue, out int value)
+{
+    value = defaultValue;
+    return args.Length <= index || int.TryParse(args[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+}
+
+static int Usage()
 {
     Console.Error.WriteLine("usage: Coilstrike.SettingsStress <folder> [seconds]");
+    Console.Error.WriteLine("       Coilstrike.SettingsStress kill <folder> [rounds] [seed]");
     return 2;
 }
-
-const int KeyCount = 200;
-const int LongTextRepeats = 400;
-var timeLimit = TimeSpan.FromSeconds(args.Length == 2 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 60);
-
-var store = new SettingsStore(Path.Combine(args[0], SettingsStore.FileName), Console.Error.WriteLine);
-var keys = Enumerable.Range(0, KeyCount).Select(index => "k" + index.ToString(CultureInfo.InvariantCulture)).ToArray();
-var counter = store.GetInt("counter");
-var clock = Stopwatch.StartNew();
-var announced = false;
-
-while (clock.Elapsed < timeLimit)
-{
-    counter++;
-    foreach (var key in keys)
-    {
-        store.SetInt(key, counter);
-    }
-
-    // The kill test rebuilds this text from the counter, so a mix of two frames cannot pass.
-    var counterText = counter.ToString(CultureInfo.InvariantCulture);
-    store.SetString("long", string.Concat(Enumerable.Repeat(counterText + ";", LongTextRepeats)));
-    store.SetFloat("half", counter / 2f);
-    store.SetInt("counter", counter);
-    store.SaveIfDirty();
-
-    if (!announced && !store.IsDirty)
-    {
-        Console.WriteLine("saving");
-        Console.Out.Flush();
-        announced = true;
-    }
-}
-
-return 0;

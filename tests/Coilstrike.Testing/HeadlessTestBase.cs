@@ -90,6 +90,8 @@ public abstract class HeadlessTestBase : IDisposable
     public void Dispose()
     {
         Cleanup();
+        // A save still being written in the background would otherwise make the folder again once it is removed.
+        Engine.Settings.Flush();
         Engine.Log.Dispose();
         try
         {

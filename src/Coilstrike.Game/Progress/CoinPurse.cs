@@ -38,7 +38,10 @@ public sealed class CoinPurse(SettingsStore store, Action<string> log)
         store.SetInt(PrefKeys.TotalCash, (int)Math.Min((long)Total + coins, int.MaxValue));
     }
 
-    /// <summary>Takes <paramref name="price"/> when the player has that much (exactly the price leaves 0); false, and nothing taken, when not.</summary>
+    /// <summary>
+    /// Takes <paramref name="price"/> when the player has that much (exactly the price leaves 0); false, and nothing taken, when not.
+    /// A purchase is on disk before the next frame.
+    /// </summary>
     public bool TrySpend(int price)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(price);
@@ -49,6 +52,8 @@ public sealed class CoinPurse(SettingsStore store, Action<string> log)
         }
 
         store.SetInt(PrefKeys.TotalCash, total - price);
+        // What the coins buy is stored in the same frame: its end waits until both are on disk.
+        store.FlushAtFrameEnd();
         return true;
     }
 }

@@ -148,7 +148,7 @@ public sealed class Engine
     /// <summary>Writes what must outlive the process; call once when the game closes.</summary>
     public void Shutdown()
     {
-        Settings.SaveIfDirty();
+        Settings.Flush();
         // Still dirty after the last save: the file on disk lacks what the player did since saves began failing.
         Log.Write(Settings is { IsDirty: true, FilePath: { } path }
             ? $"The latest changes could not be saved to {path}; the game closes with the file there as it was last written"
@@ -361,6 +361,7 @@ public sealed class Engine
         }
 
         pendingDestroys.Clear();
+        var loadsBefore = Scenes.LoadCount;
         Scenes.ApplyPendingLoad();
         Lifecycle.Compact();
         if (objectsDirty)
@@ -369,7 +370,16 @@ public sealed class Engine
         }
 
         Audio.Apply();
-        Settings.SaveIfDirty();
+        if (Scenes.LoadCount != loadsBefore)
+        {
+            // What was set before a scene load (progress, a finished mission) is on disk before the new scene's first frame.
+            Settings.Flush();
+        }
+        else
+        {
+            Settings.SaveIfDirty();
+        }
+
         Input.EndFrame();
         InFrame = false;
 

@@ -17,7 +17,7 @@ internal static class SettingsFileWriter
 
     private static readonly byte NewLine = (byte)'\n';
 
-    public static byte[] Serialize(IReadOnlyDictionary<string, SettingValue> values)
+    public static byte[] Serialize(IReadOnlyCollection<KeyValuePair<string, SettingValue>> values)
     {
         var buffer = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
@@ -34,7 +34,7 @@ internal static class SettingsFileWriter
         return buffer.WrittenSpan.ToArray();
     }
 
-    private static void WriteSection(Utf8JsonWriter writer, SettingKind kind, IReadOnlyDictionary<string, SettingValue> values)
+    private static void WriteSection(Utf8JsonWriter writer, SettingKind kind, IReadOnlyCollection<KeyValuePair<string, SettingValue>> values)
     {
         writer.WriteStartObject(SettingsFileFormat.SectionName(kind));
         var entries = values.Where(entry => entry.Value.Kind == kind).OrderBy(entry => entry.Key, StringComparer.Ordinal);

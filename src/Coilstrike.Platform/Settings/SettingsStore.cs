@@ -8,10 +8,12 @@ namespace Coilstrike.Platform.Settings;
 /// Main thread only.
 /// </summary>
 /// <remarks>
-/// Changes are written by <see cref="SaveIfDirty"/>, which the frame loop calls at the end of every
-/// frame and on exit, so game code never has to save. Writes are atomic; a damaged file is set aside
-/// and the store starts from defaults; a file with odd entries is copied aside before the first write
-/// leaves them out; a failing write is reported once and retried, never thrown.
+/// Changes are saved by <see cref="SaveIfDirty"/>, which the frame loop calls at the end of every frame,
+/// so game code never has to save: it copies the values and hands the copy to a background writer, so a
+/// frame never waits for the disk. <see cref="Flush"/> waits until the latest changes are written; the
+/// frame loop calls it on scene loads and on exit. Writes are atomic; a damaged file is set aside and the
+/// store starts from defaults; a file with odd entries is copied aside before the first write leaves them
+/// out; a failing write is reported once, at a frame's end on the main thread, and retried, never thrown.
 /// </remarks>
 public sealed class SettingsStore
 {
@@ -27,9 +29,20 @@ public sealed class SettingsStore
     private readonly Dictionary<string, SettingValue> values;
     private readonly Action<string> log;
     private readonly TimeProvider clock;
-    private readonly Func<string> nextTemporaryPath;
-    private bool isDirty;
+    private readonly BackgroundSettingsWriter? writer;
+    private readonly List<SettingsWriteOutcome> finishedWrites = [];
     private bool isReportingWriteFailure;
+    private bool flushAtFrameEnd;
+
+    // Every real change counts one up; a snapshot carries the count it was copied at, so the store knows which
+    // changes are on disk without comparing values.
+    private long changeVersion;
+    private long submittedVersion;
+    private long writtenVersion;
+
+    // The latest snapshot handed to the writer, and the latest whose outcome the main thread has taken.
+    private long submittedTicket;
+    private long finishedTicket;
 
     /// <summary>
     /// Set when the file could not be read and is kept where it is (it could not be moved aside, or it is no
@@ -38,8 +51,8 @@ public sealed class SettingsStore
     private bool protectsUnreadableFile;
 
     /// <summary>
-    /// The file as it was read, while it held entries that could not be used and no copy of it has been made:
-    /// the first write leaves those entries out, so it copies this aside first.
+    /// The file as it was read, when it held entries that could not be used: the first write leaves those
+    /// entries out, so the writer copies this aside first. Handed to the writer once the file is loaded.
     /// </summary>
     private byte[]? fileWithUnusedEntries;
 
@@ -65,16 +78,16 @@ public sealed class SettingsStore
         this.log = log;
         this.clock = clock;
         var path = FilePath;
-        this.nextTemporaryPath = nextTemporaryPath ?? (() => TemporaryFileName.Next(path));
         values = Load(FilePath);
         AtomicFile.RemoveLeftovers(FilePath);
+        writer = new BackgroundSettingsWriter(FilePath, clock, nextTemporaryPath ?? (() => TemporaryFileName.Next(path)), fileWithUnusedEntries);
+        fileWithUnusedEntries = null;
     }
 
     private SettingsStore()
     {
         log = static _ => { };
         clock = TimeProvider.System;
-        nextTemporaryPath = static () => throw new InvalidOperationException("An in-memory store never writes.");
         values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
     }
 
@@ -84,8 +97,11 @@ public sealed class SettingsStore
     /// <summary>Every stored key, whatever its type. A live view: don't change the store while enumerating.</summary>
     public IReadOnlyCollection<string> Keys => values.Keys;
 
-    /// <summary>True when something changed since the last successful write (an in-memory store never writes).</summary>
-    public bool IsDirty => isDirty;
+    /// <summary>
+    /// True when something changed that is not known to be written yet: a write handed to the background counts
+    /// once a later <see cref="SaveIfDirty"/> or <see cref="Flush"/> has seen it succeed (an in-memory store never writes).
+    /// </summary>
+    public bool IsDirty => changeVersion > writtenVersion;
 
     /// <summary>A store that lives in memory only and is never written, for tests that need no disk.</summary>
     public static SettingsStore InMemory() => new();
@@ -130,7 +146,7 @@ public sealed class SettingsStore
     {
         if (values.Remove(key))
         {
-            isDirty = true;
+            changeVersion++;
         }
     }
 
@@ -140,41 +156,127 @@ public sealed class SettingsStore
     /// </summary>
     public string? FormatValue(string key) => values.TryGetValue(key, out var value) ? value.Format() : null;
 
-    /// <summary>Writes the file now, atomically, whether or not anything changed. Does nothing for an in-memory store.</summary>
+    /// <summary>
+    /// Writes the file now, atomically, whether or not anything changed, and waits for the write. Does nothing for an
+    /// in-memory store.
+    /// </summary>
     /// <remarks>A failure is logged (once while it keeps failing) and leaves the store dirty so a later save retries.</remarks>
     public void Save()
     {
-        if (FilePath is null || protectsUnreadableFile)
+        if (writer is null || protectsUnreadableFile)
         {
             return;
         }
 
-        try
+        TakeFinishedWrites();
+        Submit(writer);
+        WaitForLatestWrite(writer);
+    }
+
+    /// <summary>
+    /// At a frame's end: reports the background writes finished since the last call and, when something changed (or
+    /// the last write failed), hands a copy of the values to the writer. Never waits for the disk, unless
+    /// <see cref="FlushAtFrameEnd"/> asked for it; with nothing to do it costs a few field checks.
+    /// </summary>
+    public void SaveIfDirty()
+    {
+        if (writer is null || protectsUnreadableFile)
         {
-            KeepCopyOfUnusedEntries(FilePath);
-            AtomicFile.Write(FilePath, SettingsFileWriter.Serialize(values), nextTemporaryPath);
-        }
-        catch (Exception error)
-        {
-            ReportWriteFailure(error);
             return;
         }
 
-        isDirty = false;
-        if (isReportingWriteFailure)
+        if (flushAtFrameEnd)
         {
-            isReportingWriteFailure = false;
-            log($"Settings saved to {FilePath} again; earlier changes that could not be written are in it now.");
+            Flush();
+            return;
+        }
+
+        if (submittedTicket != finishedTicket)
+        {
+            TakeFinishedWrites();
+        }
+
+        if (NeedsWrite)
+        {
+            Submit(writer);
         }
     }
 
-    /// <summary>Writes the file if anything changed since the last successful write; otherwise costs one field check.</summary>
-    public void SaveIfDirty()
+    /// <summary>
+    /// Hands over what changed, as <see cref="SaveIfDirty"/> does, and waits until the writer has finished the latest
+    /// snapshot, so every change so far is on disk (or its failure is logged) when this returns.
+    /// </summary>
+    public void Flush()
     {
-        if (isDirty)
+        flushAtFrameEnd = false;
+        if (writer is null || protectsUnreadableFile)
         {
-            Save();
+            return;
         }
+
+        TakeFinishedWrites();
+        if (NeedsWrite)
+        {
+            Submit(writer);
+        }
+
+        WaitForLatestWrite(writer);
+    }
+
+    /// <summary>
+    /// Makes this frame's end a <see cref="Flush"/>: for changes that must be on disk before the next frame, such as
+    /// a purchase, whether or not a scene load follows.
+    /// </summary>
+    public void FlushAtFrameEnd() => flushAtFrameEnd = true;
+
+    /// <summary>
+    /// Something changed since the latest snapshot, or every write has finished and the disk still lacks a change
+    /// (the last write failed): then it is tried again.
+    /// </summary>
+    private bool NeedsWrite =>
+        changeVersion > submittedVersion || (submittedTicket == finishedTicket && writtenVersion < changeVersion);
+
+    private void Submit(BackgroundSettingsWriter to)
+    {
+        // Only this copy crosses to the writer; the dictionary itself stays on the main thread.
+        var snapshot = new SettingsSnapshot(++submittedTicket, changeVersion, [.. values]);
+        submittedVersion = changeVersion;
+        to.Submit(snapshot);
+    }
+
+    private void WaitForLatestWrite(BackgroundSettingsWriter of)
+    {
+        of.WaitFor(submittedTicket);
+        TakeFinishedWrites();
+    }
+
+    /// <summary>Logs and accounts for the background writes finished since the last call, on the main thread.</summary>
+    private void TakeFinishedWrites()
+    {
+        writer!.TakeOutcomes(finishedWrites);
+        foreach (var outcome in finishedWrites)
+        {
+            finishedTicket = Math.Max(finishedTicket, outcome.Snapshot.Ticket);
+            if (outcome.CopyPath is { } copyPath)
+            {
+                log($"Settings file {FilePath} held entries that could not be used; kept a copy of it as {copyPath} before saving over it.");
+            }
+
+            if (outcome.Failure is { } failure)
+            {
+                ReportWriteFailure(failure);
+                continue;
+            }
+
+            writtenVersion = Math.Max(writtenVersion, outcome.Snapshot.Version);
+            if (isReportingWriteFailure)
+            {
+                isReportingWriteFailure = false;
+                log($"Settings saved to {FilePath} again; earlier changes that could not be written are in it now.");
+            }
+        }
+
+        finishedWrites.Clear();
     }
 
     private void Set(string key, SettingValue value)
@@ -188,29 +290,7 @@ public sealed class SettingsStore
         }
 
         stored = value;
-        isDirty = true;
-    }
-
-    /// <exception cref="IOException">The copy could not be made, so the file must not be written over yet.</exception>
-    private void KeepCopyOfUnusedEntries(string path)
-    {
-        if (fileWithUnusedEntries is null)
-        {
-            return;
-        }
-
-        string copyPath;
-        try
-        {
-            copyPath = DamagedFileSetAside.WriteCopy(path, fileWithUnusedEntries, clock.GetLocalNow());
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            throw new IOException($"a copy of the entries it could not use must be kept first, and that failed: {Sentence(error.Message)}", error);
-        }
-
-        fileWithUnusedEntries = null;
-        log($"Settings file {path} held entries that could not be used; kept a copy of it as {copyPath} before saving over it.");
+        changeVersion++;
     }
 
     private void ReportWriteFailure(Exception error)
@@ -222,7 +302,7 @@ public sealed class SettingsStore
         }
 
         isReportingWriteFailure = true;
-        log($"Could not save settings to {FilePath} ({Sentence(error.Message)}); any earlier file is unchanged, "
+        log($"Could not save settings to {FilePath} ({LogSentence.From(error.Message)}); any earlier file is unchanged, "
             + "and the game keeps the changes and retries while it runs.");
     }
 
@@ -266,7 +346,7 @@ public sealed class SettingsStore
     private Dictionary<string, SettingValue> LeaveAlone(string path, string problem)
     {
         protectsUnreadableFile = true;
-        log($"Settings file {path} {Sentence(problem)}. Left it as it is and started from default settings; "
+        log($"Settings file {path} {LogSentence.From(problem)}. Left it as it is and started from default settings; "
             + "nothing will be saved while the game runs.");
         return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
     }
@@ -277,7 +357,7 @@ public sealed class SettingsStore
     /// </summary>
     private Dictionary<string, SettingValue> StartBesideFolder(string path, string problem)
     {
-        log($"Settings file {path} {Sentence(problem)}. Left it as it is and started from default settings; "
+        log($"Settings file {path} {LogSentence.From(problem)}. Left it as it is and started from default settings; "
             + "changes are saved once the folder is gone.");
         return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
     }
@@ -294,11 +374,11 @@ public sealed class SettingsStore
         {
             // Progress must never be lost: leave the file exactly as it is and save nothing this run.
             protectsUnreadableFile = true;
-            outcome = $"Could not move it aside ({Sentence(error.Message)}), so started from default settings "
+            outcome = $"Could not move it aside ({LogSentence.From(error.Message)}), so started from default settings "
                 + "and will not write over it while the game runs.";
         }
 
-        log($"Settings file {path} {Sentence(problem)}. {outcome}");
+        log($"Settings file {path} {LogSentence.From(problem)}. {outcome}");
         return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
     }
 
@@ -306,7 +386,7 @@ public sealed class SettingsStore
     {
         foreach (var entry in skippedEntries.Take(MaxSkippedEntriesLogged))
         {
-            log($"Settings file {path}: skipped {Sentence(entry)}; the other settings were kept.");
+            log($"Settings file {path}: skipped {LogSentence.From(entry)}; the other settings were kept.");
         }
 
         if (skippedEntries.Count > MaxSkippedEntriesLogged)
@@ -314,7 +394,4 @@ public sealed class SettingsStore
             log($"Settings file {path}: skipped {skippedEntries.Count - MaxSkippedEntriesLogged} more odd entries.");
         }
     }
-
-    /// <summary>A message to embed in a log line: on one line, without a closing full stop.</summary>
-    private static string Sentence(string text) => text.ReplaceLineEndings(" ").TrimEnd().TrimEnd('.');
 }

@@ -1,5 +1,6 @@
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Progress;
+using Coilstrike.Platform.Settings;
 using Coilstrike.Testing;
 
 namespace Coilstrike.Game.Tests.Progress;
@@ -81,6 +82,22 @@ public sealed class GunSelectionTests : GameSceneTest
 
         Assert.Equal(expected, ShownSnake());
         Assert.Equal(expected, GunSelection.selectedSnake);
+    }
+
+    [Fact]
+    public void A_purchase_is_on_disk_when_the_frame_it_was_made_in_ends()
+    {
+        Prefs.SetInt("TotalCash", 600);
+        OpenShop();
+        ShowSnake(3);
+
+        Click("BuySnake3");
+        Frames();
+
+        // Read as a new process would, while this one plays on: the coins and the snake were saved together.
+        var onDisk = new SettingsStore(SettingsPath, static _ => { });
+        Assert.Equal(100, onDisk.GetInt("TotalCash"));
+        Assert.Equal(1, onDisk.GetInt("BuySnake3"));
     }
 
     [Fact]

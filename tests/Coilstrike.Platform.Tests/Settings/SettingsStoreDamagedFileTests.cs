@@ -43,7 +43,7 @@ public sealed partial class SettingsStoreDamagedFileTests : IDisposable
         Assert.False(File.Exists(folder.SettingsPath), damage);
 
         store.SetInt("Sound", 1);
-        store.SaveIfDirty();
+        store.Flush();
 
         Assert.Equal(1, folder.Open().GetInt("Sound"));
         Assert.Single(folder.Log);

@@ -28,7 +28,7 @@ public sealed class SettingsStoreDirtyTests : IDisposable
         File.Delete(folder.SettingsPath);
 
         Set(store, secondKind, second);
-        store.SaveIfDirty();
+        store.Flush();
 
         Assert.Equal(dirty, File.Exists(folder.SettingsPath));
         Assert.False(store.IsDirty);
@@ -39,7 +39,7 @@ public sealed class SettingsStoreDirtyTests : IDisposable
     {
         var store = folder.Open();
 
-        store.SaveIfDirty();
+        store.Flush();
 
         Assert.False(store.IsDirty);
         Assert.False(File.Exists(folder.SettingsPath));
@@ -53,7 +53,7 @@ public sealed class SettingsStoreDirtyTests : IDisposable
         store.SetInt("Sound", 1);
         Assert.True(store.IsDirty);
 
-        store.SaveIfDirty();
+        store.Flush();
         Assert.False(store.IsDirty);
         Assert.True(File.Exists(folder.SettingsPath));
     }

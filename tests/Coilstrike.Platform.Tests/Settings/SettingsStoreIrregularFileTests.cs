@@ -43,7 +43,7 @@ public sealed class SettingsStoreIrregularFileTests : IDisposable
         var store = await Task.Run(folder.Open).WaitAsync(TimeSpan.FromMinutes(1));
         Assert.Empty(store.Keys);
         store.SetInt("Sound", 1);
-        store.SaveIfDirty();
+        store.Flush();
         store.Save();
 
         var line = Assert.Single(folder.Log);
@@ -65,14 +65,14 @@ public sealed class SettingsStoreIrregularFileTests : IDisposable
 
         var store = folder.Open();
         store.SetInt("Sound", 1);
-        store.SaveIfDirty();
+        store.Flush();
 
         Assert.Contains("a folder", folder.Log[0], StringComparison.Ordinal);
         Assert.True(Directory.Exists(Path.Combine(folder.SettingsPath, "something")));
         Assert.Empty(folder.SetAsideFileNames());
 
         Directory.Delete(folder.SettingsPath, recursive: true);
-        store.SaveIfDirty();
+        store.Flush();
 
         Assert.Equal(1, folder.Open().GetInt("Sound"));
     }

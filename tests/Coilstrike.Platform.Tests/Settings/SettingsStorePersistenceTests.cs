@@ -105,7 +105,7 @@ public sealed class SettingsStorePersistenceTests : IDisposable
         var store = new SettingsStore(path, folder.Log.Add);
 
         store.SetInt("Sound", 1);
-        store.SaveIfDirty();
+        store.Flush();
 
         Assert.Equal(1, new SettingsStore(path, folder.Log.Add).GetInt("Sound"));
         Assert.Empty(folder.Log);
@@ -128,7 +128,7 @@ public sealed class SettingsStorePersistenceTests : IDisposable
         Assert.Equal(kept, File.Exists(leftover));
 
         store.SetInt("Sound", 0);
-        store.SaveIfDirty();
+        store.Flush();
 
         Assert.Equal(0, folder.Open().GetInt("Sound", -1));
         Assert.Empty(folder.Log);
@@ -160,7 +160,7 @@ public sealed class SettingsStorePersistenceTests : IDisposable
     {
         var store = folder.Open();
         change(store);
-        store.SaveIfDirty();
+        store.Flush();
         Assert.False(store.IsDirty);
 
         var reopened = folder.Open();

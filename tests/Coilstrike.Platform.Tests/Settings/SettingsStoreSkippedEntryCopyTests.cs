@@ -26,7 +26,7 @@ public sealed class SettingsStoreSkippedEntryCopyTests : IDisposable
         Assert.Empty(folder.SetAsideFileNames());
 
         store.SetInt("Sound", 0);
-        store.SaveIfDirty();
+        store.Flush();
 
         Assert.Equal([SetAsideName], folder.SetAsideFileNames());
         Assert.Equal(FileWithOddCoins, File.ReadAllBytes(SetAsidePath(SetAsideName)));
@@ -34,7 +34,7 @@ public sealed class SettingsStoreSkippedEntryCopyTests : IDisposable
         Assert.DoesNotContain("TotalCash", folder.ReadSettingsFile(), StringComparison.Ordinal);
 
         store.SetInt("Sound", 1);
-        store.SaveIfDirty();
+        store.Flush();
         store.Save();
 
         Assert.Equal([SetAsideName], folder.SetAsideFileNames());
@@ -51,9 +51,9 @@ public sealed class SettingsStoreSkippedEntryCopyTests : IDisposable
         var second = folder.Open(Moment);
 
         first.SetInt("Sound", 0);
-        first.SaveIfDirty();
+        first.Flush();
         second.SetInt("Sound", 0);
-        second.SaveIfDirty();
+        second.Flush();
 
         var copies = folder.SetAsideFileNames();
         Assert.Equal(["settings.damaged-20261222-185301-2.json", SetAsideName], copies);
@@ -79,7 +79,7 @@ public sealed class SettingsStoreSkippedEntryCopyTests : IDisposable
         folder.WriteSettingsFile(original);
         var store = folder.Open(Moment);
         store.SetInt("Sound", 0);
-        store.SaveIfDirty();
+        store.Flush();
 
         Assert.Equal(original, File.ReadAllBytes(SetAsidePath("settings.damaged-20261222-185301-2.json")));
         PathOccupants.AssertUntouched(occupant, taken, elsewhere);
@@ -99,8 +99,8 @@ public sealed class SettingsStoreSkippedEntryCopyTests : IDisposable
         var store = folder.Open(Moment);
 
         store.SetInt("Sound", 0);
-        store.SaveIfDirty();
-        store.SaveIfDirty();
+        store.Flush();
+        store.Flush();
 
         Assert.Equal(FileWithOddCoins, File.ReadAllBytes(folder.SettingsPath));
         Assert.True(store.IsDirty);
@@ -109,7 +109,7 @@ public sealed class SettingsStoreSkippedEntryCopyTests : IDisposable
         Assert.Contains("copy", folder.Log[^1], StringComparison.Ordinal);
 
         Directory.Delete(blockers[^1]);
-        store.SaveIfDirty();
+        store.Flush();
 
         Assert.False(store.IsDirty);
         Assert.Equal(FileWithOddCoins, File.ReadAllBytes(blockers[^1]));

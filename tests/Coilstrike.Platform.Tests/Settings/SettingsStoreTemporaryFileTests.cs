@@ -30,7 +30,7 @@ public sealed class SettingsStoreTemporaryFileTests : IDisposable
         var store = folder.Open(names.Dequeue);
 
         store.SetInt("Sound", 0);
-        store.SaveIfDirty();
+        store.Flush();
 
         Assert.False(store.IsDirty);
         Assert.Empty(folder.Log);
@@ -49,7 +49,7 @@ public sealed class SettingsStoreTemporaryFileTests : IDisposable
         var store = folder.Open();
 
         store.SetInt("Sound", 0);
-        store.SaveIfDirty();
+        store.Flush();
 
         Assert.Empty(folder.Log);
         Assert.Equal(0, folder.Open().GetInt("Sound", -1));
@@ -66,7 +66,7 @@ public sealed class SettingsStoreTemporaryFileTests : IDisposable
         var store = folder.Open(() => planted);
 
         store.SetInt("Sound", 0);
-        store.SaveIfDirty();
+        store.Flush();
 
         Assert.True(store.IsDirty);
         Assert.StartsWith("Could not save", Assert.Single(folder.Log), StringComparison.Ordinal);
@@ -85,7 +85,7 @@ public sealed class SettingsStoreTemporaryFileTests : IDisposable
             for (var save = 1; save <= Saves; save++)
             {
                 store.SetInt("counter" + index, save);
-                store.SaveIfDirty();
+                store.Flush();
             }
         })).ToArray();
 

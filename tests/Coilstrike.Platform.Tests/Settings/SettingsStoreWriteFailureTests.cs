@@ -44,7 +44,7 @@ public sealed class SettingsStoreWriteFailureTests : IDisposable
         store.SetString("name", "Ada");
         for (var frame = 0; frame < 5; frame++)
         {
-            store.SaveIfDirty();
+            store.Flush();
         }
 
         store.Save();
@@ -59,7 +59,7 @@ public sealed class SettingsStoreWriteFailureTests : IDisposable
         }
 
         RemoveBlocker(blockerPath);
-        store.SaveIfDirty();
+        store.Flush();
 
         Assert.False(store.IsDirty);
         Assert.Equal(linesAtOpen + 2, folder.Log.Count);
@@ -75,14 +75,14 @@ public sealed class SettingsStoreWriteFailureTests : IDisposable
         var store = new SettingsStore(folder.SettingsPath, folder.Log.Add, TimeProvider.System, () => TemporaryPath(folder.SettingsPath));
         Directory.CreateDirectory(folder.SettingsPath);
         store.SetInt("Sound", 1);
-        store.SaveIfDirty();
+        store.Flush();
         Directory.Delete(folder.SettingsPath);
-        store.SaveIfDirty();
+        store.Flush();
 
         Directory.CreateDirectory(TemporaryPath(folder.SettingsPath));
         store.SetInt("Sound", 2);
-        store.SaveIfDirty();
-        store.SaveIfDirty();
+        store.Flush();
+        store.Flush();
 
         Assert.Equal(3, folder.Log.Count);
         Assert.StartsWith("Could not save", folder.Log[2], StringComparison.Ordinal);
