@@ -51,10 +51,10 @@ public sealed class SettingsStore
     {
     }
 
-    /// <summary>As the public constructor, with the clock that dates a set-aside damaged file's name.</summary>
+    /// <summary>As the public constructor, with the wall clock that dates a set-aside damaged file's name and ages leftover temporary files.</summary>
     /// <param name="filePath">The settings file.</param>
     /// <param name="log">Receives one-line diagnostics.</param>
-    /// <param name="clock">Dates the name of a set-aside damaged file.</param>
+    /// <param name="clock">Dates the name of a set-aside damaged file, and tells how old leftover temporary files are.</param>
     /// <param name="nextTemporaryPath">Names each write's temporary file; by default a fresh random name beside the file.</param>
     internal SettingsStore(string filePath, Action<string> log, TimeProvider clock, Func<string>? nextTemporaryPath = null)
     {
@@ -67,7 +67,7 @@ public sealed class SettingsStore
         var path = FilePath;
         this.nextTemporaryPath = nextTemporaryPath ?? (() => TemporaryFileName.Next(path));
         values = Load(FilePath);
-        AtomicFile.RemoveLeftovers(FilePath);
+        AtomicFile.RemoveLeftovers(FilePath, clock);
     }
 
     private SettingsStore()
