@@ -10,7 +10,7 @@ public sealed class NamespaceCycleFinderTests
     [Fact]
     public void Uses_through_method_bodies_attributes_and_base_types_close_a_loop_and_nested_namespaces_count_apart()
     {
-        var loops = NamespaceCycles.Find(Graph("Loop"));
+        var loops = NamespaceCycles.Find(Graph("Tangle"));
 
         Assert.Equal(
             [["A", "B", "C"], ["Scenes.Mission", "Scenes.World"]],
@@ -19,19 +19,19 @@ public sealed class NamespaceCycleFinderTests
         Assert.Equal(["A -> B", "B -> C", "C -> A"], cycle.Select(edge => $"{edge.From} -> {edge.To}"));
         Assert.Contains("(MethodCall)", cycle[0].Example, StringComparison.Ordinal);
         Assert.Contains("(Attribute", cycle[1].Example, StringComparison.Ordinal);
-        Assert.Equal($"{Fixtures}.Loop.C.Gamma -> {Fixtures}.Loop.A.Alpha (InheritsBaseClass)", cycle[2].Example);
+        Assert.Equal($"{Fixtures}.Tangle.C.Gamma -> {Fixtures}.Tangle.A.Alpha (InheritsBaseClass)", cycle[2].Example);
     }
 
     [Fact]
     public void The_message_names_each_cycle_in_order_with_one_reference_per_step()
     {
-        var graph = Graph("Loop");
+        var graph = Graph("Tangle");
 
         var message = NamespaceCycles.Describe(graph, NamespaceCycles.Find(graph));
 
         Assert.Contains("3 namespaces in one loop: A, B, C", message, StringComparison.Ordinal);
         Assert.Contains("  A -> B -> C -> A" + Environment.NewLine, message, StringComparison.Ordinal);
-        Assert.Contains($"      B -> C: {Fixtures}.Loop.B.Beta -> {Fixtures}.Loop.C.MarkedAttribute", message, StringComparison.Ordinal);
+        Assert.Contains($"      B -> C: {Fixtures}.Tangle.B.Beta -> {Fixtures}.Tangle.C.MarkedAttribute", message, StringComparison.Ordinal);
         Assert.Contains("  Scenes.Mission -> Scenes.World -> Scenes.Mission" + Environment.NewLine, message, StringComparison.Ordinal);
         Assert.DoesNotContain("D ->", message, StringComparison.Ordinal);
     }

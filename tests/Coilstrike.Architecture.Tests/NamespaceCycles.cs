@@ -114,7 +114,7 @@ public static class NamespaceCycles
         return cycles;
     }
 
-    private static IEnumerable<NamespaceEdge> ShortestPath(NamespaceGraph graph, HashSet<string> group, string from, string to)
+    private static List<NamespaceEdge> ShortestPath(NamespaceGraph graph, HashSet<string> group, string from, string to)
     {
         var cameFrom = new Dictionary<string, string> { [from] = from };
         var queue = new Queue<string>([from]);

@@ -1,6 +1,6 @@
-using Coilstrike.Architecture.Tests.Fixtures.Loop.B;
+using Coilstrike.Architecture.Tests.Fixtures.Tangle.B;
 
-namespace Coilstrike.Architecture.Tests.Fixtures.Loop.A;
+namespace Coilstrike.Architecture.Tests.Fixtures.Tangle.A;
 
 /// <summary>Uses B only inside a method body.</summary>
 public class Alpha

@@ -1,6 +1,6 @@
-using Coilstrike.Architecture.Tests.Fixtures.Loop.A;
+using Coilstrike.Architecture.Tests.Fixtures.Tangle.A;
 
-namespace Coilstrike.Architecture.Tests.Fixtures.Loop.C;
+namespace Coilstrike.Architecture.Tests.Fixtures.Tangle.C;
 
 [AttributeUsage(AttributeTargets.Class)]
 public sealed class MarkedAttribute : Attribute;

@@ -1,6 +1,6 @@
-using Coilstrike.Architecture.Tests.Fixtures.Loop.A;
+using Coilstrike.Architecture.Tests.Fixtures.Tangle.A;
 
-namespace Coilstrike.Architecture.Tests.Fixtures.Loop.D;
+namespace Coilstrike.Architecture.Tests.Fixtures.Tangle.D;
 
 /// <summary>Uses the loop without being part of it.</summary>
 public static class Outsider
