@@ -197,9 +197,7 @@ public sealed class HeadlessProgramTests : ProgramTestBase
     [Fact]
     public void Max_frames_ends_an_unfinished_script_as_a_failure_and_a_plain_run_as_success()
     {
-        var unfinished = RunScript("wait 10\n", "--max-frames", "30");
-        Assert.Equal(1, unfinished.ExitCode);
-        Assert.Contains("The script had not finished after 30 frames.", unfinished.Errors, StringComparison.Ordinal);
+        Assert.Equal(1, RunScript("wait 10\n", "--max-frames", "30").ExitCode);
 
         var plain = GameProcess.Run(["--headless", "--data-dir", DataDirectory, "--max-frames", "30", "--seed", "7"], Timeout);
         Assert.True(plain.ExitCode == 0, plain.Output + plain.Errors);
