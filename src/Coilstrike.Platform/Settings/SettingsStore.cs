@@ -24,6 +24,11 @@ public sealed class SettingsStore
     // Far beyond any real settings file; a bigger one is not a settings file.
     private const long MaxFileBytes = 16 * RegularFile.Megabyte;
 
+    // The wall clock dates set-aside files and ages leftovers, which are real files on a real disk.
+#pragma warning disable RS0030
+    private static readonly TimeProvider WallClock = TimeProvider.System;
+#pragma warning restore RS0030
+
     private readonly Dictionary<string, SettingValue> values;
     private readonly Action<string> log;
     private readonly TimeProvider clock;
@@ -47,7 +52,7 @@ public sealed class SettingsStore
     /// <param name="filePath">The settings file; its folder is created on the first save.</param>
     /// <param name="log">Receives one-line diagnostics: a set-aside file, skipped entries, failing writes.</param>
     public SettingsStore(string filePath, Action<string> log)
-        : this(filePath, log, TimeProvider.System)
+        : this(filePath, log, WallClock)
     {
     }
 
@@ -73,7 +78,7 @@ public sealed class SettingsStore
     private SettingsStore()
     {
         log = static _ => { };
-        clock = TimeProvider.System;
+        clock = WallClock;
         nextTemporaryPath = static () => throw new InvalidOperationException("An in-memory store never writes.");
         values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
     }
