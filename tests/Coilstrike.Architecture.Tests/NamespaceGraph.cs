@@ -20,7 +20,7 @@ public sealed class NamespaceGraph
             .Where(dependency => !dependency.Target.IsGenericParameter)
             .Select(dependency => (Dependency: dependency, From: ShortName(dependency.Origin), To: ShortName(dependency.Target)))
             .Where(candidate => candidate.From is not null && candidate.To is not null && candidate.From != candidate.To)
-            // The same edge is shown by the same, most readable reference on every run.
+            // The same edge is shown by the same reference on every run, one written in the source where there is one.
             .OrderBy(candidate => candidate.Dependency.Origin.IsCompilerGenerated)
             .ThenBy(candidate => TypeReference.Describe(candidate.Dependency), StringComparer.Ordinal);
         foreach (var (dependency, from, to) in candidates)
