@@ -98,7 +98,7 @@ public sealed class AudioSource : Component
         var heard = HeardVolume(scale);
         if (heard > 0f)
         {
-            oneShots.Add((Output.StartVoice(clip, heard, SafePitch(), loop: false), scale));
+            oneShots.Add((Output.StartVoice(clip, heard, SafePitch(), looping: false), scale));
         }
     }
 

@@ -219,6 +219,7 @@ public sealed class Engine
     }
 
     /// <summary>Keeps a top-level object, and everything below it, alive across scene loads.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Part of what an engine does; callers reach it through the engine.")]
     public void KeepAcrossLoads(GameObject target)
     {
         if (target.Transform.Parent is not null)

@@ -16,6 +16,9 @@ public sealed class GameRunner(IGameHost host, Engine engine)
     /// <summary>Ends the loop at the next frame boundary when cancelled (a signal asking the game to close).</summary>
     public CancellationToken StopToken { get; init; }
 
+    /// <summary>Where the loop says why a run failed (the host passes standard error); by default nowhere.</summary>
+    public TextWriter Errors { get; init; } = TextWriter.Null;
+
     public long FramesRun { get; private set; }
 
     /// <summary>Runs the game from its first scene; returns the process exit code.</summary>
@@ -53,7 +56,7 @@ public sealed class GameRunner(IGameHost host, Engine engine)
             {
                 if (Driver?.HasUnfinishedSteps == true)
                 {
-                    Console.Error.WriteLine($"The script had not finished after {limit} frames.");
+                    Errors.WriteLine($"The script had not finished after {limit} frames.");
                     return 1;
                 }
 

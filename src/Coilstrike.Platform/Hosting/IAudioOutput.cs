@@ -18,7 +18,7 @@ public interface IAudioOutput
     void PlayOneShot(AudioClip clip, float volume);
 
     /// <summary>Starts a clip and returns a handle to control it; <paramref name="pitch"/> is the playback rate (1 as recorded).</summary>
-    AudioVoice StartVoice(AudioClip clip, float volume, float pitch, bool loop);
+    AudioVoice StartVoice(AudioClip clip, float volume, float pitch, bool looping);
 
     void SetVoice(AudioVoice voice, float volume, float pitch);
 

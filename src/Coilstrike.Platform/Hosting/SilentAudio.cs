@@ -20,13 +20,13 @@ public sealed class SilentAudio : IAudioOutput
     /// <summary>The sounds still playing, one-shots included.</summary>
     public SimulatedVoices Voices { get; } = new();
 
-    public void PlayOneShot(AudioClip clip, float volume) => StartVoice(clip, volume, 1f, loop: false);
+    public void PlayOneShot(AudioClip clip, float volume) => StartVoice(clip, volume, 1f, looping: false);
 
-    public AudioVoice StartVoice(AudioClip clip, float volume, float pitch, bool loop)
+    public AudioVoice StartVoice(AudioClip clip, float volume, float pitch, bool looping)
     {
         PlayCount++;
         var voice = new AudioVoice(++lastId);
-        Voices.Start(voice, clip, volume, pitch, loop);
+        Voices.Start(voice, clip, volume, pitch, looping);
         return voice;
     }
 

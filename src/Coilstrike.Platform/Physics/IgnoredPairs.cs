@@ -9,7 +9,7 @@ namespace Coilstrike.Platform.Physics;
 /// </summary>
 internal sealed class IgnoredPairs(Dictionary<ulong, Collider> shapeOwners)
 {
-    public void Set(Collider first, Collider second, bool ignore)
+    public static void Set(Collider first, Collider second, bool ignore)
     {
         if (ignore)
         {

@@ -148,17 +148,19 @@ public sealed class PhysicsWorld : IFrameSystem
     /// touch again): no push and no contact callbacks between them. It lasts while the two live,
     /// through deactivations, and is not copied with an object. Triggers and ray queries are not affected.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Part of what a physics world does; callers reach it through the world.")]
     public void IgnoreCollision(Collider first, Collider second, bool ignore = true)
     {
         ArgumentNullException.ThrowIfNull(first);
         ArgumentNullException.ThrowIfNull(second);
         if (first != second)
         {
-            ignoredPairs.Set(first, second, ignore);
+            IgnoredPairs.Set(first, second, ignore);
         }
     }
 
     /// <summary>True when <see cref="IgnoreCollision"/> made the two pass through each other.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Part of what a physics world answers; callers reach it through the world.")]
     public bool IsIgnoringCollision(Collider first, Collider second) => IgnoredPairs.Contains(first, second);
 
     /// <summary>Clears <paramref name="results"/> and fills it with the colliders touching the ball; returns how many.</summary>

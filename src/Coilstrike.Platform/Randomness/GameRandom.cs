@@ -1,5 +1,8 @@
 namespace Coilstrike.Platform.Randomness;
 
+// This class is the one place that may hold System.Random: everything else draws from it.
+#pragma warning disable RS0030
+
 /// <summary>The game's one random generator, seeded from the command line for repeatable runs.</summary>
 public sealed class GameRandom
 {
@@ -23,3 +26,4 @@ public sealed class GameRandom
 
     public float Value => (float)generator.NextDouble();
 }
+#pragma warning restore RS0030

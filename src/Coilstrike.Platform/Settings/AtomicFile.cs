@@ -56,7 +56,9 @@ internal static class AtomicFile
     /// Deletes the temporary files that writes killed midway left beside <paramref name="path"/>. Only files (never
     /// links) untouched for <see cref="LeftoverAge"/> go: a write still running elsewhere is far quicker than that.
     /// </summary>
-    public static void RemoveLeftovers(string path)
+    /// <param name="path">The file whose leftovers go.</param>
+    /// <param name="clock">The wall clock the files' ages are read against.</param>
+    public static void RemoveLeftovers(string path, TimeProvider clock)
     {
         var folder = Path.GetDirectoryName(path);
         if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
@@ -69,7 +71,7 @@ internal static class AtomicFile
             var fileName = Path.GetFileName(path);
             // Earlier versions always used one fixed name.
             var candidates = Directory.GetFiles(folder, TemporaryFileName.PatternFor(fileName)).Append(path + TemporaryFileName.Suffix);
-            var cutOff = DateTime.UtcNow - LeftoverAge;
+            var cutOff = clock.GetUtcNow().UtcDateTime - LeftoverAge;
             foreach (var candidate in candidates)
             {
                 var entry = new FileInfo(candidate);

@@ -26,6 +26,11 @@ public sealed class SettingsStore
     // Far beyond any real settings file; a bigger one is not a settings file.
     private const long MaxFileBytes = 16 * RegularFile.Megabyte;
 
+    // The wall clock dates set-aside files and ages leftovers, which are real files on a real disk.
+#pragma warning disable RS0030
+    private static readonly TimeProvider WallClock = TimeProvider.System;
+#pragma warning restore RS0030
+
     private readonly Dictionary<string, SettingValue> values;
     private readonly Action<string> log;
     private readonly TimeProvider clock;
@@ -60,14 +65,14 @@ public sealed class SettingsStore
     /// <param name="filePath">The settings file; its folder is created on the first save.</param>
     /// <param name="log">Receives one-line diagnostics: a set-aside file, skipped entries, failing writes.</param>
     public SettingsStore(string filePath, Action<string> log)
-        : this(filePath, log, TimeProvider.System)
+        : this(filePath, log, WallClock)
     {
     }
 
-    /// <summary>As the public constructor, with the clock that dates a set-aside damaged file's name.</summary>
+    /// <summary>As the public constructor, with the wall clock that dates a set-aside damaged file's name and ages leftover temporary files.</summary>
     /// <param name="filePath">The settings file.</param>
     /// <param name="log">Receives one-line diagnostics.</param>
-    /// <param name="clock">Dates the name of a set-aside damaged file.</param>
+    /// <param name="clock">Dates the name of a set-aside damaged file, and tells how old leftover temporary files are.</param>
     /// <param name="nextTemporaryPath">Names each write's temporary file; by default a fresh random name beside the file.</param>
     internal SettingsStore(string filePath, Action<string> log, TimeProvider clock, Func<string>? nextTemporaryPath = null)
     {
@@ -79,7 +84,7 @@ public sealed class SettingsStore
         this.clock = clock;
         var path = FilePath;
         values = Load(FilePath);
-        AtomicFile.RemoveLeftovers(FilePath);
+        AtomicFile.RemoveLeftovers(FilePath, clock);
         writer = new BackgroundSettingsWriter(FilePath, clock, nextTemporaryPath ?? (() => TemporaryFileName.Next(path)), fileWithUnusedEntries);
         fileWithUnusedEntries = null;
     }
@@ -87,7 +92,7 @@ public sealed class SettingsStore
     private SettingsStore()
     {
         log = static _ => { };
-        clock = TimeProvider.System;
+        clock = WallClock;
         values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
     }
 

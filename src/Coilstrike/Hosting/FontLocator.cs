@@ -139,7 +139,7 @@ public static class FontLocator
     private static IEnumerable<string> FilesUnder(string folder) =>
         Search(folder, "*.ttf").Concat(Search(folder, "*.otf"));
 
-    private static IEnumerable<string> Search(string folder, string pattern)
+    private static string[] Search(string folder, string pattern)
     {
         if (!Directory.Exists(folder))
         {

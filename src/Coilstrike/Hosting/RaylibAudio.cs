@@ -67,20 +67,20 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     {
         if (volume > 0f)
         {
-            StartVoice(clip, volume, 1f, loop: false);
+            StartVoice(clip, volume, 1f, looping: false);
         }
     }
 
     /// <inheritdoc/>
-    public AudioVoice StartVoice(AudioClip clip, float volume, float pitch, bool loop)
+    public AudioVoice StartVoice(AudioClip clip, float volume, float pitch, bool looping)
     {
         var voice = new AudioVoice(++lastId);
         volume = float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
         pitch = float.IsFinite(pitch) ? Math.Clamp(pitch, 0.1f, 4f) : 1f;
-        var started = deviceOpen && (loop ? TryStartStream(voice.Id, clip, volume, pitch) : TryStartSound(voice.Id, clip, volume, pitch));
+        var started = deviceOpen && (looping ? TryStartStream(voice.Id, clip, volume, pitch) : TryStartSound(voice.Id, clip, volume, pitch));
         if (!started)
         {
-            unheard.Start(voice, clip, volume, pitch, loop);
+            unheard.Start(voice, clip, volume, pitch, looping);
         }
 
         return voice;

@@ -81,7 +81,7 @@ public static class GameLauncher
             using var stop = new CancellationTokenSource();
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => Stop(context, stop));
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => Stop(context, stop));
-            var runner = new GameRunner(host, engine) { Driver = ChooseDriver(options, script, log), MaxFrames = options.MaxFrames, StopToken = stop.Token };
+            var runner = new GameRunner(host, engine) { Driver = ChooseDriver(options, script, log), MaxFrames = options.MaxFrames, StopToken = stop.Token, Errors = Console.Error };
             var exitCode = runner.Run();
             return exitCode == 0 && script?.FirstUnmetLine is { } unmet ? ReportUnfinished(unmet, log) : exitCode;
         }

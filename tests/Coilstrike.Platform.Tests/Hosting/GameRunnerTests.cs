@@ -53,13 +53,15 @@ public sealed class GameRunnerTests : HeadlessTestBase
     public void A_driver_that_has_not_finished_by_MaxFrames_fails_the_run(bool unfinished, int expectedExit)
     {
         var driver = new DelegateDriver(static _ => null) { HasUnfinishedSteps = unfinished };
-        var runner = new GameRunner(Host, Engine) { Driver = driver, MaxFrames = 30 };
+        using var errors = new StringWriter();
+        var runner = new GameRunner(Host, Engine) { Driver = driver, MaxFrames = 30, Errors = errors };
 
         Assert.Equal(expectedExit, runner.Run());
 
         Assert.Equal(30, runner.FramesRun);
         // Once for each frame, and once more at the limit in case it has finished.
         Assert.Equal(31, driver.Calls);
+        Assert.Equal(unfinished ? "The script had not finished after 30 frames." + Environment.NewLine : "", errors.ToString());
     }
 
     [Theory]

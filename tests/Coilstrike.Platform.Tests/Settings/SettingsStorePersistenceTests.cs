@@ -112,6 +112,20 @@ public sealed class SettingsStorePersistenceTests : IDisposable
     }
 
     [Theory]
+    [InlineData(10, false)]
+    [InlineData(0, true)]
+    public void A_leftover_temporary_file_is_aged_by_the_stores_clock(int minutesAhead, bool kept)
+    {
+        var leftover = Path.Combine(folder.Path, "settings.json.0123456789abcdef.tmp");
+        File.WriteAllText(leftover, "{");
+        var writtenAt = File.GetLastWriteTimeUtc(leftover);
+
+        folder.Open(new DateTimeOffset(writtenAt.AddMinutes(minutesAhead), TimeSpan.Zero));
+
+        Assert.Equal(kept, File.Exists(leftover));
+    }
+
+    [Theory]
     [InlineData("settings.json.tmp", 10, false)] // the one name earlier versions used
     [InlineData("settings.json.0123456789abcdef.tmp", 10, false)]
     [InlineData("settings.json.0123456789abcdef.tmp", 0, true)] // another game on this folder may be writing it now

@@ -5,6 +5,8 @@ namespace Coilstrike.Window.Tests.Hosting;
 [Collection(WindowCollection.Name)]
 public sealed class RaylibTextTests(OpenWindow window)
 {
+    private static readonly float[] TextSizes = [12f, 13f, 24f, 25f, 96f];
+
     [SkippableFact]
     public void The_host_loads_a_TrueType_font_and_logs_which()
     {
@@ -37,7 +39,7 @@ public sealed class RaylibTextTests(OpenWindow window)
     {
         var graphics = window.Require().Graphics;
 
-        var widths = new[] { 12f, 13f, 24f, 25f, 96f }.Select(size => graphics.MeasureText("Coilstrike", size).X).ToArray();
+        var widths = TextSizes.Select(size => graphics.MeasureText("Coilstrike", size).X).ToArray();
 
         Assert.Equal(widths.Order(), widths);
         Assert.Equal(widths.Length, widths.Distinct().Count());

@@ -20,7 +20,7 @@ public sealed class OnScreenButton : Component, IPointerDownHandler, IPointerUpH
     private Image? glow;
 
     /// <summary>False switches the button off: hidden and unpressable; a held button lets go.</summary>
-    public bool activated = true;
+    public bool activated { get; set; } = true;
 
     /// <summary>Raised when a pointer goes down on the button.</summary>
     public event Action? Pressed;

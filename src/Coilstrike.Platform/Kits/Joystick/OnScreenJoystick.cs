@@ -26,7 +26,7 @@ public sealed class OnScreenJoystick : Component, IPointerDownHandler, IDragHand
     private bool missingTargetLogged;
 
     /// <summary>False switches the stick off: hidden, axes at 0, no actions.</summary>
-    public bool activated = true;
+    public bool activated { get; set; } = true;
 
     /// <summary>The actions the scene configures.</summary>
     public List<JoystickAxisAction> axisActions { get; } = [];

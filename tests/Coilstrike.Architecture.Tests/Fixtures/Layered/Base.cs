@@ -1,0 +1,3 @@
+namespace Coilstrike.Architecture.Tests.Fixtures.Layered.Bottom;
+
+public class Base;
