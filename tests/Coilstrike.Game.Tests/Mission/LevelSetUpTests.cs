@@ -1,7 +1,7 @@
 using System.Numerics;
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Progress;
-using Coilstrike.Game.Scenes.Mission;
+using Coilstrike.Game.World.Missions;
 
 namespace Coilstrike.Game.Tests.Mission;
 
