@@ -1,7 +1,6 @@
 using System.Numerics;
 using Coilstrike.Game.Soldiers;
 using Coilstrike.Game.World.Missions;
-using Coilstrike.Game.World;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Kits.NpcAi;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.UI;
 

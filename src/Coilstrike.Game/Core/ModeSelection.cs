@@ -1,4 +1,6 @@
 using System.Collections;
+using Coilstrike.Game.Frontend;
+using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Core;
 
 namespace Coilstrike.Game.Core;

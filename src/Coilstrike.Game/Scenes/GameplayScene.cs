@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using Coilstrike.Game.Audio;
+using Coilstrike.Game.Controls;
 using Coilstrike.Game.Core;
+using Coilstrike.Game.Progress;
 using Coilstrike.Game.Scenes.Mission;
-using Coilstrike.Game.Snake.Controls;
 using Coilstrike.Game.Snake;
 using Coilstrike.Game.Soldiers;
 using Coilstrike.Game.World.Missions;

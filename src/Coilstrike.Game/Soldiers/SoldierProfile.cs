@@ -1,4 +1,4 @@
-using Coilstrike.Game.Core;
+using Coilstrike.Game.Audio;
 using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Kits.NpcAi;
 

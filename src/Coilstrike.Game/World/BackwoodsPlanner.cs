@@ -1,4 +1,5 @@
 using System.Numerics;
+using Coilstrike.Game.World.Missions;
 using Coilstrike.Game.World.Props;
 
 namespace Coilstrike.Game.World;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Coilstrike.Game.Modelling;
+using Coilstrike.Game.World.Missions;
 using Coilstrike.Platform.Graphics;
 
 namespace Coilstrike.Game.World;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Coilstrike.Game.World.Missions;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Rendering;
 

@@ -1,3 +1,5 @@
+using Coilstrike.Game.World.Missions;
+
 namespace Coilstrike.Game.World;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Coilstrike.Game.World.Missions;
 
 namespace Coilstrike.Game.World;
 

@@ -1,5 +1,5 @@
 using Coilstrike.Game.Core;
-using Coilstrike.Game.Progress;
+using Coilstrike.Game.Frontend;
 using Coilstrike.Testing;
 
 namespace Coilstrike.Game.Tests.Progress;

@@ -1,4 +1,4 @@
-using Coilstrike.Game.Snake.Bot;
+using Coilstrike.Game.Bot;
 using Coilstrike.Game.Tests.Mission;
 
 namespace Coilstrike.Game.Tests.Snake;

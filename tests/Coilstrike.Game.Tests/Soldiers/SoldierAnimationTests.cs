@@ -1,6 +1,6 @@
 using System.Numerics;
 using Coilstrike.Game.Soldiers;
-using Coilstrike.Game.World;
+using Coilstrike.Game.World.Missions;
 using Coilstrike.Platform.Kits.NpcAi;
 using Coilstrike.Platform.Physics;
 using Coilstrike.Testing;

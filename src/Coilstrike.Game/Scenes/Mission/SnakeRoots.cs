@@ -5,6 +5,7 @@ using Coilstrike.Game.Snake.Animation;
 using Coilstrike.Game.Snake.Models;
 using Coilstrike.Game.Snake.Weapon;
 using Coilstrike.Game.Snake;
+using Coilstrike.Game.World.Missions;
 using Coilstrike.Game.World;
 using Coilstrike.Platform.Animation;
 using Coilstrike.Platform.Core;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Coilstrike.Game.Core;
+using Coilstrike.Game.Audio;
 using Coilstrike.Game.Modelling;
 using Coilstrike.Game.Snake.Effects;
 using Coilstrike.Platform.Audio;

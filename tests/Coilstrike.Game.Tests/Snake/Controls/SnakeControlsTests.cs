@@ -1,7 +1,7 @@
+using Coilstrike.Game.Controls;
 using Coilstrike.Game.Progress;
-using Coilstrike.Game.Snake;
-using Coilstrike.Game.Snake.Controls;
 using Coilstrike.Game.Snake.Weapon;
+using Coilstrike.Game.Snake;
 using Coilstrike.Game.Tests.Frontend;
 using Coilstrike.Game.Tests.Mission;
 using Coilstrike.Platform.Input;

@@ -1,4 +1,4 @@
-using Coilstrike.Game.Snake.Controls;
+using Coilstrike.Game.Controls;
 using Coilstrike.Game.Tests.Mission;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Kits.Joystick;
