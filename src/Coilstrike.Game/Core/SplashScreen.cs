@@ -1,3 +1,4 @@
+using Coilstrike.Game.Frontend;
 using Coilstrike.Platform.Core;
 
 namespace Coilstrike.Game.Core;

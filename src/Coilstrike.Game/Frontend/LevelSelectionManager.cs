@@ -1,5 +1,4 @@
 using System.Collections;
-using Coilstrike.Game.Core;
 using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.UI;

@@ -1,4 +1,5 @@
 
+
 namespace Coilstrike.Game.Progress;
 
 /// <summary>

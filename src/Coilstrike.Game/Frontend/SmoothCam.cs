@@ -1,8 +1,8 @@
-using Coilstrike.Game.Core;
+using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 
-namespace Coilstrike.Game.Progress;
+namespace Coilstrike.Game.Frontend;
 
 /// <summary>
 /// The trophy showcase: five models browsed with two arrows. The first needs no unlocking and shows

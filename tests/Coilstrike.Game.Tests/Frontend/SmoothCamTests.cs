@@ -1,9 +1,8 @@
-using Coilstrike.Game.Core;
-using Coilstrike.Game.Progress;
+using Coilstrike.Game.Frontend;
 using Coilstrike.Platform.Audio;
 using Coilstrike.Testing;
 
-namespace Coilstrike.Game.Tests.Progress;
+namespace Coilstrike.Game.Tests.Frontend;
 
 public sealed class SmoothCamTests : GameSceneTest
 {

@@ -1,4 +1,5 @@
-namespace Coilstrike.Game.Core;
+
+namespace Coilstrike.Game.Frontend;
 
 /// <summary>The names scenes are loaded by.</summary>
 public static class SceneNames
