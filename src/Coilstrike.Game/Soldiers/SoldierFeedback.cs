@@ -1,11 +1,11 @@
 using System.Numerics;
 using Coilstrike.Game.Audio;
+using Coilstrike.Game.Modelling;
 using Coilstrike.Platform.Animation;
 using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Kits.NpcAi;
-using Coilstrike.Platform.Rendering;
 
 namespace Coilstrike.Game.Soldiers;
 
@@ -41,8 +41,7 @@ public sealed class SoldierFeedback : Component
     /// <summary>Slowest stride rate, as a share of his pace: he still steps when turning on the spot.</summary>
     private const float SlowestStride = 0.45f;
 
-    private List<MeshRenderer> renderers = [];
-    private Color[] originals = [];
+    private HitFlash flash = NewFlash();
     private EnemyAgent? agent;
     private Animator? animator;
     private AudioSource? voice;
@@ -52,8 +51,6 @@ public sealed class SoldierFeedback : Component
     private Action<EnemyAgent, AgentState>? onStateChanged;
     private float walkStride = 1f;
     private float runStride = 1f;
-    private bool flashing;
-    private double flashEnds;
     private bool knocked;
     private double knockStarted;
     private Vector3 knockDirection;
@@ -70,7 +67,7 @@ public sealed class SoldierFeedback : Component
     public SoldierHealthBar? HealthBar { get; set; }
 
     /// <summary>True while a blow's flash tints him.</summary>
-    public bool IsFlashing => flashing;
+    public bool IsFlashing => flash.IsFlashing;
 
     /// <summary>True while the muzzle flash shows.</summary>
     public bool IsMuzzleFlashShown => muzzleShown;
@@ -90,10 +87,9 @@ public sealed class SoldierFeedback : Component
 
     protected override void Awake()
     {
-        // A fresh set for this object, not a copied template's.
-        renderers = [];
-        originals = [];
-        flashing = knocked = muzzleShown = roared = false;
+        // A fresh flash for this object, not a copied template's.
+        flash = NewFlash();
+        knocked = muzzleShown = roared = false;
         agent = GetComponent<EnemyAgent>();
         animator = GetComponent<Animator>();
         voice = GetComponent<AudioSource>();
@@ -104,8 +100,7 @@ public sealed class SoldierFeedback : Component
         }
 
         body = parts.Root.Parent ?? parts.Root;
-        CollectRenderers(parts.Root);
-        originals = new Color[renderers.Count];
+        flash.Collect(parts.Root, skip: MuzzleFlash?.Transform);
         walkStride = SoldierAnimations.StrideLength(parts.Kind, running: false);
         runStride = SoldierAnimations.StrideLength(parts.Kind, running: true);
         if (animator is not null)
@@ -146,19 +141,7 @@ public sealed class SoldierFeedback : Component
             animator.SetFloat(SoldierAnimations.RunStrides, StrideRate(agent.CurrentSpeed, agent.RunSpeed, runStride));
         }
 
-        if (flashing)
-        {
-            if (now >= flashEnds)
-            {
-                RestoreColours();
-            }
-            else
-            {
-                var left = (float)((flashEnds - now) / FlashSeconds);
-                Tint(FlashStrength * MathF.Min(1f, left / (1f - FlashHold)));
-            }
-        }
-
+        flash.Update(now);
         if (knocked)
         {
             var t = (float)((now - knockStarted) / KnockSeconds);
@@ -185,19 +168,7 @@ public sealed class SoldierFeedback : Component
             return;
         }
 
-        if (!flashing)
-        {
-            // Taken now, not at start, so a colour someone set since is the one that comes back.
-            for (var i = 0; i < renderers.Count; i++)
-            {
-                originals[i] = renderers[i].Color;
-            }
-
-            flashing = true;
-        }
-
-        flashEnds = Time.Elapsed + FlashSeconds;
-        Tint(FlashStrength);
+        flash.Begin(Time.Elapsed);
         Knock(hurt.LastAttacker);
         HealthBar?.Show(hurt.MaxHealth > 0 ? hurt.Health / (float)hurt.MaxHealth : 1f);
     }
@@ -236,24 +207,6 @@ public sealed class SoldierFeedback : Component
         body.LocalPosition = knockDirection * KnockDistance;
     }
 
-    private void Tint(float strength)
-    {
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            renderers[i].Color = Color.Lerp(originals[i], FlashColor, strength);
-        }
-    }
-
-    private void RestoreColours()
-    {
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            renderers[i].Color = originals[i];
-        }
-
-        flashing = false;
-    }
-
     private void EndKnock()
     {
         if (body is not null)
@@ -273,11 +226,7 @@ public sealed class SoldierFeedback : Component
     /// <summary>Puts everything a blow or a shot changed back as it was.</summary>
     private void EndEffects()
     {
-        if (flashing)
-        {
-            RestoreColours();
-        }
-
+        flash.Stop();
         if (knocked)
         {
             EndKnock();
@@ -301,23 +250,7 @@ public sealed class SoldierFeedback : Component
         }
     }
 
-    private void CollectRenderers(Transform node)
-    {
-        if (MuzzleFlash is not null && node == MuzzleFlash.Transform)
-        {
-            return;
-        }
-
-        if (node.GameObject.GetComponent<MeshRenderer>() is { } renderer)
-        {
-            renderers.Add(renderer);
-        }
-
-        for (var i = 0; i < node.ChildCount; i++)
-        {
-            CollectRenderers(node.GetChild(i));
-        }
-    }
+    private static HitFlash NewFlash() => new(FlashColor, FlashStrength, FlashSeconds, FlashHold);
 
     /// <summary>
     /// Sets every parameter the kit and this component use once, so the animator's tables are made now
