@@ -24,9 +24,6 @@ public sealed class ClipDrivenFall : Component
     /// <summary>The object the soldier's model hangs from: a child of the soldier at his feet.</summary>
     public Transform? Model { get; set; }
 
-    /// <summary>True once he has died: the model is held upright from then on.</summary>
-    public bool Holding => fallen;
-
     protected override void Awake()
     {
         fallen = colliderOff = false;

@@ -17,7 +17,6 @@ public sealed class SoldierGaitClip : SoldierClip
     public SoldierGaitClip(SoldierKind kind, bool running)
         : base(running ? "Run" : "Walk", kind, 1f, loop: true)
     {
-        Running = running;
         for (var i = 0; i <= KeysPerStride; i++)
         {
             var phase = i / (float)KeysPerStride;
@@ -29,8 +28,6 @@ public sealed class SoldierGaitClip : SoldierClip
         var step = SoleForward(keys[KeysPerStride / 4]) - SoleForward(keys[3 * KeysPerStride / 4]);
         CycleDistance = 2f * MathF.Abs(step) * Body.BodyScale;
     }
-
-    public bool Running { get; }
 
     /// <summary>Metres of ground one stride (one play of the clip) covers.</summary>
     public float CycleDistance { get; }

@@ -44,8 +44,6 @@ public sealed class SoldierIdleClip : SoldierClip
         look = lookDegrees * DegreesToRadians;
     }
 
-    public SoldierPose Stance => stance;
-
     public override void Compose(float time, SoldierPose into)
     {
         Copy(stance, into);

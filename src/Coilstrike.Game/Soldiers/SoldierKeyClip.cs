@@ -19,10 +19,6 @@ public sealed class SoldierKeyClip : SoldierClip
         this.keys = keys;
     }
 
-    public SoldierPose FirstPose => keys[0].Pose;
-
-    public SoldierPose LastPose => keys[^1].Pose;
-
     public override void Compose(float time, SoldierPose into)
     {
         var next = 0;

@@ -64,7 +64,7 @@ internal static class TerrainSculptor
             Level(heights, clearing);
         }
 
-        return new WorldTerrain(seed, heights, trailEdges, campHeights, lakeLevel, clearings);
+        return new WorldTerrain(seed, heights, trailEdges, lakeLevel);
     }
 
     /// <summary>For every grid point, metres to the nearest trail's edge: only the points near each piece are visited.</summary>

@@ -37,18 +37,6 @@ public sealed class Trail
     /// <summary>The trail's middle line from its first waypoint to its last.</summary>
     public IReadOnlyList<Vector2> Points => points;
 
-    /// <summary>Metres from <paramref name="point"/> to the nearest point of the middle line.</summary>
-    public float DistanceTo(Vector2 point)
-    {
-        var best = float.PositiveInfinity;
-        for (var i = 0; i + 1 < points.Length; i++)
-        {
-            best = MathF.Min(best, DistanceToPiece(point, points[i], points[i + 1]));
-        }
-
-        return best;
-    }
-
     /// <summary>Metres from <paramref name="point"/> to the straight piece from <paramref name="a"/> to <paramref name="b"/>.</summary>
     public static float DistanceToPiece(Vector2 point, Vector2 a, Vector2 b)
     {

@@ -32,24 +32,13 @@ public sealed class WorldTerrain
 
     private readonly float[] heights;
     private readonly float[] trailEdges;
-    private readonly float[] campHeights;
 
-    internal WorldTerrain(int seed, float[] heights, float[] trailEdges, float[] campHeights, float waterLevel, IReadOnlyList<Clearing> clearings)
+    internal WorldTerrain(int seed, float[] heights, float[] trailEdges, float waterLevel)
     {
         Seed = seed;
         this.heights = heights;
         this.trailEdges = trailEdges;
-        this.campHeights = campHeights;
         WaterLevel = waterLevel;
-        Clearings = clearings;
-        var (min, max) = (float.PositiveInfinity, float.NegativeInfinity);
-        foreach (var height in heights)
-        {
-            min = MathF.Min(min, height);
-            max = MathF.Max(max, height);
-        }
-
-        (MinHeight, MaxHeight) = (min, max);
     }
 
     /// <summary>The seed the hills were drawn from.</summary>
@@ -57,13 +46,6 @@ public sealed class WorldTerrain
 
     /// <summary>The height of the lake's surface.</summary>
     public float WaterLevel { get; }
-
-    public float MinHeight { get; }
-
-    public float MaxHeight { get; }
-
-    /// <summary>Every patch levelled for a camp, a mission start or a free-mode start, in the order they were levelled.</summary>
-    public IReadOnlyList<Clearing> Clearings { get; }
 
     /// <summary>The valley's ground built from <paramref name="seed"/>: the same seed always gives the same valley.</summary>
     public static WorldTerrain Create(int seed) => TerrainSculptor.Sculpt(seed);
@@ -84,9 +66,6 @@ public sealed class WorldTerrain
 
     /// <summary>Metres from (x, z) to the edge of the nearest trail's bare earth, 0 or less on it (at most 30).</summary>
     public float DistanceFromTrail(float x, float z) => Sample(trailEdges, x, z);
-
-    /// <summary>The height a camp's ground was levelled at, by its index in <see cref="WorldLayout.Camps"/>.</summary>
-    public float CampHeight(int camp) => (uint)camp < (uint)campHeights.Length ? campHeights[camp] : 0f;
 
     /// <summary>The grid point at column <paramref name="column"/> and row <paramref name="row"/>, as a world (x, z).</summary>
     internal static Vector2 GridPoint(int column, int row) =>

@@ -34,16 +34,4 @@ public static class WorldTrails
         new("East track", Track, new Vector2(70f, -55f), new Vector2(92f, -18f), new Vector2(95f, -5f), new Vector2(99f, 20f), new Vector2(100f, 50f)),
         new("North track", Track, new Vector2(-20f, 95f), new Vector2(20f, 113f), new Vector2(60f, 110f)),
     ];
-
-    /// <summary>Metres from <paramref name="point"/> to the edge of the nearest trail's bare earth; 0 or less on it.</summary>
-    public static float DistanceFromEdge(Vector2 point)
-    {
-        var best = float.PositiveInfinity;
-        foreach (var trail in All)
-        {
-            best = MathF.Min(best, trail.DistanceTo(point) - trail.HalfWidth);
-        }
-
-        return best;
-    }
 }
