@@ -1,7 +1,7 @@
 using Coilstrike.Game.Audio;
 using Coilstrike.Platform.Audio;
 
-namespace Coilstrike.Game.Tests.Core;
+namespace Coilstrike.Game.Tests.Audio;
 
 public sealed class SoundBankTests
 {

@@ -1,7 +1,7 @@
 using Coilstrike.Game.Bot;
 using Coilstrike.Game.Tests.Mission;
 
-namespace Coilstrike.Game.Tests.Snake;
+namespace Coilstrike.Game.Tests.Bot;
 
 /// <summary>The bot plays real missions through the virtual gamepad, with nothing else touching the game.</summary>
 public sealed class SnakeBotTests : MissionTest

@@ -3,7 +3,7 @@ using Coilstrike.Game.Progress;
 using Coilstrike.Platform.UI;
 using Coilstrike.Testing;
 
-namespace Coilstrike.Game.Tests.Progress;
+namespace Coilstrike.Game.Tests.Frontend;
 
 public sealed class LevelSelectionTests : GameSceneTest
 {

@@ -7,7 +7,7 @@ using Coilstrike.Game.Tests.Mission;
 using Coilstrike.Platform.Input;
 using Coilstrike.Platform.UI;
 
-namespace Coilstrike.Game.Tests.Snake.Controls;
+namespace Coilstrike.Game.Tests.Controls;
 
 /// <summary>The snake's controls in the real mission scene, with the on-screen controls on its HUD.</summary>
 public sealed class SnakeControlsTests : MissionTest

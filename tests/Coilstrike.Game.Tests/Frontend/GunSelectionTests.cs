@@ -2,7 +2,7 @@ using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
 using Coilstrike.Testing;
 
-namespace Coilstrike.Game.Tests.Progress;
+namespace Coilstrike.Game.Tests.Frontend;
 
 public sealed class GunSelectionTests : GameSceneTest
 {

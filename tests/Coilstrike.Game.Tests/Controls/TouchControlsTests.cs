@@ -4,7 +4,7 @@ using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Kits.Joystick;
 using Coilstrike.Platform.UI;
 
-namespace Coilstrike.Game.Tests.Snake.Controls;
+namespace Coilstrike.Game.Tests.Controls;
 
 public sealed class TouchControlsTests : MissionTest
 {
