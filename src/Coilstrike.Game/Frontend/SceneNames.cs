@@ -1,4 +1,3 @@
-
 namespace Coilstrike.Game.Frontend;
 
 /// <summary>The names scenes are loaded by.</summary>

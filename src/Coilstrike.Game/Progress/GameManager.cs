@@ -1,5 +1,3 @@
-
-
 namespace Coilstrike.Game.Progress;
 
 /// <summary>

@@ -1,9 +1,8 @@
 using System.Collections;
-using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Core;
 
-namespace Coilstrike.Game.Core;
+namespace Coilstrike.Game.Frontend;
 
 /// <summary>The mode selection screen: free mode, level mode or back to the snakes.</summary>
 public sealed class ModeSelection : Component

@@ -1,7 +1,6 @@
-using Coilstrike.Game.Frontend;
 using Coilstrike.Platform.Core;
 
-namespace Coilstrike.Game.Core;
+namespace Coilstrike.Game.Frontend;
 
 /// <summary>The first screen: shows the title for four seconds, then the main menu.</summary>
 public sealed class SplashScreen : Component
