@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Coilstrike.Game.Core;
+using Coilstrike.Game.Frontend;
+using Coilstrike.Game.Progress;
 using Coilstrike.Game.Scenes;
 using Coilstrike.Game.Snake;
 using Coilstrike.Platform.Advertising;

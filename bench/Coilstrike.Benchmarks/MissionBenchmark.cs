@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using Coilstrike.Game.Bot;
 using Coilstrike.Game.Core;
+using Coilstrike.Game.Frontend;
+using Coilstrike.Game.Progress;
 using Coilstrike.Game.Scenes;
-using Coilstrike.Game.Snake;
-using Coilstrike.Game.Snake.Bot;
 using Coilstrike.Game.Snake.Weapon;
+using Coilstrike.Game.Snake;
 using Coilstrike.Platform.Advertising;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;

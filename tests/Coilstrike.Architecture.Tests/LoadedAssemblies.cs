@@ -1,5 +1,5 @@
 using ArchUnitNET.Loader;
-using Coilstrike.Game.Core;
+using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Core;
 using ArchitectureModel = ArchUnitNET.Domain.Architecture;
 

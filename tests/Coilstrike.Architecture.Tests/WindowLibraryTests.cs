@@ -1,5 +1,5 @@
 using Coilstrike.Architecture.Tests.Fixtures.Window;
-using Coilstrike.Game.Core;
+using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Core;
 
 namespace Coilstrike.Architecture.Tests;

@@ -1,5 +1,4 @@
 using Coilstrike.Game.Progress;
-using Coilstrike.Game.Snake;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Kits.NpcAi;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
+using Coilstrike.Game.Snake;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Kits.Minimap;
 using Coilstrike.Platform.UI;
@@ -11,7 +12,7 @@ namespace Coilstrike.Game.Core;
 /// Runs a mission: switches on the chosen snake, shows the briefing, owns the HUD and the pause, win and
 /// failure panels, ends the mission as won or lost, and offers the exits. The exits leave at once.
 /// </summary>
-public sealed class Gameplay : Component
+public sealed class Gameplay : Component, ISnakeMission
 {
     public static Gameplay? instance;
 
@@ -57,6 +58,10 @@ public sealed class Gameplay : Component
 
     /// <summary>True once the mission was won or lost.</summary>
     public bool HasEnded => isGamerOver;
+
+    GameObject? ISnakeMission.ActiveBody => player;
+
+    GameObject? ISnakeMission.HealthBar => playerHealth;
 
     protected override void Awake()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.UI;
 
@@ -78,11 +79,7 @@ public sealed class LevelsManager : Component
         if (level.enemyCount < level.enemies)
         {
             level.enemyCount++;
-            var remaining = Gameplay.instance?.remainingEnemyCountText;
-            if (remaining is not null)
-            {
-                remaining.Value = level.enemyCount.ToString(CultureInfo.InvariantCulture);
-            }
+            Gameplay.instance?.UpdateEnemyCount();
         }
 
         if (level.enemyCount >= level.enemies)

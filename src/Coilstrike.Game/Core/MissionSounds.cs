@@ -1,3 +1,4 @@
+using Coilstrike.Game.Audio;
 using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 

@@ -1,4 +1,3 @@
-using Coilstrike.Game.Core;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.UI;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Coilstrike.Game.Core;
 using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.UI;

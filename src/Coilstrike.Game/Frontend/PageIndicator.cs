@@ -1,4 +1,3 @@
-using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.UI;
 

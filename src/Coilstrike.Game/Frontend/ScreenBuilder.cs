@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Coilstrike.Game.Core;
+using Coilstrike.Game.Audio;
 using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;

@@ -1,10 +1,14 @@
 using System.Globalization;
 using System.Numerics;
+using Coilstrike.Game.Audio;
+using Coilstrike.Game.Controls;
 using Coilstrike.Game.Core;
+using Coilstrike.Game.Progress;
 using Coilstrike.Game.Scenes.Mission;
-using Coilstrike.Game.Scenes.World;
 using Coilstrike.Game.Snake;
-using Coilstrike.Game.Snake.Controls;
+using Coilstrike.Game.Soldiers;
+using Coilstrike.Game.World.Missions;
+using Coilstrike.Game.World;
 using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Kits.NpcAi;

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Coilstrike.Game.Scenes.World.Props;
-using Coilstrike.Game.Scenes.World.Soldiers;
+using Coilstrike.Game.Modelling;
 using Coilstrike.Game.Snake.Models;
+using Coilstrike.Game.Soldiers;
+using Coilstrike.Game.World.Props;
 using Coilstrike.Platform.Core;
 
 namespace Coilstrike.Game.Scenes;

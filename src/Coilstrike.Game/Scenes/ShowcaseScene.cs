@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Coilstrike.Game.Frontend;
-using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.UI;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Coilstrike.Game.Scenes.World.Props;
+using Coilstrike.Game.Modelling;
 using Coilstrike.Game.Snake.Animation;
 using Coilstrike.Game.Snake.Models;
 using Coilstrike.Platform.Core;

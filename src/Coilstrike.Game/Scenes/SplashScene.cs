@@ -1,5 +1,4 @@
 using System.Numerics;
-using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Core;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Coilstrike.Game.Scenes.World.Props;
+using Coilstrike.Game.Modelling;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Rendering;

@@ -65,7 +65,7 @@ public sealed class FollowCamera : Component
 
     protected override void Start()
     {
-        target ??= Core.Gameplay.instance?.player?.Transform;
+        target ??= ISnakeMission.In(Engine)?.ActiveBody?.Transform;
         if (target is not null)
         {
             finalTarget = target.Position;

@@ -1,4 +1,3 @@
-using Coilstrike.Game.Core;
 using Coilstrike.Platform.Animation;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Kits.NpcAi;
@@ -26,7 +25,7 @@ public sealed class PlayerHealth : Component, IPlayerDamageTarget
     public void DamagePlayer(int DamageAmount)
     {
         CurrentHealth -= DamageAmount;
-        var bar = Gameplay.instance?.playerHealth?.GetComponent<Image>();
+        var bar = ISnakeMission.In(Engine)?.HealthBar?.GetComponent<Image>();
         if (bar is not null)
         {
             bar.FillAmount = CurrentHealth / maxHealth;
@@ -54,5 +53,5 @@ public sealed class PlayerHealth : Component, IPlayerDamageTarget
         Invoke(nameof(Lose), LoseDelaySeconds);
     }
 
-    private void Lose() => Gameplay.instance?.Lose();
+    private void Lose() => ISnakeMission.In(Engine)?.Lose();
 }

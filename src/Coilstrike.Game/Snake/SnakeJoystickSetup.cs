@@ -1,5 +1,4 @@
 using System.Numerics;
-using Coilstrike.Game.Core;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Kits.Joystick;
 
@@ -20,7 +19,7 @@ public sealed class SnakeJoystickSetup : Component
     protected override void Start()
     {
         var joystick = JoystickKit.For(Engine).Joystick;
-        var body = Gameplay.instance?.player?.Transform;
+        var body = ISnakeMission.In(Engine)?.ActiveBody?.Transform;
         if (joystick is null || body is null)
         {
             return;

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Coilstrike.Game.Core;
 using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Input;
-using Coilstrike.Platform.Physics;
 using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Game.Snake;
@@ -75,17 +73,13 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        var snake = SnakePlayerMovement.instance;
-        if (snake is null || snake.isSnakeAttacking || snake.snakeIsDead)
+        var snake = Snake();
+        if (snake is null || snake.RefusesLook)
         {
             return;
         }
 
-        var body = Gameplay.instance?.player?.GetComponent<Rigidbody>();
-        if (body is not null)
-        {
-            body.IsKinematic = snake.x == 0f;
-        }
+        snake.BeginLook();
 
         ReadSettings();
         myData = eventData;
@@ -94,8 +88,8 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
 
     public void OnDrag(PointerEventData eventData)
     {
-        var snake = SnakePlayerMovement.instance;
-        if (snake is null || snake.isSnakeAttacking || snake.snakeIsDead)
+        var snake = Snake();
+        if (snake is null || snake.RefusesLook)
         {
             return;
         }
@@ -115,15 +109,11 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        var body = Gameplay.instance?.player?.GetComponent<Rigidbody>();
-        if (body is not null)
-        {
-            body.IsKinematic = false;
-        }
-
+        var snake = Snake();
+        snake?.EndLook();
         canMouseLook = false;
         myData = eventData;
-        SnakePlayerMovement.instance?.Idle();
+        snake?.Idle();
         isDragging = false;
     }
 
@@ -132,21 +122,25 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
     protected override void Update()
     {
         FeedRightStick();
-        var snake = SnakePlayerMovement.instance;
+        var snake = Snake();
         if (snake is null)
         {
             return;
         }
 
-        snake.canAim = canMouseLook;
         deltaOfPointer = myData is null ? Vector2.Zero : myData.Delta * sensitivity;
         if (invertVertical)
         {
             deltaOfPointer.Y = -deltaOfPointer.Y;
         }
 
-        snake.SetAim(deltaOfPointer);
+        snake.Look(canMouseLook, deltaOfPointer);
     }
+
+    /// <summary>The snake this surface steers: the scene's snake movement, reached only through what a look needs.</summary>
+#pragma warning disable CA1859 // the surface knows the snake only by what a look needs
+    private static ISnakeLookTarget? Snake() => SnakePlayerMovement.instance;
+#pragma warning restore CA1859
 
     /// <summary>The right stick drags the look as a finger would: a drag begins when it leaves rest and ends when it returns.</summary>
     private void FeedRightStick()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Coilstrike.Game.Core;
 using Coilstrike.Platform.Animation;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Kits.Joystick;
@@ -11,7 +10,7 @@ namespace Coilstrike.Game.Snake;
 /// Turns the stick into the snake's idle, walking and running states, pushes the running snake forward,
 /// opens the sting for a second on an attack, and turns the body and tilts the camera for a look drag.
 /// </summary>
-public sealed class SnakePlayerMovement : Component
+public sealed class SnakePlayerMovement : Component, ISnakeLookTarget
 {
     /// <summary>Seconds of game time the sting stays open after an attack.</summary>
     public const float AttackSeconds = 1.0f;
@@ -47,6 +46,9 @@ public sealed class SnakePlayerMovement : Component
     // The player's profile, found once: the look hands its drag over every frame.
     private PlayerProfile? profile;
 
+    // The mission playing this snake, found once.
+    private ISnakeMission? mission;
+
     /// <summary>True once the snake is dead; a retry builds a new component.</summary>
     public bool snakeIsDead;
 
@@ -56,7 +58,7 @@ public sealed class SnakePlayerMovement : Component
     protected override void Start()
     {
         instance = this;
-        var player = Gameplay.instance?.player;
+        var player = Mission()?.ActiveBody;
         anim = player?.GetComponent<Animator>();
         var kit = JoystickKit.For(Engine);
         controlJoystick = kit.Joystick;
@@ -217,7 +219,7 @@ public sealed class SnakePlayerMovement : Component
             return;
         }
 
-        var player = Gameplay.instance?.player;
+        var player = Mission()?.ActiveBody;
         if (deltaOfPointer.X != 0f && player is not null)
         {
             var angles = player.Transform.LocalEulerAngles;
@@ -232,7 +234,35 @@ public sealed class SnakePlayerMovement : Component
 
     internal void AllowAiming(bool canMouseLook) => canAim = canMouseLook;
 
-    private PlayerProfile? Profile() => profile ??= Gameplay.instance?.player?.GetComponent<PlayerProfile>();
+    bool ISnakeLookTarget.RefusesLook => isSnakeAttacking || snakeIsDead;
+
+    void ISnakeLookTarget.BeginLook()
+    {
+        var body = Mission()?.ActiveBody?.GetComponent<Rigidbody>();
+        if (body is not null)
+        {
+            body.IsKinematic = x == 0f;
+        }
+    }
+
+    void ISnakeLookTarget.EndLook()
+    {
+        var body = Mission()?.ActiveBody?.GetComponent<Rigidbody>();
+        if (body is not null)
+        {
+            body.IsKinematic = false;
+        }
+    }
+
+    void ISnakeLookTarget.Look(bool aiming, Vector2 deltaOfPointer)
+    {
+        canAim = aiming;
+        SetAim(deltaOfPointer);
+    }
+
+    private ISnakeMission? Mission() => mission ??= ISnakeMission.In(Engine);
+
+    private PlayerProfile? Profile() => profile ??= Mission()?.ActiveBody?.GetComponent<PlayerProfile>();
 
     private void SetBool(string name, bool value) => anim?.SetBool(name, value);
 

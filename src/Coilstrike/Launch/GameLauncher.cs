@@ -1,9 +1,9 @@
 using System.Runtime.InteropServices;
 using Coilstrike.CommandLine;
+using Coilstrike.Game.Bot;
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Progress;
 using Coilstrike.Game.Scenes;
-using Coilstrike.Game.Snake.Bot;
 using Coilstrike.Hosting;
 using Coilstrike.Platform.Advertising;
 using Coilstrike.Platform.Core;

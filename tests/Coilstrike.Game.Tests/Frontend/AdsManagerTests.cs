@@ -1,4 +1,3 @@
-using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Advertising;

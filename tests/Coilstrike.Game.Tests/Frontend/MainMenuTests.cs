@@ -1,4 +1,3 @@
-using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
 using Coilstrike.Platform.UI;
 using Coilstrike.Testing;

@@ -1,4 +1,4 @@
-using Coilstrike.Game.Core;
+using Coilstrike.Game.Frontend;
 using Coilstrike.Platform.Input;
 using Coilstrike.Testing;
 

@@ -1,4 +1,5 @@
-using Coilstrike.Game.Scenes.Mission;
+using Coilstrike.Game.Core;
+using Coilstrike.Game.World.Missions;
 using Coilstrike.Platform.Kits.NpcAi;
 
 namespace Coilstrike.Game.Tests.Mission;

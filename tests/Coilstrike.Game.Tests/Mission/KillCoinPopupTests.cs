@@ -1,4 +1,4 @@
-using Coilstrike.Game.Scenes.Mission;
+using Coilstrike.Game.Core;
 
 namespace Coilstrike.Game.Tests.Mission;
 

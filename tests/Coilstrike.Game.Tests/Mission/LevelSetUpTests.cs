@@ -1,7 +1,9 @@
 using System.Numerics;
 using Coilstrike.Game.Core;
+using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
-using Coilstrike.Game.Scenes.Mission;
+using Coilstrike.Game.World.Missions;
+using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Game.Tests.Mission;
 
@@ -116,6 +118,18 @@ public sealed class LevelSetUpTests : MissionTest
         Assert.Equal(0f, Engine.Time.TimeScale);
         var paid = (target + 1) * 10;
         Assert.Equal($"+{paid} COINS   ·   {paid} IN ALL", TextOf("LevelSucessPanelCoins"));
+    }
+
+    [Fact]
+    public void The_controller_rewrites_the_kill_count_from_the_current_level()
+    {
+        StartMission(1);
+        CurrentLevel.enemyCount = 2;
+        Get<Text>("KillsDone").Value = "stale";
+
+        Controller.UpdateEnemyCount();
+
+        Assert.Equal("2", TextOf("KillsDone"));
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using Coilstrike.Game.Core;
+using Coilstrike.Game.Frontend;
+using Coilstrike.Game.Progress;
 using Coilstrike.Game.Snake;
 using Coilstrike.Platform.Kits.NpcAi;
 using Coilstrike.Testing;

@@ -1,3 +1,4 @@
+using Coilstrike.Game.Audio;
 using Coilstrike.Game.Core;
 using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.UI;

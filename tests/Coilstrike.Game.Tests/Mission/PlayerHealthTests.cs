@@ -1,3 +1,4 @@
+using Coilstrike.Game.Core;
 using Coilstrike.Game.Progress;
 using Coilstrike.Game.Snake;
 using Coilstrike.Platform.Animation;

@@ -1,4 +1,4 @@
-using Coilstrike.Game.Core;
+using Coilstrike.Game.Frontend;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.UI;
 using Coilstrike.Testing;

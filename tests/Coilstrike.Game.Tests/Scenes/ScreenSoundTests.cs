@@ -1,4 +1,5 @@
-using Coilstrike.Game.Core;
+using Coilstrike.Game.Audio;
+using Coilstrike.Game.Frontend;
 using Coilstrike.Platform.Audio;
 using Coilstrike.Testing;
 

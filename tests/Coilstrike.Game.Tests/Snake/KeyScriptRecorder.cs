@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
+using Coilstrike.Game.Bot;
 using Coilstrike.Game.Core;
-using Coilstrike.Game.Snake.Bot;
 using Coilstrike.Game.Tests.Mission;
 using Coilstrike.Platform.Input;
 using Coilstrike.Platform.Scripting;

@@ -1,10 +1,9 @@
-using Coilstrike.Testing;
 using System.Numerics;
-using Coilstrike.Game.Scenes.Mission;
-using Coilstrike.Game.Scenes.World;
-using Coilstrike.Game.Scenes.World.Soldiers;
+using Coilstrike.Game.Soldiers;
+using Coilstrike.Game.World.Missions;
 using Coilstrike.Platform.Kits.NpcAi;
 using Coilstrike.Platform.Physics;
+using Coilstrike.Testing;
 
 namespace Coilstrike.Game.Tests.Soldiers;
 

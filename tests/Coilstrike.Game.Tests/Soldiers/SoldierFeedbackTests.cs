@@ -1,7 +1,6 @@
 using System.Numerics;
-using Coilstrike.Game.Core;
-using Coilstrike.Game.Scenes.Mission;
-using Coilstrike.Game.Scenes.World.Soldiers;
+using Coilstrike.Game.Audio;
+using Coilstrike.Game.Soldiers;
 using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Kits.NpcAi;
 using Coilstrike.Platform.Rendering;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Coilstrike.Game.Progress;
-using Coilstrike.Game.Scenes.Mission;
-using Coilstrike.Game.Scenes.World.Soldiers;
+using Coilstrike.Game.Soldiers;
 using Coilstrike.Game.Tests.Mission;
 using Coilstrike.Platform.Animation;
 using Coilstrike.Platform.Core;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Coilstrike.Game.Scenes.Mission;
-using Coilstrike.Game.Scenes.World;
-using Coilstrike.Game.Scenes.World.Props;
 using Coilstrike.Game.Tests.Mission;
+using Coilstrike.Game.World.Missions;
+using Coilstrike.Game.World.Props;
+using Coilstrike.Game.World;
 using Coilstrike.Platform.Physics;
 
 namespace Coilstrike.Game.Tests.World;

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Coilstrike.Game.Scenes.Mission;
-using Coilstrike.Game.Scenes.World.Props;
-using Coilstrike.Game.Scenes.World.Soldiers;
+using Coilstrike.Game.Modelling;
+using Coilstrike.Game.Soldiers;
 using Coilstrike.Hosting;
 using Coilstrike.Platform.Animation;
 using Coilstrike.Platform.Core;

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Coilstrike.Game.Audio;
+using Coilstrike.Game.Controls;
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
 using Coilstrike.Game.Snake;
-using Coilstrike.Game.Snake.Controls;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Kits.Minimap;

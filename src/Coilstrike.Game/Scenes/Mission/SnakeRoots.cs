@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Coilstrike.Game.Progress;
-using Coilstrike.Game.Snake;
 using Coilstrike.Game.Snake.Animation;
-using Coilstrike.Game.Scenes.World;
 using Coilstrike.Game.Snake.Models;
 using Coilstrike.Game.Snake.Weapon;
+using Coilstrike.Game.Snake;
+using Coilstrike.Game.World.Missions;
+using Coilstrike.Game.World;
 using Coilstrike.Platform.Animation;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Physics;

@@ -47,9 +47,6 @@ internal readonly struct ScorpionCurve : ISnakeCurve
         return new ScorpionCurve(neck, Body(start, end, leaving, entering, reach, low * bowSide), tail);
     }
 
-    /// <summary>Where the tail ends, and the way it points there.</summary>
-    public (Vector3 End, Vector3 Direction) TailEnd => pieces.TailEnd;
-
     public Vector3 PointAt(float distance) => pieces.PointAt(distance);
 
     private static CubicBezier Body(Vector3 start, Vector3 end, Vector3 leaving, Vector3 entering, float reach, float bow)

@@ -1,7 +1,7 @@
+using Coilstrike.Game.Modelling;
 using Coilstrike.Game.Snake.Models;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
-using Coilstrike.Platform.Rendering;
 
 namespace Coilstrike.Game.Snake.Animation;
 
@@ -23,12 +23,12 @@ public sealed class SnakeHurtEffect : Component
     /// <summary>How far (0..1) the flash pulls the colours at its height.</summary>
     private const float FlashStrength = 0.75f;
 
-    private List<MeshRenderer> renderers = [];
-    private Color[] originals = [];
+    /// <summary>The share of the flash held at full strength before it fades.</summary>
+    private const float FlashHold = 0.375f;
+
+    private HitFlash flash = NewFlash();
     private PlayerHealth? health;
     private Action<int>? onDamaged;
-    private bool flashing;
-    private double flashEnds;
 
     public SnakeModelParts? Parts { get; set; }
 
@@ -36,47 +36,33 @@ public sealed class SnakeHurtEffect : Component
     public CameraShake? Shake { get; set; }
 
     /// <summary>True while a blow's flash tints the snake.</summary>
-    public bool IsFlashing => flashing;
+    public bool IsFlashing => flash.IsFlashing;
 
     /// <summary>Flashes the snake and shakes the camera, as a blow does.</summary>
     public void Hurt()
     {
-        if (renderers.Count == 0)
+        if (!flash.HasRenderers)
         {
             return;
         }
 
-        if (!flashing)
-        {
-            // Taken now, not at start, so a colour someone set since is the one that comes back.
-            for (var i = 0; i < renderers.Count; i++)
-            {
-                originals[i] = renderers[i].Color;
-            }
-
-            flashing = true;
-        }
-
-        flashEnds = Time.Elapsed + FlashSeconds;
-        Tint(FlashStrength);
+        flash.Begin(Time.Elapsed);
         FindShake()?.Shake();
     }
 
     protected override void Start()
     {
-        // A fresh list for this object, not a copied template's.
-        renderers = [];
-        flashing = false;
+        // A fresh flash for this object, not a copied template's.
+        flash = NewFlash();
         if (Parts is { } parts)
         {
-            Collect(parts.Root);
+            flash.Collect(parts.Root);
         }
         else
         {
             Log.Write($"SnakeHurtEffect on '{Name}' has no model: blows will not flash it");
         }
 
-        originals = new Color[renderers.Count];
         health = GetComponent<PlayerHealth>();
         if (health is not null)
         {
@@ -95,32 +81,9 @@ public sealed class SnakeHurtEffect : Component
         }
     }
 
-    protected override void OnDisable()
-    {
-        if (flashing)
-        {
-            Restore();
-        }
-    }
+    protected override void OnDisable() => flash.Stop();
 
-    protected override void Update()
-    {
-        if (!flashing)
-        {
-            return;
-        }
-
-        var left = flashEnds - Time.Elapsed;
-        if (left <= 0.0)
-        {
-            Restore();
-        }
-        else
-        {
-            // Full for the first part of the flash, then fading back out.
-            Tint(FlashStrength * MathF.Min(1f, (float)(left / FlashSeconds) * 1.6f));
-        }
-    }
+    protected override void Update() => flash.Update(Time.Elapsed);
 
     private void OnDamaged(int amount)
     {
@@ -147,34 +110,5 @@ public sealed class SnakeHurtEffect : Component
         return Shake;
     }
 
-    private void Tint(float strength)
-    {
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            renderers[i].Color = Color.Lerp(originals[i], FlashColor, strength);
-        }
-    }
-
-    private void Restore()
-    {
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            renderers[i].Color = originals[i];
-        }
-
-        flashing = false;
-    }
-
-    private void Collect(Transform node)
-    {
-        if (node.GameObject.GetComponent<MeshRenderer>() is { } renderer)
-        {
-            renderers.Add(renderer);
-        }
-
-        for (var i = 0; i < node.ChildCount; i++)
-        {
-            Collect(node.GetChild(i));
-        }
-    }
+    private static HitFlash NewFlash() => new(FlashColor, FlashStrength, FlashSeconds, FlashHold);
 }

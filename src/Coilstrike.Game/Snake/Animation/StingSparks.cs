@@ -1,5 +1,5 @@
 using System.Numerics;
-using Coilstrike.Game.Core;
+using Coilstrike.Game.Audio;
 using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Effects;

@@ -45,8 +45,6 @@ public sealed class SnakeBodyFollower : Component
     /// <summary>The head's smoothed speed over the ground, in metres a second.</summary>
     public float Speed { get; private set; }
 
-    public SnakeModelParts? Parts => parts;
-
     /// <summary>Starts following <paramref name="model"/>'s head, with the body stretched straight out behind it.</summary>
     public void Follow(SnakeModelParts model)
     {

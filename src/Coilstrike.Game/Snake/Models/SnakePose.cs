@@ -24,10 +24,6 @@ public sealed class SnakePose
 
     public Vector3 HoodScale { get; private set; }
 
-    public IReadOnlyList<Vector3> SegmentPositions => segmentPositions;
-
-    public IReadOnlyList<Quaternion> SegmentRotations => segmentRotations;
-
     public Vector3 StingPosition { get; private set; }
 
     public Quaternion StingRotation { get; private set; }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Coilstrike.Game.Scenes.World.Props;
+using Coilstrike.Game.Modelling;
 
 namespace Coilstrike.Game.Snake.Models;
 

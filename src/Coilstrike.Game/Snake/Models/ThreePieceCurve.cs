@@ -8,9 +8,6 @@ namespace Coilstrike.Game.Snake.Models;
 /// </summary>
 internal readonly struct ThreePieceCurve(CubicBezier neck, CubicBezier body, CubicBezier tail) : ISnakeCurve
 {
-    /// <summary>Where the tail ends, and the way it points there.</summary>
-    public (Vector3 End, Vector3 Direction) TailEnd => (tail.End, tail.EndDirection);
-
     public Vector3 PointAt(float distance)
     {
         if (distance <= neck.Length)

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Coilstrike.Game.Core;
-using Coilstrike.Game.Scenes.World.Props;
+using Coilstrike.Game.Audio;
+using Coilstrike.Game.Modelling;
 using Coilstrike.Game.Snake.Effects;
 using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;

@@ -1,7 +1,7 @@
-using Coilstrike.Testing;
 using System.Numerics;
 using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Physics;
+using Coilstrike.Testing;
 
 namespace Coilstrike.Game.Tests.Snake.Weapon;
 

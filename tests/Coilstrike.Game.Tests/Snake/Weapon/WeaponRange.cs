@@ -1,7 +1,7 @@
 using System.Numerics;
 using Coilstrike.Game.Core;
-using Coilstrike.Game.Snake;
 using Coilstrike.Game.Snake.Weapon;
+using Coilstrike.Game.Snake;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Kits.NpcAi;
 using Coilstrike.Platform.Physics;

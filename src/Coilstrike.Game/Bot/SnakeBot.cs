@@ -1,0 +1,241 @@
+using System.Numerics;
+using Coilstrike.Game.Core;
+using Coilstrike.Game.Scenes.Mission;
+using Coilstrike.Game.Snake.Weapon;
+using Coilstrike.Game.Snake;
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Hosting;
+using Coilstrike.Platform.Input;
+using Coilstrike.Platform.Kits.NpcAi;
+using Coilstrike.Platform.UI;
+
+namespace Coilstrike.Game.Bot;
+
+/// <summary>
+/// Plays missions with a virtual gamepad: closes the briefing, steers the snake at the nearest living
+/// soldier, fires while one is in its sights and stings it until the mission ends. It holds the controls a player would, so everything
+/// between the pad and the snake is played for real. Menus are left to the player or the script.
+/// </summary>
+public sealed class SnakeBot : IFrameDriver
+{
+    /// <summary>Game seconds the briefing is shown before the bot starts the mission.</summary>
+    public const float BriefingSeconds = 2f;
+
+    /// <summary>Degrees off the target at which the stick is fully over.</summary>
+    private const float FullTurnDegrees = 30f;
+
+    /// <summary>How far the snake must get in <see cref="StuckSeconds"/> while pushing ahead to count as moving.</summary>
+    private const float StuckDistance = 0.6f;
+
+    private const float StuckSeconds = 1.2f;
+
+    private const float DetourSeconds = 1.0f;
+
+    private float briefingShown;
+    private float stuckTimer;
+    private float detourTimer;
+    private float detourSide = 1f;
+    private Vector3 stuckFrom;
+    private bool stingHeld;
+    private bool acting;
+    private GameObject? armedPlayer;
+    private Image? crosshair;
+
+    /// <summary>Degrees off the target within which the keyboard bot stops turning.</summary>
+    private const float KeyboardAimDegrees = 6f;
+
+    /// <summary>Log lines of what the bot does, for a run's record; none are written per frame.</summary>
+    public Action<string>? Report { get; init; }
+
+    /// <summary>Plays with the default keys (W, A, D, Space and F) instead of the pad: all or nothing, as a player's fingers.</summary>
+    public bool UsesKeyboard { get; init; }
+
+    /// <summary>Holds the trigger while a soldier is under the crosshair; off, the bot only stings.</summary>
+    public bool UsesWeapon { get; init; } = true;
+
+    public int? BeforeFrame(Engine engine, float deltaSeconds)
+    {
+        // The game's clock takes at most this much from one slow frame; the bot keeps the same time as the game.
+        deltaSeconds = MathF.Min(deltaSeconds, engine.Time.MaximumDeltaTime);
+        var input = engine.Input;
+        var controller = Gameplay.instance;
+        var snake = SnakePlayerMovement.instance;
+        if (controller is null || controller.player is null || snake is null || controller.HasEnded || snake.snakeIsDead)
+        {
+            Release(input);
+            return null;
+        }
+
+        if (controller.ObjectivePanel is { ActiveInHierarchy: true })
+        {
+            Release(input);
+            CloseBriefing(engine, deltaSeconds);
+            return null;
+        }
+
+        briefingShown = 0f;
+        if (engine.Time.TimeScale == 0f)
+        {
+            Release(input);
+            return null;
+        }
+
+        Steer(engine, controller.player.Transform, snake, deltaSeconds);
+        return null;
+    }
+
+    private void CloseBriefing(Engine engine, float deltaSeconds)
+    {
+        briefingShown += deltaSeconds;
+        if (briefingShown >= BriefingSeconds && engine.Ui.FindPressableButton("ObjectivePanelOkBtn", out _) is { } start)
+        {
+            Report?.Invoke("Bot: starting the mission");
+            start.Click();
+            briefingShown = 0f;
+        }
+    }
+
+    private void Steer(Engine engine, Transform body, SnakePlayerMovement snake, float deltaSeconds)
+    {
+        var input = engine.Input;
+        var target = NearestSoldier(engine, body.Position);
+        if (target is null)
+        {
+            Release(input);
+            return;
+        }
+
+        if (!acting)
+        {
+            acting = true;
+            stuckFrom = body.Position;
+            Report?.Invoke("Bot: hunting");
+        }
+
+        var toTarget = target.Transform.Position - body.Position;
+        toTarget.Y = 0f;
+        var distance = toTarget.Length();
+        var wanted = MathF.Atan2(toTarget.X, toTarget.Z) * 180f / MathF.PI;
+        var error = EulerAngles.DeltaAngle(body.EulerAngles.Y, wanted);
+        var reach = SnakeRoots.StingReach.Z + (SnakeRoots.StingRadius * 0.5f);
+
+        var turn = Math.Clamp(error / FullTurnDegrees, -1f, 1f);
+        var ahead = distance > reach && MathF.Abs(error) < 70f ? 1f : 0f;
+        if (detourTimer > 0f)
+        {
+            // Stuck against something: swing off to one side for a moment, then try again.
+            detourTimer -= deltaSeconds;
+            turn = detourSide;
+            ahead = 1f;
+        }
+        else if (ahead > 0f)
+        {
+            WatchForStuck(body.Position, deltaSeconds);
+        }
+        else
+        {
+            stuckTimer = 0f;
+            stuckFrom = body.Position;
+        }
+
+        // The sting: a fresh press each time the last strike has ended and the soldier is in reach.
+        var strike = distance <= reach + 0.5f && MathF.Abs(error) < 25f && !snake.isSnakeAttacking && !stingHeld;
+        stingHeld = strike;
+        var fire = UsesWeapon && EnemyInSights(body.GameObject);
+        if (UsesKeyboard)
+        {
+            var aimed = detourTimer <= 0f && MathF.Abs(error) < KeyboardAimDegrees;
+            input.SetKey(Key.W, ahead > 0f);
+            input.SetKey(Key.A, !aimed && turn < 0f);
+            input.SetKey(Key.D, !aimed && turn > 0f);
+            input.SetKey(Key.Space, strike);
+            input.SetKey(Key.F, fire);
+            return;
+        }
+
+        input.GamepadConnected = true;
+        input.SetAxis(GamepadAxis.LeftX, turn);
+        input.SetAxis(GamepadAxis.LeftY, -ahead);
+        input.SetButton(GamepadButton.South, strike);
+        input.SetButton(GamepadButton.RightShoulder, fire);
+    }
+
+    /// <summary>True while the launcher's crosshair shows a soldier under it.</summary>
+    private bool EnemyInSights(GameObject player)
+    {
+        if (armedPlayer != player)
+        {
+            armedPlayer = player;
+            crosshair = player.GetComponentInChildren<FireProjectile>()?.crossHair?.GetComponent<Image>();
+        }
+
+        return crosshair is not null && crosshair.Color == FireProjectile.EnemyAimed;
+    }
+
+    private void WatchForStuck(Vector3 position, float deltaSeconds)
+    {
+        stuckTimer += deltaSeconds;
+        if (stuckTimer < StuckSeconds)
+        {
+            return;
+        }
+
+        if (Vector3.Distance(position, stuckFrom) < StuckDistance)
+        {
+            detourTimer = DetourSeconds;
+            detourSide = -detourSide;
+        }
+
+        stuckTimer = 0f;
+        stuckFrom = position;
+    }
+
+    private static EnemyAgent? NearestSoldier(Engine engine, Vector3 from)
+    {
+        EnemyAgent? nearest = null;
+        var best = float.MaxValue;
+        var agents = NpcAiKit.For(engine).Agents;
+        for (var i = 0; i < agents.Count; i++)
+        {
+            var agent = agents[i];
+            if (agent.IsDead || !agent.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var distance = Vector3.DistanceSquared(agent.Transform.Position, from);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = agent;
+            }
+        }
+
+        return nearest;
+    }
+
+    private void Release(InputState input)
+    {
+        if (!acting && !stingHeld)
+        {
+            return;
+        }
+
+        acting = false;
+        stingHeld = false;
+        if (UsesKeyboard)
+        {
+            input.SetKey(Key.W, false);
+            input.SetKey(Key.A, false);
+            input.SetKey(Key.D, false);
+            input.SetKey(Key.Space, false);
+            input.SetKey(Key.F, false);
+            return;
+        }
+
+        input.SetAxis(GamepadAxis.LeftX, 0f);
+        input.SetAxis(GamepadAxis.LeftY, 0f);
+        input.SetButton(GamepadButton.South, false);
+        input.SetButton(GamepadButton.RightShoulder, false);
+    }
+}

@@ -1,7 +1,0 @@
-namespace Coilstrike.Game.Core.Audio;
-
-/// <summary>A sample-by-sample effect with memory (a filter, an echo, a reverb).</summary>
-internal interface ISampleEffect
-{
-    float Process(float input);
-}

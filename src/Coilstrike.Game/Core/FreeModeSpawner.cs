@@ -1,0 +1,73 @@
+using System.Numerics;
+using Coilstrike.Game.Soldiers;
+using Coilstrike.Game.World.Missions;
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Kits.NpcAi;
+
+namespace Coilstrike.Game.Core;
+
+/// <summary>Keeps free mode busy: whenever soldiers have fallen, fresh ones march in at a camp out of the snake's sight.</summary>
+public sealed class FreeModeSpawner : Component
+{
+    /// <summary>Seconds of game time between two looks at the garrison.</summary>
+    public const float CheckInterval = 3f;
+
+    /// <summary>New soldiers arrive at least this far from the snake.</summary>
+    public const float MinimumDistanceFromPlayer = 45f;
+
+    /// <summary>Where new soldiers are made.</summary>
+    public Transform? enemies;
+
+    /// <summary>How many living soldiers free mode keeps on the map.</summary>
+    public int garrison = MissionCatalogue.FreeModeGarrison;
+
+    /// <summary>The ground's height at (x, z).</summary>
+    public Func<float, float, float> ground = static (_, _) => 0f;
+
+    public int Spawned { get; private set; }
+
+    protected override void Start() => InvokeRepeating(nameof(Reinforce), CheckInterval, CheckInterval);
+
+    private void Reinforce()
+    {
+        if (enemies is null)
+        {
+            return;
+        }
+
+        var living = 0;
+        for (var i = 0; i < enemies.ChildCount; i++)
+        {
+            var agent = enemies.GetChild(i).GameObject.GetComponent<EnemyAgent>();
+            if (agent is not null && !agent.IsDead)
+            {
+                living++;
+            }
+        }
+
+        // One at a time, so reinforcements trickle in rather than appear as a crowd.
+        if (living < garrison)
+        {
+            var kind = Engine.Random.Range(0, 4) == 0 ? EnemyKind.Brute : EnemyKind.Rifleman;
+            EnemyFactory.Create(Engine, enemies, kind, PickArrival(), ground);
+            Spawned++;
+        }
+    }
+
+    private Vector2 PickArrival()
+    {
+        var player = Gameplay.instance?.player?.Transform.Position ?? Vector3.Zero;
+        var here = new Vector2(player.X, player.Z);
+        for (var attempt = 0; attempt < 8; attempt++)
+        {
+            var camp = WorldLayout.Camps[Engine.Random.Range(0, WorldLayout.Camps.Count)];
+            if (Vector2.Distance(camp.Centre, here) >= MinimumDistanceFromPlayer)
+            {
+                var angle = Engine.Random.Range(0f, MathF.Tau);
+                return camp.Centre + (new Vector2(MathF.Sin(angle), MathF.Cos(angle)) * (camp.Radius * 0.5f));
+            }
+        }
+
+        return WorldLayout.Camps[0].Centre;
+    }
+}

@@ -1,0 +1,205 @@
+using System.Collections;
+using System.Globalization;
+using Coilstrike.Game.Progress;
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.UI;
+
+namespace Coilstrike.Game.Frontend;
+
+/// <summary>
+/// The snake selection screen and its shop: four snakes browsed with two arrows, snake 1 free and
+/// snakes 2-4 bought once with coins. Only an owned snake can be played.
+/// </summary>
+public sealed class GunSelection : Component
+{
+    /// <summary>
+    /// The snake shown last, 1 to 4 (Back puts back the last owned one shown); 0 until this screen has shown
+    /// one. Process-wide, never saved.
+    /// </summary>
+    public static int selectedSnake;
+
+    /// <summary>Shown only while an owned snake is.</summary>
+    public GameObject? playButton;
+
+    /// <summary>One child per snake, in order; the children of snakes 2-4 have their lock overlay (price and buy button) first.</summary>
+    public GameObject? SnakeDetails;
+
+    /// <summary>The coin display; taken at start from the object named "CashText".</summary>
+    public Text? cash;
+
+    public GameObject? loading;
+
+    /// <summary>The notice shown when the coins do not reach the price.</summary>
+    public GameObject? NoCash;
+
+    public GameObject? rewardedVideoDial;
+
+    /// <summary>Index of the snake shown, 0-3.</summary>
+    public int count;
+
+    public int snake2Price;
+    public int snake3Price;
+    public int snake4Price;
+
+    private GameObject? currentSnake;
+
+    // The last owned snake shown: leaving by Back keeps it chosen, not an unowned one merely looked at.
+    private int lastOwnedSnake = 1;
+
+    protected override void Start()
+    {
+        Time.TimeScale = 1f;
+        for (var snake = 2; snake <= SnakeRoster.Count; snake++)
+        {
+            if (SnakeRoster.IsOwned(Prefs, snake))
+            {
+                LockOverlay(snake)?.SetActive(false);
+            }
+        }
+
+        cash = Engine.Find("CashText")?.GetComponent<Text>();
+        ShowCash();
+        LevelButtons();
+        if (Prefs.GetInt(PrefKeys.Sound) == 0)
+        {
+            Engine.Audio.ListenerVolume = 0f;
+        }
+    }
+
+    public void RightArrow()
+    {
+        count = count < 3 ? count + 1 : 0;
+        LevelButtons();
+    }
+
+    public void LeftArrow()
+    {
+        count = count == 0 ? 3 : count - 1;
+        LevelButtons();
+    }
+
+    public void BuySnake2() => Buy(2, snake2Price);
+
+    public void BuySnake3() => Buy(3, snake3Price);
+
+    public void BuySnake4() => Buy(4, snake4Price);
+
+    public void Play()
+    {
+        currentSnake?.SetActive(false);
+        LoadingTransition.Begin(this, loading, GoToTheModeSelection());
+        AdsManager.adsManager?.ShowInterstitial();
+    }
+
+    /// <summary>To the main menu, with the last owned snake shown still the chosen one.</summary>
+    public void Back()
+    {
+        selectedSnake = lastOwnedSnake;
+        currentSnake?.SetActive(false);
+        LoadingTransition.Begin(this, loading, GoToTheMainMenu());
+        AdsManager.adsManager?.ShowInterstitial();
+    }
+
+    public void NoCashOkBtn()
+    {
+        NoCash?.SetActive(false);
+        currentSnake?.SetActive(true);
+    }
+
+    public void OpenRewaredVideoDialogue()
+    {
+        rewardedVideoDial?.SetActive(true);
+        currentSnake?.SetActive(false);
+    }
+
+    /// <summary>Closes the dialogue after the video. No coins come with it: the display only shows the total again.</summary>
+    public void GiveRewaredVideoCoins()
+    {
+        ShowCash();
+        rewardedVideoDial?.SetActive(false);
+        currentSnake?.SetActive(true);
+    }
+
+    public void CancelRewaredVideoCoins()
+    {
+        rewardedVideoDial?.SetActive(false);
+        currentSnake?.SetActive(true);
+    }
+
+    /// <summary>Hides every snake, the one on show too.</summary>
+    public void CloseAllSnakes()
+    {
+        if (SnakeDetails is null)
+        {
+            return;
+        }
+
+        var details = SnakeDetails.Transform;
+        for (var i = 0; i < details.ChildCount; i++)
+        {
+            details.GetChild(i).GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Shows the snake at <see cref="count"/>; it becomes the selected snake, owned or not.</summary>
+    private void LevelButtons()
+    {
+        CloseAllSnakes();
+        if (count < 0 || count > 3 || SnakeDetails is null)
+        {
+            return;
+        }
+
+        var snake = count + 1;
+        selectedSnake = snake;
+        currentSnake = SnakeDetails.Transform.GetChild(count).GameObject;
+        currentSnake.SetActive(true);
+        var owned = SnakeRoster.IsOwned(Prefs, snake);
+        if (owned)
+        {
+            lastOwnedSnake = snake;
+        }
+
+        playButton?.SetActive(owned);
+    }
+
+    private void Buy(int snake, int price)
+    {
+        if (!CoinPurse.For(Engine).TrySpend(price))
+        {
+            NoCash?.SetActive(true);
+            CloseAllSnakes();
+            return;
+        }
+
+        Prefs.SetInt(PrefKeys.BuySnake(snake), 1);
+        lastOwnedSnake = snake;
+        LockOverlay(snake)?.SetActive(false);
+        playButton?.SetActive(true);
+        ShowCash();
+    }
+
+    private void ShowCash()
+    {
+        if (cash is not null)
+        {
+            cash.Value = CoinPurse.For(Engine).Total.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The first child of the snake's details: its lock overlay.</summary>
+    private GameObject? LockOverlay(int snake)
+    {
+        if (SnakeDetails is null || SnakeDetails.Transform.ChildCount < snake)
+        {
+            return null;
+        }
+
+        var details = SnakeDetails.Transform.GetChild(snake - 1);
+        return details.ChildCount > 0 ? details.GetChild(0).GameObject : null;
+    }
+
+    private IEnumerator GoToTheModeSelection() => LoadingTransition.LoadAfterWait(Engine, SceneNames.ModeSelection);
+
+    private IEnumerator GoToTheMainMenu() => LoadingTransition.LoadAfterWait(Engine, SceneNames.MainMenu);
+}

@@ -1,0 +1,17 @@
+using Coilstrike.Platform.Core;
+
+namespace Coilstrike.Game.Frontend;
+
+/// <summary>The first screen: shows the title for four seconds, then the main menu.</summary>
+public sealed class SplashScreen : Component
+{
+    private const float SplashSeconds = 4.0f;
+
+    protected override void Start()
+    {
+        Time.TimeScale = 1f;
+        Invoke(nameof(GoToMenu), SplashSeconds);
+    }
+
+    private void GoToMenu() => Engine.Scenes.Load(SceneNames.MainMenu);
+}

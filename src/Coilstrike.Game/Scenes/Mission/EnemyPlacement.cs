@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace Coilstrike.Game.Scenes.Mission;
-
-/// <summary>One soldier of a mission: what he is and where he stands guard (x, z).</summary>
-public readonly record struct EnemyPlacement(EnemyKind Kind, Vector2 Position);

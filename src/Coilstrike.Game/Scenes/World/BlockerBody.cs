@@ -1,9 +1,0 @@
-namespace Coilstrike.Game.Scenes.World;
-
-/// <summary>The shape of the static body a prop gets for the snake to bump into.</summary>
-internal enum BlockerBody
-{
-    None,
-    Capsule,
-    Box,
-}

@@ -1,9 +1,0 @@
-using Coilstrike.Platform.Core;
-
-namespace Coilstrike.Game.Scenes.World.Props;
-
-/// <summary>
-/// A built prop: its root object, the radius around its position that it blocks at ground level
-/// (for obstacles and for keeping props apart) and its height, both in its parent's units.
-/// </summary>
-public sealed record PropInfo(GameObject Root, float FootprintRadius, float Height);

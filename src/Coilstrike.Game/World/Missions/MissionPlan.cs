@@ -1,0 +1,15 @@
+using System.Numerics;
+using Coilstrike.Game.Soldiers;
+
+namespace Coilstrike.Game.World.Missions;
+
+/// <summary>One mission as the scene builds it: numbers, briefing, start and the soldiers guarding it.</summary>
+public sealed record MissionPlan(
+    int Number,
+    string Area,
+    int KillTarget,
+    float Seconds,
+    string Briefing,
+    Vector2 Start,
+    float StartHeading,
+    IReadOnlyList<EnemyPlacement> Enemies);
