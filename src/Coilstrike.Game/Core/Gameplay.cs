@@ -1,6 +1,7 @@
 using System.Globalization;
 using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
+using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Kits.Minimap;
 using Coilstrike.Platform.UI;

@@ -1,5 +1,5 @@
 using Coilstrike.Game.Core.Audio;
-using Coilstrike.Platform.Audio;
+using Coilstrike.Platform.Sound;
 
 namespace Coilstrike.Game.Core;
 

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Progress;
+using Coilstrike.Platform.Application;
+using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.UI;
 

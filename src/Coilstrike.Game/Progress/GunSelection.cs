@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
+using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.UI;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Rendering;
 
 namespace Coilstrike.Platform.Animation;
 

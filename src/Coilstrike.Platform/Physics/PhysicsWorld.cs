@@ -38,12 +38,18 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         this.engine = engine;
         this.deterministic = deterministic;
-        dispatcher = new ContactDispatcher(engine.Lifecycle);
+        dispatcher = new ContactDispatcher(engine);
         collisions = new CollisionContacts(shapeOwners, dispatcher.Pending);
         triggers = new TriggerOverlaps(shapeOwners, dispatcher.Pending);
         ignoredPairs = new IgnoredPairs(shapeOwners);
         rayFilter = KeepForRay;
     }
+
+    /// <summary>The engine's physics world, made with it on first use.</summary>
+    public static PhysicsWorld For(Engine engine) =>
+        engine.GetOrAddSystem(static owner => new PhysicsWorld(owner, owner.Setup.DeterministicPhysics));
+
+    int IFrameSystem.FrameOrder => -200;
 
     /// <summary>The world's memory lies outside the managed heap: give it back with the engine.</summary>
     ~PhysicsWorld() => world?.Dispose();

@@ -1,5 +1,5 @@
-using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Hosting;
+using Coilstrike.Platform.Sound;
 using Raylib_cs;
 
 namespace Coilstrike.Hosting;

@@ -1,5 +1,6 @@
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Progress;
+using Coilstrike.Platform.UI;
 using Coilstrike.Testing;
 
 namespace Coilstrike.Game.Tests.Core;

@@ -1,5 +1,7 @@
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
+using Coilstrike.Platform.Application;
+using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.UI;
 using Coilstrike.Testing;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Scenes.Mission;
 using Coilstrike.Game.Scenes.World.Soldiers;
-using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Kits.NpcAi;
 using Coilstrike.Platform.Rendering;
+using Coilstrike.Platform.Sound;
 
 namespace Coilstrike.Game.Tests.Soldiers;
 

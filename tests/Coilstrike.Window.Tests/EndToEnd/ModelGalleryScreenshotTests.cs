@@ -2,13 +2,12 @@ using System.Numerics;
 using Coilstrike.Game.Scenes;
 using Coilstrike.Game.Scenes.World.Props;
 using Coilstrike.Game.Snake.Models;
+using Coilstrike.Hosting;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Logging;
 using Coilstrike.Platform.Rendering;
-using Coilstrike.Platform.Scenes;
 using Coilstrike.Platform.Settings;
-using Coilstrike.Hosting;
 using Coilstrike.Window.Tests.Hosting;
 
 namespace Coilstrike.Window.Tests.EndToEnd;

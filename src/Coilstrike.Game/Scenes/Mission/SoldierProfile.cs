@@ -1,7 +1,7 @@
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Scenes.World.Soldiers;
-using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Kits.NpcAi;
+using Coilstrike.Platform.Sound;
 
 namespace Coilstrike.Game.Scenes.Mission;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Coilstrike.Game.Scenes.World.Props;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
+using Coilstrike.Platform.Rendering;
 
 namespace Coilstrike.Game.Scenes.World.Soldiers;
 

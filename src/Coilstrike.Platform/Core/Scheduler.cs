@@ -1,6 +1,4 @@
-using Coilstrike.Platform.Core;
-
-namespace Coilstrike.Platform.Time;
+namespace Coilstrike.Platform.Core;
 
 /// <summary>
 /// Delayed and repeating calls of components' operations by name, in game time: they stand still

@@ -1,7 +1,7 @@
 using System.Collections;
-using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Time;
 
-namespace Coilstrike.Platform.Time;
+namespace Coilstrike.Platform.Core;
 
 /// <summary>Steps every running routine once per frame, after the frame updates.</summary>
 public sealed class RoutineRunner
