@@ -69,8 +69,6 @@ public sealed class Animator : Component
         }
     }
 
-    public AnimatorState? CurrentState => state;
-
     /// <summary>The current state's name; empty before the first update or without a controller.</summary>
     public string CurrentStateName => state?.Name ?? string.Empty;
 

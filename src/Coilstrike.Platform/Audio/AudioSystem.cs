@@ -56,8 +56,6 @@ public sealed class AudioSystem(IAudioOutput output)
         set => effectsVolume = Volume01(value);
     }
 
-    public bool IsAvailable => output.IsAvailable;
-
     /// <summary>The listener spatial sounds are heard from: the first enabled one, else null (the camera is used).</summary>
     public AudioListener? Listener => listeners.Count > 0 ? listeners[0] : null;
 

@@ -70,17 +70,6 @@ public sealed class RoutineRunner
         }
     }
 
-    internal void Clear()
-    {
-        foreach (var routine in running)
-        {
-            routine.IsFinished = true;
-        }
-
-        running.Clear();
-        hasFinished = false;
-    }
-
     private bool IsReady(Routine routine)
     {
         if (routine.WaitingFor is { } other)

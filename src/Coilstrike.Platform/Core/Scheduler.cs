@@ -127,17 +127,6 @@ public sealed class Scheduler
         }
     }
 
-    internal void Clear()
-    {
-        foreach (var call in calls)
-        {
-            Recycle(call);
-        }
-
-        calls.Clear();
-        hasCancelled = false;
-    }
-
     /// <summary>Drops the cancelled and spent calls, keeping the others in order, and keeps the dropped ones for reuse.</summary>
     private void RemoveCancelled()
     {

@@ -140,9 +140,6 @@ public sealed class ParticleSystem : Component, IParticleBatch
     /// <summary>True while the system emits: from <see cref="Play"/> until <see cref="Stop"/> or the end of a non-looping cycle.</summary>
     public bool IsPlaying => playing;
 
-    /// <summary>Seconds into the current emission cycle.</summary>
-    public float PlaybackTime => cycleTime;
-
     internal Mesh DrawnMesh => Mesh ?? RenderMeshes.ParticleDisc;
 
     internal ReadOnlySpan<Matrix4x4> InstanceWorlds => instanceWorlds.AsSpan(0, count);

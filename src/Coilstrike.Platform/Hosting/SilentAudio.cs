@@ -10,8 +10,6 @@ public sealed class SilentAudio : IAudioOutput
 {
     private int lastId;
 
-    public bool IsAvailable => false;
-
     public float MasterVolume { get; set; } = 1f;
 
     /// <summary>How many sounds were asked for (one-shots and voices), for tests.</summary>

@@ -39,7 +39,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         }
     }
 
-    /// <inheritdoc/>
+    /// <summary>True when a sound device was opened; without one the game runs silent.</summary>
     public bool IsAvailable => deviceOpen;
 
     /// <inheritdoc/>

@@ -69,8 +69,6 @@ public sealed class JoystickKit : IFrameSystem
         return vertical ? value.Y : value.X;
     }
 
-    internal Engine Engine => engine;
-
     internal void Add(OnScreenJoystick joystick)
     {
         if (!joysticks.Contains(joystick))
