@@ -21,17 +21,7 @@ public sealed class FrameRateProbe : IFrameSystem
     public double MedianFramesPerSecond { get; private set; }
 
     /// <summary>The engine's probe, made on first use.</summary>
-    public static FrameRateProbe For(Engine engine)
-    {
-        var probe = engine.GetSystem<FrameRateProbe>();
-        if (probe is null)
-        {
-            probe = new FrameRateProbe(engine);
-            engine.AddSystem(probe);
-        }
-
-        return probe;
-    }
+    public static FrameRateProbe For(Engine engine) => engine.GetOrAddSystem(static owner => new FrameRateProbe(owner));
 
     /// <summary>Starts measuring for <paramref name="seconds"/> of real time.</summary>
     public void Begin(double seconds)

@@ -23,17 +23,7 @@ public sealed class JoystickKit : IFrameSystem
     }
 
     /// <summary>The engine's kit, created on first use.</summary>
-    public static JoystickKit For(Engine engine)
-    {
-        var kit = engine.GetSystem<JoystickKit>();
-        if (kit is null)
-        {
-            kit = new JoystickKit(engine);
-            engine.AddSystem(kit);
-        }
-
-        return kit;
-    }
+    public static JoystickKit For(Engine engine) => engine.GetOrAddSystem(static owner => new JoystickKit(owner));
 
     /// <summary>The scene's first live on-screen joystick (in the order they were switched on), or null.</summary>
     public OnScreenJoystick? Joystick => FirstLive(joysticks);

@@ -9,17 +9,7 @@ internal sealed class MinimapItems : IFrameSystem
 
     public IReadOnlyList<MinimapItem> Items => items;
 
-    public static MinimapItems For(Engine engine)
-    {
-        var registry = engine.GetSystem<MinimapItems>();
-        if (registry is null)
-        {
-            registry = new MinimapItems();
-            engine.AddSystem(registry);
-        }
-
-        return registry;
-    }
+    public static MinimapItems For(Engine engine) => engine.GetOrAddSystem(static _ => new MinimapItems());
 
     public void Add(MinimapItem item)
     {

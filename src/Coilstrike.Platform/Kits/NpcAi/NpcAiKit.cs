@@ -28,17 +28,7 @@ public sealed class NpcAiKit : IFrameSystem
     }
 
     /// <summary>The engine's kit, created on first use.</summary>
-    public static NpcAiKit For(Engine engine)
-    {
-        var kit = engine.GetSystem<NpcAiKit>();
-        if (kit is null)
-        {
-            kit = new NpcAiKit(engine);
-            engine.AddSystem(kit);
-        }
-
-        return kit;
-    }
+    public static NpcAiKit For(Engine engine) => engine.GetOrAddSystem(static owner => new NpcAiKit(owner));
 
     public IReadOnlyList<IEnemyDeathHook> DeathHooks => deathHooks.Items;
 
