@@ -36,9 +36,10 @@ public sealed class AdvertisingSystem : IFrameSystem
         Overlay = new AdOverlay(engine, this);
     }
 
+    private static readonly SystemSlot<AdvertisingSystem> Slot = new(static owner => new AdvertisingSystem(owner, modeOverride: null));
+
     /// <summary>The engine's advertising, made on first use; the executable sets <see cref="ModeOverride"/> from the command line.</summary>
-    public static AdvertisingSystem For(Engine engine) =>
-        engine.GetOrAddSystem(static owner => new AdvertisingSystem(owner, modeOverride: null));
+    public static AdvertisingSystem For(Engine engine) => Slot.For(engine);
 
     /// <summary>The mode the command line asked for; it wins over the player's switch for this run.</summary>
     public AdMode? ModeOverride { get; set; }

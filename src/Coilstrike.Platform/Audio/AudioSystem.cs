@@ -17,13 +17,15 @@ public sealed class AudioSystem(IAudioOutput output)
     private float musicVolume = 1f;
     private float effectsVolume = 1f;
 
-    /// <summary>The engine's sound, on the host's output, made on first use with the clock that gives the output its frames.</summary>
-    public static AudioSystem For(Engine engine) => engine.GetOrAddSystem(static owner =>
+    private static readonly SystemSlot<AudioSystem> Slot = new(static owner =>
     {
         var audio = new AudioSystem(owner.Host.Audio);
         owner.AddSystem(new AudioClock(audio, owner.Time));
         return audio;
     });
+
+    /// <summary>The engine's sound, on the host's output, made on first use with the clock that gives the output its frames.</summary>
+    public static AudioSystem For(Engine engine) => Slot.For(engine);
 
     /// <summary>The audio listener's global volume, 0..1: the game's sound switch sets it to 0 or 1.</summary>
     public float ListenerVolume

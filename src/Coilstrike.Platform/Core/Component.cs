@@ -9,6 +9,8 @@ namespace Coilstrike.Platform.Core;
 /// (each activation), <see cref="Start"/> (once, before the first frame update), then every frame
 /// <see cref="FixedUpdate"/> per physics step, <see cref="Update"/>, <see cref="LateUpdate"/>;
 /// <see cref="OnDisable"/> on each deactivation and <see cref="OnDestroy"/> at the end.
+/// A component hears contacts after each physics step by implementing the physics world's handler
+/// interfaces (trigger and collision, enter and exit).
 /// </summary>
 public abstract class Component
 {

@@ -12,7 +12,7 @@ namespace Coilstrike.Platform.Core;
 /// One running game world: its objects, clock, scenes and services. The host drives it one
 /// <see cref="Frame"/> at a time; structural changes (destroys, scene loads) land at the frame's end.
 /// Engine-wide systems (physics, sound, the interface, adverts, kits) join it on first use through
-/// <see cref="GetOrAddSystem"/> and are reached through their own namespaces, so the core knows none of them.
+/// <see cref="SystemSlot{T}"/> and are reached through their own namespaces, so the core knows none of them.
 /// </summary>
 public sealed class Engine
 {
@@ -76,31 +76,24 @@ public sealed class Engine
 
     public T? GetSystem<T>() where T : class, IFrameSystem => systems.Find<T>();
 
-    /// <summary>
-    /// This engine's one <typeparamref name="T"/>, made by <paramref name="create"/> on first use; one that is
-    /// also an <see cref="IFrameSystem"/> joins the frame then.
-    /// </summary>
-    public T GetOrAddSystem<T>(Func<Engine, T> create) where T : class
+    /// <summary>The system in slot <paramref name="index"/>, or null before its first use.</summary>
+    internal object? SystemIn(int index) => index < services.Length ? services[index] : null;
+
+    /// <summary>Puts a system made on first use in its slot; one that is also an <see cref="IFrameSystem"/> joins the frame now.</summary>
+    internal T Install<T>(int index, T system) where T : class
     {
-        var slot = SystemSlotOf<T>.Index;
-        if (slot < services.Length && services[slot] is T existing)
+        if (index >= services.Length)
         {
-            return existing;
+            Array.Resize(ref services, index + 8);
         }
 
-        var made = create(this);
-        if (slot >= services.Length)
-        {
-            Array.Resize(ref services, slot + 8);
-        }
-
-        services[slot] = made;
-        if (made is IFrameSystem frameSystem)
+        services[index] = system;
+        if (system is IFrameSystem frameSystem)
         {
             systems.Add(frameSystem);
         }
 
-        return made;
+        return system;
     }
 
     /// <summary>Loads the first registered scene at once.</summary>

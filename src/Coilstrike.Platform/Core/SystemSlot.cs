@@ -1,9 +1,16 @@
+using System.Runtime.CompilerServices;
+
 namespace Coilstrike.Platform.Core;
 
-/// <summary>A small number per engine-wide system type, so an engine finds its instance by array index rather than by search.</summary>
-internal static class SystemSlot
+/// <summary>
+/// The place of one engine-wide system type on every engine: <see cref="For"/> answers an engine's
+/// instance, made by <c>create</c> on first use. A system keeps its slot in a static field, so reaching
+/// it (engine.Physics, each raycast) costs an array read rather than a search.
+/// </summary>
+public sealed class SystemSlot<T>(Func<Engine, T> create) where T : class
 {
-    private static int count;
+    private readonly int index = SystemSlotNumbers.Next();
 
-    public static int Next() => Interlocked.Increment(ref count) - 1;
+    public T For(Engine engine) =>
+        engine.SystemIn(index) is { } found ? Unsafe.As<T>(found) : engine.Install(index, create(engine));
 }

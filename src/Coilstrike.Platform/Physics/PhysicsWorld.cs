@@ -45,9 +45,10 @@ public sealed class PhysicsWorld : IFrameSystem
         rayFilter = KeepForRay;
     }
 
+    private static readonly SystemSlot<PhysicsWorld> Slot = new(static owner => new PhysicsWorld(owner, owner.Setup.DeterministicPhysics));
+
     /// <summary>The engine's physics world, made with it on first use.</summary>
-    public static PhysicsWorld For(Engine engine) =>
-        engine.GetOrAddSystem(static owner => new PhysicsWorld(owner, owner.Setup.DeterministicPhysics));
+    public static PhysicsWorld For(Engine engine) => Slot.For(engine);
 
     int IFrameSystem.FrameOrder => -200;
 

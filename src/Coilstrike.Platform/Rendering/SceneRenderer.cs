@@ -46,8 +46,10 @@ public sealed class SceneRenderer
     private Vector3 cameraForward;
     private Frustum frustum;
 
+    private static readonly SystemSlot<SceneRenderer> Slot = new(static owner => new SceneRenderer(owner));
+
     /// <summary>The engine's renderer, made on first use.</summary>
-    public static SceneRenderer For(Engine engine) => engine.GetOrAddSystem(static owner => new SceneRenderer(owner));
+    public static SceneRenderer For(Engine engine) => Slot.For(engine);
 
     internal SceneRenderer(Engine engine)
     {

@@ -25,13 +25,15 @@ public sealed class UiSystem : IFrameSystem, IScreenOverlay
     private Component? hitElement;
     private float dragThreshold = 8f;
 
-    /// <summary>The engine's interface, made on first use; the renderer draws it over the scene.</summary>
-    public static UiSystem For(Engine engine) => engine.GetOrAddSystem(static owner =>
+    private static readonly SystemSlot<UiSystem> Slot = new(static owner =>
     {
         var ui = new UiSystem(owner);
         SceneRenderer.For(owner).Overlay = ui;
         return ui;
     });
+
+    /// <summary>The engine's interface, made on first use; the renderer draws it over the scene.</summary>
+    public static UiSystem For(Engine engine) => Slot.For(engine);
 
     internal UiSystem(Engine engine)
     {

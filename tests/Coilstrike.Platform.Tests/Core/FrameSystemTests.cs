@@ -65,9 +65,10 @@ public sealed class FrameSystemTests
             return new PhaseLog("made", 0, log, only: ["Update"]);
         }
 
-        var first = world.Engine.GetOrAddSystem(Make);
-        var again = world.Engine.GetOrAddSystem(Make);
-        var other = new TestWorld().Engine.GetOrAddSystem(Make);
+        var slot = new SystemSlot<PhaseLog>(Make);
+        var first = slot.For(world.Engine);
+        var again = slot.For(world.Engine);
+        var other = slot.For(new TestWorld().Engine);
 
         Assert.Same(first, again);
         Assert.NotSame(first, other);

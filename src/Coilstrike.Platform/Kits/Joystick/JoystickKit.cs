@@ -22,8 +22,10 @@ public sealed class JoystickKit : IFrameSystem
         engine.Scenes.SceneLoaded += _ => DropStale();
     }
 
+    private static readonly SystemSlot<JoystickKit> Slot = new(static owner => new JoystickKit(owner));
+
     /// <summary>The engine's kit, created on first use.</summary>
-    public static JoystickKit For(Engine engine) => engine.GetOrAddSystem(static owner => new JoystickKit(owner));
+    public static JoystickKit For(Engine engine) => Slot.For(engine);
 
     /// <summary>The scene's first live on-screen joystick (in the order they were switched on), or null.</summary>
     public OnScreenJoystick? Joystick => FirstLive(joysticks);

@@ -9,7 +9,9 @@ internal sealed class MinimapItems : IFrameSystem
 
     public IReadOnlyList<MinimapItem> Items => items;
 
-    public static MinimapItems For(Engine engine) => engine.GetOrAddSystem(static _ => new MinimapItems());
+    private static readonly SystemSlot<MinimapItems> Slot = new(static _ => new MinimapItems());
+
+    public static MinimapItems For(Engine engine) => Slot.For(engine);
 
     public void Add(MinimapItem item)
     {

@@ -27,8 +27,10 @@ public sealed class NpcAiKit : IFrameSystem
         engine.Scenes.SceneLoaded += _ => DropStale();
     }
 
+    private static readonly SystemSlot<NpcAiKit> Slot = new(static owner => new NpcAiKit(owner));
+
     /// <summary>The engine's kit, created on first use.</summary>
-    public static NpcAiKit For(Engine engine) => engine.GetOrAddSystem(static owner => new NpcAiKit(owner));
+    public static NpcAiKit For(Engine engine) => Slot.For(engine);
 
     public IReadOnlyList<IEnemyDeathHook> DeathHooks => deathHooks.Items;
 
