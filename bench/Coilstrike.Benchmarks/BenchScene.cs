@@ -3,7 +3,6 @@ using Coilstrike.Benchmarks.Components;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Rendering;
-using Coilstrike.Platform.Scenes;
 using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Benchmarks;

@@ -4,6 +4,7 @@ using Coilstrike.Platform.Advertising;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Logging;
+using Coilstrike.Platform.Rendering;
 using Coilstrike.Platform.Settings;
 
 namespace Coilstrike.Benchmarks;

@@ -9,6 +9,7 @@ using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Kits.NpcAi;
 using Coilstrike.Platform.Logging;
+using Coilstrike.Platform.Rendering;
 using Coilstrike.Platform.Settings;
 
 namespace Coilstrike.Benchmarks;
@@ -37,7 +38,8 @@ public sealed class KillFrameBenchmark : IDisposable
         GameManager.Instance.FreeMode = true;
         var settings = new SettingsStore(Path.Combine(folder, SettingsStore.FileName), static line => Console.Error.WriteLine(line));
         StoreAPlayedGame(settings);
-        engine = new Engine(host, new EngineSetup(GameScenes.CreateRegistry(), settings, new DebugLog()) { Seed = 7, AdMode = AdMode.Off });
+        engine = new Engine(host, new EngineSetup(GameScenes.CreateRegistry(), settings, new DebugLog()) { Seed = 7 });
+        engine.Adverts.ModeOverride = AdMode.Off;
         engine.Start(SceneNames.Gameplay);
         RunFrame();
         Gameplay.instance!.ObjectivePanelOkBtn();

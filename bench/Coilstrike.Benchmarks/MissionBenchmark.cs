@@ -11,6 +11,8 @@ using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Kits.NpcAi;
 using Coilstrike.Platform.Logging;
+using Coilstrike.Platform.Physics;
+using Coilstrike.Platform.Rendering;
 using Coilstrike.Platform.Settings;
 
 namespace Coilstrike.Benchmarks;
@@ -30,7 +32,8 @@ public sealed class MissionBenchmark
     {
         ProcessState.ResetForNewProcess();
         GameManager.Instance.selected_Level = 10;
-        engine = new Engine(host, new EngineSetup(GameScenes.CreateRegistry(), SettingsStore.InMemory(), new DebugLog()) { Seed = 7, AdMode = AdMode.Off });
+        engine = new Engine(host, new EngineSetup(GameScenes.CreateRegistry(), SettingsStore.InMemory(), new DebugLog()) { Seed = 7 });
+        engine.Adverts.ModeOverride = AdMode.Off;
         engine.Start(SceneNames.Gameplay);
         RunFrame();
         Gameplay.instance!.ObjectivePanelOkBtn();

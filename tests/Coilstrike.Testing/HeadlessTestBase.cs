@@ -1,7 +1,7 @@
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Logging;
-using Coilstrike.Platform.Scenes;
+using Coilstrike.Platform.Rendering;
 using Coilstrike.Platform.Settings;
 using Coilstrike.Platform.UI;
 

@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using Coilstrike.Platform.Audio;
+using Coilstrike.Platform.Sound;
 
 namespace Coilstrike.Game.Audio;
 

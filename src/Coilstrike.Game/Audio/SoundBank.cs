@@ -1,4 +1,4 @@
-using Coilstrike.Platform.Audio;
+using Coilstrike.Platform.Sound;
 
 namespace Coilstrike.Game.Audio;
 

@@ -4,9 +4,9 @@ using Coilstrike.Game.Scenes.Mission;
 using Coilstrike.Game.Snake.Weapon;
 using Coilstrike.Game.Snake;
 using Coilstrike.Platform.Core;
-using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Input;
 using Coilstrike.Platform.Kits.NpcAi;
+using Coilstrike.Platform.Running;
 using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Game.Bot;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
 using Coilstrike.Game.Snake;
+using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Kits.Minimap;
 using Coilstrike.Platform.UI;

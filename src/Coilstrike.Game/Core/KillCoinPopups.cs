@@ -2,6 +2,7 @@ using System.Numerics;
 using Coilstrike.Game.Audio;
 using Coilstrike.Game.Modelling;
 using Coilstrike.Game.Snake.Effects;
+using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Kits.NpcAi;

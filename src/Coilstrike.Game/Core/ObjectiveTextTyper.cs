@@ -1,6 +1,7 @@
 using System.Collections;
 using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Sound;
 using Coilstrike.Platform.Time;
 using Coilstrike.Platform.UI;
 

@@ -1,5 +1,6 @@
 using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Advertising;
+using Coilstrike.Platform.Application;
 using Coilstrike.Platform.Core;
 
 namespace Coilstrike.Game.Frontend;

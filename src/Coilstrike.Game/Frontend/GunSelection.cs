@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Coilstrike.Game.Progress;
+using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.UI;
 

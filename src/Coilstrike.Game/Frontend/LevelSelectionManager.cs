@@ -1,5 +1,6 @@
 using System.Collections;
 using Coilstrike.Game.Progress;
+using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.UI;
 

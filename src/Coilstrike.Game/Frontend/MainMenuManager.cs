@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Coilstrike.Game.Progress;
+using Coilstrike.Platform.Application;
+using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.UI;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Coilstrike.Game.Progress;
+using Coilstrike.Platform.Advertising;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.UI;
 

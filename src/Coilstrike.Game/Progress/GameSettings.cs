@@ -1,7 +1,9 @@
 using System.Globalization;
+using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Settings;
+using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Game.Progress;
 

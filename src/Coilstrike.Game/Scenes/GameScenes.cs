@@ -1,7 +1,6 @@
 using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Core;
-using Coilstrike.Platform.Scenes;
 
 namespace Coilstrike.Game.Scenes;
 

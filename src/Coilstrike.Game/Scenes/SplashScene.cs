@@ -1,6 +1,7 @@
 using System.Numerics;
 using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
+using Coilstrike.Platform.Advertising;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.UI;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Physics;
 
 namespace Coilstrike.Game.Snake;
 

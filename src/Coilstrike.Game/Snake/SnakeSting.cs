@@ -5,7 +5,7 @@ using Coilstrike.Platform.Physics;
 namespace Coilstrike.Game.Snake;
 
 /// <summary>The sting's trigger: every enemy that comes into the open sting takes a blow.</summary>
-public sealed class SnakeSting : Component
+public sealed class SnakeSting : Component, ITriggerEnterHandler
 {
     /// <summary>Damage of one sting contact.</summary>
     public const int Damage = 5;
@@ -19,7 +19,7 @@ public sealed class SnakeSting : Component
     /// <summary>Raised after each blow with the enemy struck, for sparks and sound.</summary>
     public event Action<EnemyAgent>? Struck;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Tag != EnemyTag)
         {

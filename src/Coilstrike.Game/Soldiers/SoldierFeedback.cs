@@ -6,6 +6,7 @@ using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Kits.NpcAi;
+using Coilstrike.Platform.Sound;
 
 namespace Coilstrike.Game.Soldiers;
 

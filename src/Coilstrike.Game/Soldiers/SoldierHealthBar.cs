@@ -2,6 +2,7 @@ using System.Numerics;
 using Coilstrike.Game.Modelling;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
+using Coilstrike.Platform.Rendering;
 
 namespace Coilstrike.Game.Soldiers;
 

@@ -1,6 +1,6 @@
 using Coilstrike.Game.Audio;
-using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Kits.NpcAi;
+using Coilstrike.Platform.Sound;
 
 namespace Coilstrike.Game.Soldiers;
 

@@ -1,4 +1,5 @@
 using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Rendering;
 
 namespace Coilstrike.Game.World;
 

@@ -1,3 +1,4 @@
+using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 
 namespace Coilstrike.Platform.Advertising;
@@ -34,6 +35,11 @@ public sealed class AdvertisingSystem : IFrameSystem
         Video = new VideoAdService(this);
         Overlay = new AdOverlay(engine, this);
     }
+
+    private static readonly SystemSlot<AdvertisingSystem> Slot = new(static owner => new AdvertisingSystem(owner, modeOverride: null));
+
+    /// <summary>The engine's advertising, made on first use; the executable sets <see cref="ModeOverride"/> from the command line.</summary>
+    public static AdvertisingSystem For(Engine engine) => Slot.For(engine);
 
     /// <summary>The mode the command line asked for; it wins over the player's switch for this run.</summary>
     public AdMode? ModeOverride { get; set; }
@@ -115,6 +121,8 @@ public sealed class AdvertisingSystem : IFrameSystem
             engine.Log.Write($"Advert load failed: {what} ({message}); further failures of this kind are not logged");
         }
     }
+
+    int IFrameSystem.FrameOrder => -300;
 
     void IFrameSystem.FixedStep(float stepSeconds)
     {

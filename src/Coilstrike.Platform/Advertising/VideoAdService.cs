@@ -6,9 +6,6 @@ namespace Coilstrike.Platform.Advertising;
 /// </summary>
 public sealed class VideoAdService
 {
-    /// <summary>The service's published test game id.</summary>
-    public const string TestGameId = "coilstrike-test-game";
-
     /// <summary>The placement shown when none is named: a skippable video.</summary>
     public const string DefaultPlacement = "video";
 

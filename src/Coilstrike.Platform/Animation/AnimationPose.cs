@@ -23,14 +23,9 @@ public sealed class AnimationPose
         Array.Copy(rig.RestScales, Scales, Scales.Length);
     }
 
-    /// <summary>How many parts the animator found below its object.</summary>
-    public int BoneCount => rig.Count;
-
     internal Quaternion[] Rotations { get; }
     internal Vector3[] Positions { get; }
     internal Vector3[] Scales { get; }
-
-    public bool HasBone(string bone) => rig.IndexOf(bone) >= 0;
 
     public void SetLocalRotation(string bone, Quaternion rotation)
     {

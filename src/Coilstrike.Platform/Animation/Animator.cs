@@ -1,5 +1,6 @@
 using System.Numerics;
 using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Rendering;
 
 namespace Coilstrike.Platform.Animation;
 
@@ -67,8 +68,6 @@ public sealed class Animator : Component
             controllerChanged = true;
         }
     }
-
-    public AnimatorState? CurrentState => state;
 
     /// <summary>The current state's name; empty before the first update or without a controller.</summary>
     public string CurrentStateName => state?.Name ?? string.Empty;

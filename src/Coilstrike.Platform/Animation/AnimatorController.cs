@@ -25,8 +25,6 @@ public sealed class AnimatorController(string name = "Controller")
     /// <summary>Fade, in seconds, for transitions and selection states that do not name their own.</summary>
     public float DefaultFadeDuration { get; set; } = 0.2f;
 
-    public IReadOnlyList<AnimatorState> States => states;
-
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyStateTransitions;
 
     internal IReadOnlyList<AnimatorState> BoolStates => boolStates;

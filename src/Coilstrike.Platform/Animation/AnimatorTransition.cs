@@ -33,8 +33,6 @@ public sealed class AnimatorTransition
     /// <summary>For a transition from any state: whether it may restart the state it leads to.</summary>
     public bool CanTransitionToSelf { get; set; }
 
-    public IReadOnlyList<AnimatorCondition> Conditions => conditions;
-
     public AnimatorTransition WhenBool(string parameter, bool value) => When(new AnimatorCondition(AnimatorConditionKind.BoolEquals, parameter, Flag: value));
 
     public AnimatorTransition WhenTrigger(string trigger) => When(new AnimatorCondition(AnimatorConditionKind.TriggerSet, trigger));

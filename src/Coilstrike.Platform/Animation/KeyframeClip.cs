@@ -4,9 +4,8 @@ using Coilstrike.Platform.Core;
 namespace Coilstrike.Platform.Animation;
 
 /// <summary>
-/// A clip made of keys per part, each relative to the part's rest pose: a turn from rest, an offset
-/// from the rest position, a factor on the rest scale. Between keys the pose is interpolated; a
-/// looping clip runs from its last key back round to its first.
+/// A clip made of keys per part, each a turn from the part's rest pose. Between keys the pose is
+/// interpolated; a looping clip runs from its last key back round to its first.
 /// </summary>
 public sealed class KeyframeClip(string name, float length, bool loop, KeyframeInterpolation interpolation = KeyframeInterpolation.Smooth)
     : AnimationClip(name, length, loop)
@@ -21,20 +20,6 @@ public sealed class KeyframeClip(string name, float length, bool loop, KeyframeI
     public KeyframeClip AddRotationKey(string bone, float time, Quaternion turn)
     {
         TrackFor(bone).AddTurn(time, turn);
-        return this;
-    }
-
-    /// <summary>Moves <paramref name="bone"/> by <paramref name="offset"/> from its rest position at <paramref name="time"/>.</summary>
-    public KeyframeClip AddPositionKey(string bone, float time, Vector3 offset)
-    {
-        TrackFor(bone).AddOffset(time, offset);
-        return this;
-    }
-
-    /// <summary>Scales <paramref name="bone"/> by <paramref name="factor"/> (per axis) of its rest scale at <paramref name="time"/>.</summary>
-    public KeyframeClip AddScaleKey(string bone, float time, Vector3 factor)
-    {
-        TrackFor(bone).AddScale(time, factor);
         return this;
     }
 

@@ -2,39 +2,21 @@ using System.Numerics;
 
 namespace Coilstrike.Platform.Animation;
 
-/// <summary>One part's keys in a <see cref="KeyframeClip"/>, each channel kept in time order.</summary>
+/// <summary>One part's keys in a <see cref="KeyframeClip"/>, kept in time order.</summary>
 internal sealed class KeyframeTrack(string bone)
 {
     private readonly List<float> turnTimes = [];
     private readonly List<Quaternion> turns = [];
-    private readonly List<float> offsetTimes = [];
-    private readonly List<Vector3> offsets = [];
-    private readonly List<float> scaleTimes = [];
-    private readonly List<Vector3> scales = [];
 
     public string Bone { get; } = bone;
 
     public void AddTurn(float time, Quaternion turn) => turns.Insert(InsertAt(turnTimes, time), Quaternion.Normalize(turn));
-
-    public void AddOffset(float time, Vector3 offset) => offsets.Insert(InsertAt(offsetTimes, time), offset);
-
-    public void AddScale(float time, Vector3 scale) => scales.Insert(InsertAt(scaleTimes, time), scale);
 
     public void Sample(float time, float length, bool loop, KeyframeInterpolation interpolation, AnimationPose pose)
     {
         if (Span(turnTimes, time, length, loop, interpolation, out var a, out var b, out var f))
         {
             pose.RotateFromRest(Bone, Quaternion.Slerp(turns[a], turns[b], f));
-        }
-
-        if (Span(offsetTimes, time, length, loop, interpolation, out a, out b, out f))
-        {
-            pose.OffsetFromRest(Bone, Vector3.Lerp(offsets[a], offsets[b], f));
-        }
-
-        if (Span(scaleTimes, time, length, loop, interpolation, out a, out b, out f))
-        {
-            pose.ScaleFromRest(Bone, Vector3.Lerp(scales[a], scales[b], f));
         }
     }
 

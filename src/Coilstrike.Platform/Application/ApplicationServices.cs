@@ -1,3 +1,4 @@
+using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Logging;
 
@@ -6,6 +7,12 @@ namespace Coilstrike.Platform.Application;
 /// <summary>What the game may ask of the application: open a web page, quit, know its identifier.</summary>
 public sealed class ApplicationServices(IUrlLauncher urls, DebugLog log, string identifier)
 {
+    private static readonly SystemSlot<ApplicationServices> Slot = new(static owner =>
+        new ApplicationServices(owner.Host.Urls, owner.Log, owner.Settings.GetString(Engine.IdentifierKey, owner.Setup.DefaultIdentifier)));
+
+    /// <summary>The engine's application services, made on first use with the identifier the settings hold then.</summary>
+    public static ApplicationServices For(Engine engine) => Slot.For(engine);
+
     /// <summary>The store identifier of the game, from the settings; used to build store links.</summary>
     public string Identifier { get; } = identifier;
 

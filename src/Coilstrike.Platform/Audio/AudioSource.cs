@@ -1,6 +1,8 @@
 using System.Numerics;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
+using Coilstrike.Platform.Rendering;
+using Coilstrike.Platform.Sound;
 
 namespace Coilstrike.Platform.Audio;
 

@@ -1,4 +1,6 @@
+using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
+using Coilstrike.Platform.Sound;
 
 namespace Coilstrike.Platform.Audio;
 
@@ -14,6 +16,16 @@ public sealed class AudioSystem(IAudioOutput output)
     private float ducking = 1f;
     private float musicVolume = 1f;
     private float effectsVolume = 1f;
+
+    private static readonly SystemSlot<AudioSystem> Slot = new(static owner =>
+    {
+        var audio = new AudioSystem(owner.Host.Audio);
+        owner.AddSystem(new AudioClock(audio, owner.Time));
+        return audio;
+    });
+
+    /// <summary>The engine's sound, on the host's output, made on first use with the clock that gives the output its frames.</summary>
+    public static AudioSystem For(Engine engine) => Slot.For(engine);
 
     /// <summary>The audio listener's global volume, 0..1: the game's sound switch sets it to 0 or 1.</summary>
     public float ListenerVolume
@@ -45,8 +57,6 @@ public sealed class AudioSystem(IAudioOutput output)
         get => effectsVolume;
         set => effectsVolume = Volume01(value);
     }
-
-    public bool IsAvailable => output.IsAvailable;
 
     /// <summary>The listener spatial sounds are heard from: the first enabled one, else null (the camera is used).</summary>
     public AudioListener? Listener => listeners.Count > 0 ? listeners[0] : null;

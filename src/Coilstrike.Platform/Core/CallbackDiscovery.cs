@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using Coilstrike.Platform.Physics;
 
 namespace Coilstrike.Platform.Core;
 
@@ -21,14 +20,6 @@ internal static class CallbackDiscovery
         (nameof(Component.OnDestroy), CallbackSet.OnDestroy),
     ];
 
-    private static readonly (string Name, Type Parameter, CallbackSet Flag)[] ContactCallbacks =
-    [
-        (nameof(Component.OnTriggerEnter), typeof(Collider), CallbackSet.OnTriggerEnter),
-        (nameof(Component.OnTriggerExit), typeof(Collider), CallbackSet.OnTriggerExit),
-        (nameof(Component.OnCollisionEnter), typeof(Collision), CallbackSet.OnCollisionEnter),
-        (nameof(Component.OnCollisionExit), typeof(Collision), CallbackSet.OnCollisionExit),
-    ];
-
     public static CallbackSet For(Type type) => Cache.GetOrAdd(type, Discover);
 
     private static CallbackSet Discover(Type type)
@@ -36,15 +27,7 @@ internal static class CallbackDiscovery
         var set = CallbackSet.None;
         foreach (var (name, flag) in Callbacks)
         {
-            if (Overrides(type, name, Type.EmptyTypes))
-            {
-                set |= flag;
-            }
-        }
-
-        foreach (var (name, parameter, flag) in ContactCallbacks)
-        {
-            if (Overrides(type, name, [parameter]))
+            if (Overrides(type, name))
             {
                 set |= flag;
             }
@@ -53,9 +36,9 @@ internal static class CallbackDiscovery
         return set;
     }
 
-    private static bool Overrides(Type type, string name, Type[] parameters)
+    private static bool Overrides(Type type, string name)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);
     }
 }

@@ -66,21 +66,6 @@ internal sealed class CallbackList(CallbackSet kind)
         holes = 0;
     }
 
-    public void Clear()
-    {
-        for (var i = 0; i < count; i++)
-        {
-            if (items[i] is { } component)
-            {
-                SetSlot(component, -1);
-            }
-        }
-
-        Array.Clear(items, 0, count);
-        count = 0;
-        holes = 0;
-    }
-
     private int GetSlot(Component component) => kind switch
     {
         CallbackSet.Update => component.State.UpdateSlot,

@@ -13,8 +13,4 @@ internal enum CallbackSet
     LateUpdate = 1 << 5,
     OnDisable = 1 << 6,
     OnDestroy = 1 << 7,
-    OnTriggerEnter = 1 << 8,
-    OnTriggerExit = 1 << 9,
-    OnCollisionEnter = 1 << 10,
-    OnCollisionExit = 1 << 11,
 }

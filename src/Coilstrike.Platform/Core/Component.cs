@@ -1,5 +1,4 @@
 using System.Collections;
-using Coilstrike.Platform.Physics;
 using Coilstrike.Platform.Time;
 
 namespace Coilstrike.Platform.Core;
@@ -10,7 +9,8 @@ namespace Coilstrike.Platform.Core;
 /// (each activation), <see cref="Start"/> (once, before the first frame update), then every frame
 /// <see cref="FixedUpdate"/> per physics step, <see cref="Update"/>, <see cref="LateUpdate"/>;
 /// <see cref="OnDisable"/> on each deactivation and <see cref="OnDestroy"/> at the end.
-/// Contact callbacks (<see cref="OnTriggerEnter"/> and the others) follow each physics step.
+/// A component hears contacts after each physics step by implementing the physics world's handler
+/// interfaces (trigger and collision, enter and exit).
 /// </summary>
 public abstract class Component
 {
@@ -73,17 +73,6 @@ public abstract class Component
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
-    /// <summary>After a physics step: <paramref name="other"/> came into a trigger of this object, or this object into its trigger.</summary>
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-
-    /// <summary>After a physics step: <paramref name="other"/> and a trigger of this object stopped overlapping, or one of them left the world.</summary>
-    protected internal virtual void OnTriggerExit(Collider other) { }
-
-    /// <summary>After a physics step: a collider of this object touched another solid one. The <see cref="Collision"/> is reused: copy what you keep.</summary>
-    protected internal virtual void OnCollisionEnter(Collision collision) { }
-
-    /// <summary>After a physics step: the two colliders stopped touching, or one of them left the world.</summary>
-    protected internal virtual void OnCollisionExit(Collision collision) { }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 

@@ -1,23 +1,18 @@
 using System.Numerics;
-using Coilstrike.Platform.Advertising;
-using Coilstrike.Platform.Application;
-using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Input;
 using Coilstrike.Platform.Logging;
-using Coilstrike.Platform.Physics;
 using Coilstrike.Platform.Randomness;
-using Coilstrike.Platform.Rendering;
-using Coilstrike.Platform.Scenes;
 using Coilstrike.Platform.Settings;
 using Coilstrike.Platform.Time;
-using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Platform.Core;
 
 /// <summary>
 /// One running game world: its objects, clock, scenes and services. The host drives it one
 /// <see cref="Frame"/> at a time; structural changes (destroys, scene loads) land at the frame's end.
+/// Engine-wide systems (physics, sound, the interface, adverts, kits) join it on first use through
+/// <see cref="SystemSlot{T}"/> and are reached through their own namespaces, so the core knows none of them.
 /// </summary>
 public sealed class Engine
 {
@@ -27,7 +22,8 @@ public sealed class Engine
     private readonly List<GameObject> objects = [];
     private readonly List<GameObject> pendingDestroys = [];
     private readonly List<(GameObject Target, double Due)> delayedDestroys = [];
-    private readonly List<IFrameSystem> systems = [];
+    private readonly FrameSystems systems = new();
+    private object?[] services = [];
     private readonly bool throwOnComponentException;
     private List<GameObject>? built;
     private bool objectsDirty;
@@ -36,6 +32,7 @@ public sealed class Engine
     public Engine(IGameHost host, EngineSetup setup)
     {
         Host = host;
+        Setup = setup;
         Settings = setup.Settings;
         Log = setup.Log;
         throwOnComponentException = setup.ThrowOnComponentException;
@@ -46,15 +43,6 @@ public sealed class Engine
         Scenes = new SceneManager(this, setup.Scenes);
         Random = new GameRandom(setup.Seed);
         Input = new InputState();
-        Audio = new AudioSystem(host.Audio);
-        Ui = new UiSystem(this);
-        Renderer = new SceneRenderer(this);
-        Application = new ApplicationServices(host.Urls, Log, Settings.GetString(IdentifierKey, setup.DefaultIdentifier));
-        Adverts = new AdvertisingSystem(this, setup.AdMode);
-        AddSystem(Adverts);
-        Physics = new PhysicsWorld(this, setup.DeterministicPhysics);
-        AddSystem(Physics);
-        AddSystem(new AudioClock(Audio, Time));
     }
 
     public IGameHost Host { get; }
@@ -66,16 +54,6 @@ public sealed class Engine
     public DebugLog Log { get; }
     public GameRandom Random { get; }
     public InputState Input { get; }
-    public AudioSystem Audio { get; }
-    public UiSystem Ui { get; }
-    public SceneRenderer Renderer { get; }
-    public ApplicationServices Application { get; }
-
-    /// <summary>The advertising services and what they show.</summary>
-    public AdvertisingSystem Adverts { get; }
-
-    /// <summary>Rigid bodies, colliders, triggers and ray queries; steps once per physics step.</summary>
-    public PhysicsWorld Physics { get; }
 
     /// <summary>The window (or headless screen) size in pixels.</summary>
     public Vector2 ScreenSize => new(Host.Graphics.Width, Host.Graphics.Height);
@@ -90,20 +68,32 @@ public sealed class Engine
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>What the engine was built from; systems made on first use read their options here.</summary>
+    internal EngineSetup Setup { get; }
+
     /// <summary>Adds an engine-wide system (physics, for one) that runs at fixed points of every frame.</summary>
     public void AddSystem(IFrameSystem system) => systems.Add(system);
 
-    public T? GetSystem<T>() where T : class, IFrameSystem
+    public T? GetSystem<T>() where T : class, IFrameSystem => systems.Find<T>();
+
+    /// <summary>The system in slot <paramref name="index"/>, or null before its first use.</summary>
+    internal object? SystemIn(int index) => index < services.Length ? services[index] : null;
+
+    /// <summary>Puts a system made on first use in its slot; one that is also an <see cref="IFrameSystem"/> joins the frame now.</summary>
+    internal T Install<T>(int index, T system) where T : class
     {
-        foreach (var system in systems)
+        if (index >= services.Length)
         {
-            if (system is T match)
-            {
-                return match;
-            }
+            Array.Resize(ref services, index + 8);
         }
 
-        return null;
+        services[index] = system;
+        if (system is IFrameSystem frameSystem)
+        {
+            systems.Add(frameSystem);
+        }
+
+        return system;
     }
 
     /// <summary>Loads the first registered scene at once.</summary>
@@ -124,20 +114,13 @@ public sealed class Engine
         {
             Time.InFixedStep = true;
             Lifecycle.RunFixedUpdates();
-            for (var i = 0; i < systems.Count; i++)
-            {
-                systems[i].FixedStep(Time.FixedDeltaTime);
-            }
-
+            systems.FixedStep(Time.FixedDeltaTime);
             Time.InFixedStep = false;
         }
 
-        Ui.ProcessInput();
+        systems.BeforeUpdates();
         Lifecycle.RunUpdates();
-        for (var i = 0; i < systems.Count; i++)
-        {
-            systems[i].Update();
-        }
+        systems.Update();
 
         Scheduler.Run();
         Routines.Run();
@@ -370,7 +353,7 @@ public sealed class Engine
             RemoveDestroyedObjects();
         }
 
-        Audio.Apply();
+        systems.EndOfFrame();
         if (Scenes.LoadCount != loadsBefore)
         {
             // What was set before a scene load (progress, a finished mission) is on disk before the new scene's first frame.

@@ -1,6 +1,4 @@
-using Coilstrike.Platform.Advertising;
 using Coilstrike.Platform.Logging;
-using Coilstrike.Platform.Scenes;
 using Coilstrike.Platform.Settings;
 
 namespace Coilstrike.Platform.Core;
@@ -13,9 +11,6 @@ public sealed record EngineSetup(SceneRegistry Scenes, SettingsStore Settings, D
 
     /// <summary>Used when the settings hold no application identifier.</summary>
     public string DefaultIdentifier { get; init; } = "io.coilstrike.game";
-
-    /// <summary>How the advert services answer for this run; null follows the player's advert switch.</summary>
-    public AdMode? AdMode { get; init; }
 
     /// <summary>Tests set this: an exception in a component fails the frame instead of only being logged.</summary>
     public bool ThrowOnComponentException { get; init; }

@@ -40,8 +40,6 @@ public sealed class GameObject
 
     internal IReadOnlyList<Component> Components => components;
 
-    public bool CompareTag(string tag) => Tag == tag;
-
     public void SetActive(bool active)
     {
         if (activeSelf == active || IsDestroyed)
@@ -82,12 +80,6 @@ public sealed class GameObject
         }
 
         return null;
-    }
-
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component is not null;
     }
 
     /// <summary>Adds every component of type <typeparamref name="T"/> on this object to <paramref name="results"/>.</summary>

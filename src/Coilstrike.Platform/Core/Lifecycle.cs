@@ -1,5 +1,3 @@
-using Coilstrike.Platform.Physics;
-
 namespace Coilstrike.Platform.Core;
 
 /// <summary>
@@ -310,47 +308,6 @@ internal sealed class Lifecycle(Engine engine)
                 case CallbackSet.LateUpdate: component.LateUpdate(); break;
                 case CallbackSet.OnDisable: component.OnDisable(); break;
                 case CallbackSet.OnDestroy: component.OnDestroy(); break;
-                default: break;
-            }
-        }
-        catch (Exception exception)
-        {
-            engine.ReportException(component, callback.ToString(), exception);
-        }
-    }
-
-    /// <summary>Calls one contact callback on the live components of <paramref name="target"/> whose types override it.</summary>
-    public void DeliverContact(GameObject target, CallbackSet callback, Collider other, Collision? collision)
-    {
-        var components = RentList();
-        try
-        {
-            components.AddRange(target.Components);
-            foreach (var component in components)
-            {
-                var state = component.State;
-                if (state.Live && !state.Destroyed && (state.Callbacks & callback) != 0)
-                {
-                    CallContact(component, callback, other, collision);
-                }
-            }
-        }
-        finally
-        {
-            ReturnList(components);
-        }
-    }
-
-    private void CallContact(Component component, CallbackSet callback, Collider other, Collision? collision)
-    {
-        try
-        {
-            switch (callback)
-            {
-                case CallbackSet.OnTriggerEnter: component.OnTriggerEnter(other); break;
-                case CallbackSet.OnTriggerExit: component.OnTriggerExit(other); break;
-                case CallbackSet.OnCollisionEnter: component.OnCollisionEnter(collision!); break;
-                case CallbackSet.OnCollisionExit: component.OnCollisionExit(collision!); break;
                 default: break;
             }
         }

@@ -140,10 +140,6 @@ public sealed class Transform
         }
     }
 
-    /// <summary>Moves the object; <paramref name="relativeToSelf"/> moves along its own axes.</summary>
-    public void Translate(Vector3 offset, bool relativeToSelf = true) =>
-        Position += relativeToSelf ? Vector3.Transform(offset, Rotation) : offset;
-
     /// <summary>Turns the object by Euler degrees about its own axes.</summary>
     public void Rotate(Vector3 eulerDegrees) =>
         LocalRotation = Quaternion.Concatenate(Core.EulerAngles.ToQuaternion(eulerDegrees), localRotation);

@@ -20,18 +20,10 @@ public sealed class FrameRateProbe : IFrameSystem
     /// <summary>The last measurement's median frames per second; 0 before one ended.</summary>
     public double MedianFramesPerSecond { get; private set; }
 
-    /// <summary>The engine's probe, made on first use.</summary>
-    public static FrameRateProbe For(Engine engine)
-    {
-        var probe = engine.GetSystem<FrameRateProbe>();
-        if (probe is null)
-        {
-            probe = new FrameRateProbe(engine);
-            engine.AddSystem(probe);
-        }
+    private static readonly SystemSlot<FrameRateProbe> Slot = new(static owner => new FrameRateProbe(owner));
 
-        return probe;
-    }
+    /// <summary>The engine's probe, made on first use.</summary>
+    public static FrameRateProbe For(Engine engine) => Slot.For(engine);
 
     /// <summary>Starts measuring for <paramref name="seconds"/> of real time.</summary>
     public void Begin(double seconds)

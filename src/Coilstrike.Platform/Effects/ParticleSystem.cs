@@ -15,7 +15,7 @@ namespace Coilstrike.Platform.Effects;
 /// <see cref="MaxParticles"/>: when the pool is full, new particles are not made. The random sequence is
 /// seeded from the engine's generator, so a seeded game repeats exactly.
 /// </summary>
-public sealed class ParticleSystem : Component
+public sealed class ParticleSystem : Component, IParticleBatch
 {
     /// <summary>Metres per second squared that a <see cref="Gravity"/> of 1 pulls down with.</summary>
     public const float GravityAcceleration = 9.81f;
@@ -140,14 +140,21 @@ public sealed class ParticleSystem : Component
     /// <summary>True while the system emits: from <see cref="Play"/> until <see cref="Stop"/> or the end of a non-looping cycle.</summary>
     public bool IsPlaying => playing;
 
-    /// <summary>Seconds into the current emission cycle.</summary>
-    public float PlaybackTime => cycleTime;
-
     internal Mesh DrawnMesh => Mesh ?? RenderMeshes.ParticleDisc;
 
     internal ReadOnlySpan<Matrix4x4> InstanceWorlds => instanceWorlds.AsSpan(0, count);
 
     internal ReadOnlySpan<Color> InstanceTints => instanceTints.AsSpan(0, count);
+
+    Mesh IParticleBatch.DrawnMesh => DrawnMesh;
+
+    ReadOnlySpan<Matrix4x4> IParticleBatch.InstanceWorlds => InstanceWorlds;
+
+    ReadOnlySpan<Color> IParticleBatch.InstanceTints => InstanceTints;
+
+    bool IParticleBatch.TryGetWorldBounds(out Vector3 center, out float radius) => TryGetWorldBounds(out center, out radius);
+
+    void IParticleBatch.WriteInstances(Vector3 cameraRight, Vector3 cameraUp, Vector3 cameraForward) => WriteInstances(cameraRight, cameraUp, cameraForward);
 
     /// <summary>Starts emitting from the start of a cycle, unless already playing; particles alive stay.</summary>
     public void Play(bool withChildren = true)

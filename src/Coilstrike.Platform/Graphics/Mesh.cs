@@ -1,5 +1,4 @@
 using System.Numerics;
-using Coilstrike.Platform.Hosting;
 
 namespace Coilstrike.Platform.Graphics;
 
@@ -18,7 +17,7 @@ public sealed class Mesh
     private readonly Vector3[] normals;
     private readonly Color[] colors;
     private readonly ushort[] indices;
-    private IGraphics? uploadedTo;
+    private IMeshStore? uploadedTo;
     private int handle;
 
     /// <summary>Copies the arrays into a new mesh; every index must name a vertex.</summary>
@@ -86,10 +85,10 @@ public sealed class Mesh
         handle = 0;
     }
 
-    internal bool IsUploadedTo(IGraphics graphics) => ReferenceEquals(uploadedTo, graphics);
+    internal bool IsUploadedTo(IMeshStore graphics) => ReferenceEquals(uploadedTo, graphics);
 
     /// <summary>The host's handle for this mesh, uploading it on first use with that host.</summary>
-    internal int HandleFor(IGraphics graphics)
+    internal int HandleFor(IMeshStore graphics)
     {
         if (!ReferenceEquals(uploadedTo, graphics))
         {

@@ -1,4 +1,4 @@
-using Coilstrike.Platform.Audio;
+using Coilstrike.Platform.Sound;
 
 namespace Coilstrike.Platform.Hosting;
 
@@ -9,8 +9,6 @@ namespace Coilstrike.Platform.Hosting;
 /// </summary>
 public interface IAudioOutput
 {
-    bool IsAvailable { get; }
-
     /// <summary>The listener's global volume, 0..1.</summary>
     float MasterVolume { get; set; }
 

@@ -9,7 +9,7 @@ namespace Coilstrike.Platform.Hosting;
 /// (opaque draws, then <see cref="BeginTransparent"/> and blended draws), then 2D calls for the UI, then
 /// <see cref="EndFrame"/>. Every Draw/Fill call is one submission to the GPU ("a draw call").
 /// </summary>
-public interface IGraphics
+public interface IGraphics : IMeshStore
 {
     int Width { get; }
     int Height { get; }
@@ -28,12 +28,6 @@ public interface IGraphics
     void DrawSky(Color top, Color horizon, float horizonY);
 
     void Begin3D(in CameraView view);
-
-    /// <summary>Copies a mesh to the host once; the handle (never 0) draws it until <see cref="ReleaseMesh"/> or the host closes.</summary>
-    int UploadMesh(Mesh mesh);
-
-    /// <summary>Frees an uploaded mesh; unknown or released handles are ignored.</summary>
-    void ReleaseMesh(int handle);
 
     /// <summary>
     /// Draws a lit unit primitive transformed by <paramref name="world"/> (System.Numerics row-vector

@@ -6,8 +6,6 @@ public interface IWindow
     /// <summary>True once the player asked to close the window.</summary>
     bool CloseRequested { get; }
 
-    bool IsFocused { get; }
-
     bool IsFullscreen { get; }
 
     void ToggleFullscreen();

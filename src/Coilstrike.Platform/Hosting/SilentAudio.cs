@@ -1,4 +1,4 @@
-using Coilstrike.Platform.Audio;
+using Coilstrike.Platform.Sound;
 
 namespace Coilstrike.Platform.Hosting;
 
@@ -9,8 +9,6 @@ namespace Coilstrike.Platform.Hosting;
 public sealed class SilentAudio : IAudioOutput
 {
     private int lastId;
-
-    public bool IsAvailable => false;
 
     public float MasterVolume { get; set; } = 1f;
 

@@ -9,8 +9,6 @@ internal sealed class HeldInputs(int count)
 
     public bool Any => heldCount > 0;
 
-    public bool IsHeld(int index) => held[index];
-
     public void Hold(int index)
     {
         if (!held[index])

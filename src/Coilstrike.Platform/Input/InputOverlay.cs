@@ -25,12 +25,6 @@ public sealed class InputOverlay
     /// <summary>True while anything is held, pinned or placed.</summary>
     public bool IsActive => keys.Any || buttons.Any || mouseButtons.Any || stickPinned || mousePlaced;
 
-    public bool IsHeld(Key key) => keys.IsHeld((int)key);
-
-    public bool IsHeld(GamepadButton button) => buttons.IsHeld((int)button);
-
-    public bool IsHeld(MouseButton button) => mouseButtons.IsHeld((int)button);
-
     public void Hold(Key key) => keys.Hold((int)key);
 
     public void Release(Key key) => keys.Release((int)key);

@@ -67,7 +67,6 @@ public sealed class InputState
 
     public bool PointerHeld => !Captured && RawPointerDown;
     public bool PointerPressed => !Captured && RawPointerPressed;
-    public bool PointerReleased => !Captured && RawPointerReleased;
 
     /// <summary>The fingers on the screen (none while captured).</summary>
     public int TouchCount => Captured ? 0 : touchCount;

@@ -7,9 +7,10 @@ namespace Coilstrike.Platform.Physics;
 /// Delivers the contact events of a step to both sides: the components on each collider's object and,
 /// when it differs, on its rigid body's object. One <see cref="Collision"/> serves every delivery.
 /// </summary>
-internal sealed class ContactDispatcher(Lifecycle lifecycle)
+internal sealed class ContactDispatcher(Engine engine)
 {
     private readonly Collision collision = new();
+    private readonly Stack<List<Component>> scratchLists = new();
 
     /// <summary>Events waiting for the end of the next step, in the order they happened.</summary>
     public List<ContactEvent> Pending { get; } = new(64);
@@ -29,37 +30,73 @@ internal sealed class ContactDispatcher(Lifecycle lifecycle)
 
     private void Deliver(in ContactEvent contact, Collider self, Rigidbody? selfBody, Collider other, Rigidbody? otherBody, Vector3 relativeVelocity)
     {
-        var callback = contact.Kind switch
-        {
-            ContactKind.TriggerEnter => CallbackSet.OnTriggerEnter,
-            ContactKind.TriggerExit => CallbackSet.OnTriggerExit,
-            ContactKind.CollisionEnter => CallbackSet.OnCollisionEnter,
-            _ => CallbackSet.OnCollisionExit,
-        };
         var isCollision = contact.Kind is ContactKind.CollisionEnter or ContactKind.CollisionExit;
         var owner = self.GameObject;
-        Send(owner, callback, other, otherBody, contact.Point, relativeVelocity, isCollision);
+        Send(owner, contact.Kind, other, otherBody, contact.Point, relativeVelocity, isCollision);
         if (selfBody is not null && selfBody.GameObject != owner)
         {
-            Send(selfBody.GameObject, callback, other, otherBody, contact.Point, relativeVelocity, isCollision);
+            Send(selfBody.GameObject, contact.Kind, other, otherBody, contact.Point, relativeVelocity, isCollision);
         }
     }
 
-    private void Send(GameObject target, CallbackSet callback, Collider other, Rigidbody? otherBody, Vector3 point, Vector3 relativeVelocity, bool isCollision)
+    private void Send(GameObject target, ContactKind kind, Collider other, Rigidbody? otherBody, Vector3 point, Vector3 relativeVelocity, bool isCollision)
     {
         if (target.IsDestroyed)
         {
             return;
         }
 
-        Collision? details = null;
         if (isCollision)
         {
             // One instance serves both sides: fill it for the side being told.
             collision.Fill(other, otherBody, point, relativeVelocity);
-            details = collision;
         }
 
-        lifecycle.DeliverContact(target, callback, other, details);
+        // A copy: a callback may add or remove components of the object it is told about.
+        var components = scratchLists.Count > 0 ? scratchLists.Pop() : new List<Component>(16);
+        try
+        {
+            components.AddRange(target.Components);
+            foreach (var component in components)
+            {
+                if (component.State is { Live: true, Destroyed: false })
+                {
+                    Call(component, kind, other);
+                }
+            }
+        }
+        finally
+        {
+            components.Clear();
+            scratchLists.Push(components);
+        }
+    }
+
+    private void Call(Component component, ContactKind kind, Collider other)
+    {
+        try
+        {
+            switch (kind)
+            {
+                case ContactKind.TriggerEnter when component is ITriggerEnterHandler handler:
+                    handler.OnTriggerEnter(other);
+                    break;
+                case ContactKind.TriggerExit when component is ITriggerExitHandler handler:
+                    handler.OnTriggerExit(other);
+                    break;
+                case ContactKind.CollisionEnter when component is ICollisionEnterHandler handler:
+                    handler.OnCollisionEnter(collision);
+                    break;
+                case ContactKind.CollisionExit when component is ICollisionExitHandler handler:
+                    handler.OnCollisionExit(collision);
+                    break;
+                default:
+                    break;
+            }
+        }
+        catch (Exception exception)
+        {
+            engine.ReportException(component, "On" + kind, exception);
+        }
     }
 }

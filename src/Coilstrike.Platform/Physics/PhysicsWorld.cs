@@ -38,12 +38,19 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         this.engine = engine;
         this.deterministic = deterministic;
-        dispatcher = new ContactDispatcher(engine.Lifecycle);
+        dispatcher = new ContactDispatcher(engine);
         collisions = new CollisionContacts(shapeOwners, dispatcher.Pending);
         triggers = new TriggerOverlaps(shapeOwners, dispatcher.Pending);
         ignoredPairs = new IgnoredPairs(shapeOwners);
         rayFilter = KeepForRay;
     }
+
+    private static readonly SystemSlot<PhysicsWorld> Slot = new(static owner => new PhysicsWorld(owner, owner.Setup.DeterministicPhysics));
+
+    /// <summary>The engine's physics world, made with it on first use.</summary>
+    public static PhysicsWorld For(Engine engine) => Slot.For(engine);
+
+    int IFrameSystem.FrameOrder => -200;
 
     /// <summary>The world's memory lies outside the managed heap: give it back with the engine.</summary>
     ~PhysicsWorld() => world?.Dispose();

@@ -22,8 +22,6 @@ public sealed class Rigidbody : Component
     private Vector3 pendingForce;
     private bool hasMoveTarget;
     private Vector3 moveTarget;
-    private bool hasRotationTarget;
-    private Quaternion rotationTarget = Quaternion.Identity;
     private PhysicsBody? body;
     private bool inWorld;
 
@@ -233,19 +231,6 @@ public sealed class Rigidbody : Component
         moveTarget = position;
     }
 
-    /// <summary>Turns a kinematic body to <paramref name="rotation"/> over the next physics step; a dynamic body is turned at once.</summary>
-    public void MoveRotation(Quaternion rotation)
-    {
-        if (!float.IsFinite(rotation.LengthSquared()) || rotation.LengthSquared() < 1e-12f)
-        {
-            Log.Write($"Rigidbody on '{Name}': rotation {rotation} is not a rotation; ignored");
-            return;
-        }
-
-        hasRotationTarget = true;
-        rotationTarget = Quaternion.Normalize(rotation);
-    }
-
     protected internal override void OnEnable() => Engine.Physics.AddRigidbody(this);
 
     protected internal override void OnDisable() => Engine.Physics.RemoveRigidbody(this);
@@ -288,30 +273,20 @@ public sealed class Rigidbody : Component
         var jitter = own.Body;
         if (isKinematic)
         {
-            if (hasMoveTarget || hasRotationTarget)
+            if (hasMoveTarget)
             {
                 Vector3 position = jitter.Position;
-                Quaternion rotation = jitter.Orientation;
-                jitter.Velocity = hasMoveTarget ? (moveTarget - position) / stepSeconds : Vector3.Zero;
-                jitter.AngularVelocity = hasRotationTarget ? TurnRate(rotation, rotationTarget, stepSeconds) : Vector3.Zero;
+                jitter.Velocity = (moveTarget - position) / stepSeconds;
+                jitter.AngularVelocity = Vector3.Zero;
                 jitter.SetActivationState(true);
                 own.MovedByCommand = true;
             }
         }
         else
         {
-            if (hasMoveTarget || hasRotationTarget)
+            if (hasMoveTarget)
             {
-                if (hasMoveTarget)
-                {
-                    Transform.Position = moveTarget;
-                }
-
-                if (hasRotationTarget)
-                {
-                    Transform.Rotation = rotationTarget;
-                }
-
+                Transform.Position = moveTarget;
                 own.PlaceAtTransform();
             }
 
@@ -325,31 +300,10 @@ public sealed class Rigidbody : Component
         ClearCommands();
     }
 
-    /// <summary>The angular velocity that turns <paramref name="from"/> into <paramref name="to"/> in one step.</summary>
-    private static Vector3 TurnRate(Quaternion from, Quaternion to, float stepSeconds)
-    {
-        var delta = Quaternion.Normalize(to * Quaternion.Conjugate(from));
-        if (delta.W < 0f)
-        {
-            delta = -delta;
-        }
-
-        var axis = new Vector3(delta.X, delta.Y, delta.Z);
-        var sinHalf = axis.Length();
-        if (sinHalf < 1e-7f)
-        {
-            return Vector3.Zero;
-        }
-
-        var angle = 2f * MathF.Atan2(sinHalf, delta.W);
-        return axis / sinHalf * (angle / stepSeconds);
-    }
-
     private void ClearCommands()
     {
         pendingForce = Vector3.Zero;
         hasMoveTarget = false;
-        hasRotationTarget = false;
     }
 
     private void ApplyAllowedMotion(PhysicsBody own)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Coilstrike.Platform.Core;
-using Coilstrike.Platform.Effects;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Hosting;
 
@@ -22,7 +21,7 @@ public sealed class SceneRenderer
     private readonly List<MeshRenderer> meshes = [];
     private readonly List<Camera> cameras = [];
     private readonly List<BlobShadow> blobShadows = [];
-    private readonly List<ParticleSystem> particleSystems = [];
+    private readonly List<IParticleBatch> particleSystems = [];
     private readonly Lighting lighting = new();
     private readonly CountingGraphics target;
     private readonly InstanceGroups opaque = new();
@@ -47,11 +46,19 @@ public sealed class SceneRenderer
     private Vector3 cameraForward;
     private Frustum frustum;
 
+    private static readonly SystemSlot<SceneRenderer> Slot = new(static owner => new SceneRenderer(owner));
+
+    /// <summary>The engine's renderer, made on first use.</summary>
+    public static SceneRenderer For(Engine engine) => Slot.For(engine);
+
     internal SceneRenderer(Engine engine)
     {
         this.engine = engine;
         target = new CountingGraphics(Stats);
     }
+
+    /// <summary>Drawn over the scene: the interface, once there is one.</summary>
+    internal IScreenOverlay? Overlay { get; set; }
 
     /// <summary>Shown where no camera is active (menus without a 3D backdrop).</summary>
     public Color DefaultBackground { get; set; } = Color.FromHex(0x10161F);
@@ -119,7 +126,7 @@ public sealed class SceneRenderer
             Draw3D(camera, settings, graphics.Width, graphics.Height);
         }
 
-        engine.Ui.Draw(target);
+        Overlay?.Draw(target);
         target.EndFrame();
     }
 
@@ -162,9 +169,9 @@ public sealed class SceneRenderer
 
     internal void Unregister(BlobShadow shadow) => blobShadows.Remove(shadow);
 
-    internal void Register(ParticleSystem system) => particleSystems.Add(system);
+    internal void Register(IParticleBatch system) => particleSystems.Add(system);
 
-    internal void Unregister(ParticleSystem system) => particleSystems.Remove(system);
+    internal void Unregister(IParticleBatch system) => particleSystems.Remove(system);
 
     internal void RegisterCamera(Camera camera) => cameras.Add(camera);
 

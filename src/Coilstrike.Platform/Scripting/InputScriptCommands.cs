@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Coilstrike.Platform.Logging;
 
 namespace Coilstrike.Platform.Scripting;
 

@@ -1,3 +1,5 @@
+using Coilstrike.Platform.Logging;
+
 namespace Coilstrike.Platform.Scripting;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using Coilstrike.Platform.Core;
-using Coilstrike.Platform.Hosting;
+using Coilstrike.Platform.Logging;
+using Coilstrike.Platform.Running;
 
 namespace Coilstrike.Platform.Scripting;
 

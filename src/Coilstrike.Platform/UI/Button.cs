@@ -33,8 +33,6 @@ public sealed class Button : Component
     /// <summary>Binds a handler to this button's click.</summary>
     public void AddListener(Action handler) => handlers.Add(handler);
 
-    public void RemoveAllListeners() => handlers.Clear();
-
     /// <summary>Presses the button as a click would; false when it cannot be pressed now.</summary>
     public bool Click()
     {

@@ -3,6 +3,9 @@ using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Hosting;
+using Coilstrike.Platform.Logging;
+using Coilstrike.Platform.Rendering;
+using Coilstrike.Platform.Sound;
 
 namespace Coilstrike.Platform.UI;
 
@@ -11,7 +14,7 @@ namespace Coilstrike.Platform.UI;
 /// Buttons follow the single pointer (first finger, else the mouse); the pointer and drag handlers
 /// (<see cref="IPointerDownHandler"/> and the others) hear every pointer at once.
 /// </summary>
-public sealed class UiSystem
+public sealed class UiSystem : IFrameSystem, IScreenOverlay
 {
     private readonly Engine engine;
     private readonly List<Canvas> canvases = [];
@@ -21,6 +24,16 @@ public sealed class UiSystem
     private Vector2 hitPoint;
     private Component? hitElement;
     private float dragThreshold = 8f;
+
+    private static readonly SystemSlot<UiSystem> Slot = new(static owner =>
+    {
+        var ui = new UiSystem(owner);
+        SceneRenderer.For(owner).Overlay = ui;
+        return ui;
+    });
+
+    /// <summary>The engine's interface, made on first use; the renderer draws it over the scene.</summary>
+    public static UiSystem For(Engine engine) => Slot.For(engine);
 
     internal UiSystem(Engine engine)
     {
@@ -68,7 +81,7 @@ public sealed class UiSystem
     /// </summary>
     public Button? FindPressableButton(string name, out string whyNot)
     {
-        var shownName = Scripting.ScriptText.Quote(name);
+        var shownName = ScriptText.Quote(name);
         whyNot = $"no object named {shownName}";
         var closest = 0;
         var laidOut = false;
@@ -208,6 +221,18 @@ public sealed class UiSystem
         }
 
         return hitElement;
+    }
+
+    int IFrameSystem.FrameOrder => -400;
+
+    void IFrameSystem.FixedStep(float stepSeconds)
+    {
+    }
+
+    void IFrameSystem.BeforeUpdates() => ProcessInput();
+
+    void IFrameSystem.Update()
+    {
     }
 
     internal void ProcessInput()

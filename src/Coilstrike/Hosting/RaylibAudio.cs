@@ -1,5 +1,5 @@
-using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Hosting;
+using Coilstrike.Platform.Sound;
 using Raylib_cs;
 
 namespace Coilstrike.Hosting;
@@ -39,7 +39,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         }
     }
 
-    /// <inheritdoc/>
+    /// <summary>True when a sound device was opened; without one the game runs silent.</summary>
     public bool IsAvailable => deviceOpen;
 
     /// <inheritdoc/>

@@ -21,9 +21,6 @@ public sealed class RaylibWindow : IWindow
     public bool CloseRequested => !open || Raylib.WindowShouldClose();
 
     /// <inheritdoc/>
-    public bool IsFocused => open && Raylib.IsWindowFocused();
-
-    /// <inheritdoc/>
     public bool IsFullscreen =>
         open && (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen());
 

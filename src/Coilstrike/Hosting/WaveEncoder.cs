@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using Coilstrike.Platform.Audio;
+using Coilstrike.Platform.Sound;
 
 namespace Coilstrike.Hosting;
 

@@ -9,9 +9,9 @@ using Coilstrike.Platform.Advertising;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Logging;
+using Coilstrike.Platform.Running;
 using Coilstrike.Platform.Scripting;
 using Coilstrike.Platform.Settings;
-using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Launch;
 
@@ -72,8 +72,10 @@ public static class GameLauncher
 
         try
         {
-            var setup = new EngineSetup(GameScenes.CreateRegistry(), settings, log) { Seed = options.Seed, AdMode = options.AdMode };
+            var setup = new EngineSetup(GameScenes.CreateRegistry(), settings, log) { Seed = options.Seed };
             var engine = new Engine(host, setup);
+            // The command line's advert mode wins over the player's switch for this run.
+            engine.Adverts.ModeOverride = options.AdMode;
             log.Write($"Random seed {engine.Random.Seed}");
             log.Write(options.AdMode is { } adMode
                 ? $"Adverts: {AdModeNames.Format(adMode)} (from the command line)"

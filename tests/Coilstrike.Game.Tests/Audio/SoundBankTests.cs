@@ -1,5 +1,5 @@
 using Coilstrike.Game.Audio;
-using Coilstrike.Platform.Audio;
+using Coilstrike.Platform.Sound;
 
 namespace Coilstrike.Game.Tests.Audio;
 

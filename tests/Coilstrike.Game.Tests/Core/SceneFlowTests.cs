@@ -1,6 +1,7 @@
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
+using Coilstrike.Platform.UI;
 using Coilstrike.Testing;
 
 namespace Coilstrike.Game.Tests.Core;

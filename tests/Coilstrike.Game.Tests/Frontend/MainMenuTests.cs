@@ -1,4 +1,6 @@
 using Coilstrike.Game.Frontend;
+using Coilstrike.Platform.Application;
+using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.UI;
 using Coilstrike.Testing;
 

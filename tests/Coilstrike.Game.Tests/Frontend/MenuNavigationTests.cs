@@ -1,5 +1,7 @@
 using Coilstrike.Game.Frontend;
+using Coilstrike.Platform.Application;
 using Coilstrike.Platform.Input;
+using Coilstrike.Platform.UI;
 using Coilstrike.Testing;
 
 namespace Coilstrike.Game.Tests.Frontend;

@@ -1,6 +1,7 @@
 using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Advertising;
+using Coilstrike.Platform.UI;
 using Coilstrike.Testing;
 
 namespace Coilstrike.Game.Tests.Frontend;

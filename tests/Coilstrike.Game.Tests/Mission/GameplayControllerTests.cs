@@ -1,5 +1,6 @@
 using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
+using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Kits.Minimap;
 
 namespace Coilstrike.Game.Tests.Mission;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Coilstrike.Game.Scenes;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Rendering;
-using Coilstrike.Platform.Scenes;
 using Coilstrike.Testing;
 
 namespace Coilstrike.Game.Tests.Models;

@@ -172,8 +172,6 @@ public sealed class GameSettingsTests
     {
         public bool CloseRequested => false;
 
-        public bool IsFocused => true;
-
         public bool IsFullscreen { get; set; }
 
         public int Toggles { get; private set; }

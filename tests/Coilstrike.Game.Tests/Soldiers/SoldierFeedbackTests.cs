@@ -1,9 +1,9 @@
 using System.Numerics;
 using Coilstrike.Game.Audio;
 using Coilstrike.Game.Soldiers;
-using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Kits.NpcAi;
 using Coilstrike.Platform.Rendering;
+using Coilstrike.Platform.Sound;
 
 namespace Coilstrike.Game.Tests.Soldiers;
 

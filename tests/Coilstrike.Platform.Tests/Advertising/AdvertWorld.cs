@@ -2,7 +2,6 @@ using Coilstrike.Platform.Advertising;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Input;
-using Coilstrike.Platform.Scenes;
 using Coilstrike.Platform.Scripting;
 using Coilstrike.Platform.Settings;
 using Coilstrike.Platform.Tests.Fixtures;

@@ -1,5 +1,6 @@
 using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Hosting;
+using Coilstrike.Platform.Sound;
 using Coilstrike.Platform.Tests.Fixtures;
 
 namespace Coilstrike.Platform.Tests.Audio;

@@ -1,5 +1,4 @@
 using Coilstrike.Platform.Core;
-using Coilstrike.Platform.Scenes;
 using Coilstrike.Platform.Tests.Fixtures;
 
 namespace Coilstrike.Platform.Tests.Core;

@@ -1,5 +1,5 @@
 using Coilstrike.Platform.Core;
-using Coilstrike.Platform.Hosting;
+using Coilstrike.Platform.Running;
 
 namespace Coilstrike.Platform.Tests.Fixtures;
 

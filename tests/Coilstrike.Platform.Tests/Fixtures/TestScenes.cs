@@ -1,6 +1,5 @@
 using System.Numerics;
 using Coilstrike.Platform.Core;
-using Coilstrike.Platform.Scenes;
 using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Platform.Tests.Fixtures;

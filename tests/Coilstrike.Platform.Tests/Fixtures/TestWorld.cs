@@ -2,7 +2,7 @@ using Coilstrike.Platform.Advertising;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Logging;
-using Coilstrike.Platform.Scenes;
+using Coilstrike.Platform.Rendering;
 using Coilstrike.Platform.Settings;
 
 namespace Coilstrike.Platform.Tests.Fixtures;
@@ -22,9 +22,9 @@ public sealed class TestWorld
             {
                 Seed = 1,
                 ThrowOnComponentException = throwOnComponentException,
-                AdMode = adMode,
                 DeterministicPhysics = true,
             });
+        Engine.Adverts.ModeOverride = adMode;
         Engine.AddSystem(Calls);
     }
 

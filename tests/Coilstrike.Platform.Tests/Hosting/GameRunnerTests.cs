@@ -1,5 +1,6 @@
-using Coilstrike.Platform.Hosting;
-using Coilstrike.Platform.Scenes;
+using Coilstrike.Platform.Application;
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Running;
 using Coilstrike.Platform.Scripting;
 using Coilstrike.Platform.Settings;
 using Coilstrike.Platform.Tests.Fixtures;

@@ -1,6 +1,6 @@
-using Coilstrike.Platform.Hosting;
+using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Input;
-using Coilstrike.Platform.Scenes;
+using Coilstrike.Platform.Running;
 using Coilstrike.Platform.Tests.Fixtures;
 
 namespace Coilstrike.Platform.Tests.Input;

@@ -1,7 +1,7 @@
-using Coilstrike.Testing;
+using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Kits.NpcAi;
-using Coilstrike.Platform.Scenes;
 using Coilstrike.Platform.Tests.Fixtures;
+using Coilstrike.Testing;
 
 namespace Coilstrike.Platform.Tests.Kits;
 

@@ -4,15 +4,15 @@ using Coilstrike.Platform.Physics;
 namespace Coilstrike.Platform.Tests.Physics;
 
 /// <summary>Counts the contact callbacks its object receives, without allocating.</summary>
-public sealed class ContactCounter : Component
+public sealed class ContactCounter : Component, ITriggerEnterHandler, ITriggerExitHandler, ICollisionEnterHandler, ICollisionExitHandler
 {
     public int Count { get; private set; }
 
-    protected internal override void OnTriggerEnter(Collider other) => Count++;
+    public void OnTriggerEnter(Collider other) => Count++;
 
-    protected internal override void OnTriggerExit(Collider other) => Count++;
+    public void OnTriggerExit(Collider other) => Count++;
 
-    protected internal override void OnCollisionEnter(Collision collision) => Count++;
+    public void OnCollisionEnter(Collision collision) => Count++;
 
-    protected internal override void OnCollisionExit(Collision collision) => Count++;
+    public void OnCollisionExit(Collision collision) => Count++;
 }

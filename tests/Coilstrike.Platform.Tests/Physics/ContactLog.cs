@@ -5,7 +5,7 @@ using Coilstrike.Platform.Physics;
 namespace Coilstrike.Platform.Tests.Physics;
 
 /// <summary>Writes down the contact callbacks its object receives, as "Kind Other" (collisions add the other's tag).</summary>
-public sealed class ContactLog : Component
+public sealed class ContactLog : Component, ITriggerEnterHandler, ITriggerExitHandler, ICollisionEnterHandler, ICollisionExitHandler
 {
     public List<string> Entries { get; } = [];
 
@@ -17,11 +17,11 @@ public sealed class ContactLog : Component
 
     public int Count(string entry) => Entries.Count(e => e == entry);
 
-    protected internal override void OnTriggerEnter(Collider other) => Entries.Add($"TriggerEnter {other.Name}");
+    public void OnTriggerEnter(Collider other) => Entries.Add($"TriggerEnter {other.Name}");
 
-    protected internal override void OnTriggerExit(Collider other) => Entries.Add($"TriggerExit {other.Name}");
+    public void OnTriggerExit(Collider other) => Entries.Add($"TriggerExit {other.Name}");
 
-    protected internal override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         Entries.Add($"CollisionEnter {collision.GameObject.Name} {collision.Tag}");
         LastContactPoint = collision.ContactPoint;
@@ -29,5 +29,5 @@ public sealed class ContactLog : Component
         LastRigidbody = collision.Rigidbody;
     }
 
-    protected internal override void OnCollisionExit(Collision collision) => Entries.Add($"CollisionExit {collision.GameObject.Name} {collision.Tag}");
+    public void OnCollisionExit(Collision collision) => Entries.Add($"CollisionExit {collision.GameObject.Name} {collision.Tag}");
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Physics;
-using Coilstrike.Platform.Scenes;
 using Coilstrike.Platform.Tests.Fixtures;
 
 namespace Coilstrike.Platform.Tests.Physics;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Physics;
 using Coilstrike.Platform.Tests.Fixtures;
 
@@ -43,6 +44,28 @@ public sealed class TriggerTests
         Assert.True(ball.IsSleeping);
         Assert.Equal(["TriggerEnter Ball"], zone.Log().Entries);
         Assert.Equal(["TriggerEnter Zone"], ball.Log().Entries.Where(static e => e.StartsWith("Trigger", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Every_live_listener_on_the_object_is_told_and_one_that_throws_is_reported_without_stopping_the_rest()
+    {
+        var tolerant = new TestWorld(throwOnComponentException: false).Started();
+        var trap = tolerant.Solid<BoxCollider>("Trap", Inside, isTrigger: true);
+        trap.Size = new Vector3(4f, 2f, 4f);
+        trap.GameObject.AddComponent<BrokenTriggerHandler>();
+        var heard = trap.GameObject.AddComponent<ContactCounter>();
+        var switchedOff = trap.GameObject.AddComponent<ContactCounter>();
+        switchedOff.Enabled = false;
+        var probe = tolerant.Solid<SphereCollider>("Probe", Outside);
+
+        probe.Transform.Position = Inside;
+        tolerant.Frames(5);
+
+        Assert.Equal(["TriggerEnter Probe"], trap.Log().Entries);
+        Assert.Equal(1, heard.Count);
+        Assert.Equal(0, switchedOff.Count);
+        Assert.Equal(1, tolerant.Engine.ExceptionCount);
+        Assert.Contains(tolerant.Engine.Log.Lines, static line => line.StartsWith("Exception in BrokenTriggerHandler.OnTriggerEnter on 'Trap'", StringComparison.Ordinal));
     }
 
     public static TheoryData<string> WaysOut => ["deactivate object", "disable collider", "destroy object"];
@@ -112,5 +135,10 @@ public sealed class TriggerTests
             ["TriggerEnter Soldier", "TriggerExit Soldier", "TriggerEnter Crate"],
             snake.Log().Entries.Where(static e => e.StartsWith("Trigger", StringComparison.Ordinal)));
         Assert.Equal(["TriggerEnter Sting", "TriggerExit Sting"], soldier.Log().Entries);
+    }
+
+    private sealed class BrokenTriggerHandler : Component, ITriggerEnterHandler
+    {
+        public void OnTriggerEnter(Collider other) => throw new InvalidOperationException("broken trigger");
     }
 }

@@ -1,11 +1,11 @@
-using Coilstrike.Testing;
 using System.Numerics;
+using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Effects;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Rendering;
-using Coilstrike.Platform.Scenes;
 using Coilstrike.Platform.Tests.Fixtures;
 using Coilstrike.Platform.UI;
+using Coilstrike.Testing;
 
 namespace Coilstrike.Platform.Tests.Rendering;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Input;
-using Coilstrike.Platform.Scenes;
+using Coilstrike.Platform.Running;
 using Coilstrike.Platform.Scripting;
 using Coilstrike.Platform.Tests.Fixtures;
 using Coilstrike.Platform.Tests.UI;

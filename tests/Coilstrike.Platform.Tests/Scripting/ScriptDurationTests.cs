@@ -1,4 +1,4 @@
-using Coilstrike.Platform.Hosting;
+using Coilstrike.Platform.Running;
 using Coilstrike.Platform.Scripting;
 using Coilstrike.Platform.Tests.Fixtures;
 using Coilstrike.Testing;

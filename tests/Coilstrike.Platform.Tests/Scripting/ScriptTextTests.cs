@@ -1,4 +1,5 @@
-using Coilstrike.Platform.Hosting;
+using Coilstrike.Platform.Logging;
+using Coilstrike.Platform.Running;
 using Coilstrike.Platform.Scripting;
 using Coilstrike.Platform.Tests.Fixtures;
 using Coilstrike.Testing;

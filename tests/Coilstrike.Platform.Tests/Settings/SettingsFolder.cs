@@ -14,12 +14,14 @@ public sealed class SettingsFolder : IDisposable
     /// <summary>Every line logged by stores opened through <see cref="Open()"/>.</summary>
     public List<string> Log { get; } = [];
 
-    public SettingsStore Open() => new(SettingsPath, Log.Add);
+    private readonly List<SettingsStore> opened = [];
 
-    public SettingsStore Open(DateTimeOffset now) => new(SettingsPath, Log.Add, new FixedClock(now));
+    public SettingsStore Open() => Track(new(SettingsPath, Log.Add));
+
+    public SettingsStore Open(DateTimeOffset now) => Track(new(SettingsPath, Log.Add, new FixedClock(now)));
 
     /// <summary>A store whose writes take their temporary file names from <paramref name="nextTemporaryPath"/>.</summary>
-    public SettingsStore Open(Func<string> nextTemporaryPath) => new(SettingsPath, Log.Add, TimeProvider.System, nextTemporaryPath);
+    public SettingsStore Open(Func<string> nextTemporaryPath) => Track(new(SettingsPath, Log.Add, TimeProvider.System, nextTemporaryPath));
 
     public void WriteSettingsFile(byte[] contents) => File.WriteAllBytes(SettingsPath, contents);
 
@@ -31,5 +33,20 @@ public sealed class SettingsFolder : IDisposable
     public string[] SetAsideFileNames() =>
         Directory.GetFiles(Path, "settings.damaged-*").Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
 
-    public void Dispose() => Directory.Delete(Path, recursive: true);
+    public void Dispose()
+    {
+        // A write still running on a store's background writer would put a file back while the folder goes.
+        foreach (var store in opened)
+        {
+            store.Flush();
+        }
+
+        Directory.Delete(Path, recursive: true);
+    }
+
+    private SettingsStore Track(SettingsStore store)
+    {
+        opened.Add(store);
+        return store;
+    }
 }

@@ -177,7 +177,7 @@ public sealed class PointerClickTests
         other.AddListener(() => ran.Add("first"));
         other.AddListener(() => throw new InvalidOperationException("handler broke"));
         other.AddListener(() => ran.Add("third"));
-        engine.Engine.Ui.ClickSound = new Coilstrike.Platform.Audio.AudioClip("click", 8000, new short[80]);
+        engine.Engine.Ui.ClickSound = new Coilstrike.Platform.Sound.AudioClip("click", 8000, new short[80]);
 
         Assert.True(other.Click());
 

@@ -7,7 +7,6 @@ using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Logging;
 using Coilstrike.Platform.Rendering;
-using Coilstrike.Platform.Scenes;
 using Coilstrike.Platform.Settings;
 using Coilstrike.Window.Tests.Hosting;
 

@@ -3,12 +3,12 @@ using Coilstrike.Game.Modelling;
 using Coilstrike.Game.Soldiers;
 using Coilstrike.Hosting;
 using Coilstrike.Platform.Animation;
+using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Kits.NpcAi;
 using Coilstrike.Platform.Logging;
 using Coilstrike.Platform.Rendering;
-using Coilstrike.Platform.Scenes;
 using Coilstrike.Platform.Settings;
 using Coilstrike.Window.Tests.Hosting;
 

@@ -5,7 +5,6 @@ using Coilstrike.Platform.Effects;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Logging;
 using Coilstrike.Platform.Rendering;
-using Coilstrike.Platform.Scenes;
 using Coilstrike.Platform.Settings;
 using Color = Coilstrike.Platform.Graphics.Color;
 

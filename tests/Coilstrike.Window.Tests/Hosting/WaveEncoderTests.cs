@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using Coilstrike.Hosting;
-using Coilstrike.Platform.Audio;
+using Coilstrike.Platform.Sound;
 using Raylib_cs;
 
 namespace Coilstrike.Window.Tests.Hosting;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Physics;
+using Coilstrike.Platform.Rendering;
 using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Game.Snake.Weapon;

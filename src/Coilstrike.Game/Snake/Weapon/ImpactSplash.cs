@@ -2,6 +2,7 @@ using System.Numerics;
 using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Effects;
+using Coilstrike.Platform.Sound;
 
 namespace Coilstrike.Game.Snake.Weapon;
 

@@ -1,6 +1,7 @@
 using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Effects;
+using Coilstrike.Platform.Sound;
 
 namespace Coilstrike.Game.Snake.Weapon;
 

@@ -11,7 +11,7 @@ namespace Coilstrike.Game.Snake.Weapon;
 /// another bolt), hurts an enemy it strikes, stays stuck there, and goes back to the pool three
 /// seconds after it was fired.
 /// </summary>
-public sealed class ProjectileScript : Component
+public sealed class ProjectileScript : Component, ICollisionEnterHandler
 {
     /// <summary>The tag every bolt carries.</summary>
     public const string ProjectileTag = "FireBullet";
@@ -42,7 +42,7 @@ public sealed class ProjectileScript : Component
         Invoke(nameof(SetOff), LifeSeconds);
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         if (!isReady || collision.Tag == ProjectileTag)
         {

@@ -22,18 +22,10 @@ public sealed class JoystickKit : IFrameSystem
         engine.Scenes.SceneLoaded += _ => DropStale();
     }
 
-    /// <summary>The engine's kit, created on first use.</summary>
-    public static JoystickKit For(Engine engine)
-    {
-        var kit = engine.GetSystem<JoystickKit>();
-        if (kit is null)
-        {
-            kit = new JoystickKit(engine);
-            engine.AddSystem(kit);
-        }
+    private static readonly SystemSlot<JoystickKit> Slot = new(static owner => new JoystickKit(owner));
 
-        return kit;
-    }
+    /// <summary>The engine's kit, created on first use.</summary>
+    public static JoystickKit For(Engine engine) => Slot.For(engine);
 
     /// <summary>The scene's first live on-screen joystick (in the order they were switched on), or null.</summary>
     public OnScreenJoystick? Joystick => FirstLive(joysticks);
@@ -68,8 +60,6 @@ public sealed class JoystickKit : IFrameSystem
         var value = AxisFeeds.FirstPushed(default, engine.Input, Keyboard, DeadZone);
         return vertical ? value.Y : value.X;
     }
-
-    internal Engine Engine => engine;
 
     internal void Add(OnScreenJoystick joystick)
     {

@@ -66,8 +66,6 @@ public sealed class OnScreenJoystick : Component, IPointerDownHandler, IDragHand
     /// <summary>True while a pointer holds the knob.</summary>
     public bool IsDragged => pointer is not null;
 
-    public float AxisValue(JoystickAxis axis) => axis == JoystickAxis.Horizontal ? HorizontalAxisValue : VerticalAxisValue;
-
     /// <summary>
     /// Adds a joystick of <paramref name="diameter"/> canvas units to <paramref name="canvas"/>, in the
     /// bottom left corner moved by <paramref name="offset"/> (y down).

@@ -1,5 +1,6 @@
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
+using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Platform.Kits.Minimap;
 

@@ -9,17 +9,9 @@ internal sealed class MinimapItems : IFrameSystem
 
     public IReadOnlyList<MinimapItem> Items => items;
 
-    public static MinimapItems For(Engine engine)
-    {
-        var registry = engine.GetSystem<MinimapItems>();
-        if (registry is null)
-        {
-            registry = new MinimapItems();
-            engine.AddSystem(registry);
-        }
+    private static readonly SystemSlot<MinimapItems> Slot = new(static _ => new MinimapItems());
 
-        return registry;
-    }
+    public static MinimapItems For(Engine engine) => Slot.For(engine);
 
     public void Add(MinimapItem item)
     {

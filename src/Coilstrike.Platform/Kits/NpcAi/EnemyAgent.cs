@@ -2,6 +2,7 @@ using System.Numerics;
 using Coilstrike.Platform.Animation;
 using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Sound;
 
 namespace Coilstrike.Platform.Kits.NpcAi;
 

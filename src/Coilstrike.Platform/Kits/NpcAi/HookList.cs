@@ -24,14 +24,44 @@ internal sealed class HookList<T> where T : class
 
     public void Remove(T hook) => hooks.Remove(hook);
 
-    /// <summary>True while <paramref name="hook"/> is still registered (a hook removed mid-run is skipped).</summary>
-    public bool Contains(T hook) => hooks.Contains(hook);
-
     /// <summary>Drops hooks whose components were destroyed with an old scene without removing themselves.</summary>
     public void DropDestroyed() => hooks.RemoveAll(static hook => hook is Component { State.Destroyed: true });
 
-    /// <summary>A copy of the hooks for one run; give it back with <see cref="Release"/>.</summary>
-    public T[] Borrow(out int count)
+    /// <summary>
+    /// Runs <paramref name="step"/> of every hook for <paramref name="agent"/>, in the order they were added.
+    /// A hook removed by an earlier one is skipped; one that throws is reported as the agent's
+    /// <paramref name="stepName"/> and the others still run.
+    /// </summary>
+    public void Run(Engine engine, EnemyAgent agent, Action<T, EnemyAgent> step, string stepName)
+    {
+        var copy = Borrow(out var count);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var hook = copy[i];
+                if (!hooks.Contains(hook))
+                {
+                    continue;
+                }
+
+                try
+                {
+                    step(hook, agent);
+                }
+                catch (Exception exception)
+                {
+                    engine.ReportException(agent, stepName, exception);
+                }
+            }
+        }
+        finally
+        {
+            Release(copy);
+        }
+    }
+
+    private T[] Borrow(out int count)
     {
         DropDestroyed();
         count = hooks.Count;
@@ -45,7 +75,7 @@ internal sealed class HookList<T> where T : class
         return copy;
     }
 
-    public void Release(T[] copy)
+    private void Release(T[] copy)
     {
         Array.Clear(copy);
         spareCopies.Push(copy);

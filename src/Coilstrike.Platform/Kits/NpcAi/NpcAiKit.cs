@@ -27,18 +27,10 @@ public sealed class NpcAiKit : IFrameSystem
         engine.Scenes.SceneLoaded += _ => DropStale();
     }
 
-    /// <summary>The engine's kit, created on first use.</summary>
-    public static NpcAiKit For(Engine engine)
-    {
-        var kit = engine.GetSystem<NpcAiKit>();
-        if (kit is null)
-        {
-            kit = new NpcAiKit(engine);
-            engine.AddSystem(kit);
-        }
+    private static readonly SystemSlot<NpcAiKit> Slot = new(static owner => new NpcAiKit(owner));
 
-        return kit;
-    }
+    /// <summary>The engine's kit, created on first use.</summary>
+    public static NpcAiKit For(Engine engine) => Slot.For(engine);
 
     public IReadOnlyList<IEnemyDeathHook> DeathHooks => deathHooks.Items;
 
@@ -103,92 +95,14 @@ public sealed class NpcAiKit : IFrameSystem
     /// <summary>The target is usable while its object lives and is active.</summary>
     internal static bool IsUsable(Transform? target) => target is { GameObject: { IsDestroyed: false, ActiveInHierarchy: true } };
 
-    internal void RunBeforeDeadState(EnemyAgent agent)
-    {
-        var hooks = deathHooks.Borrow(out var count);
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                var hook = hooks[i];
-                if (!deathHooks.Contains(hook))
-                {
-                    continue;
-                }
+    internal void RunBeforeDeadState(EnemyAgent agent) =>
+        deathHooks.Run(engine, agent, static (hook, dying) => hook.BeforeDeadState(dying), nameof(IEnemyDeathHook.BeforeDeadState));
 
-                try
-                {
-                    hook.BeforeDeadState(agent);
-                }
-                catch (Exception exception)
-                {
-                    engine.ReportException(agent, nameof(IEnemyDeathHook.BeforeDeadState), exception);
-                }
-            }
-        }
-        finally
-        {
-            deathHooks.Release(hooks);
-        }
-    }
+    internal void RunAfterDeadState(EnemyAgent agent) =>
+        deathHooks.Run(engine, agent, static (hook, dead) => hook.AfterDeadState(dead), nameof(IEnemyDeathHook.AfterDeadState));
 
-    internal void RunAfterDeadState(EnemyAgent agent)
-    {
-        var hooks = deathHooks.Borrow(out var count);
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                var hook = hooks[i];
-                if (!deathHooks.Contains(hook))
-                {
-                    continue;
-                }
-
-                try
-                {
-                    hook.AfterDeadState(agent);
-                }
-                catch (Exception exception)
-                {
-                    engine.ReportException(agent, nameof(IEnemyDeathHook.AfterDeadState), exception);
-                }
-            }
-        }
-        finally
-        {
-            deathHooks.Release(hooks);
-        }
-    }
-
-    internal void RunStandingAttack(EnemyAgent agent)
-    {
-        var hooks = attackHooks.Borrow(out var count);
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                var hook = hooks[i];
-                if (!attackHooks.Contains(hook))
-                {
-                    continue;
-                }
-
-                try
-                {
-                    hook.OnStandingAttack(agent);
-                }
-                catch (Exception exception)
-                {
-                    engine.ReportException(agent, nameof(IEnemyAttackHook.OnStandingAttack), exception);
-                }
-            }
-        }
-        finally
-        {
-            attackHooks.Release(hooks);
-        }
-    }
+    internal void RunStandingAttack(EnemyAgent agent) =>
+        attackHooks.Run(engine, agent, static (hook, attacker) => hook.OnStandingAttack(attacker), nameof(IEnemyAttackHook.OnStandingAttack));
 
     /// <summary>Alerts every other live agent within <paramref name="radius"/> of <paramref name="source"/>.</summary>
     internal void AlertAround(EnemyAgent source, float radius, Transform? attacker)

@@ -32,8 +32,6 @@ internal sealed class ObstacleField
     private int rows;
     private float largestRadius;
 
-    public int Count => count;
-
     /// <summary>The circles the last <see cref="GatherNear"/> picked, by their capture index.</summary>
     public ReadOnlySpan<int> NearIndices => near.AsSpan(0, nearCount);
 

@@ -1,5 +1,4 @@
 using Coilstrike.Platform.Core;
-using Coilstrike.Platform.Scenes;
 using Coilstrike.Testing;
 
 namespace Coilstrike.Game.Tests.Snake.Effects;

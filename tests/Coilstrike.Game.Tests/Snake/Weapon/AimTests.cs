@@ -1,6 +1,8 @@
 using System.Numerics;
 using Coilstrike.Game.Snake.Weapon;
 using Coilstrike.Platform.Graphics;
+using Coilstrike.Platform.Physics;
+using Coilstrike.Platform.Rendering;
 
 namespace Coilstrike.Game.Tests.Snake.Weapon;
 

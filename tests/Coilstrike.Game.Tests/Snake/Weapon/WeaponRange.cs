@@ -6,7 +6,6 @@ using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Kits.NpcAi;
 using Coilstrike.Platform.Physics;
 using Coilstrike.Platform.Rendering;
-using Coilstrike.Platform.Scenes;
 using Coilstrike.Platform.UI;
 using Coilstrike.Testing;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Input;
 using Coilstrike.Platform.Kits.Joystick;
-using Coilstrike.Platform.Scenes;
 using Coilstrike.Platform.Tests.Fixtures;
 using Coilstrike.Platform.UI;
 

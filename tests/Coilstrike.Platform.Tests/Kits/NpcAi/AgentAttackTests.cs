@@ -1,7 +1,7 @@
 using System.Numerics;
 using Coilstrike.Platform.Animation;
-using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Kits.NpcAi;
+using Coilstrike.Platform.Sound;
 
 namespace Coilstrike.Platform.Tests.Kits.NpcAi;
 

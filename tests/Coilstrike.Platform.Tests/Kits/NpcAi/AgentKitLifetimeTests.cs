@@ -2,7 +2,6 @@ using System.Numerics;
 using Coilstrike.Platform.Animation;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Kits.NpcAi;
-using Coilstrike.Platform.Scenes;
 
 namespace Coilstrike.Platform.Tests.Kits.NpcAi;
 

@@ -1,6 +1,9 @@
+using Coilstrike.Platform.Application;
 using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Hosting;
+using Coilstrike.Platform.Rendering;
 
-namespace Coilstrike.Platform.Hosting;
+namespace Coilstrike.Platform.Running;
 
 /// <summary>
 /// The frame loop both hosts share: poll input, let a driver act, run a frame, draw it. It ends when

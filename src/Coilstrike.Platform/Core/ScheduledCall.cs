@@ -1,6 +1,4 @@
-using Coilstrike.Platform.Core;
-
-namespace Coilstrike.Platform.Time;
+namespace Coilstrike.Platform.Core;
 
 /// <summary>One pending delayed or repeating call of a component's operation; the scheduler reuses spent ones.</summary>
 internal sealed class ScheduledCall

@@ -1,7 +1,7 @@
 using System.Collections;
-using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Time;
 
-namespace Coilstrike.Platform.Time;
+namespace Coilstrike.Platform.Core;
 
 /// <summary>
 /// A step-wise routine: an iterator whose yields say how long to wait before the next step

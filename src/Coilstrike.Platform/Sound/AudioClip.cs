@@ -1,4 +1,4 @@
-namespace Coilstrike.Platform.Audio;
+namespace Coilstrike.Platform.Sound;
 
 /// <summary>A mono 16-bit PCM sound, usually synthesised in code at start-up.</summary>
 public sealed class AudioClip

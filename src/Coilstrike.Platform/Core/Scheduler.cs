@@ -1,6 +1,4 @@
-using Coilstrike.Platform.Core;
-
-namespace Coilstrike.Platform.Time;
+namespace Coilstrike.Platform.Core;
 
 /// <summary>
 /// Delayed and repeating calls of components' operations by name, in game time: they stand still
@@ -127,17 +125,6 @@ public sealed class Scheduler
             RemoveCancelled();
             hasCancelled = false;
         }
-    }
-
-    internal void Clear()
-    {
-        foreach (var call in calls)
-        {
-            Recycle(call);
-        }
-
-        calls.Clear();
-        hasCancelled = false;
     }
 
     /// <summary>Drops the cancelled and spent calls, keeping the others in order, and keeps the dropped ones for reuse.</summary>

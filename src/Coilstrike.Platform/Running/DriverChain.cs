@@ -1,6 +1,6 @@
 using Coilstrike.Platform.Core;
 
-namespace Coilstrike.Platform.Hosting;
+namespace Coilstrike.Platform.Running;
 
 /// <summary>Several drivers steering one run, in order, each frame; the first exit code ends it.</summary>
 public sealed class DriverChain(IReadOnlyList<IFrameDriver> drivers) : IFrameDriver

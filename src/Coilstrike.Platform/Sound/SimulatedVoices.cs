@@ -1,4 +1,4 @@
-namespace Coilstrike.Platform.Audio;
+namespace Coilstrike.Platform.Sound;
 
 /// <summary>
 /// Sounds played without a device, timed as a sound card would: a voice lasts its clip's length

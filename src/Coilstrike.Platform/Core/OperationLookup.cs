@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Coilstrike.Platform.Time;
+namespace Coilstrike.Platform.Core;
 
 /// <summary>Finds a component's parameterless operation by name, public or private, once per type.</summary>
 internal static class OperationLookup

@@ -1,6 +1,4 @@
-using Coilstrike.Platform.Core;
-
-namespace Coilstrike.Platform.Scenes;
+namespace Coilstrike.Platform.Core;
 
 /// <summary>
 /// Loads scenes by name. A load asked for during a frame takes effect at the end of that frame and

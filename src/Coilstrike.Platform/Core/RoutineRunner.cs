@@ -1,7 +1,7 @@
 using System.Collections;
-using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Time;
 
-namespace Coilstrike.Platform.Time;
+namespace Coilstrike.Platform.Core;
 
 /// <summary>Steps every running routine once per frame, after the frame updates.</summary>
 public sealed class RoutineRunner
@@ -68,17 +68,6 @@ public sealed class RoutineRunner
             running.RemoveAll(static routine => routine.IsFinished);
             hasFinished = false;
         }
-    }
-
-    internal void Clear()
-    {
-        foreach (var routine in running)
-        {
-            routine.IsFinished = true;
-        }
-
-        running.Clear();
-        hasFinished = false;
     }
 
     private bool IsReady(Routine routine)

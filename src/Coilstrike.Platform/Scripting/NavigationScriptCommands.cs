@@ -1,7 +1,7 @@
 using Coilstrike.Platform.Input;
-using Coilstrike.Platform.Scripting;
+using Coilstrike.Platform.UI;
 
-namespace Coilstrike.Platform.UI;
+namespace Coilstrike.Platform.Scripting;
 
 /// <summary>The driver's menu commands: press a key or pad button as a player would, and check where the focus is.</summary>
 public static class NavigationScriptCommands

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Coilstrike.Platform.Scripting;
+namespace Coilstrike.Platform.Logging;
 
 /// <summary>
 /// Script text as messages quote it: on one line, and short. A script is outside input: a single

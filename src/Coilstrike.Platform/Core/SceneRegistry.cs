@@ -1,6 +1,4 @@
-using Coilstrike.Platform.Core;
-
-namespace Coilstrike.Platform.Scenes;
+namespace Coilstrike.Platform.Core;
 
 /// <summary>
 /// The code-built scenes of the game by name. The first scene registered is the one the game

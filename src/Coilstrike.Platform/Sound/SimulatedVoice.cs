@@ -1,4 +1,4 @@
-namespace Coilstrike.Platform.Audio;
+namespace Coilstrike.Platform.Sound;
 
 /// <summary>One sound a device-less output pretends to play: what was asked for and how far it has got.</summary>
 /// <param name="Voice">Its handle.</param>

@@ -1,6 +1,6 @@
 using Coilstrike.Platform.Core;
 
-namespace Coilstrike.Platform.Hosting;
+namespace Coilstrike.Platform.Running;
 
 /// <summary>Something that steers the game from outside between frames: the scripted driver, a bot.</summary>
 public interface IFrameDriver

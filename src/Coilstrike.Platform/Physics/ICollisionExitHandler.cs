@@ -1,0 +1,8 @@
+namespace Coilstrike.Platform.Physics;
+
+/// <summary>A component that hears, after a physics step, when two colliders stopped touching, or one of them left the world.</summary>
+public interface ICollisionExitHandler
+{
+    /// <summary>The <see cref="Collision"/> is reused: copy what you keep.</summary>
+    void OnCollisionExit(Collision collision);
+}
