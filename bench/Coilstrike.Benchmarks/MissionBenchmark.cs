@@ -26,13 +26,14 @@ public sealed class MissionBenchmark
 
     public MissionBenchmark()
     {
-        ProcessState.ResetForNewProcess();
-        GameManager.Instance.selected_Level = 10;
         engine = new Engine(host, new EngineSetup(GameScenes.CreateRegistry(), SettingsStore.InMemory(), new DebugLog()) { Seed = 7, AdMode = AdMode.Off });
+        var state = ProcessState.For(engine);
+        state.GameManager.selected_Level = 10;
         engine.Start(SceneNames.Gameplay);
         RunFrame();
-        Gameplay.instance!.ObjectivePanelOkBtn();
-        var health = Gameplay.instance.player!.GetComponent<PlayerHealth>()!;
+        var controller = state.Gameplay!;
+        controller.ObjectivePanelOkBtn();
+        var health = controller.player!.GetComponent<PlayerHealth>()!;
         health.CurrentHealth = float.MaxValue / 4f;
         foreach (var agent in NpcAiKit.For(engine).Agents)
         {
@@ -43,7 +44,7 @@ public sealed class MissionBenchmark
             agent.Health = int.MaxValue / 2;
         }
 
-        Gameplay.instance.player.GetComponentInChildren<FireProjectile>()?.Fire(true);
+        controller.player.GetComponentInChildren<FireProjectile>()?.Fire(true);
     }
 
     public int Soldiers => NpcAiKit.For(engine).Agents.Count;

@@ -11,13 +11,13 @@ public sealed class ModeSelection : Component
 
     public void FreeMode()
     {
-        GameManager.Instance.FreeMode = true;
+        ProcessState.For(Engine).GameManager.FreeMode = true;
         LoadingTransition.Begin(this, loading, GoToGameplay());
     }
 
     public void LevelMode()
     {
-        GameManager.Instance.FreeMode = false;
+        ProcessState.For(Engine).GameManager.FreeMode = false;
         LoadingTransition.Begin(this, loading, GoToLevelSelection());
     }
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Coilstrike.Game.Core;
-using Coilstrike.Game.Frontend;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.UI;
 
@@ -29,7 +28,7 @@ public sealed class LevelSelectionManager : Component
     protected override void Start()
     {
         Time.TimeScale = 1f;
-        GameManager.Instance.FreeMode = false;
+        ProcessState.For(Engine).GameManager.FreeMode = false;
         if (Prefs.GetInt(PrefKeys.Sound) == 0)
         {
             Engine.Audio.ListenerVolume = 0f;
@@ -41,7 +40,7 @@ public sealed class LevelSelectionManager : Component
     /// <summary>Bound to the level buttons with their level number; the lock is not tested here, a locked button cannot be pressed.</summary>
     public void levelToLoad(int a)
     {
-        GameManager.Instance.selected_Level = a;
+        ProcessState.For(Engine).GameManager.selected_Level = a;
         LoadingTransition.Begin(this, loading, GoToTheGameplay());
     }
 
@@ -60,7 +59,7 @@ public sealed class LevelSelectionManager : Component
     /// <summary>Back to snake selection; unlike the other screens it asks for the advert before the loading panel.</summary>
     public void Back()
     {
-        AdsManager.adsManager?.ShowInterstitial();
+        ProcessState.For(Engine).AdsManager?.ShowInterstitial();
         LoadingTransition.Begin(this, loading, GoToCharacterSelection());
     }
 

@@ -1,3 +1,4 @@
+using Coilstrike.Game.Core;
 using System.Numerics;
 using Coilstrike.Platform.Core;
 
@@ -65,7 +66,7 @@ public sealed class FollowCamera : Component
 
     protected override void Start()
     {
-        target ??= Core.Gameplay.instance?.player?.Transform;
+        target ??= ProcessState.For(Engine).Gameplay?.player?.Transform;
         if (target is not null)
         {
             finalTarget = target.Position;

@@ -26,7 +26,7 @@ public sealed class PlayerHealth : Component, IPlayerDamageTarget
     public void DamagePlayer(int DamageAmount)
     {
         CurrentHealth -= DamageAmount;
-        var bar = Gameplay.instance?.playerHealth?.GetComponent<Image>();
+        var bar = ProcessState.For(Engine).Gameplay?.playerHealth?.GetComponent<Image>();
         if (bar is not null)
         {
             bar.FillAmount = CurrentHealth / maxHealth;
@@ -41,7 +41,7 @@ public sealed class PlayerHealth : Component, IPlayerDamageTarget
 
     public void PlayerDeath()
     {
-        var movement = SnakePlayerMovement.instance;
+        var movement = ProcessState.For(Engine).SnakePlayerMovement;
         if (movement is not null)
         {
             movement.snakeIsDead = true;
@@ -54,5 +54,5 @@ public sealed class PlayerHealth : Component, IPlayerDamageTarget
         Invoke(nameof(Lose), LoseDelaySeconds);
     }
 
-    private void Lose() => Gameplay.instance?.Lose();
+    private void Lose() => ProcessState.For(Engine).Gameplay?.Lose();
 }

@@ -20,7 +20,7 @@ public sealed class SnakeJoystickSetup : Component
     protected override void Start()
     {
         var joystick = JoystickKit.For(Engine).Joystick;
-        var body = Gameplay.instance?.player?.Transform;
+        var body = ProcessState.For(Engine).Gameplay?.player?.Transform;
         if (joystick is null || body is null)
         {
             return;
@@ -45,5 +45,5 @@ public sealed class SnakeJoystickSetup : Component
         joystick.LocalTranslationBlocked = IsSnakeDead;
     }
 
-    private static bool IsSnakeDead() => SnakePlayerMovement.instance?.snakeIsDead == true;
+    private bool IsSnakeDead() => ProcessState.For(Engine).SnakePlayerMovement?.snakeIsDead == true;
 }

@@ -20,7 +20,12 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
     /// <summary>Pixels of look movement a frame-second at full right-stick travel.</summary>
     public const float StickPixelsPerSecond = 900f;
 
-    public static SnakePlayerLookMobile? instance;
+    /// <summary>The look surface awake in the engine running on this thread.</summary>
+    public static SnakePlayerLookMobile? instance
+    {
+        get => ProcessState.OfRunningEngine.SnakePlayerLookMobile;
+        set => ProcessState.OfRunningEngine.SnakePlayerLookMobile = value;
+    }
 
     private PointerEventData? myData;
 
@@ -50,7 +55,7 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
 
     protected override void Start()
     {
-        instance = this;
+        ProcessState.For(Engine).SnakePlayerLookMobile = this;
         settings = GameSettings.For(Engine);
         ReadSettings();
     }
@@ -67,21 +72,22 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
 
     protected override void OnDestroy()
     {
-        if (instance == this)
+        var state = ProcessState.For(Engine);
+        if (state.SnakePlayerLookMobile == this)
         {
-            instance = null;
+            state.SnakePlayerLookMobile = null;
         }
     }
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        var snake = SnakePlayerMovement.instance;
+        var snake = ProcessState.For(Engine).SnakePlayerMovement;
         if (snake is null || snake.isSnakeAttacking || snake.snakeIsDead)
         {
             return;
         }
 
-        var body = Gameplay.instance?.player?.GetComponent<Rigidbody>();
+        var body = ProcessState.For(Engine).Gameplay?.player?.GetComponent<Rigidbody>();
         if (body is not null)
         {
             body.IsKinematic = snake.x == 0f;
@@ -94,7 +100,7 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
 
     public void OnDrag(PointerEventData eventData)
     {
-        var snake = SnakePlayerMovement.instance;
+        var snake = ProcessState.For(Engine).SnakePlayerMovement;
         if (snake is null || snake.isSnakeAttacking || snake.snakeIsDead)
         {
             return;
@@ -115,7 +121,7 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        var body = Gameplay.instance?.player?.GetComponent<Rigidbody>();
+        var body = ProcessState.For(Engine).Gameplay?.player?.GetComponent<Rigidbody>();
         if (body is not null)
         {
             body.IsKinematic = false;
@@ -123,7 +129,7 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
 
         canMouseLook = false;
         myData = eventData;
-        SnakePlayerMovement.instance?.Idle();
+        ProcessState.For(Engine).SnakePlayerMovement?.Idle();
         isDragging = false;
     }
 
@@ -132,7 +138,7 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
     protected override void Update()
     {
         FeedRightStick();
-        var snake = SnakePlayerMovement.instance;
+        var snake = ProcessState.For(Engine).SnakePlayerMovement;
         if (snake is null)
         {
             return;

@@ -19,7 +19,12 @@ public sealed class SnakePlayerMovement : Component
     /// <summary>Speed of the forward push while running.</summary>
     public const float RunPush = 0.5f;
 
-    public static SnakePlayerMovement? instance;
+    /// <summary>The snake movement awake in the engine running on this thread.</summary>
+    public static SnakePlayerMovement? instance
+    {
+        get => ProcessState.OfRunningEngine.SnakePlayerMovement;
+        set => ProcessState.OfRunningEngine.SnakePlayerMovement = value;
+    }
 
     private Animator? anim;
 
@@ -55,8 +60,8 @@ public sealed class SnakePlayerMovement : Component
 
     protected override void Start()
     {
-        instance = this;
-        var player = Gameplay.instance?.player;
+        ProcessState.For(Engine).SnakePlayerMovement = this;
+        var player = ProcessState.For(Engine).Gameplay?.player;
         anim = player?.GetComponent<Animator>();
         var kit = JoystickKit.For(Engine);
         controlJoystick = kit.Joystick;
@@ -66,15 +71,16 @@ public sealed class SnakePlayerMovement : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
+        var state = ProcessState.For(Engine);
+        if (state.SnakePlayerMovement == this)
         {
-            instance = null;
+            state.SnakePlayerMovement = null;
         }
     }
 
     protected override void Update()
     {
-        if (instance?.snakeIsDead ?? snakeIsDead)
+        if (ProcessState.For(Engine).SnakePlayerMovement?.snakeIsDead ?? snakeIsDead)
         {
             return;
         }
@@ -88,7 +94,7 @@ public sealed class SnakePlayerMovement : Component
         }
 
         SetSpeed(1f);
-        if (isSnakeAttacking || SnakePlayerLookMobile.instance?.isDragging == true)
+        if (isSnakeAttacking || ProcessState.For(Engine).SnakePlayerLookMobile?.isDragging == true)
         {
             return;
         }
@@ -166,7 +172,7 @@ public sealed class SnakePlayerMovement : Component
     /// <summary>Strikes with the sting: it stays open for a second of game time.</summary>
     public void SnakeAttack()
     {
-        if (instance?.snakeIsDead ?? snakeIsDead)
+        if (ProcessState.For(Engine).SnakePlayerMovement?.snakeIsDead ?? snakeIsDead)
         {
             return;
         }
@@ -217,7 +223,7 @@ public sealed class SnakePlayerMovement : Component
             return;
         }
 
-        var player = Gameplay.instance?.player;
+        var player = ProcessState.For(Engine).Gameplay?.player;
         if (deltaOfPointer.X != 0f && player is not null)
         {
             var angles = player.Transform.LocalEulerAngles;
@@ -232,7 +238,7 @@ public sealed class SnakePlayerMovement : Component
 
     internal void AllowAiming(bool canMouseLook) => canAim = canMouseLook;
 
-    private PlayerProfile? Profile() => profile ??= Gameplay.instance?.player?.GetComponent<PlayerProfile>();
+    private PlayerProfile? Profile() => profile ??= ProcessState.For(Engine).Gameplay?.player?.GetComponent<PlayerProfile>();
 
     private void SetBool(string name, bool value) => anim?.SetBool(name, value);
 

@@ -25,7 +25,7 @@ public sealed class PlayerHealthTests : MissionTest
         Health.DamagePlayer(30);
 
         Assert.Equal(0.7f, Get<Image>("HealthBar").FillAmount, 0.001f);
-        Assert.False(SnakePlayerMovement.instance!.snakeIsDead);
+        Assert.False(State.SnakePlayerMovement!.snakeIsDead);
     }
 
     [Fact]
@@ -35,7 +35,7 @@ public sealed class PlayerHealthTests : MissionTest
         Begin();
         Health.DamagePlayer(100);
 
-        Assert.True(SnakePlayerMovement.instance!.snakeIsDead);
+        Assert.True(State.SnakePlayerMovement!.snakeIsDead);
         var animator = Controller.player!.GetComponent<Animator>()!;
         Assert.True(animator.GetBool("isDead"));
         Assert.False(animator.GetBool("isIdle"));
@@ -69,7 +69,7 @@ public sealed class PlayerHealthTests : MissionTest
     {
         StartMission(1);
         Begin();
-        var hook = new EnemyAttackHook();
+        var hook = new EnemyAttackHook(Engine);
         for (var i = 0; i < 3; i++)
         {
             hook.OnStandingAttack(null!);

@@ -107,7 +107,7 @@ public sealed class LevelSelectionTests : GameSceneTest
         Wait(4.1);
 
         Assert.Equal(SceneNames.Gameplay, Engine.Scenes.CurrentScene);
-        Assert.Equal(7, GameManager.Instance.selected_Level);
+        Assert.Equal(7, State.GameManager.selected_Level);
         Assert.DoesNotContain(Log.Lines, line => line.StartsWith("Advert shown", StringComparison.Ordinal));
     }
 

@@ -1,3 +1,4 @@
+using Coilstrike.Game.Core;
 using System.Numerics;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
@@ -87,7 +88,7 @@ public sealed class FireProjectile : Component
         {
             CancelInvoke(nameof(ShootProjectile));
         }
-        else if (SnakePlayerMovement.instance?.snakeIsDead != true)
+        else if (ProcessState.For(Engine).SnakePlayerMovement?.snakeIsDead != true)
         {
             InvokeRepeating(nameof(ShootProjectile), Fire1Delay, fireRate);
         }
