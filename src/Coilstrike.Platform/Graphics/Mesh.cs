@@ -113,6 +113,50 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>Frees one host's copy and leaves the others' alone: an engine letting go of a mesh it shares.</summary>
+    internal void ReleaseFrom(IGraphics graphics)
+    {
+        var last = Volatile.Read(ref latest);
+        if (last is not null && ReferenceEquals(last.Graphics, graphics))
+        {
+            Interlocked.CompareExchange(ref latest, null, last);
+        }
+
+        while (true)
+        {
+            var seen = Volatile.Read(ref copies);
+            var handle = 0;
+            var next = new List<(WeakReference<IGraphics> Host, int Handle)>(seen.Length);
+            foreach (var copy in seen)
+            {
+                if (!copy.Host.TryGetTarget(out var host))
+                {
+                    continue;
+                }
+
+                if (ReferenceEquals(host, graphics))
+                {
+                    handle = copy.Handle;
+                }
+                else
+                {
+                    next.Add(copy);
+                }
+            }
+
+            if (handle == 0)
+            {
+                return;
+            }
+
+            if (ReferenceEquals(Interlocked.CompareExchange(ref copies, [.. next], seen), seen))
+            {
+                graphics.ReleaseMesh(handle);
+                return;
+            }
+        }
+    }
+
     internal bool IsUploadedTo(IGraphics graphics) => HandleOn(graphics) != 0;
 
     /// <summary>The host's handle for this mesh, uploading it on first use with that host.</summary>

@@ -12,7 +12,7 @@ public sealed class TwoEnginesTests : MissionTest
     [Fact]
     public void Each_engine_sees_only_its_own_run_state_kills_and_singletons()
     {
-        using var other = new OtherGame();
+        using var other = new SecondGame();
         other.Prefs.SetInt(PrefKeys.BuySnake(3), 1);
         using (AsRunning())
         {
@@ -48,7 +48,7 @@ public sealed class TwoEnginesTests : MissionTest
     [Fact]
     public void A_frame_of_another_engine_puts_back_the_engine_that_was_running()
     {
-        using var other = new OtherGame();
+        using var other = new SecondGame();
         StartMission(1);
         other.StartMission(4);
         using (AsRunning())
@@ -66,7 +66,7 @@ public sealed class TwoEnginesTests : MissionTest
     [Fact]
     public void Advert_listeners_join_the_engine_they_were_added_in()
     {
-        using var other = new OtherGame();
+        using var other = new SecondGame();
         rewardedAdShown listener = () => { };
         using (AsRunning())
         {
@@ -98,13 +98,5 @@ public sealed class TwoEnginesTests : MissionTest
             Assert.Equal(kills, LevelsManager.instance.currentLevel!.GetComponent<Level>()!.enemyCount);
             Assert.Equal(kills * EnemyDeathHook.CoinsPerKill, CoinPurse.For(game.Engine).Total);
         }
-    }
-
-    /// <summary>A second game with an engine, a data folder and a run of its own.</summary>
-    private sealed class OtherGame : MissionTest
-    {
-        public new void StartMission(int level, bool freeMode = false) => base.StartMission(level, freeMode);
-
-        public new void Begin() => base.Begin();
     }
 }
