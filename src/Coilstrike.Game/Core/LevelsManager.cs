@@ -46,8 +46,9 @@ public sealed class LevelsManager : Component
 
     protected override void Awake()
     {
-        ProcessState.For(Engine).LevelsManager = this;
-        var run = ProcessState.For(Engine).GameManager;
+        var state = ProcessState.For(Engine);
+        state.LevelsManager = this;
+        var run = state.GameManager;
         if (run.FreeMode)
         {
             SetUpFreeMode();

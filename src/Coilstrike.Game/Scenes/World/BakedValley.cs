@@ -56,7 +56,8 @@ internal sealed class BakedValley
     {
         BakedValley? baked = null;
         var scenes = new SceneRegistry().Add(BakeScene, engine => baked = Build(engine, plan));
-        var engine = new Engine(new HeadlessHost(), new EngineSetup(scenes, SettingsStore.InMemory(), new DebugLog()));
+        using var log = new DebugLog();
+        var engine = new Engine(new HeadlessHost(), new EngineSetup(scenes, SettingsStore.InMemory(), log));
         engine.Start(BakeScene);
         return baked ?? throw new InvalidOperationException("The valley's scenery was not built.");
     }
