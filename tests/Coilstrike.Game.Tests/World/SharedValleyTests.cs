@@ -1,6 +1,7 @@
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Tests.Mission;
 using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Rendering;
 
 namespace Coilstrike.Game.Tests.World;
@@ -45,14 +46,40 @@ public sealed class SharedValleyTests : MissionTest
     }
 
     [Fact]
-    public void A_mission_loaded_again_uses_the_scenery_it_had()
+    public void A_mission_loaded_again_uses_the_scenery_it_had_unchanged_by_the_mission_played_on_it()
     {
         StartMission(3);
-        var first = SceneryOf(Engine).Select(renderer => renderer.Mesh).ToList();
+        var first = SceneryOf(Engine).Select(renderer => renderer.Mesh!).ToList();
+        var contents = first.Select(Contents).ToList();
+        Begin();
+        Wait(2);
         LoadScene(SceneNames.MainMenu);
         StartMission(4);
 
         Assert.Equal(first, SceneryOf(Engine).Select(renderer => renderer.Mesh), ReferenceEqualityComparer.Instance);
+        Assert.Equal(contents, first.Select(Contents));
+    }
+
+    /// <summary>Every vertex and index of a mesh, folded into one number.</summary>
+    private static int Contents(Mesh mesh)
+    {
+        var hash = new HashCode();
+        foreach (var position in mesh.Positions)
+        {
+            hash.Add(position);
+        }
+
+        foreach (var color in mesh.Colors)
+        {
+            hash.Add(color);
+        }
+
+        foreach (var index in mesh.Indices)
+        {
+            hash.Add(index);
+        }
+
+        return hash.ToHashCode();
     }
 
     /// <summary>The static batches under the mission's world, in scene order.</summary>
