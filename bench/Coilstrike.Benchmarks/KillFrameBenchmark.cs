@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
-using Coilstrike.Game.Progress;
 using Coilstrike.Game.Scenes;
 using Coilstrike.Game.Snake;
 using Coilstrike.Platform.Advertising;
@@ -34,16 +33,16 @@ public sealed class KillFrameBenchmark : IDisposable
 
     public KillFrameBenchmark()
     {
-        ProcessState.ResetForNewProcess();
-        GameManager.Instance.FreeMode = true;
         var settings = new SettingsStore(Path.Combine(folder, SettingsStore.FileName), static line => Console.Error.WriteLine(line));
         StoreAPlayedGame(settings);
         engine = new Engine(host, new EngineSetup(GameScenes.CreateRegistry(), settings, new DebugLog()) { Seed = 7 });
         engine.Adverts.ModeOverride = AdMode.Off;
+        var state = ProcessState.For(engine);
+        state.GameManager.FreeMode = true;
         engine.Start(SceneNames.Gameplay);
         RunFrame();
-        Gameplay.instance!.ObjectivePanelOkBtn();
-        Gameplay.instance.player!.GetComponent<PlayerHealth>()!.CurrentHealth = float.MaxValue / 4f;
+        state.Gameplay!.ObjectivePanelOkBtn();
+        state.Gameplay.player!.GetComponent<PlayerHealth>()!.CurrentHealth = float.MaxValue / 4f;
     }
 
     public string SettingsPath => engine.Settings.FilePath!;

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Coilstrike.Game.Bot;
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
-using Coilstrike.Game.Progress;
 using Coilstrike.Game.Scenes;
 using Coilstrike.Game.Snake.Weapon;
 using Coilstrike.Game.Snake;
@@ -30,14 +29,15 @@ public sealed class MissionBenchmark
 
     public MissionBenchmark()
     {
-        ProcessState.ResetForNewProcess();
-        GameManager.Instance.selected_Level = 10;
         engine = new Engine(host, new EngineSetup(GameScenes.CreateRegistry(), SettingsStore.InMemory(), new DebugLog()) { Seed = 7 });
         engine.Adverts.ModeOverride = AdMode.Off;
+        var state = ProcessState.For(engine);
+        state.GameManager.selected_Level = 10;
         engine.Start(SceneNames.Gameplay);
         RunFrame();
-        Gameplay.instance!.ObjectivePanelOkBtn();
-        var health = Gameplay.instance.player!.GetComponent<PlayerHealth>()!;
+        var controller = state.Gameplay!;
+        controller.ObjectivePanelOkBtn();
+        var health = controller.player!.GetComponent<PlayerHealth>()!;
         health.CurrentHealth = float.MaxValue / 4f;
         foreach (var agent in NpcAiKit.For(engine).Agents)
         {
@@ -48,7 +48,7 @@ public sealed class MissionBenchmark
             agent.Health = int.MaxValue / 2;
         }
 
-        Gameplay.instance.player.GetComponentInChildren<FireProjectile>()?.Fire(true);
+        controller.player.GetComponentInChildren<FireProjectile>()?.Fire(true);
     }
 
     public int Soldiers => NpcAiKit.For(engine).Agents.Count;

@@ -73,23 +73,21 @@ public abstract class HeadlessTestBase : IDisposable
 
     public string TextOf(string name) => Get<Text>(name).Value;
 
+    /// <summary>
+    /// Makes this test's engine the one running on this thread until the scope ends, as it is inside its
+    /// frames: for reading engine-wide names (a game's singletons) between frames.
+    /// </summary>
+    public RunningScope AsRunning() => Engine.EnterRunning();
+
     /// <summary>Ends this "process" and starts a new one on the same data folder: settings are read back from disk.</summary>
     public void Restart()
     {
         Engine.Shutdown();
-        OnNewProcess();
         Engine = CreateEngine();
     }
 
-    /// <summary>Resets what a new process would start without (process-wide game state).</summary>
-    protected virtual void OnNewProcess() { }
-
-    /// <summary>Runs after each test, before the data folder is removed.</summary>
-    protected virtual void Cleanup() { }
-
     public void Dispose()
     {
-        Cleanup();
         // A save still being written in the background would otherwise make the folder again once it is removed.
         Engine.Settings.Flush();
         Engine.Log.Dispose();

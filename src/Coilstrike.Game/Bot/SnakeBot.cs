@@ -58,8 +58,8 @@ public sealed class SnakeBot : IFrameDriver
         // The game's clock takes at most this much from one slow frame; the bot keeps the same time as the game.
         deltaSeconds = MathF.Min(deltaSeconds, engine.Time.MaximumDeltaTime);
         var input = engine.Input;
-        var controller = Gameplay.instance;
-        var snake = SnakePlayerMovement.instance;
+        var controller = ProcessState.For(engine).Gameplay;
+        var snake = ProcessState.For(engine).SnakePlayerMovement;
         if (controller is null || controller.player is null || snake is null || controller.HasEnded || snake.snakeIsDead)
         {
             Release(input);

@@ -63,7 +63,7 @@ public sealed class SnakeControls : Component
     protected override void Start()
     {
         // The active snake's own launcher, unless the scene handed one over.
-        fireProjectile ??= Core.Gameplay.instance?.player?.GetComponentInChildren<FireProjectile>();
+        fireProjectile ??= ProcessState.For(Engine).Gameplay?.player?.GetComponentInChildren<FireProjectile>();
         ApplyBindings();
         HookButtons();
     }
@@ -80,7 +80,7 @@ public sealed class SnakeControls : Component
     protected override void Update()
     {
         var input = Engine.Input;
-        var controller = Gameplay.instance;
+        var controller = ProcessState.For(Engine).Gameplay;
         var phase = PhaseOf(controller);
         if (phase == MissionPhase.Running && settled != MissionPhase.Running)
         {
@@ -88,7 +88,7 @@ public sealed class SnakeControls : Component
             HookButtons();
         }
 
-        HookLook(SnakePlayerLookMobile.instance);
+        HookLook(ProcessState.For(Engine).SnakePlayerLookMobile);
         // A press counts only when the mission stood where it stands now as the frame began: the Esc, A or
         // Space that just closed a panel (the menus see keys first) must not pause or sting as well.
         var steady = phase == settled;
@@ -120,7 +120,7 @@ public sealed class SnakeControls : Component
             return;
         }
 
-        var snake = SnakePlayerMovement.instance;
+        var snake = ProcessState.For(Engine).SnakePlayerMovement;
         if (snake is { snakeIsDead: true } && hookedFire is { activated: true })
         {
             // The snake's death switches off the stick and the sting button; the fire button goes with them.
@@ -136,7 +136,7 @@ public sealed class SnakeControls : Component
         SetFiring(acting && (fireTap || FireHeld(input)));
     }
 
-    protected override void LateUpdate() => settled = PhaseOf(Gameplay.instance);
+    protected override void LateUpdate() => settled = PhaseOf(ProcessState.For(Engine).Gameplay);
 
     /// <summary>Hands the bound movement keys, and the arrows and Right Shift beside them, to the on-screen stick.</summary>
     private void ApplyBindings()

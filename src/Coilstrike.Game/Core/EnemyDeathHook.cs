@@ -14,12 +14,12 @@ public sealed class EnemyDeathHook(CoinPurse purse) : IEnemyDeathHook
 
     public void AfterDeadState(EnemyAgent agent)
     {
-        if (GameManager.Instance.FreeMode)
+        if (ProcessState.For(agent.Engine).GameManager.FreeMode)
         {
             return;
         }
 
         agent.GetComponent<MinimapItem>()?.Hide();
-        LevelsManager.instance?.IncreaseEnemyCounter();
+        ProcessState.For(agent.Engine).LevelsManager?.IncreaseEnemyCounter();
     }
 }

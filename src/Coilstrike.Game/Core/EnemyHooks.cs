@@ -14,13 +14,13 @@ public sealed class EnemyHooks : Component
     {
         var kit = NpcAiKit.For(Engine);
         deathHook = new EnemyDeathHook(CoinPurse.For(Engine));
-        attackHook = new EnemyAttackHook();
+        attackHook = new EnemyAttackHook(Engine);
         kit.AddDeathHook(deathHook);
         kit.AddAttackHook(attackHook);
     }
 
     /// <summary>Every soldier goes after the snake the controller switched on.</summary>
-    protected override void Start() => NpcAiKit.For(Engine).PlayerTarget = Gameplay.instance?.player?.Transform;
+    protected override void Start() => NpcAiKit.For(Engine).PlayerTarget = ProcessState.For(Engine).Gameplay?.player?.Transform;
 
     protected override void OnDestroy()
     {

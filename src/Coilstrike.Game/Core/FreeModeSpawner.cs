@@ -56,7 +56,7 @@ public sealed class FreeModeSpawner : Component
 
     private Vector2 PickArrival()
     {
-        var player = Gameplay.instance?.player?.Transform.Position ?? Vector3.Zero;
+        var player = ProcessState.For(Engine).Gameplay?.player?.Transform.Position ?? Vector3.Zero;
         var here = new Vector2(player.X, player.Z);
         for (var attempt = 0; attempt < 8; attempt++)
         {

@@ -15,7 +15,12 @@ namespace Coilstrike.Game.Core;
 /// </summary>
 public sealed class Gameplay : Component, ISnakeMission
 {
-    public static Gameplay? instance;
+    /// <summary>The mission controller awake in the engine running on this thread.</summary>
+    public static Gameplay? instance
+    {
+        get => ProcessState.OfRunningEngine.Gameplay;
+        set => ProcessState.OfRunningEngine.Gameplay = value;
+    }
 
     public GameObject? PausePanel;
     public GameObject? LevelSucessPanel;
@@ -66,15 +71,16 @@ public sealed class Gameplay : Component, ISnakeMission
 
     protected override void Awake()
     {
-        instance = this;
+        var state = ProcessState.For(Engine);
+        state.Gameplay = this;
         Time.TimeScale = 1f;
-        GunSelection.selectedSnake = PlayableSnake(GunSelection.selectedSnake);
+        state.SelectedSnake = PlayableSnake(state.SelectedSnake);
         foreach (var root in snakePlayers)
         {
             root.SetActive(false);
         }
 
-        ChooseSnake(GunSelection.selectedSnake - 1);
+        ChooseSnake(state.SelectedSnake - 1);
 
         var map = miniMap?.GetComponent<Minimap>();
         if (map is not null)
@@ -95,9 +101,10 @@ public sealed class Gameplay : Component, ISnakeMission
 
     protected override void OnDestroy()
     {
-        if (instance == this)
+        var state = ProcessState.For(Engine);
+        if (state.Gameplay == this)
         {
-            instance = null;
+            state.Gameplay = null;
         }
     }
 
@@ -120,7 +127,7 @@ public sealed class Gameplay : Component, ISnakeMission
         Log.Write("YouWin");
         EndMission();
         LevelSucessPanel?.SetActive(true);
-        var level = GameManager.Instance.selected_Level;
+        var level = ProcessState.For(Engine).GameManager.selected_Level;
         if (levelCompleteText is not null)
         {
             levelCompleteText.Value = string.Empty;
@@ -130,7 +137,7 @@ public sealed class Gameplay : Component, ISnakeMission
         BoolPrefs.SetBool(Prefs, "level" + (level + 1).ToString(CultureInfo.InvariantCulture), false);
 
         // The last mission's panel offers no next one.
-        nextButton?.SetActive(LevelsManager.instance?.HasLevel(level + 1) ?? true);
+        nextButton?.SetActive(ProcessState.For(Engine).LevelsManager?.HasLevel(level + 1) ?? true);
         RequestVideoInterstitial();
         MissionEnded?.Invoke(true);
     }
@@ -147,7 +154,7 @@ public sealed class Gameplay : Component, ISnakeMission
         if (levelFailText is not null)
         {
             levelFailText.Value = string.Empty;
-            levelFailText.Value = MissionTexts.FailText(GameManager.Instance.selected_Level);
+            levelFailText.Value = MissionTexts.FailText(ProcessState.For(Engine).GameManager.selected_Level);
         }
 
         RequestVideoInterstitial();
@@ -225,14 +232,14 @@ public sealed class Gameplay : Component, ISnakeMission
 
     public void Next()
     {
-        GameManager.Instance.selected_Level++;
+        ProcessState.For(Engine).GameManager.selected_Level++;
         Engine.Scenes.Reload();
     }
 
     /// <summary>Rewrites the kill count from the current level.</summary>
     public void UpdateEnemyCount()
     {
-        var level = LevelsManager.instance?.currentLevel?.GetComponent<Level>();
+        var level = ProcessState.For(Engine).LevelsManager?.currentLevel?.GetComponent<Level>();
         if (level is not null && remainingEnemyCountText is not null)
         {
             remainingEnemyCountText.Value = level.enemyCount.ToString(CultureInfo.InvariantCulture);
@@ -283,7 +290,7 @@ public sealed class Gameplay : Component, ISnakeMission
     {
         if (!testScene)
         {
-            AdsManager.adsManager?.ShowInterstitial();
+            ProcessState.For(Engine).AdsManager?.ShowInterstitial();
         }
     }
 
@@ -291,7 +298,7 @@ public sealed class Gameplay : Component, ISnakeMission
     {
         if (!testScene)
         {
-            AdsManager.adsManager?.ShowVideoInterstitial();
+            ProcessState.For(Engine).AdsManager?.ShowVideoInterstitial();
         }
     }
 }

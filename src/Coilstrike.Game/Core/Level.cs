@@ -24,7 +24,7 @@ public sealed class Level : Component
     /// <summary>Runs once the level object is active and every object of the scene has woken.</summary>
     protected override void Start()
     {
-        var controller = Gameplay.instance;
+        var controller = ProcessState.For(Engine).Gameplay;
         if (controller is null)
         {
             return;
@@ -41,7 +41,7 @@ public sealed class Level : Component
         }
 
         var player = controller.player;
-        var manager = LevelsManager.instance;
+        var manager = ProcessState.For(Engine).LevelsManager;
         var marker = manager?.StartMarkerOfSelectedLevel() ?? playerPosition;
         if (player is null || marker is null)
         {

@@ -14,7 +14,12 @@ public sealed class LevelsManager : Component
     /// <summary>Seconds of game time between the target kill and the win.</summary>
     public const float WinDelaySeconds = 4.0f;
 
-    public static LevelsManager? instance;
+    /// <summary>The level set-up awake in the engine running on this thread.</summary>
+    public static LevelsManager? instance
+    {
+        get => ProcessState.OfRunningEngine.LevelsManager;
+        set => ProcessState.OfRunningEngine.LevelsManager = value;
+    }
 
     /// <summary>One object per level, element 0 for level 1; each carries a <see cref="Level"/> and starts inactive.</summary>
     public GameObject[] Levels = [];
@@ -42,8 +47,9 @@ public sealed class LevelsManager : Component
 
     protected override void Awake()
     {
-        instance = this;
-        var run = GameManager.Instance;
+        var state = ProcessState.For(Engine);
+        state.LevelsManager = this;
+        var run = state.GameManager;
         if (run.FreeMode)
         {
             SetUpFreeMode();
@@ -56,16 +62,17 @@ public sealed class LevelsManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
+        var state = ProcessState.For(Engine);
+        if (state.LevelsManager == this)
         {
-            instance = null;
+            state.LevelsManager = null;
         }
     }
 
     /// <summary>Counts one kill; the enemies' death hook is its only caller.</summary>
     public void IncreaseEnemyCounter()
     {
-        if (GameManager.Instance.FreeMode)
+        if (ProcessState.For(Engine).GameManager.FreeMode)
         {
             return;
         }
@@ -79,7 +86,7 @@ public sealed class LevelsManager : Component
         if (level.enemyCount < level.enemies)
         {
             level.enemyCount++;
-            Gameplay.instance?.UpdateEnemyCount();
+            ProcessState.For(Engine).Gameplay?.UpdateEnemyCount();
         }
 
         if (level.enemyCount >= level.enemies)
@@ -91,14 +98,14 @@ public sealed class LevelsManager : Component
     /// <summary>The selected level's start marker.</summary>
     internal GameObject? StartMarkerOfSelectedLevel()
     {
-        var index = GameManager.Instance.selected_Level - 1;
+        var index = ProcessState.For(Engine).GameManager.selected_Level - 1;
         return (uint)index < (uint)Levels.Length ? Levels[index].GetComponent<Level>()?.playerPosition : null;
     }
 
     /// <summary>True when the run asks for a level this scene has.</summary>
     internal bool HasLevel(int levelNumber) => levelNumber >= 1 && levelNumber <= Levels.Length;
 
-    private void Win() => Gameplay.instance?.Win();
+    private void Win() => ProcessState.For(Engine).Gameplay?.Win();
 
     private void SetUpFreeMode()
     {
@@ -107,7 +114,7 @@ public sealed class LevelsManager : Component
         if (spawnPoints.Length >= 4)
         {
             var spawn = spawnPoints[Engine.Random.Range(0, 4)];
-            var player = Gameplay.instance?.player;
+            var player = ProcessState.For(Engine).Gameplay?.player;
             if (player is not null)
             {
                 player.Transform.Position = spawn.Transform.Position;

@@ -59,7 +59,7 @@ public static class MissionScriptCommands
     private static string? ExpectHealth(ScriptContext context, IReadOnlyList<string> arguments)
     {
         var expected = ScriptArguments.ParseFloat(arguments[0]);
-        var health = Gameplay.instance?.player?.GetComponent<PlayerHealth>();
+        var health = ProcessState.For(context.Engine).Gameplay?.player?.GetComponent<PlayerHealth>();
         if (health is null)
         {
             return "no mission is running";
@@ -73,7 +73,7 @@ public static class MissionScriptCommands
     private static string? ExpectKills(ScriptContext context, IReadOnlyList<string> arguments)
     {
         var expected = ScriptArguments.ParseInt(arguments[0]);
-        var level = LevelsManager.instance?.currentLevel?.GetComponent<Level>();
+        var level = ProcessState.For(context.Engine).LevelsManager?.currentLevel?.GetComponent<Level>();
         if (level is null)
         {
             return "no mission level is running";
@@ -101,7 +101,7 @@ public static class MissionScriptCommands
     private static string? SetCountdown(ScriptContext context, IReadOnlyList<string> arguments)
     {
         var seconds = ScriptArguments.ParseFloat(arguments[0]);
-        var timer = LevelsManager.instance?.timerText?.GetComponent<timerscript>();
+        var timer = ProcessState.For(context.Engine).LevelsManager?.timerText?.GetComponent<timerscript>();
         if (timer is null)
         {
             return "no mission clock is running";

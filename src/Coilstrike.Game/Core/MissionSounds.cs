@@ -14,7 +14,7 @@ public sealed class MissionSounds : Component
 
     protected override void Start()
     {
-        controller = Gameplay.instance;
+        controller = ProcessState.For(Engine).Gameplay;
         if (controller is not null)
         {
             controller.MissionEnded += OnMissionEnded;

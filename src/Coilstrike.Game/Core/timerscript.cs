@@ -24,7 +24,7 @@ public sealed class timerscript : Component
 
     protected override void Update()
     {
-        var controller = Gameplay.instance;
+        var controller = ProcessState.For(Engine).Gameplay;
         if (controller is null || !controller.timerIsOn || controller.HasEnded)
         {
             return;
@@ -74,5 +74,5 @@ public sealed class timerscript : Component
     private static string Compose(int seconds) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, seconds % 60);
 
-    private void Lose() => Gameplay.instance?.TimeRanOut();
+    private void Lose() => ProcessState.For(Engine).Gameplay?.TimeRanOut();
 }

@@ -6,15 +6,19 @@ using Coilstrike.Platform.Core;
 namespace Coilstrike.Game.Frontend;
 
 /// <summary>
-/// The one way the screens show adverts. The first manager to wake lives for the whole run and is
-/// reached through <see cref="adsManager"/>; a later copy removes itself. It drives the mobile
+/// The one way the screens show adverts. The first manager to wake in an engine lives for the whole run
+/// and is reached through <see cref="adsManager"/>; a later copy removes itself. It drives the mobile
 /// service (interstitials, a banner, the shared rewarded video) and the video service (placements
 /// with a show result), and holds the publisher's three outbound links.
 /// </summary>
 public sealed class AdsManager : Component
 {
-    /// <summary>The manager of this run, set by the first one to wake.</summary>
-    public static AdsManager? adsManager;
+    /// <summary>The manager of the run of the engine running on this thread, set by the first one to wake.</summary>
+    public static AdsManager? adsManager
+    {
+        get => FrontendState.OfRunningEngine.AdsManager;
+        set => FrontendState.OfRunningEngine.AdsManager = value;
+    }
 
     // Scene values: the ids, the banner's place, the test switch and the publisher account.
     public string appId = string.Empty;
@@ -39,33 +43,34 @@ public sealed class AdsManager : Component
     public BannerView? bannerView;
     public RewardedVideoAd? sharedRewardedVideo;
 
-    /// <summary>Raised when the video service's rewarded placement is watched to the end.</summary>
-    public static event rewardedAdShown? onRewardedAdShown;
+    /// <summary>Raised when the video service's rewarded placement is watched to the end (listeners join the engine running on this thread).</summary>
+    public static event rewardedAdShown? onRewardedAdShown
+    {
+        add => FrontendState.OfRunningEngine.RewardedAdShown += value;
+        remove => FrontendState.OfRunningEngine.RewardedAdShown -= value;
+    }
 
-    /// <summary>Raised when the mobile service grants the reward of its rewarded video.</summary>
-    public static event rewardedMobileShown? rewarded_Mobile_Shown;
+    /// <summary>Raised when the mobile service grants the reward of its rewarded video (listeners join the engine running on this thread).</summary>
+    public static event rewardedMobileShown? rewarded_Mobile_Shown
+    {
+        add => FrontendState.OfRunningEngine.RewardedMobileShown += value;
+        remove => FrontendState.OfRunningEngine.RewardedMobileShown -= value;
+    }
 
     private MobileAdService Mobile => Engine.Adverts.Mobile;
 
     private VideoAdService Video => Engine.Adverts.Video;
 
-    /// <summary>Forgets the run's manager and the event subscribers, as a new process starts without them.</summary>
-    public static void ResetForNewProcess()
-    {
-        adsManager = null;
-        onRewardedAdShown = null;
-        rewarded_Mobile_Shown = null;
-    }
-
     protected override void Awake()
     {
         // A manager whose engine has shut down is as good as none.
-        if (adsManager is null || adsManager.GameObject.IsDestroyed)
+        var state = FrontendState.For(Engine);
+        if (state.AdsManager is null || state.AdsManager.GameObject.IsDestroyed)
         {
-            adsManager = this;
+            state.AdsManager = this;
             Engine.KeepAcrossLoads(GameObject);
         }
-        else if (adsManager != this)
+        else if (state.AdsManager != this)
         {
             Engine.Destroy(GameObject);
         }
@@ -109,9 +114,10 @@ public sealed class AdsManager : Component
             sharedRewardedVideo.OnAdClosed -= HandleRewardedVideoClosed;
         }
 
-        if (adsManager == this)
+        var state = FrontendState.For(Engine);
+        if (state.AdsManager == this)
         {
-            adsManager = null;
+            state.AdsManager = null;
         }
     }
 
@@ -211,7 +217,7 @@ public sealed class AdsManager : Component
         {
             case ShowResult.Finished:
                 Log.Write("Rewarded Ad Completed");
-                onRewardedAdShown?.Invoke();
+                FrontendState.For(Engine).RewardedAdShown?.Invoke();
                 break;
             case ShowResult.Skipped:
                 Log.Write("Rewarded Ad Skipped");
@@ -226,7 +232,7 @@ public sealed class AdsManager : Component
 
     private void HandleRewardedVideoRewarded(object? sender, RewardEventArgs args)
     {
-        rewarded_Mobile_Shown?.Invoke();
+        FrontendState.For(Engine).RewardedMobileShown?.Invoke();
         RequestRewardAd();
     }
 

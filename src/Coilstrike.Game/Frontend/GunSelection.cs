@@ -15,9 +15,13 @@ public sealed class GunSelection : Component
 {
     /// <summary>
     /// The snake shown last, 1 to 4 (Back puts back the last owned one shown); 0 until this screen has shown
-    /// one. Process-wide, never saved.
+    /// one. Kept for the run by the engine running on this thread, never saved.
     /// </summary>
-    public static int selectedSnake;
+    public static int selectedSnake
+    {
+        get => FrontendState.OfRunningEngine.SelectedSnake;
+        set => FrontendState.OfRunningEngine.SelectedSnake = value;
+    }
 
     /// <summary>Shown only while an owned snake is.</summary>
     public GameObject? playButton;
@@ -89,16 +93,16 @@ public sealed class GunSelection : Component
     {
         currentSnake?.SetActive(false);
         LoadingTransition.Begin(this, loading, GoToTheModeSelection());
-        AdsManager.adsManager?.ShowInterstitial();
+        FrontendState.For(Engine).AdsManager?.ShowInterstitial();
     }
 
     /// <summary>To the main menu, with the last owned snake shown still the chosen one.</summary>
     public void Back()
     {
-        selectedSnake = lastOwnedSnake;
+        FrontendState.For(Engine).SelectedSnake = lastOwnedSnake;
         currentSnake?.SetActive(false);
         LoadingTransition.Begin(this, loading, GoToTheMainMenu());
-        AdsManager.adsManager?.ShowInterstitial();
+        FrontendState.For(Engine).AdsManager?.ShowInterstitial();
     }
 
     public void NoCashOkBtn()
@@ -152,7 +156,7 @@ public sealed class GunSelection : Component
         }
 
         var snake = count + 1;
-        selectedSnake = snake;
+        FrontendState.For(Engine).SelectedSnake = snake;
         currentSnake = SnakeDetails.Transform.GetChild(count).GameObject;
         currentSnake.SetActive(true);
         var owned = SnakeRoster.IsOwned(Prefs, snake);

@@ -29,7 +29,7 @@ public sealed class LevelSelectionManager : Component
     protected override void Start()
     {
         Time.TimeScale = 1f;
-        GameManager.Instance.FreeMode = false;
+        GameManager.For(Engine).FreeMode = false;
         if (Prefs.GetInt(PrefKeys.Sound) == 0)
         {
             Engine.Audio.ListenerVolume = 0f;
@@ -41,7 +41,7 @@ public sealed class LevelSelectionManager : Component
     /// <summary>Bound to the level buttons with their level number; the lock is not tested here, a locked button cannot be pressed.</summary>
     public void levelToLoad(int a)
     {
-        GameManager.Instance.selected_Level = a;
+        GameManager.For(Engine).selected_Level = a;
         LoadingTransition.Begin(this, loading, GoToTheGameplay());
     }
 
@@ -60,7 +60,7 @@ public sealed class LevelSelectionManager : Component
     /// <summary>Back to snake selection; unlike the other screens it asks for the advert before the loading panel.</summary>
     public void Back()
     {
-        AdsManager.adsManager?.ShowInterstitial();
+        FrontendState.For(Engine).AdsManager?.ShowInterstitial();
         LoadingTransition.Begin(this, loading, GoToCharacterSelection());
     }
 

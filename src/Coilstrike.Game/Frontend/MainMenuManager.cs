@@ -14,8 +14,12 @@ namespace Coilstrike.Game.Frontend;
 /// </summary>
 public sealed class MainMenuManager : Component
 {
-    /// <summary>True until the first menu of the run has switched the sound on.</summary>
-    public static bool soundIsFirstTime = true;
+    /// <summary>True until the first menu of the run (of the engine running on this thread) has switched the sound on.</summary>
+    public static bool soundIsFirstTime
+    {
+        get => FrontendState.OfRunningEngine.SoundIsFirstTime;
+        set => FrontendState.OfRunningEngine.SoundIsFirstTime = value;
+    }
 
     /// <summary>Whose developer page "more games" opens.</summary>
     public DevName accountName = DevName.Pallowyn;
@@ -40,10 +44,11 @@ public sealed class MainMenuManager : Component
         }
 
         // The first menu of every run switches the sound on, whatever was saved before.
-        if (soundIsFirstTime)
+        var state = FrontendState.For(Engine);
+        if (state.SoundIsFirstTime)
         {
             Prefs.SetInt(PrefKeys.Sound, 1);
-            soundIsFirstTime = false;
+            state.SoundIsFirstTime = false;
         }
 
         // A paused mission may have left game time stopped.
@@ -54,7 +59,7 @@ public sealed class MainMenuManager : Component
     public void Play()
     {
         LoadingTransition.Begin(this, loading, GoToCharacterSelection());
-        AdsManager.adsManager?.ShowInterstitial();
+        FrontendState.For(Engine).AdsManager?.ShowInterstitial();
     }
 
     /// <summary>Opens the developer page of <see cref="accountName"/>: the publisher's other games.</summary>

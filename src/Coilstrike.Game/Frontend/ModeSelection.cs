@@ -12,13 +12,13 @@ public sealed class ModeSelection : Component
 
     public void FreeMode()
     {
-        GameManager.Instance.FreeMode = true;
+        GameManager.For(Engine).FreeMode = true;
         LoadingTransition.Begin(this, loading, GoToGameplay());
     }
 
     public void LevelMode()
     {
-        GameManager.Instance.FreeMode = false;
+        GameManager.For(Engine).FreeMode = false;
         LoadingTransition.Begin(this, loading, GoToLevelSelection());
     }
 

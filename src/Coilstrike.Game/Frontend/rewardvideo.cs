@@ -12,8 +12,12 @@ namespace Coilstrike.Game.Frontend;
 /// </summary>
 public sealed class rewardvideo : Component
 {
-    /// <summary>The component that started last.</summary>
-    public static rewardvideo? reward_video;
+    /// <summary>The component that started last in the engine running on this thread.</summary>
+    public static rewardvideo? reward_video
+    {
+        get => FrontendState.OfRunningEngine.RewardVideo;
+        set => FrontendState.OfRunningEngine.RewardVideo = value;
+    }
 
     public RewardedVideoAd? sharedRewardedVideo;
 
@@ -23,21 +27,18 @@ public sealed class rewardvideo : Component
     public string idApp = MobileAdService.TestAppId;
     public string idReward = MobileAdService.TestRewardedVideoUnitId;
 
-    /// <summary>Raised when the shared video grants its reward.</summary>
-    public static event rewardedAd? onRewardedAd;
-
-    /// <summary>Forgets the last component and the subscribers, as a new process starts without them.</summary>
-    public static void ResetForNewProcess()
+    /// <summary>Raised when the shared video grants its reward (listeners join the engine running on this thread).</summary>
+    public static event rewardedAd? onRewardedAd
     {
-        reward_video = null;
-        onRewardedAd = null;
+        add => FrontendState.OfRunningEngine.RewardedAd += value;
+        remove => FrontendState.OfRunningEngine.RewardedAd -= value;
     }
 
     protected override void Start()
     {
         sharedRewardedVideo = Engine.Adverts.Mobile.SharedRewardedVideo;
         Engine.Adverts.Mobile.Initialize(idApp);
-        reward_video = this;
+        FrontendState.For(Engine).RewardVideo = this;
         sharedRewardedVideo.OnAdFailedToLoad += HandleRewardedVideoFailedToLoad;
         sharedRewardedVideo.OnAdRewarded += HandleRewardedVideoRewarded;
         sharedRewardedVideo.OnAdClosed += HandleRewardedVideoClosed;
@@ -53,9 +54,10 @@ public sealed class rewardvideo : Component
             sharedRewardedVideo.OnAdClosed -= HandleRewardedVideoClosed;
         }
 
-        if (reward_video == this)
+        var state = FrontendState.For(Engine);
+        if (state.RewardVideo == this)
         {
-            reward_video = null;
+            state.RewardVideo = null;
         }
     }
 
@@ -78,7 +80,7 @@ public sealed class rewardvideo : Component
 
     public void HandleRewardedVideoRewarded(object? sender, RewardEventArgs args)
     {
-        onRewardedAd?.Invoke();
+        FrontendState.For(Engine).RewardedAd?.Invoke();
         SetStatus("Ads Completed");
     }
 

@@ -10,13 +10,22 @@ namespace Coilstrike.Game.Progress;
 /// </summary>
 internal static class SettingWarnings
 {
-    // Keyed by the store, so a fresh store (a test, another data folder) starts with nothing said.
+    // Keyed by the store, so a fresh store (a test, another data folder) starts with nothing said. A store
+    // belongs to one run (the launcher reads it before its engine starts, then the engine), so engines side by
+    // side never share what was said, and the table lets go of a store with it: nothing to reset.
     private static readonly ConditionalWeakTable<SettingsStore, HashSet<string>> Said = [];
 
     /// <summary>Logs <paramref name="warning"/> unless this very line was already logged about <paramref name="store"/>.</summary>
     public static void Report(SettingsStore store, Action<string> log, string warning)
     {
-        if (Said.GetOrCreateValue(store).Add(warning))
+        var said = Said.GetOrCreateValue(store);
+        bool news;
+        lock (said)
+        {
+            news = said.Add(warning);
+        }
+
+        if (news)
         {
             log(warning);
         }

@@ -3,7 +3,6 @@ using System.Numerics;
 using Coilstrike.Game.Audio;
 using Coilstrike.Game.Controls;
 using Coilstrike.Game.Core;
-using Coilstrike.Game.Progress;
 using Coilstrike.Game.Scenes.Mission;
 using Coilstrike.Game.Snake;
 using Coilstrike.Game.Soldiers;
@@ -63,7 +62,7 @@ public static class GameplayScene
         levels.freeMode = freeMode;
         levels.spawnPoints = BuildSpawnPoints(engine, ground);
 
-        var touch = MissionHud.Build(engine, controller, levels, GameManager.Instance.FreeMode);
+        var touch = MissionHud.Build(engine, controller, levels, ProcessState.For(engine).GameManager.FreeMode);
         SnakeRoots.Arm(engine, roots, touch.Joystick.Transform.Parent!);
         engine.CreateObject("SnakeJoystickSetup").AddComponent<SnakeJoystickSetup>();
         AddControls(engine, touch);
@@ -158,7 +157,7 @@ public static class GameplayScene
     /// <summary>The clock shows the mission's full length until the briefing is closed and it starts counting.</summary>
     private static void ShowMissionLength(LevelsManager levels)
     {
-        var level = Math.Clamp(GameManager.Instance.selected_Level, 1, MissionCatalogue.Count);
+        var level = Math.Clamp(ProcessState.For(levels.Engine).GameManager.selected_Level, 1, MissionCatalogue.Count);
         var clock = levels.timerText?.GetComponent<Platform.UI.Text>();
         if (clock is not null)
         {

@@ -1,3 +1,4 @@
+using Coilstrike.Game.Core;
 using System.Numerics;
 using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
@@ -44,7 +45,7 @@ public static class MainMenuScene
         var icon = screen.Element("Sound_On_Off", plate.Transform).Fill(8f);
         var image = icon.AddComponent<Image>();
         // The first menu of the run switches sound on; later ones show what is saved.
-        var on = MainMenuManager.soundIsFirstTime || screen.Engine.Settings.GetInt(PrefKeys.Sound) != 0;
+        var on = ProcessState.For(screen.Engine).SoundIsFirstTime || screen.Engine.Settings.GetInt(PrefKeys.Sound) != 0;
         image.SpriteName = on ? GameSprites.SoundOn : GameSprites.SoundOff;
         image.Color = Palette.Text;
         icon.AddComponent<Button>().AddListener(manager.Sound_On_Off);

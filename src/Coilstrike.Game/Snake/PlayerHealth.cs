@@ -40,7 +40,7 @@ public sealed class PlayerHealth : Component, IPlayerDamageTarget
 
     public void PlayerDeath()
     {
-        var movement = SnakePlayerMovement.instance;
+        var movement = SnakeState.For(Engine).SnakePlayerMovement;
         if (movement is not null)
         {
             movement.snakeIsDead = true;

@@ -44,5 +44,5 @@ public sealed class SnakeJoystickSetup : Component
         joystick.LocalTranslationBlocked = IsSnakeDead;
     }
 
-    private static bool IsSnakeDead() => SnakePlayerMovement.instance?.snakeIsDead == true;
+    private bool IsSnakeDead() => SnakeState.For(Engine).SnakePlayerMovement?.snakeIsDead == true;
 }

@@ -18,7 +18,12 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
     /// <summary>Pixels of look movement a frame-second at full right-stick travel.</summary>
     public const float StickPixelsPerSecond = 900f;
 
-    public static SnakePlayerLookMobile? instance;
+    /// <summary>The look surface awake in the engine running on this thread.</summary>
+    public static SnakePlayerLookMobile? instance
+    {
+        get => SnakeState.OfRunningEngine.SnakePlayerLookMobile;
+        set => SnakeState.OfRunningEngine.SnakePlayerLookMobile = value;
+    }
 
     private PointerEventData? myData;
 
@@ -48,7 +53,7 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
 
     protected override void Start()
     {
-        instance = this;
+        SnakeState.For(Engine).SnakePlayerLookMobile = this;
         settings = GameSettings.For(Engine);
         ReadSettings();
     }
@@ -65,9 +70,10 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
 
     protected override void OnDestroy()
     {
-        if (instance == this)
+        var state = SnakeState.For(Engine);
+        if (state.SnakePlayerLookMobile == this)
         {
-            instance = null;
+            state.SnakePlayerLookMobile = null;
         }
     }
 
@@ -139,7 +145,7 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
 
     /// <summary>The snake this surface steers: the scene's snake movement, reached only through what a look needs.</summary>
 #pragma warning disable CA1859 // the surface knows the snake only by what a look needs
-    private static ISnakeLookTarget? Snake() => SnakePlayerMovement.instance;
+    private ISnakeLookTarget? Snake() => SnakeState.For(Engine).SnakePlayerMovement;
 #pragma warning restore CA1859
 
     /// <summary>The right stick drags the look as a finger would: a drag begins when it leaves rest and ends when it returns.</summary>

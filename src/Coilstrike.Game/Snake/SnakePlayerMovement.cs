@@ -18,7 +18,12 @@ public sealed class SnakePlayerMovement : Component, ISnakeLookTarget
     /// <summary>Speed of the forward push while running.</summary>
     public const float RunPush = 0.5f;
 
-    public static SnakePlayerMovement? instance;
+    /// <summary>The snake movement awake in the engine running on this thread.</summary>
+    public static SnakePlayerMovement? instance
+    {
+        get => SnakeState.OfRunningEngine.SnakePlayerMovement;
+        set => SnakeState.OfRunningEngine.SnakePlayerMovement = value;
+    }
 
     private Animator? anim;
 
@@ -57,7 +62,7 @@ public sealed class SnakePlayerMovement : Component, ISnakeLookTarget
 
     protected override void Start()
     {
-        instance = this;
+        SnakeState.For(Engine).SnakePlayerMovement = this;
         var player = Mission()?.ActiveBody;
         anim = player?.GetComponent<Animator>();
         var kit = JoystickKit.For(Engine);
@@ -68,15 +73,16 @@ public sealed class SnakePlayerMovement : Component, ISnakeLookTarget
 
     protected override void OnDestroy()
     {
-        if (instance == this)
+        var state = SnakeState.For(Engine);
+        if (state.SnakePlayerMovement == this)
         {
-            instance = null;
+            state.SnakePlayerMovement = null;
         }
     }
 
     protected override void Update()
     {
-        if (instance?.snakeIsDead ?? snakeIsDead)
+        if (SnakeState.For(Engine).SnakePlayerMovement?.snakeIsDead ?? snakeIsDead)
         {
             return;
         }
@@ -90,7 +96,7 @@ public sealed class SnakePlayerMovement : Component, ISnakeLookTarget
         }
 
         SetSpeed(1f);
-        if (isSnakeAttacking || SnakePlayerLookMobile.instance?.isDragging == true)
+        if (isSnakeAttacking || SnakeState.For(Engine).SnakePlayerLookMobile?.isDragging == true)
         {
             return;
         }
@@ -168,7 +174,7 @@ public sealed class SnakePlayerMovement : Component, ISnakeLookTarget
     /// <summary>Strikes with the sting: it stays open for a second of game time.</summary>
     public void SnakeAttack()
     {
-        if (instance?.snakeIsDead ?? snakeIsDead)
+        if (SnakeState.For(Engine).SnakePlayerMovement?.snakeIsDead ?? snakeIsDead)
         {
             return;
         }

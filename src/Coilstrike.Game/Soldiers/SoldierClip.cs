@@ -5,14 +5,15 @@ namespace Coilstrike.Game.Soldiers;
 
 /// <summary>
 /// A clip of one kind of soldier: it works out a whole-body <see cref="SoldierPose"/> for a time and
-/// writes it to the animator's parts by joint name. The pose is worked out in one scratch pose the clip
-/// owns, so one clip serves every soldier of its kind without allocating (animators sample one at a time).
+/// writes it to the animator's parts by joint name. The pose is worked out in a scratch pose the clip
+/// keeps for each thread, so one clip serves every soldier of its kind without allocating, in every engine
+/// of the process (an engine's animators sample one at a time, and engines side by side run on threads of their own).
 /// </summary>
 public abstract class SoldierClip : AnimationClip
 {
     private static readonly string[] JointNames = BuildJointNames();
 
-    private readonly SoldierPose scratch;
+    private readonly ThreadLocal<SoldierPose> scratch;
     private readonly Vector3 hipsRest;
 
     protected SoldierClip(string name, SoldierKind kind, float length, bool loop)
@@ -20,7 +21,7 @@ public abstract class SoldierClip : AnimationClip
     {
         Kind = kind;
         Body = SoldierProportions.For(kind);
-        scratch = new SoldierPose(name);
+        scratch = new ThreadLocal<SoldierPose>(() => new SoldierPose(name));
         hipsRest = new Vector3(0f, Body.HipsHeight, 0f);
     }
 
@@ -33,13 +34,14 @@ public abstract class SoldierClip : AnimationClip
 
     public sealed override void Sample(float time, AnimationPose pose)
     {
-        Compose(time, scratch);
+        var composed = scratch.Value!;
+        Compose(time, composed);
         for (var i = 0; i < SoldierPose.JointCount; i++)
         {
-            pose.SetLocalRotation(JointNames[i], scratch[(SoldierJoint)i]);
+            pose.SetLocalRotation(JointNames[i], composed[(SoldierJoint)i]);
         }
 
-        pose.SetLocalPosition(JointNames[(int)SoldierJoint.Hips], hipsRest + scratch.HipsOffset);
+        pose.SetLocalPosition(JointNames[(int)SoldierJoint.Hips], hipsRest + composed.HipsOffset);
     }
 
     /// <summary>Makes <paramref name="into"/> a copy of <paramref name="from"/>.</summary>

@@ -20,7 +20,8 @@ internal static class BorderFence
 
     public const float WallThickness = 4f;
 
-    public static void Build(Engine engine, Transform scenery, WorldTerrain terrain)
+    /// <summary>The palisade's logs under <paramref name="scenery"/>, for merging into the static batches.</summary>
+    public static void BuildPalisade(Engine engine, Transform scenery, WorldTerrain terrain)
     {
         var line = WorldLayout.Border + Setback;
         var sections = (int)MathF.Ceiling((2f * line) / PalisadeSection.Length) + 1;
@@ -42,7 +43,11 @@ internal static class BorderFence
                 PalisadeSection.Build(engine, scenery, new PropPlacement(new Vector3(spot.X, ground, spot.Y), yaw, 1f, seed++));
             }
         }
+    }
 
+    /// <summary>The invisible walls that hold the snake in, each a static body of the scene's own.</summary>
+    public static void BuildWalls(Engine engine)
+    {
         var length = (2f * WorldLayout.Extent) + WallThickness;
         var reach = WorldLayout.Border + (WallThickness * 0.5f);
         Wall(engine, "BorderNorth", new Vector3(0f, 0f, reach), new Vector3(length, WallHeight, WallThickness));

@@ -16,7 +16,8 @@ public sealed class MissionWorld : Component
     /// <summary>Static scenery is merged in square cells this many metres wide, so that cells out of view are skipped.</summary>
     public const float CellSize = 40f;
 
-    // Planning the valley touches no engine: it is done once and built into every mission scene.
+    // Planning the valley (and baking its scenery, see BakedValley) touches no mission's engine: it is done
+    // once and built into every mission scene.
     private static readonly Lazy<ValleyPlan> Valley = new(static () => ValleyPlan.Create(Seed));
 
     private ValleyPlan plan = Valley.Value;

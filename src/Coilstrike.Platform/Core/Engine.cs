@@ -19,6 +19,10 @@ public sealed class Engine
     /// <summary>Settings key of the application identifier.</summary>
     public const string IdentifierKey = "coilstrike.identifier";
 
+    // The engine whose code is running on this thread: lets engine-wide game names find their engine.
+    [ThreadStatic]
+    private static Engine? running;
+
     private readonly List<GameObject> objects = [];
     private readonly List<GameObject> pendingDestroys = [];
     private readonly List<(GameObject Target, double Due)> delayedDestroys = [];
@@ -66,6 +70,12 @@ public sealed class Engine
 
     public IReadOnlyList<GameObject> Objects => objects;
 
+    /// <summary>
+    /// The engine whose start, frame, scene build or shutdown is under way on this thread (the inner one when
+    /// two nest); null outside them. Several engines in one process each see only their own.
+    /// </summary>
+    public static Engine? Running => running;
+
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>What the engine was built from; systems made on first use read their options here.</summary>
@@ -96,15 +106,38 @@ public sealed class Engine
         return system;
     }
 
+    /// <summary>
+    /// Makes this engine the <see cref="Running"/> one on this thread until the scope is disposed, which
+    /// puts the previous one back. The engine's own entry points do this; tools and tests that act on the
+    /// engine between frames may too.
+    /// </summary>
+    public RunningScope EnterRunning()
+    {
+        var scope = new RunningScope(running);
+        running = this;
+        return scope;
+    }
+
+    internal static void RestoreRunning(Engine? previous) => running = previous;
+
     /// <summary>Loads the first registered scene at once.</summary>
-    public void Start() => Scenes.LoadNow(Scenes.Registry.StartScene);
+    public void Start()
+    {
+        using var scope = EnterRunning();
+        Scenes.LoadNow(Scenes.Registry.StartScene);
+    }
 
     /// <summary>Loads a named scene at once (tests and tools; the game uses <see cref="SceneManager.Load"/>).</summary>
-    public void Start(string sceneName) => Scenes.LoadNow(sceneName);
+    public void Start(string sceneName)
+    {
+        using var scope = EnterRunning();
+        Scenes.LoadNow(sceneName);
+    }
 
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/>.</summary>
     public void Frame(float realDeltaSeconds)
     {
+        using var scope = EnterRunning();
         InFrame = true;
         Time.BeginFrame(realDeltaSeconds);
         Lifecycle.RunStarts();
@@ -131,6 +164,7 @@ public sealed class Engine
     /// <summary>Writes what must outlive the process; call once when the game closes.</summary>
     public void Shutdown()
     {
+        using var scope = EnterRunning();
         Settings.Flush();
         // Still dirty after the last save: the file on disk lacks what the player did since saves began failing.
         Log.Write(Settings is { IsDirty: true, FilePath: { } path }
@@ -284,6 +318,7 @@ public sealed class Engine
 
     internal List<GameObject> BuildScene(Action<Engine> build)
     {
+        using var scope = EnterRunning();
         built = [];
         Lifecycle.Building = true;
         try

@@ -5,7 +5,8 @@ namespace Coilstrike.Platform.Graphics;
 /// <summary>
 /// Triangles made in code: positions, normals, a colour per vertex and ushort indices, so at most
 /// <see cref="MaxVertices"/> vertices (a <see cref="MeshBuilder"/> splits bigger geometry into several meshes).
-/// The host keeps its own copy once the mesh is first drawn; a mesh must not change after it is built.
+/// Each host that draws the mesh keeps its own copy from the first draw, so one mesh may be drawn by several
+/// engines at once (each on its own thread and host); a mesh must not change after it is built.
 /// Outward faces wind so that (b − a) × (c − a) points along the vertex normals.
 /// </summary>
 public sealed class Mesh
@@ -17,8 +18,13 @@ public sealed class Mesh
     private readonly Vector3[] normals;
     private readonly Color[] colors;
     private readonly ushort[] indices;
-    private IMeshStore? uploadedTo;
-    private int handle;
+
+    // The hosts holding a copy, each array replaced whole so that threads drawing on other hosts never see
+    // half a change; weak, so a host that is gone (a finished test's) is not kept alive by a shared mesh.
+    private (WeakReference<IMeshStore> Host, int Handle)[] copies = [];
+
+    // The copy drawn last: the one host of a running game never needs to look further.
+    private MeshCopy? latest;
 
     /// <summary>Copies the arrays into a new mesh; every index must name a vertex.</summary>
     public Mesh(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Color> colors, ReadOnlySpan<ushort> indices, bool lit = true)
@@ -74,31 +80,138 @@ public sealed class Mesh
     public float BoundsRadius { get; }
 
     /// <summary>True while a host holds a copy of this mesh.</summary>
-    public bool IsUploaded => uploadedTo is not null;
-
-    /// <summary>Frees the host's copy; the mesh is uploaded again if it is drawn later.</summary>
-    public void Release()
+    public bool IsUploaded
     {
-        var owner = uploadedTo;
-        uploadedTo = null;
-        owner?.ReleaseMesh(handle);
-        handle = 0;
+        get
+        {
+            foreach (var copy in Volatile.Read(ref copies))
+            {
+                if (copy.Host.TryGetTarget(out _))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
     }
 
-    internal bool IsUploadedTo(IMeshStore graphics) => ReferenceEquals(uploadedTo, graphics);
+    /// <summary>
+    /// Frees the hosts' copies; the mesh is uploaded again if it is drawn later. Only for a mesh one engine
+    /// owns (a batch of its scene's): a host is told from the thread that calls this.
+    /// </summary>
+    public void Release()
+    {
+        Volatile.Write(ref latest, null);
+        foreach (var copy in Interlocked.Exchange(ref copies, []))
+        {
+            if (copy.Host.TryGetTarget(out var host))
+            {
+                host.ReleaseMesh(copy.Handle);
+            }
+        }
+    }
+
+    /// <summary>Frees one host's copy and leaves the others' alone: an engine letting go of a mesh it shares.</summary>
+    internal void ReleaseFrom(IMeshStore graphics)
+    {
+        var last = Volatile.Read(ref latest);
+        if (last is not null && ReferenceEquals(last.Graphics, graphics))
+        {
+            Interlocked.CompareExchange(ref latest, null, last);
+        }
+
+        while (true)
+        {
+            var seen = Volatile.Read(ref copies);
+            var handle = 0;
+            var next = new List<(WeakReference<IMeshStore> Host, int Handle)>(seen.Length);
+            foreach (var copy in seen)
+            {
+                if (!copy.Host.TryGetTarget(out var host))
+                {
+                    continue;
+                }
+
+                if (ReferenceEquals(host, graphics))
+                {
+                    handle = copy.Handle;
+                }
+                else
+                {
+                    next.Add(copy);
+                }
+            }
+
+            if (handle == 0)
+            {
+                return;
+            }
+
+            if (ReferenceEquals(Interlocked.CompareExchange(ref copies, [.. next], seen), seen))
+            {
+                graphics.ReleaseMesh(handle);
+                return;
+            }
+        }
+    }
+
+    internal bool IsUploadedTo(IMeshStore graphics) => HandleOn(graphics) != 0;
 
     /// <summary>The host's handle for this mesh, uploading it on first use with that host.</summary>
     internal int HandleFor(IMeshStore graphics)
     {
-        if (!ReferenceEquals(uploadedTo, graphics))
+        var handle = HandleOn(graphics);
+        if (handle == 0)
         {
-            // A mesh lives on one host at a time; a new host (a test's, a reopened window) gets a fresh copy.
-            Release();
             handle = graphics.UploadMesh(this);
-            uploadedTo = graphics;
+            Remember((new WeakReference<IMeshStore>(graphics), handle));
+            Volatile.Write(ref latest, new MeshCopy(graphics, handle));
         }
 
         return handle;
+    }
+
+    /// <summary>The handle of the host's copy; 0 when it has none. Allocates nothing: drawing runs every frame.</summary>
+    private int HandleOn(IMeshStore graphics)
+    {
+        var last = Volatile.Read(ref latest);
+        if (last is not null && ReferenceEquals(last.Graphics, graphics))
+        {
+            return last.Handle;
+        }
+
+        foreach (var copy in Volatile.Read(ref copies))
+        {
+            if (copy.Host.TryGetTarget(out var host) && ReferenceEquals(host, graphics))
+            {
+                return copy.Handle;
+            }
+        }
+
+        return 0;
+    }
+
+    /// <summary>Adds a host's copy and drops those of hosts that are gone.</summary>
+    private void Remember((WeakReference<IMeshStore> Host, int Handle) added)
+    {
+        while (true)
+        {
+            var seen = Volatile.Read(ref copies);
+            var next = new List<(WeakReference<IMeshStore> Host, int Handle)>(seen.Length + 1) { added };
+            foreach (var copy in seen)
+            {
+                if (copy.Host.TryGetTarget(out _))
+                {
+                    next.Add(copy);
+                }
+            }
+
+            if (ReferenceEquals(Interlocked.CompareExchange(ref copies, [.. next], seen), seen))
+            {
+                return;
+            }
+        }
     }
 
     private static void Validate(Vector3[] positions, Vector3[] normals, Color[] colors, ushort[] indices)

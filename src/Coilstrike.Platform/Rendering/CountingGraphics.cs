@@ -18,6 +18,9 @@ internal sealed class CountingGraphics(RenderStats stats) : IGraphics
 
     public void Use(IGraphics graphics) => inner = graphics;
 
+    /// <summary>Frees this host's copy of a mesh; other engines' hosts keep theirs.</summary>
+    public void Release(Mesh mesh) => mesh.ReleaseFrom(inner);
+
     /// <summary>The host's handle for a mesh, uploading it the first time this host sees it.</summary>
     public int HandleOf(Mesh mesh)
     {

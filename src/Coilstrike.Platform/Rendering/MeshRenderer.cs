@@ -41,7 +41,7 @@ public sealed class MeshRenderer : Component
     /// <summary>The geometry drawn far from the camera.</summary>
     public Mesh DrawnFarMesh => FarMesh ?? (Mesh is null ? PrimitiveMeshes.GetFar(Shape) : Mesh);
 
-    /// <summary>Set on a batch's renderer: its meshes are freed with it.</summary>
+    /// <summary>Set on a batch's renderer: its meshes are freed with it (from this engine's host only: a copied batch may share them).</summary>
     internal bool OwnsMesh { get; set; }
 
     /// <summary>Set on a batch of baked shadows: drawn with the shadows, tinted by the lighting's shadow opacity.</summary>
@@ -58,8 +58,15 @@ public sealed class MeshRenderer : Component
     {
         if (OwnsMesh)
         {
-            Mesh?.Release();
-            FarMesh?.Release();
+            if (Mesh is not null)
+            {
+                Engine.Renderer.Release(Mesh);
+            }
+
+            if (FarMesh is not null)
+            {
+                Engine.Renderer.Release(FarMesh);
+            }
         }
     }
 }

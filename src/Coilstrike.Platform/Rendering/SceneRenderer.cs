@@ -113,6 +113,9 @@ public sealed class SceneRenderer
     // Settings made while a scene is built belong to the load that is about to complete.
     private int SceneToken => engine.Scenes.LoadCount + (engine.Lifecycle.Building ? 1 : 0);
 
+    /// <summary>Frees the copy of <paramref name="mesh"/> on the host this renderer draws to; other engines' hosts keep theirs.</summary>
+    internal void Release(Mesh mesh) => target.Release(mesh);
+
     public void Draw(IGraphics graphics)
     {
         Stats.Reset();

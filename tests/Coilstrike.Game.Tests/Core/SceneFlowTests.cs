@@ -1,6 +1,5 @@
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
-using Coilstrike.Game.Progress;
 using Coilstrike.Platform.UI;
 using Coilstrike.Testing;
 
@@ -67,7 +66,7 @@ public sealed class SceneFlowTests : GameSceneTest
     {
         LoadScene(SceneNames.CharacterSelection);
         Frames(1);
-        Assert.Equal(1, GunSelection.selectedSnake);
+        Assert.Equal(1, State.SelectedSnake);
         Click("Play");
         Assert.False(Find("Snake1").ActiveSelf);
     }
@@ -77,25 +76,25 @@ public sealed class SceneFlowTests : GameSceneTest
     [InlineData(7)]
     public void Free_mode_sets_the_flag_and_keeps_the_last_level_played(int lastLevel)
     {
-        GameManager.Instance.selected_Level = lastLevel;
+        State.GameManager.selected_Level = lastLevel;
         LoadScene(SceneNames.ModeSelection);
         Frames(1);
         Click("FreeMode");
 
-        Assert.True(GameManager.Instance.FreeMode);
-        Assert.Equal(lastLevel, GameManager.Instance.selected_Level);
+        Assert.True(State.GameManager.FreeMode);
+        Assert.Equal(lastLevel, State.GameManager.selected_Level);
     }
 
     [Fact]
     public void Level_mode_and_entering_level_selection_clear_free_mode()
     {
-        GameManager.Instance.FreeMode = true;
+        State.GameManager.FreeMode = true;
         LoadScene(SceneNames.ModeSelection);
         Frames(1);
         Click("LevelMode");
-        Assert.False(GameManager.Instance.FreeMode);
+        Assert.False(State.GameManager.FreeMode);
 
-        GameManager.Instance.FreeMode = true;
+        State.GameManager.FreeMode = true;
         LoadScene(SceneNames.Gameplay);
         Frames(1);
         Click("ObjectivePanelOkBtn"); // the briefing covers the pause button until START
@@ -104,22 +103,22 @@ public sealed class SceneFlowTests : GameSceneTest
         Frames(1);
         Assert.Equal(SceneNames.LevelSelection, Engine.Scenes.CurrentScene);
         Frames(1);
-        Assert.False(GameManager.Instance.FreeMode);
+        Assert.False(State.GameManager.FreeMode);
     }
 
     [Fact]
     public void Back_from_mode_selection_leaves_the_run_state_alone()
     {
-        GameManager.Instance.FreeMode = true;
-        GameManager.Instance.selected_Level = 3;
+        State.GameManager.FreeMode = true;
+        State.GameManager.selected_Level = 3;
         LoadScene(SceneNames.ModeSelection);
         Frames(1);
         Click("Back");
         Wait(4.1);
 
         Assert.Equal(SceneNames.CharacterSelection, Engine.Scenes.CurrentScene);
-        Assert.True(GameManager.Instance.FreeMode);
-        Assert.Equal(3, GameManager.Instance.selected_Level);
+        Assert.True(State.GameManager.FreeMode);
+        Assert.Equal(3, State.GameManager.selected_Level);
     }
 
     [Fact]
@@ -135,7 +134,7 @@ public sealed class SceneFlowTests : GameSceneTest
         Assert.False(Get<Platform.UI.Button>("Level4").Interactable); // absent reads as locked
 
         Click("Level3");
-        Assert.Equal(3, GameManager.Instance.selected_Level);
+        Assert.Equal(3, State.GameManager.selected_Level);
     }
 
     [Fact]
@@ -173,8 +172,8 @@ public sealed class SceneFlowTests : GameSceneTest
     [Fact]
     public void Retry_and_next_reload_the_mission_and_next_raises_only_the_level()
     {
-        GameManager.Instance.selected_Level = 4;
-        GameManager.Instance.FreeMode = false;
+        State.GameManager.selected_Level = 4;
+        State.GameManager.FreeMode = false;
         LoadScene(SceneNames.Gameplay);
         Frames(1);
         var loads = Engine.Scenes.LoadCount;
@@ -185,7 +184,7 @@ public sealed class SceneFlowTests : GameSceneTest
         Frames(1);
         Assert.Equal(loads + 1, Engine.Scenes.LoadCount);
         Assert.Equal(SceneNames.Gameplay, Engine.Scenes.CurrentScene);
-        Assert.Equal(5, GameManager.Instance.selected_Level);
+        Assert.Equal(5, State.GameManager.selected_Level);
         Assert.Equal(1f, Engine.Time.TimeScale);
         Assert.True(Find("Level5").ActiveSelf);
 
@@ -193,22 +192,22 @@ public sealed class SceneFlowTests : GameSceneTest
         Click("Retry");
         Frames(1);
         Assert.Equal(loads + 2, Engine.Scenes.LoadCount);
-        Assert.Equal(5, GameManager.Instance.selected_Level);
+        Assert.Equal(5, State.GameManager.selected_Level);
     }
 
     [Fact]
     public void The_run_state_outlives_scene_loads_but_not_the_process()
     {
-        GameManager.Instance.selected_Level = 6;
-        GunSelection.selectedSnake = 3;
+        State.GameManager.selected_Level = 6;
+        State.SelectedSnake = 3;
         LoadScene(SceneNames.MainMenu);
         LoadScene(SceneNames.ModeSelection);
-        Assert.Equal(6, GameManager.Instance.selected_Level);
-        Assert.Equal(3, GunSelection.selectedSnake);
+        Assert.Equal(6, State.GameManager.selected_Level);
+        Assert.Equal(3, State.SelectedSnake);
 
         Restart();
-        Assert.Equal(0, GameManager.Instance.selected_Level);
-        Assert.False(GameManager.Instance.FreeMode);
-        Assert.Equal(0, GunSelection.selectedSnake);
+        Assert.Equal(0, State.GameManager.selected_Level);
+        Assert.False(State.GameManager.FreeMode);
+        Assert.Equal(0, State.SelectedSnake);
     }
 }

@@ -1,4 +1,3 @@
-using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
 using Coilstrike.Platform.Settings;
 using Coilstrike.Testing;
@@ -15,12 +14,12 @@ public sealed class GunSelectionTests : GameSceneTest
         Assert.Equal(1, ShownSnake());
         Assert.True(Find("Play").ActiveSelf);
         Assert.Equal("0", TextOf("CashText"));
-        Assert.Equal(1, GunSelection.selectedSnake);
+        Assert.Equal(1, State.SelectedSnake);
         for (var snake = 2; snake <= 4; snake++)
         {
             Click("RightArrow");
             Assert.Equal(snake, ShownSnake());
-            Assert.Equal(snake, GunSelection.selectedSnake);
+            Assert.Equal(snake, State.SelectedSnake);
             Assert.True(LockOverlay(snake).ActiveSelf);
             Assert.False(Find("Play").ActiveSelf);
         }
@@ -81,7 +80,7 @@ public sealed class GunSelectionTests : GameSceneTest
         Click(arrow);
 
         Assert.Equal(expected, ShownSnake());
-        Assert.Equal(expected, GunSelection.selectedSnake);
+        Assert.Equal(expected, State.SelectedSnake);
     }
 
     [Fact]
@@ -170,10 +169,10 @@ public sealed class GunSelectionTests : GameSceneTest
         Click("Back");
         Wait(4.1);
         Assert.Equal(SceneNames.MainMenu, Engine.Scenes.CurrentScene);
-        Assert.Equal(chosen, GunSelection.selectedSnake);
+        Assert.Equal(chosen, State.SelectedSnake);
 
         OpenShop();
-        Assert.Equal(1, GunSelection.selectedSnake);
+        Assert.Equal(1, State.SelectedSnake);
     }
 
     [Fact]
@@ -194,7 +193,7 @@ public sealed class GunSelectionTests : GameSceneTest
         Wait(4.1);
 
         Assert.Equal(SceneNames.Gameplay, Engine.Scenes.CurrentScene);
-        var controller = Gameplay.instance!;
+        var controller = State.Gameplay!;
         Assert.True(Find("Snake1").ActiveSelf);
         Assert.Same(Find("Snake1").Transform.GetChild(0).GameObject, controller.player);
         Assert.Equal(100f, controller.player!.GetComponent<Coilstrike.Game.Snake.PlayerHealth>()!.CurrentHealth);

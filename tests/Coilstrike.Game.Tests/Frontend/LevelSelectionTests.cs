@@ -1,5 +1,4 @@
 using Coilstrike.Game.Frontend;
-using Coilstrike.Game.Progress;
 using Coilstrike.Platform.UI;
 using Coilstrike.Testing;
 
@@ -107,7 +106,7 @@ public sealed class LevelSelectionTests : GameSceneTest
         Wait(4.1);
 
         Assert.Equal(SceneNames.Gameplay, Engine.Scenes.CurrentScene);
-        Assert.Equal(7, GameManager.Instance.selected_Level);
+        Assert.Equal(7, State.GameManager.selected_Level);
         Assert.DoesNotContain(Log.Lines, line => line.StartsWith("Advert shown", StringComparison.Ordinal));
     }
 

@@ -12,11 +12,11 @@ public sealed class LevelSetUpTests : MissionTest
     [Fact]
     public void Level_mode_without_a_chosen_level_plays_level_one_and_keeps_one()
     {
-        GameManager.Instance.selected_Level = 0;
-        GameManager.Instance.FreeMode = false;
+        State.GameManager.selected_Level = 0;
+        State.GameManager.FreeMode = false;
         LoadScene(SceneNames.Gameplay);
 
-        Assert.Equal(1, GameManager.Instance.selected_Level);
+        Assert.Equal(1, State.GameManager.selected_Level);
         Assert.True(Find("Level1").ActiveSelf);
         Assert.Equal(MissionCatalogue.All[0].Seconds, Get<timerscript>("TimerText").time);
         Assert.Equal(MissionCatalogue.All[0].Briefing, TextOf("MissionInfoText")); // written before the typer starts
@@ -153,7 +153,7 @@ public sealed class LevelSetUpTests : MissionTest
     {
         StartMission(11);
 
-        Assert.Equal(10, GameManager.Instance.selected_Level);
+        Assert.Equal(10, State.GameManager.selected_Level);
         Assert.True(Find("Level10").ActiveSelf);
         Assert.Contains(Log.Lines, line => line.Contains("Level 11 does not exist", StringComparison.Ordinal));
     }

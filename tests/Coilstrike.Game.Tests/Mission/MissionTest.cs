@@ -1,6 +1,5 @@
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
-using Coilstrike.Game.Progress;
 using Coilstrike.Game.Snake;
 using Coilstrike.Platform.Kits.NpcAi;
 using Coilstrike.Testing;
@@ -10,9 +9,9 @@ namespace Coilstrike.Game.Tests.Mission;
 /// <summary>Tests on the real mission scene, loaded straight (no splash, so no adverts) for a chosen level or free mode.</summary>
 public abstract class MissionTest : GameSceneTest
 {
-    protected Gameplay Controller => Gameplay.instance ?? throw new Xunit.Sdk.XunitException("No mission controller.");
+    protected Gameplay Controller => State.Gameplay ?? throw new Xunit.Sdk.XunitException("No mission controller.");
 
-    protected LevelsManager Levels => LevelsManager.instance ?? throw new Xunit.Sdk.XunitException("No level set-up.");
+    protected LevelsManager Levels => State.LevelsManager ?? throw new Xunit.Sdk.XunitException("No level set-up.");
 
     protected Level CurrentLevel => Levels.currentLevel?.GetComponent<Level>() ?? throw new Xunit.Sdk.XunitException("No level is active.");
 
@@ -21,8 +20,8 @@ public abstract class MissionTest : GameSceneTest
     /// <summary>Loads the mission scene for <paramref name="level"/> (or free mode) and lets it start.</summary>
     protected void StartMission(int level, bool freeMode = false)
     {
-        GameManager.Instance.selected_Level = level;
-        GameManager.Instance.FreeMode = freeMode;
+        State.GameManager.selected_Level = level;
+        State.GameManager.FreeMode = freeMode;
         LoadScene(SceneNames.Gameplay);
         Frames(1);
     }

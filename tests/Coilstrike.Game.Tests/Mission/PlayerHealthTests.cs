@@ -1,6 +1,5 @@
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Progress;
-using Coilstrike.Game.Snake;
 using Coilstrike.Platform.Animation;
 using Coilstrike.Platform.UI;
 
@@ -26,7 +25,7 @@ public sealed class PlayerHealthTests : MissionTest
         Health.DamagePlayer(30);
 
         Assert.Equal(0.7f, Get<Image>("HealthBar").FillAmount, 0.001f);
-        Assert.False(SnakePlayerMovement.instance!.snakeIsDead);
+        Assert.False(State.SnakePlayerMovement!.snakeIsDead);
     }
 
     [Fact]
@@ -36,7 +35,7 @@ public sealed class PlayerHealthTests : MissionTest
         Begin();
         Health.DamagePlayer(100);
 
-        Assert.True(SnakePlayerMovement.instance!.snakeIsDead);
+        Assert.True(State.SnakePlayerMovement!.snakeIsDead);
         var animator = Controller.player!.GetComponent<Animator>()!;
         Assert.True(animator.GetBool("isDead"));
         Assert.False(animator.GetBool("isIdle"));
@@ -70,7 +69,7 @@ public sealed class PlayerHealthTests : MissionTest
     {
         StartMission(1);
         Begin();
-        var hook = new EnemyAttackHook();
+        var hook = new EnemyAttackHook(Engine);
         for (var i = 0; i < 3; i++)
         {
             hook.OnStandingAttack(null!);

@@ -114,6 +114,10 @@ public sealed class SoldierAnimationTests : SoldierTest
         HitSome(soldiers);
         Wait(3);
 
+        // The states after the first window: a busy machine can make the measure run more windows, by when
+        // the walkers may have reached their posts.
+        var statesAfterFirstWindow = new string[soldiers.Count];
+        var windows = 0;
         var allocated = SteadyAllocation.Measure(() =>
         {
             for (var frame = 0; frame < 300; frame++)
@@ -125,10 +129,18 @@ public sealed class SoldierAnimationTests : SoldierTest
 
                 Frames(1);
             }
+
+            if (windows++ == 0)
+            {
+                for (var i = 0; i < soldiers.Count; i++)
+                {
+                    statesAfterFirstWindow[i] = AnimatorOf(soldiers[i]).CurrentStateName;
+                }
+            }
         });
 
         Assert.Equal(0, allocated);
-        var states = soldiers.Select(soldier => AnimatorOf(soldier).CurrentStateName).ToHashSet();
+        var states = statesAfterFirstWindow.ToHashSet();
         Assert.True(states.Count >= 3, $"only {string.Join(", ", states)}");
     }
 

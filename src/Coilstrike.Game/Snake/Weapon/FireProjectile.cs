@@ -88,7 +88,7 @@ public sealed class FireProjectile : Component
         {
             CancelInvoke(nameof(ShootProjectile));
         }
-        else if (SnakePlayerMovement.instance?.snakeIsDead != true)
+        else if (SnakeState.For(Engine).SnakePlayerMovement?.snakeIsDead != true)
         {
             InvokeRepeating(nameof(ShootProjectile), Fire1Delay, fireRate);
         }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Coilstrike.Game.Snake;
 
 namespace Coilstrike.Game.Tests.Snake.Weapon;
 
@@ -38,14 +37,14 @@ public sealed class FiringRhythmTests : WeaponRange
     [Fact]
     public void A_dead_snake_starts_no_burst_but_one_started_before_goes_on_until_stopped()
     {
-        SnakePlayerMovement.instance!.snakeIsDead = true;
+        State.SnakePlayerMovement!.snakeIsDead = true;
         Launcher.Fire(true);
         Assert.Empty(Shots(60));
 
-        SnakePlayerMovement.instance.snakeIsDead = false;
+        State.SnakePlayerMovement.snakeIsDead = false;
         Launcher.Fire(true);
         Frames(1);
-        SnakePlayerMovement.instance.snakeIsDead = true;
+        State.SnakePlayerMovement.snakeIsDead = true;
         Launcher.Fire(true);
         var shots = Shots(48);
         Launcher.Fire(false);

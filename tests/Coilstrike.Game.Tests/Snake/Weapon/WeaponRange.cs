@@ -21,10 +21,12 @@ public abstract class WeaponRange : HeadlessTestBase
     protected WeaponRange()
         : base(new SceneRegistry().Add("Range", BuildRange))
     {
-        ForgetSceneSingletons();
         LoadScene("Range");
         Frames(1);
     }
+
+    /// <summary>What the game keeps for the run of this range's engine.</summary>
+    protected ProcessState State => ProcessState.For(Engine);
 
     protected FireProjectile Launcher => Get<FireProjectile>("ProjectileWeapon");
 
@@ -96,25 +98,13 @@ public abstract class WeaponRange : HeadlessTestBase
         return shots;
     }
 
-    protected override void Cleanup() => ForgetSceneSingletons();
-
-    /// <summary>Earlier tests' scenes are never unloaded: their singletons (a mission's player for the soldiers to chase) must not leak in.</summary>
-    private static void ForgetSceneSingletons()
-    {
-        ProcessState.ResetForNewProcess();
-        Gameplay.instance = null;
-        LevelsManager.instance = null;
-        SnakePlayerMovement.instance = null;
-        SnakePlayerLookMobile.instance = null;
-    }
-
     private static void BuildRange(Engine engine)
     {
         engine.CreateObject("Camera").AddComponent<Camera>().Transform.Position = new Vector3(0f, 1f, -4f);
         var hud = engine.CreateObject("HUD");
         hud.AddComponent<Canvas>();
         engine.CreateObject("Hooks").AddComponent<EnemyHooks>();
-        SnakePlayerMovement.instance = engine.CreateObject("Movement").AddComponent<SnakePlayerMovement>();
+        ProcessState.For(engine).SnakePlayerMovement = engine.CreateObject("Movement").AddComponent<SnakePlayerMovement>();
 
         var body = engine.CreateObject("Body");
         body.Tag = "Player";
