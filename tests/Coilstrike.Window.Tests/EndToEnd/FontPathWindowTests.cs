@@ -4,6 +4,7 @@ using static Coilstrike.Window.Tests.EndToEnd.ScreenChecks;
 namespace Coilstrike.Window.Tests.EndToEnd;
 
 /// <summary>The real program in a window with a chosen font that is no font file: one line, and the system font.</summary>
+[Collection(WindowFocusCollection.Name)]
 public sealed class FontPathWindowTests : IDisposable
 {
     // Only a guard against a hung game: a busy machine may take many times the usual few seconds.

@@ -9,6 +9,7 @@ namespace Coilstrike.Window.Tests.EndToEnd;
 /// of Esc at once, so both happen between two of the game's polls; the main menu must still open its
 /// quit dialogue.
 /// </summary>
+[Collection(WindowFocusCollection.Name)]
 public sealed class KeyTapWindowTests : IDisposable
 {
     private const string ReadyKey = "TapTestReady";
