@@ -7,7 +7,6 @@ namespace Coilstrike.Window.Tests.EndToEnd;
 /// The bot plays mission 1 in a real window: it closes the briefing and hunts through the window's
 /// input, and the mission is drawn to its success panel. That the bot wins on its own is shown headless.
 /// </summary>
-[Collection(WindowFocusCollection.Name)]
 public sealed class BotMissionWindowTests() : WindowProgramTest("bot")
 {
     private static readonly string[] Screens = ["briefing.png", "hunting.png", "success.png"];
