@@ -39,13 +39,15 @@ internal sealed class ProgramDisplay : IDisposable
             return new ProgramDisplay(System.Environment.GetEnvironmentVariable("DISPLAY") ?? string.Empty, server: null);
         }
 
+        // Its warnings are read all along, so a full pipe can never stall the server.
+        var errors = server.StandardError.ReadToEndAsync();
         // Xvfb picks a free display itself and writes its number once it takes connections.
         var number = server.StandardOutput.ReadLineAsync();
         if (!number.Wait(ServerTimeout) || string.IsNullOrWhiteSpace(number.Result))
         {
             server.Kill();
             server.WaitForExit();
-            throw new Xunit.Sdk.XunitException($"Xvfb did not start: {server.StandardError.ReadToEnd()}");
+            throw new Xunit.Sdk.XunitException($"Xvfb did not start: {errors.Result}");
         }
 
         return new ProgramDisplay(":" + number.Result.Trim(), server);
