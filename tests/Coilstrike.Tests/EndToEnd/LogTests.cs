@@ -72,4 +72,14 @@ public sealed class LogTests : ProgramTestBase
             Assert.DoesNotContain('\r', log);
         }
     }
+
+    [Fact]
+    public void The_log_option_writes_every_line_to_a_file()
+    {
+        var logPath = Path.Combine(Folder, "logs", "run.log");
+        var result = RunScript("wait 0.1\n", "--log", logPath);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("Script finished", File.ReadAllText(logPath), StringComparison.Ordinal);
+    }
 }

@@ -1,17 +1,10 @@
-using Coilstrike.Testing;
 using static Coilstrike.Window.Tests.EndToEnd.ScreenChecks;
 
 namespace Coilstrike.Window.Tests.EndToEnd;
 
 /// <summary>The real program in a window with a chosen font that is no font file: one line, and the system font.</summary>
-public sealed class FontPathWindowTests : IDisposable
+public sealed class FontPathWindowTests() : WindowProgramTest("fonts")
 {
-    // Only a guard against a hung game: a busy machine may take many times the usual few seconds.
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(10);
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "coilstrike-window-fonts", Guid.NewGuid().ToString("N"));
-
-    public FontPathWindowTests() => Directory.CreateDirectory(folder);
-
     [SkippableTheory]
     [InlineData("pipe", "is a named pipe, not a regular file")]
     [InlineData("/dev/zero", "is a device, not a regular file")]
@@ -23,14 +16,11 @@ public sealed class FontPathWindowTests : IDisposable
         SkipWithoutDisplay();
         Skip.IfNot(OperatingSystem.IsLinux(), "pipes and /dev/zero as fonts are a Linux fixture");
         var fontPath = MakeFont(font);
-        var data = Path.Combine(folder, "data");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "settings.json"),
+        Directory.CreateDirectory(DataDirectory);
+        File.WriteAllText(SettingsPath,
             "{\"format\":1,\"strings\":{\"coilstrike.fontPath\":" + System.Text.Json.JsonSerializer.Serialize(fontPath) + "}}");
-        var script = Path.Combine(folder, "script.txt");
-        File.WriteAllText(script, "frames 2\n");
 
-        var result = GameProcess.Run(["--data-dir", data, "--script", script, "--window", "640x360"], Timeout, workingDirectory: folder);
+        var result = RunInWindow("640x360", "frames 2\n");
 
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
         var lines = result.Output.Split('\n');
@@ -40,8 +30,6 @@ public sealed class FontPathWindowTests : IDisposable
         Assert.Single(lines, line => line.StartsWith("Font: ", StringComparison.Ordinal) && !line.Contains(fontPath, StringComparison.Ordinal));
     }
 
-    public void Dispose() => DeleteFolder(folder);
-
     private string MakeFont(string kind)
     {
         if (kind.StartsWith('/'))
@@ -49,7 +37,7 @@ public sealed class FontPathWindowTests : IDisposable
             return kind;
         }
 
-        var path = Path.Combine(folder, kind);
+        var path = Path.Combine(Folder, kind);
         switch (kind)
         {
             case "pipe":

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Coilstrike.Testing;
 using static Coilstrike.Window.Tests.EndToEnd.ScreenChecks;
 
 namespace Coilstrike.Window.Tests.EndToEnd;
@@ -9,32 +8,25 @@ namespace Coilstrike.Window.Tests.EndToEnd;
 /// of Esc at once, so both happen between two of the game's polls; the main menu must still open its
 /// quit dialogue.
 /// </summary>
-public sealed class KeyTapWindowTests : IDisposable
+public sealed class KeyTapWindowTests() : WindowProgramTest("tap")
 {
     private const string ReadyKey = "TapTestReady";
 
     /// <summary>Generous bounds for a busy machine: they only stop a lost run, nothing is timed.</summary>
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(10);
+    private static readonly TimeSpan ReadyTimeout = TimeSpan.FromMinutes(10);
     private static readonly TimeSpan ToolTimeout = TimeSpan.FromMinutes(1);
-
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "coilstrike-window-tap", Guid.NewGuid().ToString("N"));
-
-    public KeyTapWindowTests() => Directory.CreateDirectory(folder);
 
     [SkippableFact]
     public void An_escape_tapped_between_two_frames_opens_the_quit_dialogue()
     {
         SkipWithoutDisplay();
         Skip.IfNot(XdotoolIsInstalled(), "xdotool is not installed (CI's .ci/run installs it).");
-        var data = Path.Combine(folder, "data");
-        var script = Path.Combine(folder, "script.txt");
         // The script marks in the saved settings when the menu is up, then waits for the dialogue.
-        File.WriteAllText(script, $"wait 4.2\nexpect scene MainMenu\nset pref {ReadyKey} 1\nframes 2\nawait active quitDialogue 600\n");
-        string[] arguments = ["--data-dir", data, "--script", script, "--window", "1280x720", "--seed", "3", "--ads", "off"];
+        var script = $"wait 4.2\nexpect scene MainMenu\nset pref {ReadyKey} 1\nframes 2\nawait active quitDialogue 600\n";
 
-        var result = GameProcess.Run(arguments, Timeout, workingDirectory: folder, whileRunning: game =>
+        var result = RunInWindow("1280x720", script, ["--seed", "3", "--ads", "off"], whileRunning: game =>
         {
-            WaitUntilReady(game, Path.Combine(data, "settings.json"));
+            WaitUntilReady(game, SettingsPath);
             var window = Xdotool("search", "--sync", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture))
                 .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
             Xdotool("windowfocus", "--sync", window);
@@ -45,14 +37,12 @@ public sealed class KeyTapWindowTests : IDisposable
         Assert.Contains("Script finished: 5 lines met", result.Output, StringComparison.Ordinal);
     }
 
-    public void Dispose() => DeleteFolder(folder);
-
     private static void WaitUntilReady(Process game, string settings)
     {
         var watch = Stopwatch.StartNew();
         while (!(File.Exists(settings) && ReadShared(settings).Contains(ReadyKey, StringComparison.Ordinal)))
         {
-            if (game.HasExited || watch.Elapsed > Timeout)
+            if (game.HasExited || watch.Elapsed > ReadyTimeout)
             {
                 throw new Xunit.Sdk.XunitException($"The game never reached its main menu (exited: {game.HasExited}).");
             }
@@ -80,9 +70,10 @@ public sealed class KeyTapWindowTests : IDisposable
         (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator)
             .Any(static directory => directory.Length > 0 && File.Exists(Path.Combine(directory, "xdotool")));
 
-    private static string Xdotool(params string[] arguments)
+    private string Xdotool(params string[] arguments)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = Display.Name;
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);

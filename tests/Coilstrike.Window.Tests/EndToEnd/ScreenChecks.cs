@@ -2,7 +2,7 @@ using Coilstrike.Window.Tests.Hosting;
 
 namespace Coilstrike.Window.Tests.EndToEnd;
 
-/// <summary>What the program-in-a-window tests share: the display check, screenshot measures and tidying up.</summary>
+/// <summary>What the program-in-a-window tests share: the display check and screenshot measures.</summary>
 internal static class ScreenChecks
 {
     public static void SkipWithoutDisplay() =>
@@ -24,18 +24,5 @@ internal static class ScreenChecks
         }
 
         Assert.Fail($"{name} shows only {colours.Count} colours: the window drew next to nothing.");
-    }
-
-    /// <summary>Deletes a run's folder; leftover temp files are harmless, so a locked one is left.</summary>
-    public static void DeleteFolder(string folder)
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Leftover temp files are harmless.
-        }
     }
 }

@@ -4,7 +4,9 @@ namespace Coilstrike.Window.Tests.Hosting;
 
 /// <summary>
 /// One hidden game window for all the window tests, opened only where there is a display
-/// (CI runs these under Xvfb). Keeps every line the host logs.
+/// (CI runs these under Xvfb). Keeps every line the host logs. It opens without multisampling: these
+/// tests look at what is drawn where, not at smoothed edges, and on software OpenGL multisampling
+/// costs several times the frame. The real-program window tests keep the game's default.
 /// </summary>
 public sealed class OpenWindow : IDisposable
 {
@@ -16,7 +18,7 @@ public sealed class OpenWindow : IDisposable
     {
         if (HasDisplay)
         {
-            Host = new RaylibHost(new RaylibHostOptions(Hidden: true), log.Add);
+            Host = new RaylibHost(new RaylibHostOptions(Hidden: true, Antialias: false), log.Add);
         }
     }
 
