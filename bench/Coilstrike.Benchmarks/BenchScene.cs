@@ -30,28 +30,28 @@ public static class BenchScene
         for (var i = 0; i < ObjectCount; i++)
         {
             var parent = i % 10 == 0 ? null : groupRoot;
-            var gameObject = engine.CreateObject($"Object{i}", parent);
-            gameObject.Transform.LocalPosition = new Vector3(i % 10 == 0 ? (i / 10 % 10 * 8f) - 40f : 1.5f, 0f, i / 100 * 8f);
+            var sceneObject = engine.CreateObject($"Object{i}", parent);
+            sceneObject.Transform.LocalPosition = new Vector3(i % 10 == 0 ? (i / 10 % 10 * 8f) - 40f : 1.5f, 0f, i / 100 * 8f);
             if (i % 10 == 0)
             {
-                groupRoot = gameObject.Transform;
+                groupRoot = sceneObject.Transform;
             }
 
-            gameObject.AddComponent<Spinner>().DegreesPerSecond = 30f + (i % 7 * 10f);
-            gameObject.AddComponent<Drifter>().Phase = i * 0.1f;
+            sceneObject.AddComponent<Spinner>().DegreesPerSecond = 30f + (i % 7 * 10f);
+            sceneObject.AddComponent<Drifter>().Phase = i * 0.1f;
             if (i % 4 == 0)
             {
-                gameObject.AddComponent<Floater>();
+                sceneObject.AddComponent<Floater>();
             }
 
             if (i % 5 == 0)
             {
-                gameObject.AddComponent<Tracker>().Target = camera.Transform;
+                sceneObject.AddComponent<Tracker>().Target = camera.Transform;
             }
 
             if (i % 2 == 0)
             {
-                var mesh = gameObject.AddComponent<MeshRenderer>();
+                var mesh = sceneObject.AddComponent<MeshRenderer>();
                 mesh.Shape = (PrimitiveShape)(i % 4);
                 mesh.Color = Color.FromHex((uint)(0x203040 + (i * 97)));
             }

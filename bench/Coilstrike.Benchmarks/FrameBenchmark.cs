@@ -29,7 +29,7 @@ public sealed class FrameBenchmark
         get
         {
             var all = new List<Component>();
-            engine.FindObjectsOfType(all);
+            engine.FindComponents(all);
             return all.Count;
         }
     }
@@ -48,10 +48,10 @@ public sealed class FrameBenchmark
         var adverts = engine.Adverts;
         adverts.Timings = adverts.Timings with { VideoLength = 3600f, LoadLatency = 0f };
         adverts.Video.Initialize("bench-game", testMode: false);
-        adverts.Mobile.CreateBanner("bench-banner", AdSize.Banner, AdPosition.Bottom).LoadAd(AdRequest.CreateDefault());
+        adverts.Mobile.CreateBanner("bench-banner", BannerSize.Banner, BannerPlacement.Bottom).Load(AdvertRequest.CreateDefault());
         RunFrame();
         RunFrame();
-        adverts.Video.Show(new ShowOptions());
+        adverts.Video.Show(new VideoShowRequest());
         RunFrame();
     }
 

@@ -56,7 +56,7 @@ public sealed class KillFrameBenchmark : IDisposable
             engine.Settings.Flush();
             ticks[i] = Time(() =>
             {
-                engine.Settings.SetInt("bench.handover", i);
+                engine.Settings.StoreInt("bench.handover", i);
                 engine.Settings.SaveIfDirty();
             });
         }
@@ -106,24 +106,24 @@ public sealed class KillFrameBenchmark : IDisposable
     {
         for (var level = 2; level <= 10; level++)
         {
-            settings.SetInt("level" + level.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
+            settings.StoreInt("level" + level.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
         }
 
         for (var snake = 2; snake <= 4; snake++)
         {
-            settings.SetInt("BuySnake" + snake.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
+            settings.StoreInt("BuySnake" + snake.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
         }
 
         foreach (var (action, key) in new[] { ("forward", "W"), ("back", "S"), ("turnleft", "A"), ("turnright", "D"), ("walk", "LeftShift"), ("sting", "Space"), ("fire", "F"), ("pause", "P") })
         {
-            settings.SetString("coilstrike.keys." + action, key);
+            settings.StoreText("coilstrike.keys." + action, key);
         }
 
-        settings.SetFloat("coilstrike.audio.music", 0.6f);
-        settings.SetFloat("coilstrike.audio.effects", 0.9f);
-        settings.SetFloat("coilstrike.look.sensitivity", 1.25f);
-        settings.SetFloat("minimap.zoom", 160f);
-        settings.SetInt("TotalCash", 12_340);
+        settings.StoreFloat("coilstrike.audio.music", 0.6f);
+        settings.StoreFloat("coilstrike.audio.effects", 0.9f);
+        settings.StoreFloat("coilstrike.look.sensitivity", 1.25f);
+        settings.StoreFloat("minimap.zoom", 160f);
+        settings.StoreInt("TotalCash", 12_340);
     }
 
     private static long Time(Action frame)
@@ -143,7 +143,7 @@ public sealed class KillFrameBenchmark : IDisposable
     private EnemyAgent LivingSoldier()
     {
         agents.Clear();
-        engine.FindObjectsOfType(agents);
+        engine.FindComponents(agents);
         return agents.Find(static agent => !agent.IsDead)
             ?? throw new InvalidOperationException("free mode has no living soldier left");
     }

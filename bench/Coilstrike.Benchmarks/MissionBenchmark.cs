@@ -48,7 +48,7 @@ public sealed class MissionBenchmark
             agent.Health = int.MaxValue / 2;
         }
 
-        controller.player.GetComponentInChildren<FireProjectile>()?.Fire(true);
+        controller.player.FindComponentBelow<FireProjectile>()?.Fire(true);
     }
 
     public int Soldiers => NpcAiKit.For(engine).Agents.Count;

@@ -61,7 +61,7 @@ public static class KillStress
     {
         var log = new List<string>();
         var store = new SettingsStore(settingsPath, log.Add);
-        counter = store.GetInt("counter");
+        counter = store.ReadInt("counter");
         if (log.Count > 0)
         {
             return "opening the file logged: " + string.Join(" | ", log);

@@ -15,7 +15,7 @@ public static class SavingLoop
     {
         var store = new SettingsStore(Path.Combine(folder, SettingsStore.FileName), Console.Error.WriteLine);
         // Carries on from the file an earlier run left, so each run also proves that file loaded.
-        var counter = store.GetInt("counter");
+        var counter = store.ReadInt("counter");
         var clock = Stopwatch.StartNew();
 
         StressFrame.Store(store, ++counter);

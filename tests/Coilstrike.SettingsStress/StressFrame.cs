@@ -19,32 +19,32 @@ public static class StressFrame
     {
         foreach (var key in Keys)
         {
-            store.SetInt(key, counter);
+            store.StoreInt(key, counter);
         }
 
-        store.SetString("long", LongText(counter));
-        store.SetFloat("half", counter / 2f);
-        store.SetInt("counter", counter);
+        store.StoreText("long", LongText(counter));
+        store.StoreFloat("half", counter / 2f);
+        store.StoreInt("counter", counter);
     }
 
     /// <summary>Null when the store holds exactly one frame's values; otherwise what is wrong.</summary>
     public static string? FindProblem(SettingsStore store)
     {
-        var counter = store.GetInt("counter");
+        var counter = store.ReadInt("counter");
         foreach (var key in Keys)
         {
-            if (store.GetInt(key, -1) != counter)
+            if (store.ReadInt(key, -1) != counter)
             {
                 return $"{key} is {store.FormatValue(key) ?? "missing"} beside counter {counter}";
             }
         }
 
-        if (store.GetString("long") != LongText(counter))
+        if (store.ReadText("long") != LongText(counter))
         {
             return $"the long text is not that of counter {counter}";
         }
 
-        if (store.GetFloat("half", -1f) != counter / 2f)
+        if (store.ReadFloat("half", -1f) != counter / 2f)
         {
             return $"half is {store.FormatValue("half") ?? "missing"} beside counter {counter}";
         }

@@ -64,7 +64,7 @@ public abstract class HeadlessTestBase : IDisposable
     }
 
     /// <summary>The object with this name, active or not; fails the test when there is none.</summary>
-    public GameObject Find(string name) =>
+    public SceneObject Find(string name) =>
         Engine.FindObject(name, includeInactive: true)
         ?? throw new Xunit.Sdk.XunitException($"No object named {name} in scene {Engine.Scenes.CurrentScene}.");
 

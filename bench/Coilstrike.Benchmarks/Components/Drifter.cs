@@ -7,7 +7,7 @@ public sealed class Drifter : Component
 {
     public float Phase;
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         Phase += Time.DeltaTime;
         var position = Transform.Position;

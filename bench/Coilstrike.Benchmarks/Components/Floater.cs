@@ -8,7 +8,7 @@ public sealed class Floater : Component
 {
     public float Velocity = 1f;
 
-    protected override void FixedUpdate()
+    protected override void OnPhysicsStep()
     {
         var height = Transform.LocalPosition.Y;
         Velocity -= height * Time.DeltaTime;

@@ -12,16 +12,16 @@ namespace Coilstrike.Benchmarks.Components;
 public sealed class HudTicker : Component
 {
     private static readonly string[] Scores = ["Score 0", "Score 100", "Score 200", "Score 300"];
-    private readonly WaitForSeconds tick = new(0.25f);
+    private readonly SecondsDelay tick = new(0.25f);
     private int score;
 
     public Text? Label;
 
     public int Blinks;
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
-        InvokeRepeating(nameof(Blink), 0.5f, 0.5f);
+        CallRepeatedly(nameof(Blink), 0.5f, 0.5f);
         StartRoutine(CountUp());
     }
 

@@ -8,5 +8,5 @@ public sealed class Spinner : Component
 {
     public float DegreesPerSecond = 90f;
 
-    protected override void Update() => Transform.Rotate(new Vector3(0f, DegreesPerSecond * Time.DeltaTime, 0f));
+    protected override void OnFrame() => Transform.Rotate(new Vector3(0f, DegreesPerSecond * Time.DeltaTime, 0f));
 }

@@ -7,7 +7,7 @@ public sealed class Tracker : Component
 {
     public Transform? Target;
 
-    protected override void LateUpdate()
+    protected override void OnAfterFrame()
     {
         if (Target is not null)
         {

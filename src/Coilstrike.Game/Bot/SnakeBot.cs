@@ -38,7 +38,7 @@ public sealed class SnakeBot : IFrameDriver
     private Vector3 stuckFrom;
     private bool stingHeld;
     private bool acting;
-    private GameObject? armedPlayer;
+    private SceneObject? armedPlayer;
     private Image? crosshair;
 
     /// <summary>Degrees off the target within which the keyboard bot stops turning.</summary>
@@ -56,7 +56,7 @@ public sealed class SnakeBot : IFrameDriver
     public int? BeforeFrame(Engine engine, float deltaSeconds)
     {
         // The game's clock takes at most this much from one slow frame; the bot keeps the same time as the game.
-        deltaSeconds = MathF.Min(deltaSeconds, engine.Time.MaximumDeltaTime);
+        deltaSeconds = MathF.Min(deltaSeconds, engine.Time.LongestFrameSeconds);
         var input = engine.Input;
         var controller = ProcessState.For(engine).Gameplay;
         var snake = ProcessState.For(engine).SnakePlayerMovement;
@@ -66,7 +66,7 @@ public sealed class SnakeBot : IFrameDriver
             return null;
         }
 
-        if (controller.ObjectivePanel is { ActiveInHierarchy: true })
+        if (controller.ObjectivePanel is { ActiveInTree: true })
         {
             Release(input);
             CloseBriefing(engine, deltaSeconds);
@@ -141,7 +141,7 @@ public sealed class SnakeBot : IFrameDriver
         // The sting: a fresh press each time the last strike has ended and the soldier is in reach.
         var strike = distance <= reach + 0.5f && MathF.Abs(error) < 25f && !snake.isSnakeAttacking && !stingHeld;
         stingHeld = strike;
-        var fire = UsesWeapon && EnemyInSights(body.GameObject);
+        var fire = UsesWeapon && EnemyInSights(body.SceneObject);
         if (UsesKeyboard)
         {
             var aimed = detourTimer <= 0f && MathF.Abs(error) < KeyboardAimDegrees;
@@ -161,12 +161,12 @@ public sealed class SnakeBot : IFrameDriver
     }
 
     /// <summary>True while the launcher's crosshair shows a soldier under it.</summary>
-    private bool EnemyInSights(GameObject player)
+    private bool EnemyInSights(SceneObject player)
     {
         if (armedPlayer != player)
         {
             armedPlayer = player;
-            crosshair = player.GetComponentInChildren<FireProjectile>()?.crossHair?.GetComponent<Image>();
+            crosshair = player.FindComponentBelow<FireProjectile>()?.crossHair?.GetComponent<Image>();
         }
 
         return crosshair is not null && crosshair.Color == FireProjectile.EnemyAimed;
@@ -198,7 +198,7 @@ public sealed class SnakeBot : IFrameDriver
         for (var i = 0; i < agents.Count; i++)
         {
             var agent = agents[i];
-            if (agent.IsDead || !agent.IsActiveAndEnabled)
+            if (agent.IsDead || !agent.IsLive)
             {
                 continue;
             }

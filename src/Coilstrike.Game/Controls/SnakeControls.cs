@@ -13,7 +13,7 @@ namespace Coilstrike.Game.Controls;
 /// keys (and the arrows) drive the on-screen stick. The Sting key, a click on free screen space, the pad's A
 /// or X and the sting button strike. The Fire key, the right mouse button, the pad's RT or RB and the fire
 /// button hold fire: firing starts when the first of them goes down and stops when the last lets go. The
-/// Pause key, Esc, the pad's Start and the window losing the focus pause the running mission; Start (or a
+/// Pause key, Esc, the pad's OnFirstFrame and the window losing the focus pause the running mission; OnFirstFrame (or a
 /// Pause key other than Esc) resumes it. A dead snake only pauses.
 /// </summary>
 public sealed class SnakeControls : Component
@@ -60,24 +60,24 @@ public sealed class SnakeControls : Component
         fireButton = touch.FireButton;
     }
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         // The active snake's own launcher, unless the scene handed one over.
-        fireProjectile ??= ProcessState.For(Engine).Gameplay?.player?.GetComponentInChildren<FireProjectile>();
+        fireProjectile ??= ProcessState.For(Engine).Gameplay?.player?.FindComponentBelow<FireProjectile>();
         ApplyBindings();
         HookButtons();
     }
 
-    protected override void OnDisable() => SetFiring(false);
+    protected override void OnDeactivated() => SetFiring(false);
 
-    protected override void OnDestroy()
+    protected override void OnRemoved()
     {
         Hook(ref hookedSting, null, OnStingPressed);
         Hook(ref hookedFire, null, OnFirePressed);
         HookLook(null);
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         var input = Engine.Input;
         var controller = ProcessState.For(Engine).Gameplay;
@@ -136,7 +136,7 @@ public sealed class SnakeControls : Component
         SetFiring(acting && (fireTap || FireHeld(input)));
     }
 
-    protected override void LateUpdate() => settled = PhaseOf(ProcessState.For(Engine).Gameplay);
+    protected override void OnAfterFrame() => settled = PhaseOf(ProcessState.For(Engine).Gameplay);
 
     /// <summary>Hands the bound movement keys, and the arrows and Right Shift beside them, to the on-screen stick.</summary>
     private void ApplyBindings()
@@ -165,20 +165,20 @@ public sealed class SnakeControls : Component
             return MissionPhase.Stopped;
         }
 
-        if (controller.PausePanel is { ActiveSelf: true })
+        if (controller.PausePanel is { SelfActive: true })
         {
             return MissionPhase.Paused;
         }
 
         // Time stands still while the settings are open over the pause.
-        var briefing = controller.ObjectivePanel is { ActiveSelf: true };
+        var briefing = controller.ObjectivePanel is { SelfActive: true };
         return briefing || Time.TimeScale <= 0f ? MissionPhase.Stopped : MissionPhase.Running;
     }
 
     private bool PausePressed(InputState input) =>
         input.WasKeyPressed(Bindings[ControlAction.Pause]) || input.WasKeyPressed(Key.Escape) || input.WasButtonPressed(GamepadButton.Start);
 
-    /// <summary>Start, or a Pause key of the player's own; Esc on the pause panel is its RESUME already.</summary>
+    /// <summary>OnFirstFrame, or a Pause key of the player's own; Esc on the pause panel is its RESUME already.</summary>
     private bool ResumePressed(InputState input)
     {
         var pause = Bindings[ControlAction.Pause];
@@ -204,7 +204,7 @@ public sealed class SnakeControls : Component
 
         IsFiring = firing;
         // A weapon already taken down with the scene is left alone.
-        if (fireProjectile is { IsActiveAndEnabled: true } weapon)
+        if (fireProjectile is { IsLive: true } weapon)
         {
             weapon.Fire(firing);
         }

@@ -36,7 +36,7 @@ public static class TouchControls
     /// </summary>
     public static TouchControlSet Build(Engine engine, Transform canvas)
     {
-        var screen = ScreenBuilder.On(engine, canvas.GameObject);
+        var screen = ScreenBuilder.On(engine, canvas.SceneObject);
         var stick = Round(screen, "TouchJoystick", Anchor.BottomLeft, new Vector2(EdgeMargin, -EdgeMargin), JoystickSize, new Color(6, 18, 14, 150));
         var joystick = stick.AddComponent<OnScreenJoystick>();
 
@@ -56,7 +56,7 @@ public static class TouchControls
     }
 
     /// <summary>A round, pointer-catching plate: the object the kit's stick or button sits on.</summary>
-    private static GameObject Round(ScreenBuilder screen, string name, Anchor anchor, Vector2 position, float size, Color fill)
+    private static SceneObject Round(ScreenBuilder screen, string name, Anchor anchor, Vector2 position, float size, Color fill)
     {
         var rect = screen.Element(name).Place(anchor, position, new Vector2(size, size));
         var image = rect.AddComponent<Image>();
@@ -64,10 +64,10 @@ public static class TouchControls
         image.CornerRadius = size / 2f;
         image.OutlineColor = Palette.ButtonOutline.WithAlpha(160);
         image.OutlineThickness = 3f;
-        return rect.GameObject;
+        return rect.SceneObject;
     }
 
-    private static void Caption(ScreenBuilder screen, GameObject plate, string label, float fontSize, Color color)
+    private static void Caption(ScreenBuilder screen, SceneObject plate, string label, float fontSize, Color color)
     {
         var text = screen.Label(plate.Name + "Label", label, Anchor.Center, Vector2.Zero, new Vector2(plate.GetComponent<UiRect>()!.Size.X, fontSize * 1.4f),
             fontSize, color, plate.Transform);

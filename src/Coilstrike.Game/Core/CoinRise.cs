@@ -11,9 +11,9 @@ public sealed class CoinRise : Component
 
     private float shown;
 
-    protected override void OnEnable() => shown = 0f;
+    protected override void OnActivated() => shown = 0f;
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         shown += Time.DeltaTime;
         var speed = startSpeed / (1f + (shown * 2f));

@@ -10,7 +10,7 @@ public sealed class EnemyHooks : Component
     private EnemyDeathHook? deathHook;
     private EnemyAttackHook? attackHook;
 
-    protected override void Awake()
+    protected override void OnFirstActive()
     {
         var kit = NpcAiKit.For(Engine);
         deathHook = new EnemyDeathHook(CoinPurse.For(Engine));
@@ -20,9 +20,9 @@ public sealed class EnemyHooks : Component
     }
 
     /// <summary>Every soldier goes after the snake the controller switched on.</summary>
-    protected override void Start() => NpcAiKit.For(Engine).PlayerTarget = ProcessState.For(Engine).Gameplay?.player?.Transform;
+    protected override void OnFirstFrame() => NpcAiKit.For(Engine).PlayerTarget = ProcessState.For(Engine).Gameplay?.player?.Transform;
 
-    protected override void OnDestroy()
+    protected override void OnRemoved()
     {
         var kit = NpcAiKit.For(Engine);
         if (deathHook is not null)

@@ -26,7 +26,7 @@ public sealed class FreeModeSpawner : Component
 
     public int Spawned { get; private set; }
 
-    protected override void Start() => InvokeRepeating(nameof(Reinforce), CheckInterval, CheckInterval);
+    protected override void OnFirstFrame() => CallRepeatedly(nameof(Reinforce), CheckInterval, CheckInterval);
 
     private void Reinforce()
     {
@@ -38,7 +38,7 @@ public sealed class FreeModeSpawner : Component
         var living = 0;
         for (var i = 0; i < enemies.ChildCount; i++)
         {
-            var agent = enemies.GetChild(i).GameObject.GetComponent<EnemyAgent>();
+            var agent = enemies.GetChild(i).SceneObject.GetComponent<EnemyAgent>();
             if (agent is not null && !agent.IsDead)
             {
                 living++;
@@ -48,7 +48,7 @@ public sealed class FreeModeSpawner : Component
         // One at a time, so reinforcements trickle in rather than appear as a crowd.
         if (living < garrison)
         {
-            var kind = Engine.Random.Range(0, 4) == 0 ? EnemyKind.Brute : EnemyKind.Rifleman;
+            var kind = Engine.Random.Between(0, 4) == 0 ? EnemyKind.Brute : EnemyKind.Rifleman;
             EnemyFactory.Create(Engine, enemies, kind, PickArrival(), ground);
             Spawned++;
         }
@@ -60,10 +60,10 @@ public sealed class FreeModeSpawner : Component
         var here = new Vector2(player.X, player.Z);
         for (var attempt = 0; attempt < 8; attempt++)
         {
-            var camp = WorldLayout.Camps[Engine.Random.Range(0, WorldLayout.Camps.Count)];
+            var camp = WorldLayout.Camps[Engine.Random.Between(0, WorldLayout.Camps.Count)];
             if (Vector2.Distance(camp.Centre, here) >= MinimumDistanceFromPlayer)
             {
-                var angle = Engine.Random.Range(0f, MathF.Tau);
+                var angle = Engine.Random.Between(0f, MathF.Tau);
                 return camp.Centre + (new Vector2(MathF.Sin(angle), MathF.Cos(angle)) * (camp.Radius * 0.5f));
             }
         }

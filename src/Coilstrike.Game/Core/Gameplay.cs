@@ -22,16 +22,16 @@ public sealed class Gameplay : Component, ISnakeMission
         set => ProcessState.OfRunningEngine.Gameplay = value;
     }
 
-    public GameObject? PausePanel;
-    public GameObject? LevelSucessPanel;
-    public GameObject? LevelFailedPanel;
-    public GameObject? ObjectivePanel;
+    public SceneObject? PausePanel;
+    public SceneObject? LevelSucessPanel;
+    public SceneObject? LevelFailedPanel;
+    public SceneObject? ObjectivePanel;
 
     /// <summary>The active snake's body.</summary>
-    public GameObject? player;
+    public SceneObject? player;
 
     /// <summary>The four snakes' roots, element 0 for snake 1; each root's first child is its body.</summary>
-    public GameObject[] snakePlayers = [];
+    public SceneObject[] snakePlayers = [];
 
     public Text? levelCompleteText;
     public Text? levelFailText;
@@ -45,16 +45,16 @@ public sealed class Gameplay : Component, ISnakeMission
     public bool testScene;
 
     /// <summary>Carries the minimap, which follows the active snake.</summary>
-    public GameObject? miniMap;
+    public SceneObject? miniMap;
 
     /// <summary>Carries the health bar image.</summary>
-    public GameObject? playerHealth;
+    public SceneObject? playerHealth;
 
     /// <summary>The success panel's Next button: the last mission has no next one to offer.</summary>
-    public GameObject? nextButton;
+    public SceneObject? nextButton;
 
     /// <summary>The pause button, which an ended mission no longer offers.</summary>
-    public GameObject? pauseButton;
+    public SceneObject? pauseButton;
 
     // Set by the first end of the mission (a win, a death or the clock): whichever comes later does nothing.
     private bool isGamerOver;
@@ -65,11 +65,11 @@ public sealed class Gameplay : Component, ISnakeMission
     /// <summary>True once the mission was won or lost.</summary>
     public bool HasEnded => isGamerOver;
 
-    GameObject? ISnakeMission.ActiveBody => player;
+    SceneObject? ISnakeMission.ActiveBody => player;
 
-    GameObject? ISnakeMission.HealthBar => playerHealth;
+    SceneObject? ISnakeMission.HealthBar => playerHealth;
 
-    protected override void Awake()
+    protected override void OnFirstActive()
     {
         var state = ProcessState.For(Engine);
         state.Gameplay = this;
@@ -89,17 +89,17 @@ public sealed class Gameplay : Component, ISnakeMission
         }
     }
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         RequestInterstitial();
         ObjectivePanelOn();
-        if (Prefs.GetInt(PrefKeys.Sound) == 0)
+        if (SavedSettings.ReadInt(PrefKeys.Sound) == 0)
         {
             Engine.Audio.ListenerVolume = 0f;
         }
     }
 
-    protected override void OnDestroy()
+    protected override void OnRemoved()
     {
         var state = ProcessState.For(Engine);
         if (state.Gameplay == this)
@@ -134,7 +134,7 @@ public sealed class Gameplay : Component, ISnakeMission
             levelCompleteText.Value = MissionTexts.WinText(level);
         }
 
-        BoolPrefs.SetBool(Prefs, "level" + (level + 1).ToString(CultureInfo.InvariantCulture), false);
+        BoolPrefs.SetBool(SavedSettings, "level" + (level + 1).ToString(CultureInfo.InvariantCulture), false);
 
         // The last mission's panel offers no next one.
         nextButton?.SetActive(ProcessState.For(Engine).LevelsManager?.HasLevel(level + 1) ?? true);
@@ -254,7 +254,7 @@ public sealed class Gameplay : Component, ISnakeMission
             return 1; // nothing chosen yet in this run
         }
 
-        if (SnakeRoster.IsOwned(Prefs, chosen))
+        if (SnakeRoster.IsOwned(SavedSettings, chosen))
         {
             return chosen;
         }
@@ -274,7 +274,7 @@ public sealed class Gameplay : Component, ISnakeMission
         root.SetActive(true);
         if (root.Transform.ChildCount > 0)
         {
-            player = root.Transform.GetChild(0).GameObject;
+            player = root.Transform.GetChild(0).SceneObject;
         }
     }
 

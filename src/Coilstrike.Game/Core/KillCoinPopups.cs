@@ -27,12 +27,12 @@ public sealed class KillCoinPopups : Component, IEnemyDeathHook
     private static readonly Color Gold = Color.FromHex(0xF2C230);
     private static readonly Color GoldRim = Color.FromHex(0xC48A16);
 
-    private readonly GameObject[] coins = new GameObject[PoolSize];
+    private readonly SceneObject[] coins = new SceneObject[PoolSize];
     private int next;
 
-    public IReadOnlyList<GameObject> Coins => coins;
+    public IReadOnlyList<SceneObject> Coins => coins;
 
-    protected override void Awake()
+    protected override void OnFirstActive()
     {
         var build = new ModelBuilder(Engine, Transform);
         for (var i = 0; i < PoolSize; i++)
@@ -54,7 +54,7 @@ public sealed class KillCoinPopups : Component, IEnemyDeathHook
         NpcAiKit.For(Engine).AddDeathHook(this);
     }
 
-    protected override void OnDestroy() => NpcAiKit.For(Engine).RemoveDeathHook(this);
+    protected override void OnRemoved() => NpcAiKit.For(Engine).RemoveDeathHook(this);
 
     public void BeforeDeadState(EnemyAgent agent)
     {
@@ -63,7 +63,7 @@ public sealed class KillCoinPopups : Component, IEnemyDeathHook
         coin.SetActive(false);
         coin.Transform.Position = agent.Transform.Position + new Vector3(0f, PopHeight, 0f);
         coin.SetActive(true);
-        Engine.Audio.PlayOneShot(SoundBank.Coin, 0.45f);
+        Engine.Audio.PlayOnce(SoundBank.Coin, 0.45f);
     }
 
     public void AfterDeadState(EnemyAgent agent)

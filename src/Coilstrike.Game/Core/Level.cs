@@ -7,7 +7,7 @@ namespace Coilstrike.Game.Core;
 public sealed class Level : Component
 {
     /// <summary>Where the snake starts, and which way it faces.</summary>
-    public GameObject? playerPosition;
+    public SceneObject? playerPosition;
 
     /// <summary>Kills needed to win.</summary>
     public int enemies;
@@ -22,7 +22,7 @@ public sealed class Level : Component
     public string MissionInfo = string.Empty;
 
     /// <summary>Runs once the level object is active and every object of the scene has woken.</summary>
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         var controller = ProcessState.For(Engine).Gameplay;
         if (controller is null)

@@ -22,30 +22,30 @@ public sealed class LevelsManager : Component
     }
 
     /// <summary>One object per level, element 0 for level 1; each carries a <see cref="Level"/> and starts inactive.</summary>
-    public GameObject[] Levels = [];
+    public SceneObject[] Levels = [];
 
     /// <summary>Free mode's content, carrying a <see cref="FreeMode"/>; inactive when the scene loads.</summary>
-    public GameObject? freeMode;
+    public SceneObject? freeMode;
 
     /// <summary>Carries the mission timer.</summary>
-    public GameObject? timerText;
+    public SceneObject? timerText;
 
     /// <summary>The countdown's display group (the timer lies inside it), hidden in free mode.</summary>
-    public GameObject? time;
+    public SceneObject? time;
 
     /// <summary>The minimap display, hidden in free mode.</summary>
-    public GameObject? miniMap;
+    public SceneObject? miniMap;
 
     /// <summary>Carries the text element that shows the briefing.</summary>
-    public GameObject? missionInfoText;
+    public SceneObject? missionInfoText;
 
     /// <summary>The active level object; unset in free mode.</summary>
-    public GameObject? currentLevel;
+    public SceneObject? currentLevel;
 
     /// <summary>Free mode's start markers; the first four are used.</summary>
-    public GameObject[] spawnPoints = [];
+    public SceneObject[] spawnPoints = [];
 
-    protected override void Awake()
+    protected override void OnFirstActive()
     {
         var state = ProcessState.For(Engine);
         state.LevelsManager = this;
@@ -60,7 +60,7 @@ public sealed class LevelsManager : Component
         }
     }
 
-    protected override void OnDestroy()
+    protected override void OnRemoved()
     {
         var state = ProcessState.For(Engine);
         if (state.LevelsManager == this)
@@ -91,12 +91,12 @@ public sealed class LevelsManager : Component
 
         if (level.enemyCount >= level.enemies)
         {
-            Invoke(nameof(Win), WinDelaySeconds);
+            CallLater(nameof(Win), WinDelaySeconds);
         }
     }
 
     /// <summary>The selected level's start marker.</summary>
-    internal GameObject? StartMarkerOfSelectedLevel()
+    internal SceneObject? StartMarkerOfSelectedLevel()
     {
         var index = ProcessState.For(Engine).GameManager.selected_Level - 1;
         return (uint)index < (uint)Levels.Length ? Levels[index].GetComponent<Level>()?.playerPosition : null;
@@ -113,7 +113,7 @@ public sealed class LevelsManager : Component
         miniMap?.SetActive(false);
         if (spawnPoints.Length >= 4)
         {
-            var spawn = spawnPoints[Engine.Random.Range(0, 4)];
+            var spawn = spawnPoints[Engine.Random.Between(0, 4)];
             var player = ProcessState.For(Engine).Gameplay?.player;
             if (player is not null)
             {

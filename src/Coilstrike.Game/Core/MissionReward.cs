@@ -13,7 +13,7 @@ public sealed class MissionReward : Component
 
     public Text? label;
 
-    protected override void OnEnable()
+    protected override void OnActivated()
     {
         if (label is null)
         {

@@ -32,7 +32,7 @@ public static class MissionScriptCommands
     private static string? AwaitActive(ScriptContext context, IReadOnlyList<string> arguments, double[] deadline)
     {
         var limit = ScriptArguments.ParseSeconds(arguments[1]);
-        var now = context.Engine.Time.UnscaledElapsed;
+        var now = context.Engine.Time.RealElapsed;
         var shown = context.Engine.Find(arguments[0]) is not null;
         if (shown)
         {
@@ -86,7 +86,7 @@ public static class MissionScriptCommands
     private static string? WakeEnemies(ScriptContext context, IReadOnlyList<string> arguments)
     {
         var living = new List<EnemyAgent>();
-        context.Engine.FindObjectsOfType(living);
+        context.Engine.FindComponents(living);
         foreach (var agent in living)
         {
             agent.SightRange = 10000f;
@@ -121,7 +121,7 @@ public static class MissionScriptCommands
         }
 
         var living = new List<EnemyAgent>();
-        context.Engine.FindObjectsOfType(living);
+        context.Engine.FindComponents(living);
         living.RemoveAll(agent => agent.IsDead);
         if (living.Count < wanted)
         {

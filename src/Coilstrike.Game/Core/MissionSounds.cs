@@ -12,7 +12,7 @@ public sealed class MissionSounds : Component
 
     private Gameplay? controller;
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         controller = ProcessState.For(Engine).Gameplay;
         if (controller is not null)
@@ -21,7 +21,7 @@ public sealed class MissionSounds : Component
         }
     }
 
-    protected override void OnDestroy()
+    protected override void OnRemoved()
     {
         if (controller is not null)
         {
@@ -32,6 +32,6 @@ public sealed class MissionSounds : Component
     private void OnMissionEnded(bool won)
     {
         music?.Stop();
-        Engine.Audio.PlayOneShot(won ? SoundBank.Victory : SoundBank.Defeat);
+        Engine.Audio.PlayOnce(won ? SoundBank.Victory : SoundBank.Defeat);
     }
 }

@@ -20,7 +20,7 @@ public sealed class ObjectiveTextTyper : Component
     /// <summary>Seconds of game time between two letters.</summary>
     public float letterSpeed = 0.05f;
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         textComp = GetComponent<Text>();
         source = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
@@ -46,7 +46,7 @@ public sealed class ObjectiveTextTyper : Component
 
             // Appended to what the element holds now, so text written meanwhile stays in front.
             textComp.Value += letter;
-            yield return new WaitForSeconds(letterSpeed);
+            yield return new SecondsDelay(letterSpeed);
         }
     }
 }

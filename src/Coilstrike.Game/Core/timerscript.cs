@@ -22,7 +22,7 @@ public sealed class timerscript : Component
     /// <summary>Seconds left.</summary>
     public float time;
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         var controller = ProcessState.For(Engine).Gameplay;
         if (controller is null || !controller.timerIsOn || controller.HasEnded)
@@ -34,9 +34,9 @@ public sealed class timerscript : Component
         if (!(time > 0f))
         {
             // One pending loss is enough: the first frame's fires first, and more would only pile up while paused.
-            if (!IsInvoking(nameof(Lose)))
+            if (!IsCallPending(nameof(Lose)))
             {
-                Invoke(nameof(Lose), LoseDelaySeconds);
+                CallLater(nameof(Lose), LoseDelaySeconds);
             }
 
             return;
@@ -62,7 +62,7 @@ public sealed class timerscript : Component
     }
 
     /// <summary>Makes the texts of every second the countdown will show now, so the running clock allocates nothing.</summary>
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         var last = float.IsFinite(time) ? Math.Min((int)time, Shown.Length - 1) : 0;
         for (var second = 0; second <= last; second++)

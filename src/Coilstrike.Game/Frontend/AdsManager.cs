@@ -26,7 +26,7 @@ public sealed class AdsManager : Component
     public string BannerID = string.Empty;
     public string idReward = string.Empty;
     public string videoAdID = string.Empty;
-    public AdPosition adPosition = AdPosition.Bottom;
+    public BannerPlacement adPosition = BannerPlacement.Bottom;
     public bool EnableTestAds;
     public Accountlinks AndroidLink;
 
@@ -39,9 +39,9 @@ public sealed class AdsManager : Component
     public string? RateusLink;
 
     // Set at start-up.
-    public InterstitialAd? interstitial;
-    public BannerView? bannerView;
-    public RewardedVideoAd? sharedRewardedVideo;
+    public FullScreenAdvert? interstitial;
+    public BannerAdvert? bannerView;
+    public RewardedVideoAdvert? sharedRewardedVideo;
 
     /// <summary>Raised when the video service's rewarded placement is watched to the end (listeners join the engine running on this thread).</summary>
     public static event rewardedAdShown? onRewardedAdShown
@@ -61,18 +61,18 @@ public sealed class AdsManager : Component
 
     private VideoAdService Video => Engine.Adverts.Video;
 
-    protected override void Awake()
+    protected override void OnFirstActive()
     {
         // A manager whose engine has shut down is as good as none.
         var state = FrontendState.For(Engine);
-        if (state.AdsManager is null || state.AdsManager.GameObject.IsDestroyed)
+        if (state.AdsManager is null || state.AdsManager.SceneObject.IsRemoved)
         {
             state.AdsManager = this;
-            Engine.KeepAcrossLoads(GameObject);
+            Engine.KeepAcrossLoads(SceneObject);
         }
         else if (state.AdsManager != this)
         {
-            Engine.Destroy(GameObject);
+            Engine.Remove(SceneObject);
         }
 
         if (EnableTestAds)
@@ -83,16 +83,16 @@ public sealed class AdsManager : Component
             idReward = MobileAdService.TestRewardedVideoUnitId;
         }
 
-        if (PublisherLinks.TryGetLinks(AndroidLink, Prefs, out var moreApps, out var privacy))
+        if (PublisherLinks.TryGetLinks(AndroidLink, SavedSettings, out var moreApps, out var privacy))
         {
             MoreAppsLink = moreApps;
             PrivacyLink = privacy;
         }
 
-        RateusLink = PublisherLinks.DetailsPage(Prefs, Engine.Application.Identifier);
+        RateusLink = PublisherLinks.DetailsPage(SavedSettings, Engine.Application.Identifier);
     }
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         Video.Initialize(videoAdID, EnableTestAds);
         sharedRewardedVideo = Mobile.SharedRewardedVideo;
@@ -100,18 +100,18 @@ public sealed class AdsManager : Component
         RequestInterstitial();
         RequestRewardAd();
         RequestBannerad();
-        sharedRewardedVideo.OnAdFailedToLoad += HandleRewardedVideoFailedToLoad;
-        sharedRewardedVideo.OnAdRewarded += HandleRewardedVideoRewarded;
-        sharedRewardedVideo.OnAdClosed += HandleRewardedVideoClosed;
+        sharedRewardedVideo.LoadFailed += HandleRewardedVideoFailedToLoad;
+        sharedRewardedVideo.Rewarded += HandleRewardedVideoRewarded;
+        sharedRewardedVideo.Closed += HandleRewardedVideoClosed;
     }
 
-    protected override void OnDestroy()
+    protected override void OnRemoved()
     {
         if (sharedRewardedVideo is not null)
         {
-            sharedRewardedVideo.OnAdFailedToLoad -= HandleRewardedVideoFailedToLoad;
-            sharedRewardedVideo.OnAdRewarded -= HandleRewardedVideoRewarded;
-            sharedRewardedVideo.OnAdClosed -= HandleRewardedVideoClosed;
+            sharedRewardedVideo.LoadFailed -= HandleRewardedVideoFailedToLoad;
+            sharedRewardedVideo.Rewarded -= HandleRewardedVideoRewarded;
+            sharedRewardedVideo.Closed -= HandleRewardedVideoClosed;
         }
 
         var state = FrontendState.For(Engine);
@@ -127,7 +127,7 @@ public sealed class AdsManager : Component
         if (interstitial is not null && interstitial.IsLoaded())
         {
             interstitial.Show();
-            // Start the next one loading while this one is on screen.
+            // OnFirstFrame the next one loading while this one is on screen.
             RequestInterstitial();
         }
         else
@@ -155,17 +155,17 @@ public sealed class AdsManager : Component
     /// <summary>Bound to buttons: the rewarded placement, shown without asking first whether it is ready.</summary>
     public void ShowVideoRewardedAd()
     {
-        var options = new ShowOptions { ResultCallback = OnVideoAdDidFinish };
+        var options = new VideoShowRequest { WhenDone = OnVideoAdDidFinish };
         Video.Show(myPlacementId, options);
     }
 
-    public void RequestRewardAd() => sharedRewardedVideo?.LoadAd(AdRequest.CreateDefault(), idReward);
+    public void RequestRewardAd() => sharedRewardedVideo?.Load(AdvertRequest.CreateDefault(), idReward);
 
     /// <summary>Creates and loads one more banner; earlier ones stay where they are.</summary>
     public void RequestBannerad()
     {
-        bannerView = Mobile.CreateBanner(BannerID, AdSize.Banner, adPosition);
-        bannerView.LoadAd(AdRequest.CreateDefault());
+        bannerView = Mobile.CreateBanner(BannerID, BannerSize.Banner, adPosition);
+        bannerView.Load(AdvertRequest.CreateDefault());
     }
 
     public void OpenMoreAppsLink() => Engine.Application.OpenUrl(MoreAppsLink ?? string.Empty);
@@ -176,61 +176,61 @@ public sealed class AdsManager : Component
     public void ShowPrivacyLink()
     {
         Engine.Application.OpenUrl(PrivacyLink ?? string.Empty);
-        Prefs.SetInt(PrefKeys.Consent, 1);
+        SavedSettings.StoreInt(PrefKeys.Consent, 1);
     }
 
     private void RequestInterstitial()
     {
         interstitial = Mobile.CreateInterstitial(InterstitialID);
-        interstitial.LoadAd(AdRequest.CreateDefault());
+        interstitial.Load(AdvertRequest.CreateDefault());
     }
 
     /// <summary>Shows a placement if it is ready; the video service reads an empty name as its default placement.</summary>
     private void ShowVideoAd(string placementName)
     {
-        var options = new ShowOptions { ResultCallback = AdCallbackhandler };
+        var options = new VideoShowRequest { WhenDone = AdCallbackhandler };
         if (Video.IsReady(placementName))
         {
             Video.Show(placementName, options);
         }
     }
 
-    private void AdCallbackhandler(ShowResult result)
+    private void AdCallbackhandler(VideoOutcome result)
     {
         switch (result)
         {
-            case ShowResult.Finished:
+            case VideoOutcome.Finished:
                 Log.Write("Ad Finished. Rewarding player...");
                 break;
-            case ShowResult.Skipped:
+            case VideoOutcome.Skipped:
                 Log.Write("Ad skipped. Son, I am dissapointed in you");
                 break;
-            case ShowResult.Failed:
+            case VideoOutcome.Failed:
                 Log.Write("I swear this has never happened to me before");
                 break;
         }
     }
 
-    private void OnVideoAdDidFinish(ShowResult result)
+    private void OnVideoAdDidFinish(VideoOutcome result)
     {
         switch (result)
         {
-            case ShowResult.Finished:
+            case VideoOutcome.Finished:
                 Log.Write("Rewarded Ad Completed");
                 FrontendState.For(Engine).RewardedAdShown?.Invoke();
                 break;
-            case ShowResult.Skipped:
+            case VideoOutcome.Skipped:
                 Log.Write("Rewarded Ad Skipped");
                 break;
-            case ShowResult.Failed:
+            case VideoOutcome.Failed:
                 Log.Write("Rewarded Ad Failed");
                 break;
         }
     }
 
-    private void HandleRewardedVideoFailedToLoad(object? sender, AdFailedToLoadEventArgs args) => RequestRewardAd();
+    private void HandleRewardedVideoFailedToLoad(object? sender, AdvertLoadFailedEventArgs args) => RequestRewardAd();
 
-    private void HandleRewardedVideoRewarded(object? sender, RewardEventArgs args)
+    private void HandleRewardedVideoRewarded(object? sender, AdvertRewardEventArgs args)
     {
         FrontendState.For(Engine).RewardedMobileShown?.Invoke();
         RequestRewardAd();

@@ -71,18 +71,18 @@ public static class AdvertArtwork
 
     private static float AreaSize(Transform area)
     {
-        var rect = area.GameObject.GetComponent<UiRect>();
+        var rect = area.SceneObject.GetComponent<UiRect>();
         return rect is null ? 300f : MathF.Min(rect.Size.X, rect.Size.Y);
     }
 
     private static UiRect Element(Transform area, string name, Vector2 centre, Vector2 size) =>
-        area.GameObject.Engine.CreateObject(name, area).AddComponent<UiRect>().Place(Anchor.Center, centre, size);
+        area.SceneObject.Engine.CreateObject(name, area).AddComponent<UiRect>().Place(Anchor.Center, centre, size);
 
     private static void Disc(Transform area, string name, Vector2 centre, float diameter, Color color)
     {
         var image = Element(area, name, centre, new Vector2(diameter, diameter)).AddComponent<Image>();
         image.SpriteName = diameter > 64f ? GameSprites.LargeDisc : GameSprites.Disc;
         image.Color = color;
-        image.RaycastTarget = false;
+        image.CatchesPointer = false;
     }
 }

@@ -12,7 +12,7 @@ public static class AdvertIds
     public const string VideoGame = "coilstrike-video";
 
     /// <summary>Bottom centre: the one strip every screen keeps clear.</summary>
-    public const AdPosition BannerPosition = AdPosition.Bottom;
+    public const BannerPlacement BannerPosition = BannerPlacement.Bottom;
 
     /// <summary>The publisher account the game is released under.</summary>
     public const Accountlinks Account = Accountlinks.Harrowfen;

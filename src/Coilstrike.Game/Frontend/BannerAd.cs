@@ -6,15 +6,15 @@ namespace Coilstrike.Game.Frontend;
 /// <summary>A banner of the mobile service with its own ids and place; it stays up once shown.</summary>
 public sealed class BannerAd : Component
 {
-    public BannerView? bannerView;
-    public AdPosition adPosition = AdPosition.Bottom;
+    public BannerAdvert? bannerView;
+    public BannerPlacement adPosition = BannerPlacement.Bottom;
     public string appId = string.Empty;
     public string adUnitId = string.Empty;
 
     /// <summary>Use the service's published test ids whatever the scene holds.</summary>
     public bool TestMode;
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         if (TestMode)
         {
@@ -28,7 +28,7 @@ public sealed class BannerAd : Component
 
     private void RequestBanner()
     {
-        bannerView = Engine.Adverts.Mobile.CreateBanner(adUnitId, AdSize.Banner, adPosition);
-        bannerView.LoadAd(AdRequest.CreateDefault());
+        bannerView = Engine.Adverts.Mobile.CreateBanner(adUnitId, BannerSize.Banner, adPosition);
+        bannerView.Load(AdvertRequest.CreateDefault());
     }
 }

@@ -31,7 +31,7 @@ public sealed class ControlsMenu : Component
     public Text? hint;
 
     /// <summary>The canvas shown while a key is awaited: over everything, catching the pointer, taking no focus.</summary>
-    public GameObject? keyPrompt;
+    public SceneObject? keyPrompt;
 
     private ControlBindings? bindings;
     private long listenFrame;
@@ -43,14 +43,14 @@ public sealed class ControlsMenu : Component
     private ControlBindings Bindings => bindings ??= ControlBindings.For(Engine);
 
     /// <summary>Shown again: the keys may have changed on another copy of the page.</summary>
-    protected override void OnEnable()
+    protected override void OnActivated()
     {
         bindings = null;
         ShowHint(FixedKeysNote);
         Refresh();
     }
 
-    protected override void OnDisable()
+    protected override void OnDeactivated()
     {
         if (Listening is not null)
         {
@@ -109,7 +109,7 @@ public sealed class ControlsMenu : Component
         }
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (refocus is not null)
         {

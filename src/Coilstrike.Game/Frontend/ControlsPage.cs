@@ -8,7 +8,7 @@ namespace Coilstrike.Game.Frontend;
 
 /// <summary>
 /// Builds the settings panel's CONTROLS page: on the left every action with its key on a button (named
-/// <c>Bind</c> and the action, its caption that name with <c>Value</c> added) and RESET DEFAULTS; on the
+/// <c>Bind</c> and the action, its caption that name with <c>Fraction</c> added) and RESET DEFAULTS; on the
 /// right the controls that never change, on the mouse, the gamepad and a touch screen.
 /// </summary>
 public static class ControlsPage
@@ -45,7 +45,7 @@ public static class ControlsPage
     /// <summary>Builds the page's contents under <paramref name="page"/> and returns its handlers.</summary>
     public static ControlsMenu Build(ScreenBuilder screen, Transform page)
     {
-        var menu = page.GameObject.AddComponent<ControlsMenu>();
+        var menu = page.SceneObject.AddComponent<ControlsMenu>();
         screen.Label("KeysHeading", "KEYS: CHOOSE ONE TO CHANGE IT", Anchor.TopLeft, new Vector2(KeysLeft, Top), new Vector2(540f, 24f), 17f,
             Palette.Accent, page, TextAlignment.Left);
         foreach (var action in ControlBindings.Actions)
@@ -57,7 +57,7 @@ public static class ControlsPage
                 20f, Palette.Text, page, TextAlignment.Left);
             var button = screen.Button("Bind" + action, string.Empty, Anchor.TopLeft, new Vector2(x + KeyLabelWidth + 4f, y), new Vector2(KeyButtonWidth, KeyButtonHeight),
                 () => menu.Listen(action), parent: page, fontSize: 19f);
-            var caption = button.Transform.Find("Label")!.GameObject;
+            var caption = button.Transform.Find("Label")!.SceneObject;
             caption.Name = "Bind" + action + "Value";
             menu.keyButtons[index] = button;
             menu.keyCaptions[index] = caption.GetComponent<Text>();
@@ -105,7 +105,7 @@ public static class ControlsPage
     /// The canvas that lies over every screen while a key is awaited. It is blocking and takes no focus, so the
     /// menus' keys do nothing; it draws nothing, and a click on it cancels.
     /// </summary>
-    private static GameObject BuildKeyPrompt(Engine engine, ControlsMenu menu)
+    private static SceneObject BuildKeyPrompt(Engine engine, ControlsMenu menu)
     {
         var root = engine.CreateObject("KeyPrompt");
         var canvas = root.AddComponent<Canvas>();
@@ -115,7 +115,7 @@ public static class ControlsPage
         var catcher = engine.CreateObject("KeyPromptCatcher", root.Transform);
         catcher.AddComponent<UiRect>().Fill();
         catcher.AddComponent<Image>().Color = Color.Clear;
-        catcher.AddComponent<Button>().AddListener(menu.Cancel);
+        catcher.AddComponent<Button>().AddClickAction(menu.Cancel);
         root.SetActive(false);
         return root;
     }

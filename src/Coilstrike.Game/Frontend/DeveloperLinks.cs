@@ -16,7 +16,7 @@ public static class DeveloperLinks
 
     /// <summary>The developer page of <paramref name="developer"/>; empty when it has none.</summary>
     public static string PageOf(DevName developer, SettingsStore settings) =>
-        settings.GetString(PageKey(developer), DefaultPage(developer, settings));
+        settings.ReadText(PageKey(developer), DefaultPage(developer, settings));
 
     /// <summary>The privacy policy the menu's link opens.</summary>
     public static string PrivacyPage(SettingsStore settings) =>

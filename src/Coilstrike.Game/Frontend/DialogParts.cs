@@ -7,4 +7,4 @@ namespace Coilstrike.Game.Frontend;
 /// A dialogue built by <see cref="ScreenBuilder.Dialog"/>: its own canvas over the screen (the object the
 /// screen shows and hides), the card its buttons go on, and the card's body text.
 /// </summary>
-public sealed record DialogParts(GameObject Root, Canvas Canvas, Transform Card, Text Body);
+public sealed record DialogParts(SceneObject Root, Canvas Canvas, Transform Card, Text Body);

@@ -24,20 +24,20 @@ public sealed class GunSelection : Component
     }
 
     /// <summary>Shown only while an owned snake is.</summary>
-    public GameObject? playButton;
+    public SceneObject? playButton;
 
     /// <summary>One child per snake, in order; the children of snakes 2-4 have their lock overlay (price and buy button) first.</summary>
-    public GameObject? SnakeDetails;
+    public SceneObject? SnakeDetails;
 
     /// <summary>The coin display; taken at start from the object named "CashText".</summary>
     public Text? cash;
 
-    public GameObject? loading;
+    public SceneObject? loading;
 
     /// <summary>The notice shown when the coins do not reach the price.</summary>
-    public GameObject? NoCash;
+    public SceneObject? NoCash;
 
-    public GameObject? rewardedVideoDial;
+    public SceneObject? rewardedVideoDial;
 
     /// <summary>Index of the snake shown, 0-3.</summary>
     public int count;
@@ -46,17 +46,17 @@ public sealed class GunSelection : Component
     public int snake3Price;
     public int snake4Price;
 
-    private GameObject? currentSnake;
+    private SceneObject? currentSnake;
 
     // The last owned snake shown: leaving by Back keeps it chosen, not an unowned one merely looked at.
     private int lastOwnedSnake = 1;
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         Time.TimeScale = 1f;
         for (var snake = 2; snake <= SnakeRoster.Count; snake++)
         {
-            if (SnakeRoster.IsOwned(Prefs, snake))
+            if (SnakeRoster.IsOwned(SavedSettings, snake))
             {
                 LockOverlay(snake)?.SetActive(false);
             }
@@ -65,7 +65,7 @@ public sealed class GunSelection : Component
         cash = Engine.Find("CashText")?.GetComponent<Text>();
         ShowCash();
         LevelButtons();
-        if (Prefs.GetInt(PrefKeys.Sound) == 0)
+        if (SavedSettings.ReadInt(PrefKeys.Sound) == 0)
         {
             Engine.Audio.ListenerVolume = 0f;
         }
@@ -142,7 +142,7 @@ public sealed class GunSelection : Component
         var details = SnakeDetails.Transform;
         for (var i = 0; i < details.ChildCount; i++)
         {
-            details.GetChild(i).GameObject.SetActive(false);
+            details.GetChild(i).SceneObject.SetActive(false);
         }
     }
 
@@ -157,9 +157,9 @@ public sealed class GunSelection : Component
 
         var snake = count + 1;
         FrontendState.For(Engine).SelectedSnake = snake;
-        currentSnake = SnakeDetails.Transform.GetChild(count).GameObject;
+        currentSnake = SnakeDetails.Transform.GetChild(count).SceneObject;
         currentSnake.SetActive(true);
-        var owned = SnakeRoster.IsOwned(Prefs, snake);
+        var owned = SnakeRoster.IsOwned(SavedSettings, snake);
         if (owned)
         {
             lastOwnedSnake = snake;
@@ -177,7 +177,7 @@ public sealed class GunSelection : Component
             return;
         }
 
-        Prefs.SetInt(PrefKeys.BuySnake(snake), 1);
+        SavedSettings.StoreInt(PrefKeys.BuySnake(snake), 1);
         lastOwnedSnake = snake;
         LockOverlay(snake)?.SetActive(false);
         playButton?.SetActive(true);
@@ -193,7 +193,7 @@ public sealed class GunSelection : Component
     }
 
     /// <summary>The first child of the snake's details: its lock overlay.</summary>
-    private GameObject? LockOverlay(int snake)
+    private SceneObject? LockOverlay(int snake)
     {
         if (SnakeDetails is null || SnakeDetails.Transform.ChildCount < snake)
         {
@@ -201,7 +201,7 @@ public sealed class GunSelection : Component
         }
 
         var details = SnakeDetails.Transform.GetChild(snake - 1);
-        return details.ChildCount > 0 ? details.GetChild(0).GameObject : null;
+        return details.ChildCount > 0 ? details.GetChild(0).SceneObject : null;
     }
 
     private IEnumerator GoToTheModeSelection() => LoadingTransition.LoadAfterWait(Engine, SceneNames.ModeSelection);

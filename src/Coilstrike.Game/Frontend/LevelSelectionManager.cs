@@ -12,25 +12,25 @@ namespace Coilstrike.Game.Frontend;
 /// </summary>
 public sealed class LevelSelectionManager : Component
 {
-    public GameObject? loading;
+    public SceneObject? loading;
 
     /// <summary>The page shown: 0 = levels 1-5, 1 = levels 6-10.</summary>
     public int count;
 
     /// <summary>The ten level buttons, level 1 first; each one's first child is its lock icon.</summary>
-    public GameObject[] levels = [];
+    public SceneObject[] levels = [];
 
     /// <summary>The two pages: levels 1-5 and levels 6-10.</summary>
-    public GameObject[] levelsParent = [];
+    public SceneObject[] levelsParent = [];
 
     /// <summary>The button whose lock icon <see cref="lockCheck"/> hides.</summary>
-    public GameObject? currentLevelButton;
+    public SceneObject? currentLevelButton;
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         Time.TimeScale = 1f;
         GameManager.For(Engine).FreeMode = false;
-        if (Prefs.GetInt(PrefKeys.Sound) == 0)
+        if (SavedSettings.ReadInt(PrefKeys.Sound) == 0)
         {
             Engine.Audio.ListenerVolume = 0f;
         }
@@ -68,7 +68,7 @@ public sealed class LevelSelectionManager : Component
     {
         if (currentLevelButton is { Transform.ChildCount: > 0 } button)
         {
-            button.Transform.GetChild(0).GameObject.SetActive(false);
+            button.Transform.GetChild(0).SceneObject.SetActive(false);
         }
     }
 
@@ -107,10 +107,10 @@ public sealed class LevelSelectionManager : Component
         }
 
         var button = levels[level - 1];
-        var open = !Prefs.GetBool(AppConstants.LevelKey(level), true);
+        var open = !SavedSettings.GetBool(AppConstants.LevelKey(level), true);
         if (open && button.Transform.ChildCount > 0)
         {
-            button.Transform.GetChild(0).GameObject.SetActive(false);
+            button.Transform.GetChild(0).SceneObject.SetActive(false);
         }
 
         if (button.GetComponent<Button>() is { } pressable)

@@ -10,7 +10,7 @@ public sealed class LoadingProgress : Component
     public Text? hint;
     private float elapsed;
 
-    protected override void OnEnable()
+    protected override void OnActivated()
     {
         elapsed = 0f;
         if (hint is not null)
@@ -20,7 +20,7 @@ public sealed class LoadingProgress : Component
         }
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         elapsed += Time.DeltaTime;
         if (bar is not null)

@@ -11,7 +11,7 @@ public static class LoadingTransition
     public const float WaitSeconds = 4.0f;
 
     /// <summary>Shows the loading panel and starts the screen's wait routine; the scene changes when it ends.</summary>
-    public static void Begin(Component screen, GameObject? loading, IEnumerator waitRoutine)
+    public static void Begin(Component screen, SceneObject? loading, IEnumerator waitRoutine)
     {
         loading?.SetActive(true);
         screen.StartRoutine(waitRoutine);
@@ -20,7 +20,7 @@ public static class LoadingTransition
     /// <summary>The two steps of every wait routine: wait in game time, then load the scene by name.</summary>
     public static IEnumerator LoadAfterWait(Engine engine, string sceneName)
     {
-        yield return new WaitForSeconds(WaitSeconds);
+        yield return new SecondsDelay(WaitSeconds);
         engine.Scenes.Load(sceneName);
     }
 }

@@ -24,21 +24,21 @@ public sealed class MainMenuManager : Component
     /// <summary>Whose developer page "more games" opens.</summary>
     public DevName accountName = DevName.Pallowyn;
 
-    public GameObject? loading;
+    public SceneObject? loading;
 
     /// <summary>The sound switch; its image shows whether sound is on.</summary>
-    public GameObject? soundButton;
+    public SceneObject? soundButton;
 
-    public GameObject? quitDialogue;
+    public SceneObject? quitDialogue;
 
     /// <summary>Shown at every start of the menu until the player accepts it.</summary>
-    public GameObject? consentDialogue;
+    public SceneObject? consentDialogue;
 
     public Text? cash;
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
-        if (Prefs.GetInt(PrefKeys.ConsentDialogue) == 0)
+        if (SavedSettings.ReadInt(PrefKeys.ConsentDialogue) == 0)
         {
             consentDialogue?.SetActive(true);
         }
@@ -47,7 +47,7 @@ public sealed class MainMenuManager : Component
         var state = FrontendState.For(Engine);
         if (state.SoundIsFirstTime)
         {
-            Prefs.SetInt(PrefKeys.Sound, 1);
+            SavedSettings.StoreInt(PrefKeys.Sound, 1);
             state.SoundIsFirstTime = false;
         }
 
@@ -63,25 +63,25 @@ public sealed class MainMenuManager : Component
     }
 
     /// <summary>Opens the developer page of <see cref="accountName"/>: the publisher's other games.</summary>
-    public void More() => Engine.Application.OpenUrl(DeveloperLinks.PageOf(accountName, Prefs));
+    public void More() => Engine.Application.OpenUrl(DeveloperLinks.PageOf(accountName, SavedSettings));
 
     /// <summary>Opens the game's own store page, under the application identifier the settings give.</summary>
-    public void RateUs() => Engine.Application.OpenUrl(DeveloperLinks.RatingPage(Prefs, Engine.Application.Identifier));
+    public void RateUs() => Engine.Application.OpenUrl(DeveloperLinks.RatingPage(SavedSettings, Engine.Application.Identifier));
 
-    public void PrivacyLink() => Engine.Application.OpenUrl(DeveloperLinks.PrivacyPage(Prefs));
+    public void PrivacyLink() => Engine.Application.OpenUrl(DeveloperLinks.PrivacyPage(SavedSettings));
 
     /// <summary>Switches the sound off when it is on and on when it is off; any other stored value is left alone.</summary>
     public void Sound_On_Off()
     {
-        switch (Prefs.GetInt(PrefKeys.Sound))
+        switch (SavedSettings.ReadInt(PrefKeys.Sound))
         {
             case 1:
-                Prefs.SetInt(PrefKeys.Sound, 0);
+                SavedSettings.StoreInt(PrefKeys.Sound, 0);
                 Engine.Audio.ListenerVolume = 0f;
                 ShowSoundImage(GameSprites.SoundOff);
                 break;
             case 0:
-                Prefs.SetInt(PrefKeys.Sound, 1);
+                SavedSettings.StoreInt(PrefKeys.Sound, 1);
                 Engine.Audio.ListenerVolume = 1f;
                 ShowSoundImage(GameSprites.SoundOn);
                 break;
@@ -93,7 +93,7 @@ public sealed class MainMenuManager : Component
     public void ConsentYes()
     {
         consentDialogue?.SetActive(false);
-        Prefs.SetInt(PrefKeys.ConsentDialogue, 1);
+        SavedSettings.StoreInt(PrefKeys.ConsentDialogue, 1);
     }
 
     public void Exit() => quitDialogue?.SetActive(true);

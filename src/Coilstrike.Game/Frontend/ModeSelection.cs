@@ -8,7 +8,7 @@ namespace Coilstrike.Game.Frontend;
 public sealed class ModeSelection : Component
 {
     /// <summary>The scene's loading panel, inactive until a button is pressed.</summary>
-    public GameObject? loading;
+    public SceneObject? loading;
 
     public void FreeMode()
     {

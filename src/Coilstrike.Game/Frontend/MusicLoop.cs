@@ -9,7 +9,7 @@ namespace Coilstrike.Game.Frontend;
 /// </summary>
 public sealed class MusicLoop : Component
 {
-    protected override void Awake()
+    protected override void OnFirstActive()
     {
         var source = GetComponent<AudioSource>();
         if (source is null)

@@ -12,7 +12,7 @@ public sealed class PageIndicator : Component
     public string[] captions = [];
     private int shown = -1;
 
-    protected override void LateUpdate()
+    protected override void OnAfterFrame()
     {
         var page = pages?.count ?? -1;
         if (page == shown)

@@ -38,23 +38,23 @@ public static class PublisherLinks
         var (storeName, privacyPage, englishListing) = row.Value;
         if (storeName is not null)
         {
-            moreApps = DeveloperPage(settings, settings.GetString(StoreNameKey(account), storeName));
+            moreApps = DeveloperPage(settings, settings.ReadText(StoreNameKey(account), storeName));
             if (englishListing)
             {
                 moreApps += "&hl=en";
             }
         }
 
-        privacy = settings.GetString(PrivacyKey(account), privacyPage);
+        privacy = settings.ReadText(PrivacyKey(account), privacyPage);
         return true;
     }
 
     /// <summary>The store's details page of the game with this application identifier.</summary>
     public static string DetailsPage(SettingsStore settings, string identifier) =>
-        settings.GetString(DetailsPagePrefixKey, DefaultDetailsPagePrefix) + Uri.EscapeDataString(identifier);
+        settings.ReadText(DetailsPagePrefixKey, DefaultDetailsPagePrefix) + Uri.EscapeDataString(identifier);
 
     private static string DeveloperPage(SettingsStore settings, string storeName) =>
-        settings.GetString(DeveloperPagePrefixKey, DefaultDeveloperPagePrefix) + Uri.EscapeDataString(storeName);
+        settings.ReadText(DeveloperPagePrefixKey, DefaultDeveloperPagePrefix) + Uri.EscapeDataString(storeName);
 
     /// <summary>Each account's store name (null: no developer page), privacy page, and whether its listing asks for English.</summary>
     private static (string? StoreName, string Privacy, bool EnglishListing)? DefaultRow(Accountlinks account) => account switch

@@ -24,7 +24,7 @@ public sealed class ScreenBuilder
     /// <summary>Dialogues sit above their screen; adverts stay above everything.</summary>
     public const int DialogSortOrder = 100;
 
-    private ScreenBuilder(Engine engine, GameObject canvas)
+    private ScreenBuilder(Engine engine, SceneObject canvas)
     {
         Engine = engine;
         Root = canvas;
@@ -33,7 +33,7 @@ public sealed class ScreenBuilder
     public Engine Engine { get; }
 
     /// <summary>The canvas object everything is built under.</summary>
-    public GameObject Root { get; }
+    public SceneObject Root { get; }
 
     /// <summary>The canvas of <see cref="Root"/>.</summary>
     public Canvas Canvas => Root.GetComponent<Canvas>() ?? throw new InvalidOperationException($"{Root.Name} is not a canvas.");
@@ -70,7 +70,7 @@ public sealed class ScreenBuilder
     }
 
     /// <summary>Builds into an existing object (a panel of another screen) in the same style, without a canvas of its own.</summary>
-    public static ScreenBuilder On(Engine engine, GameObject root)
+    public static ScreenBuilder On(Engine engine, SceneObject root)
     {
         GameSprites.EnsureRegistered(engine.Ui.Sprites);
         return new ScreenBuilder(engine, root);
@@ -101,7 +101,7 @@ public sealed class ScreenBuilder
         var image = rect.AddComponent<Image>();
         image.SpriteName = sprite;
         image.Color = tint;
-        image.RaycastTarget = false;
+        image.CatchesPointer = false;
         return rect;
     }
 
@@ -137,7 +137,7 @@ public sealed class ScreenBuilder
         var line = underline.AddComponent<Image>();
         line.Color = Palette.Accent;
         line.CornerRadius = 2f;
-        line.RaycastTarget = false;
+        line.CatchesPointer = false;
         if (subtitle is not null)
         {
             Label("Subtitle", subtitle, Anchor.Top, new Vector2(0f, 108f), new Vector2(760f, 30f), 22f, Palette.MutedText);
@@ -174,7 +174,7 @@ public sealed class ScreenBuilder
             var disc = segment.AddComponent<Image>();
             disc.SpriteName = GameSprites.Disc;
             disc.Color = i == 0 ? Palette.Accent : i % 3 == 0 ? Palette.Gold : Color.Lerp(Palette.PrimaryFill, Palette.AccentDark, i / (float)segments);
-            disc.RaycastTarget = false;
+            disc.CatchesPointer = false;
             if (i == 0)
             {
                 foreach (var side in new[] { -1f, 1f })
@@ -183,7 +183,7 @@ public sealed class ScreenBuilder
                     var pupil = eye.AddComponent<Image>();
                     pupil.SpriteName = GameSprites.Disc;
                     pupil.Color = Palette.PrimaryText;
-                    pupil.RaycastTarget = false;
+                    pupil.CatchesPointer = false;
                 }
             }
         }
@@ -201,7 +201,7 @@ public sealed class ScreenBuilder
     {
         var badge = Panel("CoinBadge", anchor, position, new Vector2(210f, 58f));
         badge.CornerRadius = 29f;
-        badge.RaycastTarget = false;
+        badge.CatchesPointer = false;
         Picture("CoinIcon", GameSprites.Coin, Color.White, badge.Transform).Place(Anchor.Left, new Vector2(10f, 0f), new Vector2(40f, 40f));
         var coins = CoinPurse.For(Engine).Total.ToString(CultureInfo.InvariantCulture);
         return Label(name, coins, Anchor.Left, new Vector2(62f, 0f), new Vector2(140f, 44f), 30f, Palette.Gold, badge.Transform, TextAlignment.Left);
@@ -229,7 +229,7 @@ public sealed class ScreenBuilder
         image.OutlineColor = primary ? Palette.Accent : Palette.ButtonOutline;
         image.OutlineThickness = 2f;
         var button = rect.AddComponent<Button>();
-        button.AddListener(handler);
+        button.AddClickAction(handler);
         var ink = primary ? Palette.PrimaryText : Palette.Text;
         var text = Label("Label", label, Anchor.Center, Vector2.Zero, size, fontSize, ink, rect.Transform);
         text.GetComponent<UiRect>()!.Fill();
@@ -255,8 +255,8 @@ public sealed class ScreenBuilder
         var image = button.GetComponent<Image>()!;
         image.Color = Palette.BuyFill;
         image.OutlineColor = Color.FromHex(0xFFE9A0);
-        button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Color = Palette.BuyText;
-        button.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Color = Color.White;
+        button.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Color = Palette.BuyText;
+        button.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!.Color = Color.White;
         return button;
     }
 
@@ -270,7 +270,7 @@ public sealed class ScreenBuilder
         image.OutlineColor = Palette.ButtonOutline;
         image.OutlineThickness = 2f;
         var button = rect.AddComponent<Button>();
-        button.AddListener(handler);
+        button.AddClickAction(handler);
         Picture("Icon", icon, Palette.Text, rect.Transform).Place(Anchor.Center, Vector2.Zero, new Vector2(size * 0.56f, size * 0.56f));
         return button;
     }
@@ -314,7 +314,7 @@ public sealed class ScreenBuilder
     }
 
     /// <summary>The full-screen loading panel, hidden until a transition shows it; it blocks the screen under it.</summary>
-    public GameObject LoadingPanel(string name = "loading")
+    public SceneObject LoadingPanel(string name = "loading")
     {
         var rect = Element(name).Fill();
         var image = rect.AddComponent<Image>();
@@ -333,8 +333,8 @@ public sealed class ScreenBuilder
         barImage.FillAmount = 0f;
         var progress = rect.AddComponent<LoadingProgress>();
         progress.bar = barImage;
-        progress.hint = rect.Transform.Find("LoadingHint")!.GameObject.GetComponent<Text>();
-        rect.GameObject.SetActive(false);
-        return rect.GameObject;
+        progress.hint = rect.Transform.Find("LoadingHint")!.SceneObject.GetComponent<Text>();
+        rect.SceneObject.SetActive(false);
+        return rect.SceneObject;
     }
 }

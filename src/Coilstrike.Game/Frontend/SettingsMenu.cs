@@ -32,15 +32,15 @@ public sealed class SettingsMenu : Component
     /// <summary>Says when the command line decides this run's adverts whatever the switch says.</summary>
     public Text? advertsNote;
 
-    public GameObject? settingsPage;
-    public GameObject? controlsPage;
+    public SceneObject? settingsPage;
+    public SceneObject? controlsPage;
     public Image? settingsTab;
     public Image? controlsTab;
 
     private GameSettings Settings => GameSettings.For(Engine);
 
     /// <summary>Shown again (a pause panel opened once more): the values may have changed meanwhile.</summary>
-    protected override void OnEnable() => Refresh();
+    protected override void OnActivated() => Refresh();
 
     public void MusicDown() => SetMusic(Step(Settings.MusicVolume, VolumeSteps, -1));
 

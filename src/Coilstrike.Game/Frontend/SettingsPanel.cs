@@ -23,7 +23,7 @@ public static class SettingsPanel
     /// <summary>Builds the panel under <paramref name="parent"/> and returns its handlers.</summary>
     public static SettingsMenu Build(Engine engine, Transform parent)
     {
-        var screen = ScreenBuilder.On(engine, parent.GameObject);
+        var screen = ScreenBuilder.On(engine, parent.SceneObject);
         var panel = screen.Panel("SettingsPanel", Anchor.Center, Vector2.Zero, Size, parent: parent);
         var menu = panel.AddComponent<SettingsMenu>();
         var root = panel.Transform;
@@ -32,7 +32,7 @@ public static class SettingsPanel
         menu.controlsTab = Tab(screen, root, "ControlsTab", "CONTROLS", 115f, menu.ShowControls);
 
         var page = screen.Element("SettingsPage", root).Fill();
-        menu.settingsPage = page.GameObject;
+        menu.settingsPage = page.SceneObject;
         var left = Column(screen, page.Transform, "LeftColumn", -ColumnWidth / 2f - 15f);
         var right = Column(screen, page.Transform, "RightColumn", ColumnWidth / 2f + 15f);
         (menu.musicValue, menu.musicBar) = Stepper(screen, left, 0, "Music", "Music volume", menu.MusicDown, menu.MusicUp);
@@ -46,7 +46,7 @@ public static class SettingsPanel
             Palette.MutedText, right, TextAlignment.Left);
 
         var controls = screen.Element("ControlsPage", root).Fill();
-        menu.controlsPage = controls.GameObject;
+        menu.controlsPage = controls.SceneObject;
         ControlsPage.Build(screen, controls.Transform);
         // Filled in now, so the very first frame drawn already shows the values.
         menu.ShowSettings();
@@ -74,11 +74,11 @@ public static class SettingsPanel
         var track = screen.Element(name + "Track", column).Place(Anchor.TopLeft, new Vector2(266f, y + 20f), new Vector2(100f, 12f)).AddComponent<Image>();
         track.Color = Palette.ButtonFill;
         track.CornerRadius = 6f;
-        track.RaycastTarget = false;
+        track.CatchesPointer = false;
         var bar = screen.Element(name + "Bar", column).Place(Anchor.TopLeft, new Vector2(266f, y + 20f), new Vector2(100f, 12f)).AddComponent<Image>();
         bar.Color = Palette.Accent;
         bar.CornerRadius = 6f;
-        bar.RaycastTarget = false;
+        bar.CatchesPointer = false;
         var value = screen.Label(name + "Value", string.Empty, Anchor.TopLeft, new Vector2(372f, y + 4f), new Vector2(66f, 44f), 20f, Palette.Text, column);
         screen.Button(name + "Up", "+", Anchor.TopLeft, new Vector2(444f, y + 4f), new Vector2(52f, 44f), up, parent: column, fontSize: 30f);
         return (value, bar);
@@ -90,7 +90,7 @@ public static class SettingsPanel
         var y = Row(row);
         RowLabel(screen, column, name, label, y);
         var button = screen.Button(name, string.Empty, Anchor.TopLeft, new Vector2(200f, y + 4f), new Vector2(160f, 44f), toggle, parent: column, fontSize: 22f);
-        var caption = button.Transform.Find("Label")!.GameObject;
+        var caption = button.Transform.Find("Label")!.SceneObject;
         caption.Name = name + "Value";
         return caption.GetComponent<Text>()!;
     }

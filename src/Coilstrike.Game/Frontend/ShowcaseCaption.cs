@@ -13,7 +13,7 @@ public sealed class ShowcaseCaption : Component
     public string[] blurbs = [];
     private int shown = -1;
 
-    protected override void LateUpdate()
+    protected override void OnAfterFrame()
     {
         var selected = showcase?.count ?? -1;
         if (selected == shown || selected < 0 || selected >= names.Length)

@@ -12,13 +12,13 @@ public sealed class SlitheringSnake : Component
     public float spacing = 30f;
     private float phase;
 
-    protected override void Update()
+    protected override void OnFrame()
     {
-        phase += Time.UnscaledDeltaTime * speed;
+        phase += Time.RealDeltaTime * speed;
         var count = Transform.ChildCount;
         for (var i = 0; i < count; i++)
         {
-            var segment = Transform.GetChild(i).GameObject.GetComponent<UiRect>();
+            var segment = Transform.GetChild(i).SceneObject.GetComponent<UiRect>();
             if (segment is null)
             {
                 continue;

@@ -21,24 +21,24 @@ public sealed class SmoothCam : Component
     public int count;
 
     /// <summary>The model objects <see cref="TargetChange"/> switches between.</summary>
-    public GameObject[] selectAnimal = [];
+    public SceneObject[] selectAnimal = [];
 
     /// <summary>The model shown from the start.</summary>
-    public GameObject? Car1;
+    public SceneObject? Car1;
 
     /// <summary>The select control, shown for a model that needs no unlocking.</summary>
-    public GameObject? Select;
+    public SceneObject? Select;
 
     /// <summary>A notice that <see cref="LowCashOkBtn"/> hides.</summary>
-    public GameObject? lowCash;
+    public SceneObject? lowCash;
 
     // The play slot, 1-5, that PlayNextBtn records; it follows the selected model every frame.
     private int Count;
-    private GameObject? unlockButtons;
+    private SceneObject? unlockButtons;
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
-        if (Prefs.GetInt(PrefKeys.Sound) == 0)
+        if (SavedSettings.ReadInt(PrefKeys.Sound) == 0)
         {
             Engine.Find("BGSound")?.GetComponent<AudioSource>()?.Stop();
         }
@@ -48,7 +48,7 @@ public sealed class SmoothCam : Component
         Car1?.SetActive(true);
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (count < 0 || count >= Models)
         {
@@ -94,7 +94,7 @@ public sealed class SmoothCam : Component
             return;
         }
 
-        Prefs.SetInt(PrefKeys.ActiveCar, Count - 1);
+        SavedSettings.StoreInt(PrefKeys.ActiveCar, Count - 1);
         Log.Write(LogLines[Count - 1]);
         Engine.Scenes.Load(SceneNames.LevelSelection);
     }
@@ -113,7 +113,7 @@ public sealed class SmoothCam : Component
             3 => PrefKeys.CarUnlocked3,
             _ => PrefKeys.CarUnlocked4,
         };
-        return Prefs.GetInt(mark) == index;
+        return SavedSettings.ReadInt(mark) == index;
     }
 
     /// <summary>
@@ -130,7 +130,7 @@ public sealed class SmoothCam : Component
         var children = unlockButtons.Transform;
         for (var i = everyChild ? 0 : 1; i < children.ChildCount && (everyChild || i < Models); i++)
         {
-            children.GetChild(i).GameObject.SetActive(i == shown);
+            children.GetChild(i).SceneObject.SetActive(i == shown);
         }
     }
 }

@@ -7,10 +7,10 @@ public sealed class SplashScreen : Component
 {
     private const float SplashSeconds = 4.0f;
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         Time.TimeScale = 1f;
-        Invoke(nameof(GoToMenu), SplashSeconds);
+        CallLater(nameof(GoToMenu), SplashSeconds);
     }
 
     private void GoToMenu() => Engine.Scenes.Load(SceneNames.MainMenu);

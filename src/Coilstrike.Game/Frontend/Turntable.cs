@@ -8,6 +8,6 @@ public sealed class Turntable : Component
 {
     public float degreesPerSecond = 35f;
 
-    protected override void Update() =>
+    protected override void OnFrame() =>
         Transform.Rotate(new Vector3(0f, degreesPerSecond * Time.DeltaTime, 0f));
 }

@@ -19,7 +19,7 @@ public sealed class rewardvideo : Component
         set => FrontendState.OfRunningEngine.RewardVideo = value;
     }
 
-    public RewardedVideoAd? sharedRewardedVideo;
+    public RewardedVideoAdvert? sharedRewardedVideo;
 
     /// <summary>The status line.</summary>
     public Text? txt;
@@ -34,24 +34,24 @@ public sealed class rewardvideo : Component
         remove => FrontendState.OfRunningEngine.RewardedAd -= value;
     }
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         sharedRewardedVideo = Engine.Adverts.Mobile.SharedRewardedVideo;
         Engine.Adverts.Mobile.Initialize(idApp);
         FrontendState.For(Engine).RewardVideo = this;
-        sharedRewardedVideo.OnAdFailedToLoad += HandleRewardedVideoFailedToLoad;
-        sharedRewardedVideo.OnAdRewarded += HandleRewardedVideoRewarded;
-        sharedRewardedVideo.OnAdClosed += HandleRewardedVideoClosed;
+        sharedRewardedVideo.LoadFailed += HandleRewardedVideoFailedToLoad;
+        sharedRewardedVideo.Rewarded += HandleRewardedVideoRewarded;
+        sharedRewardedVideo.Closed += HandleRewardedVideoClosed;
         RequestRewardAd();
     }
 
-    protected override void OnDestroy()
+    protected override void OnRemoved()
     {
         if (sharedRewardedVideo is not null)
         {
-            sharedRewardedVideo.OnAdFailedToLoad -= HandleRewardedVideoFailedToLoad;
-            sharedRewardedVideo.OnAdRewarded -= HandleRewardedVideoRewarded;
-            sharedRewardedVideo.OnAdClosed -= HandleRewardedVideoClosed;
+            sharedRewardedVideo.LoadFailed -= HandleRewardedVideoFailedToLoad;
+            sharedRewardedVideo.Rewarded -= HandleRewardedVideoRewarded;
+            sharedRewardedVideo.Closed -= HandleRewardedVideoClosed;
         }
 
         var state = FrontendState.For(Engine);
@@ -61,7 +61,7 @@ public sealed class rewardvideo : Component
         }
     }
 
-    public void RequestRewardAd() => sharedRewardedVideo?.LoadAd(AdRequest.CreateDefault(), idReward);
+    public void RequestRewardAd() => sharedRewardedVideo?.Load(AdvertRequest.CreateDefault(), idReward);
 
     /// <summary>Shows the shared video if one is loaded; otherwise nothing happens.</summary>
     public void ShowRewardAd()
@@ -72,13 +72,13 @@ public sealed class rewardvideo : Component
         }
     }
 
-    public void HandleRewardedVideoFailedToLoad(object? sender, AdFailedToLoadEventArgs args)
+    public void HandleRewardedVideoFailedToLoad(object? sender, AdvertLoadFailedEventArgs args)
     {
         ShowRewardAd();
         SetStatus("Ads loading");
     }
 
-    public void HandleRewardedVideoRewarded(object? sender, RewardEventArgs args)
+    public void HandleRewardedVideoRewarded(object? sender, AdvertRewardEventArgs args)
     {
         FrontendState.For(Engine).RewardedAd?.Invoke();
         SetStatus("Ads Completed");

@@ -96,7 +96,7 @@ public sealed class HitFlash(Color color, float strength, float seconds, float h
             return;
         }
 
-        if (node.GameObject.GetComponent<MeshRenderer>() is { } renderer)
+        if (node.SceneObject.GetComponent<MeshRenderer>() is { } renderer)
         {
             into.Add(renderer);
         }

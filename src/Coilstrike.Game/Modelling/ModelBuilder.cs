@@ -22,12 +22,12 @@ public readonly struct ModelBuilder(Engine engine, Transform parent)
     /// <summary>A builder that adds pieces under <paramref name="other"/> instead.</summary>
     public ModelBuilder Under(Transform other) => new(engine, other);
 
-    public ModelBuilder Under(GameObject other) => new(engine, other.Transform);
+    public ModelBuilder Under(SceneObject other) => new(engine, other.Transform);
 
     /// <summary>An empty object that other pieces hang from: a joint, a hinge, a model's root.</summary>
-    public GameObject Pivot(string name, Vector3 position) => Pivot(name, position, Quaternion.Identity);
+    public SceneObject Pivot(string name, Vector3 position) => Pivot(name, position, Quaternion.Identity);
 
-    public GameObject Pivot(string name, Vector3 position, Quaternion rotation)
+    public SceneObject Pivot(string name, Vector3 position, Quaternion rotation)
     {
         var pivot = engine.CreateObject(name, parent);
         pivot.Transform.LocalPosition = position;
@@ -36,7 +36,7 @@ public readonly struct ModelBuilder(Engine engine, Transform parent)
     }
 
     /// <summary>A unit shape stretched to <paramref name="size"/> and centred on <paramref name="position"/>.</summary>
-    public GameObject Shape(string name, PrimitiveShape shape, Color color, Vector3 position, Vector3 size, Quaternion rotation)
+    public SceneObject Shape(string name, PrimitiveShape shape, Color color, Vector3 position, Vector3 size, Quaternion rotation)
     {
         var part = Pivot(name, position, rotation);
         part.Transform.LocalScale = size;
@@ -46,24 +46,24 @@ public readonly struct ModelBuilder(Engine engine, Transform parent)
         return part;
     }
 
-    public GameObject Box(string name, Color color, Vector3 position, Vector3 size) =>
+    public SceneObject Box(string name, Color color, Vector3 position, Vector3 size) =>
         Shape(name, PrimitiveShape.Cube, color, position, size, Quaternion.Identity);
 
-    public GameObject Box(string name, Color color, Vector3 position, Vector3 size, Quaternion rotation) =>
+    public SceneObject Box(string name, Color color, Vector3 position, Vector3 size, Quaternion rotation) =>
         Shape(name, PrimitiveShape.Cube, color, position, size, rotation);
 
-    public GameObject Ball(string name, Color color, Vector3 position, Vector3 size) =>
+    public SceneObject Ball(string name, Color color, Vector3 position, Vector3 size) =>
         Shape(name, PrimitiveShape.Sphere, color, position, size, Quaternion.Identity);
 
-    public GameObject Ball(string name, Color color, Vector3 position, Vector3 size, Quaternion rotation) =>
+    public SceneObject Ball(string name, Color color, Vector3 position, Vector3 size, Quaternion rotation) =>
         Shape(name, PrimitiveShape.Sphere, color, position, size, rotation);
 
     /// <summary>An upright cylinder (a disc, a drum, a trunk).</summary>
-    public GameObject Cylinder(string name, Color color, Vector3 position, Vector3 size) =>
+    public SceneObject Cylinder(string name, Color color, Vector3 position, Vector3 size) =>
         Shape(name, PrimitiveShape.Cylinder, color, position, size, Quaternion.Identity);
 
     /// <summary>A round rod (a cylinder) from one point to another.</summary>
-    public GameObject Rod(string name, Color color, Vector3 from, Vector3 to, float diameter)
+    public SceneObject Rod(string name, Color color, Vector3 from, Vector3 to, float diameter)
     {
         var along = to - from;
         var length = along.Length();
@@ -72,26 +72,26 @@ public readonly struct ModelBuilder(Engine engine, Transform parent)
     }
 
     /// <summary>A square beam from one point to another, its top turned towards <paramref name="up"/>.</summary>
-    public GameObject Beam(string name, Color color, Vector3 from, Vector3 to, float width, float depth, Vector3 up)
+    public SceneObject Beam(string name, Color color, Vector3 from, Vector3 to, float width, float depth, Vector3 up)
     {
         var along = to - from;
         var length = MathF.Max(along.Length(), 1e-4f);
-        return Shape(name, PrimitiveShape.Cube, color, (from + to) * 0.5f, new Vector3(width, depth, length), Transform.LookRotation(along, up));
+        return Shape(name, PrimitiveShape.Cube, color, (from + to) * 0.5f, new Vector3(width, depth, length), Transform.RotationLookingAlong(along, up));
     }
 
     /// <summary>
     /// A pointed six-sided spike whose tip is at <paramref name="tip"/>. It is pointed at both ends and
     /// centred on <paramref name="root"/>: the half behind the root is meant to sit inside what it grows from.
     /// </summary>
-    public GameObject Spike(string name, Color color, Vector3 root, Vector3 tip, float width) =>
+    public SceneObject Spike(string name, Color color, Vector3 root, Vector3 tip, float width) =>
         Fin(name, color, root, tip, width, width, Vector3.UnitY);
 
     /// <summary>A spike <paramref name="width"/> across and <paramref name="depth"/> towards <paramref name="up"/>: flattened, a fin or a blade.</summary>
-    public GameObject Fin(string name, Color color, Vector3 root, Vector3 tip, float width, float depth, Vector3 up)
+    public SceneObject Fin(string name, Color color, Vector3 root, Vector3 tip, float width, float depth, Vector3 up)
     {
         var along = tip - root;
         var length = MathF.Max(along.Length(), 1e-4f);
-        var spike = Pivot(name, root, Transform.LookRotation(along, up));
+        var spike = Pivot(name, root, Transform.RotationLookingAlong(along, up));
         spike.Transform.LocalScale = new Vector3(width, depth, length * 2f);
         var cube = new ModelBuilder(engine, spike.Transform).Pivot(name + "Shape", Vector3.Zero, DiagonalAlongZ);
         cube.Transform.LocalScale = DiagonalCubeScale;

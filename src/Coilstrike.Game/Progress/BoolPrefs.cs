@@ -6,12 +6,12 @@ namespace Coilstrike.Game.Progress;
 public static class BoolPrefs
 {
     public static void SetBool(this SettingsStore prefs, string name, bool booleanValue) =>
-        prefs.SetInt(name, booleanValue ? 1 : 0);
+        prefs.StoreInt(name, booleanValue ? 1 : 0);
 
     /// <summary>True exactly when the stored integer is 1; an absent key reads as false.</summary>
-    public static bool GetBool(this SettingsStore prefs, string name) => prefs.GetInt(name) == 1;
+    public static bool GetBool(this SettingsStore prefs, string name) => prefs.ReadInt(name) == 1;
 
     /// <summary><paramref name="defaultValue"/> when the key is absent; otherwise true exactly when it holds 1.</summary>
     public static bool GetBool(this SettingsStore prefs, string name, bool defaultValue) =>
-        prefs.HasKey(name) ? prefs.GetInt(name) == 1 : defaultValue;
+        prefs.Contains(name) ? prefs.ReadInt(name) == 1 : defaultValue;
 }

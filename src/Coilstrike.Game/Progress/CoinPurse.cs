@@ -19,7 +19,7 @@ public sealed class CoinPurse(SettingsStore store, Action<string> log)
     {
         get
         {
-            var stored = store.GetInt(PrefKeys.TotalCash);
+            var stored = store.ReadInt(PrefKeys.TotalCash);
             if (stored >= 0)
             {
                 return stored;
@@ -35,7 +35,7 @@ public sealed class CoinPurse(SettingsStore store, Action<string> log)
     public void Add(int coins)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(coins);
-        store.SetInt(PrefKeys.TotalCash, (int)Math.Min((long)Total + coins, int.MaxValue));
+        store.StoreInt(PrefKeys.TotalCash, (int)Math.Min((long)Total + coins, int.MaxValue));
     }
 
     /// <summary>
@@ -51,7 +51,7 @@ public sealed class CoinPurse(SettingsStore store, Action<string> log)
             return false;
         }
 
-        store.SetInt(PrefKeys.TotalCash, total - price);
+        store.StoreInt(PrefKeys.TotalCash, total - price);
         // What the coins buy is stored in the same frame: its end waits until both are on disk.
         store.FlushAtFrameEnd();
         return true;

@@ -144,19 +144,19 @@ public sealed class ControlBindings
     private void Write(ControlAction action, Key key)
     {
         keys[(int)action] = key;
-        store.SetString(SettingKeys.BindingOf(action), key.ToString());
+        store.StoreText(SettingKeys.BindingOf(action), key.ToString());
     }
 
     private static Key Read(SettingsStore store, ControlAction action, Action<string> log)
     {
         var setting = SettingKeys.BindingOf(action);
         var fallback = DefaultKey(action);
-        if (!store.HasKey(setting))
+        if (!store.Contains(setting))
         {
             return fallback;
         }
 
-        var name = store.GetString(setting, string.Empty);
+        var name = store.ReadText(setting, string.Empty);
         var found = Array.FindIndex(KeyNames, known => string.Equals(known, name, StringComparison.OrdinalIgnoreCase));
         if (found < 0)
         {

@@ -11,19 +11,19 @@ public sealed class FirstRunSetup : Component
         AppConstants.Level7, AppConstants.Level8, AppConstants.Level9, AppConstants.Level10,
     ];
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
-        if (Prefs.GetBool(AppConstants.IS_FIRST_TIME, false))
+        if (SavedSettings.GetBool(AppConstants.IS_FIRST_TIME, false))
         {
             return;
         }
 
         foreach (var key in LevelLocks)
         {
-            Prefs.SetBool(key, true);
+            SavedSettings.SetBool(key, true);
         }
 
-        Prefs.SetBool(AppConstants.IS_FIRST_TIME, true);
-        Prefs.SetInt(PrefKeys.Sound, 1);
+        SavedSettings.SetBool(AppConstants.IS_FIRST_TIME, true);
+        SavedSettings.StoreInt(PrefKeys.Sound, 1);
     }
 }

@@ -47,7 +47,7 @@ public sealed class GameSettings(SettingsStore store, Action<string> log)
     public bool InvertLook
     {
         get => ReadSwitch(SettingKeys.InvertLook, false);
-        set => store.SetInt(SettingKeys.InvertLook, value ? 1 : 0);
+        set => store.StoreInt(SettingKeys.InvertLook, value ? 1 : 0);
     }
 
     public float UiScale
@@ -59,14 +59,14 @@ public sealed class GameSettings(SettingsStore store, Action<string> log)
     public bool Fullscreen
     {
         get => ReadSwitch(SettingKeys.Fullscreen, false);
-        set => store.SetInt(SettingKeys.Fullscreen, value ? 1 : 0);
+        set => store.StoreInt(SettingKeys.Fullscreen, value ? 1 : 0);
     }
 
     /// <summary>The player's advert switch, read as the advert services read it: only 0 is off.</summary>
     public bool AdvertsOn
     {
-        get => store.GetInt(SettingKeys.Adverts, 1) != 0;
-        set => store.SetInt(SettingKeys.Adverts, value ? 1 : 0);
+        get => store.ReadInt(SettingKeys.Adverts, 1) != 0;
+        set => store.StoreInt(SettingKeys.Adverts, value ? 1 : 0);
     }
 
     /// <summary>Applies what the game itself applies at start-up: the interface scale and the volumes.</summary>
@@ -97,14 +97,14 @@ public sealed class GameSettings(SettingsStore store, Action<string> log)
 
     private float ReadNumber(string key, float defaultValue, float min, float max)
     {
-        if (!store.HasKey(key))
+        if (!store.Contains(key))
         {
             return defaultValue;
         }
 
         // A whole number (as "set pref KEY 1" stores it) counts as that number.
-        var value = store.GetFloat(key, float.NaN);
-        if (float.IsNaN(value) && store.GetInt(key, int.MinValue) is var whole && whole != int.MinValue)
+        var value = store.ReadFloat(key, float.NaN);
+        if (float.IsNaN(value) && store.ReadInt(key, int.MinValue) is var whole && whole != int.MinValue)
         {
             value = whole;
         }
@@ -119,16 +119,16 @@ public sealed class GameSettings(SettingsStore store, Action<string> log)
     }
 
     private void WriteNumber(string key, float value, float defaultValue, float min, float max) =>
-        store.SetFloat(key, float.IsFinite(value) ? Math.Clamp(value, min, max) : defaultValue);
+        store.StoreFloat(key, float.IsFinite(value) ? Math.Clamp(value, min, max) : defaultValue);
 
     private bool ReadSwitch(string key, bool defaultValue)
     {
-        if (!store.HasKey(key))
+        if (!store.Contains(key))
         {
             return defaultValue;
         }
 
-        switch (store.GetInt(key, int.MinValue))
+        switch (store.ReadInt(key, int.MinValue))
         {
             case 0:
                 return false;

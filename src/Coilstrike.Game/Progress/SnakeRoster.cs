@@ -20,7 +20,7 @@ public static class SnakeRoster
 
     /// <summary>True for snake 1, which is free, and for snakes 2-4 once bought; false for any other number.</summary>
     public static bool IsOwned(SettingsStore store, int number) =>
-        number == 1 || (number is >= 2 and <= Count && store.GetInt(PrefKeys.BuySnake(number)) == 1);
+        number == 1 || (number is >= 2 and <= Count && store.ReadInt(PrefKeys.BuySnake(number)) == 1);
 
     /// <summary>Snake <paramref name="number"/> (1-4).</summary>
     public static SnakeStats Get(int number) => All[Math.Clamp(number, 1, Count) - 1];

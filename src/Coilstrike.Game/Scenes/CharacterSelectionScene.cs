@@ -32,10 +32,10 @@ public static class CharacterSelectionScene
         var video = screen.Button("OpenRewaredVideoDialogue", "WATCH A VIDEO", Anchor.TopRight, new Vector2(-24f, 90f), new Vector2(210f, 48f),
             manager.OpenRewaredVideoDialogue, fontSize: 20f);
         // With adverts off there is no video to watch.
-        video.GameObject.SetActive(engine.Adverts.Mode != AdMode.Off);
+        video.SceneObject.SetActive(engine.Adverts.Mode != AdMode.Off);
 
         var details = screen.Element("SnakeDetails").Fill();
-        manager.SnakeDetails = details.GameObject;
+        manager.SnakeDetails = details.SceneObject;
         for (var snake = 1; snake <= SnakeRoster.Count; snake++)
         {
             BuildSnake(screen, manager, details.Transform, snake);
@@ -45,7 +45,7 @@ public static class CharacterSelectionScene
         screen.ArrowButton("RightArrow", pointsRight: true, Anchor.Center, new Vector2(380f, -30f), manager.RightArrow);
         var back = screen.Button("Back", "BACK", Anchor.BottomLeft, new Vector2(40f, -40f), new Vector2(220f, 70f), manager.Back);
         var play = screen.Button("Play", "PLAY", Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(260f, 70f), manager.Play, primary: true);
-        manager.playButton = play.GameObject;
+        manager.playButton = play.SceneObject;
         screen.Navigation(play, back);
 
         var noCash = screen.Dialog("NoCash", "NOT ENOUGH COINS",
@@ -90,7 +90,7 @@ public static class CharacterSelectionScene
 
         var model = ShopSnakeModels.Build(screen.Engine, parent, snake);
         model.AddComponent<Turntable>();
-        holder.GameObject.SetActive(snake == 1);
+        holder.SceneObject.SetActive(snake == 1);
     }
 
     private static void BuildHealthStat(ScreenBuilder screen, Transform parent, int health)
@@ -102,12 +102,12 @@ public static class CharacterSelectionScene
         var track = screen.Element("HealthTrack", row.Transform).Place(Anchor.Right, Vector2.Zero, new Vector2(220f, 14f)).AddComponent<Image>();
         track.Color = Palette.ButtonFill;
         track.CornerRadius = 7f;
-        track.RaycastTarget = false;
+        track.CatchesPointer = false;
         var bar = screen.Element("HealthBar", row.Transform).Place(Anchor.Right, Vector2.Zero, new Vector2(220f, 14f)).AddComponent<Image>();
         bar.Color = Palette.Health;
         bar.CornerRadius = 7f;
         bar.FillAmount = health / (float)SnakeRoster.MaxHealth;
-        bar.RaycastTarget = false;
+        bar.CatchesPointer = false;
     }
 
     /// <summary>A locked snake: a padlock tag with the price over the stand, and the buy button where Play sits for an owned snake.</summary>
@@ -116,7 +116,7 @@ public static class CharacterSelectionScene
         var overlay = screen.Element("LockOverlay", parent).Fill();
         var tag = screen.Panel("LockTag", Anchor.Center, new Vector2(0f, 92f), new Vector2(260f, 44f), Palette.Panel, overlay.Transform);
         tag.CornerRadius = 22f;
-        tag.RaycastTarget = false;
+        tag.CatchesPointer = false;
         screen.Picture("LockIcon", GameSprites.Lock, Palette.Gold, tag.Transform).Place(Anchor.Left, new Vector2(14f, 0f), new Vector2(26f, 26f));
         var priceText = price.ToString(CultureInfo.InvariantCulture);
         screen.Label("LockText", "LOCKED  ·  " + priceText + " COINS", Anchor.Left, new Vector2(48f, 0f), new Vector2(200f, 40f), 19f,

@@ -40,7 +40,7 @@ public static class GameplayScene
         var roots = SnakeRoots.Build(engine, world);
         foreach (var root in roots)
         {
-            var profile = root.Transform.GetChild(0).GameObject.GetComponent<PlayerProfile>();
+            var profile = root.Transform.GetChild(0).SceneObject.GetComponent<PlayerProfile>();
             if (profile is not null)
             {
                 profile.mainCamera = follow;
@@ -90,10 +90,10 @@ public static class GameplayScene
         follow.addedHeight = 2f;
     }
 
-    private static GameObject[] BuildLevels(Engine engine, Func<float, float, float> ground)
+    private static SceneObject[] BuildLevels(Engine engine, Func<float, float, float> ground)
     {
         var parent = engine.CreateObject("Levels").Transform;
-        var objects = new GameObject[MissionCatalogue.Count];
+        var objects = new SceneObject[MissionCatalogue.Count];
         foreach (var plan in MissionCatalogue.All)
         {
             var levelObject = engine.CreateObject("Level" + plan.Number.ToString(CultureInfo.InvariantCulture), parent);
@@ -120,7 +120,7 @@ public static class GameplayScene
         return objects;
     }
 
-    private static GameObject BuildFreeMode(Engine engine, Func<float, float, float> ground)
+    private static SceneObject BuildFreeMode(Engine engine, Func<float, float, float> ground)
     {
         var freeMode = engine.CreateObject("FreeMode");
         freeMode.SetActive(false);
@@ -140,10 +140,10 @@ public static class GameplayScene
         return freeMode;
     }
 
-    private static GameObject[] BuildSpawnPoints(Engine engine, Func<float, float, float> ground)
+    private static SceneObject[] BuildSpawnPoints(Engine engine, Func<float, float, float> ground)
     {
         var parent = engine.CreateObject("SpawnPoints").Transform;
-        var points = new GameObject[WorldLayout.FreeModeSpawns.Count];
+        var points = new SceneObject[WorldLayout.FreeModeSpawns.Count];
         for (var i = 0; i < points.Length; i++)
         {
             var spot = WorldLayout.FreeModeSpawns[i];
@@ -181,7 +181,7 @@ public static class GameplayScene
         var source = music.AddComponent<AudioSource>();
         source.Clip = SoundBank.MissionMusic;
         source.Loop = true;
-        source.PlayOnAwake = true;
+        source.PlaysWhenActivated = true;
         source.Volume = 0.6f;
         source.Channel = AudioChannel.Music;
         music.AddComponent<MissionSounds>().music = source;

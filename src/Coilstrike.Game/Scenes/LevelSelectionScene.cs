@@ -20,11 +20,11 @@ public static class LevelSelectionScene
         var manager = engine.CreateObject("LevelSelectionManager").AddComponent<LevelSelectionManager>();
         screen.Header("SELECT A MISSION");
 
-        manager.levels = new GameObject[Levels];
-        manager.levelsParent = new GameObject[Levels / PerPage];
+        manager.levels = new SceneObject[Levels];
+        manager.levelsParent = new SceneObject[Levels / PerPage];
         for (var page = 0; page < manager.levelsParent.Length; page++)
         {
-            manager.levelsParent[page] = screen.Element("LevelsPage" + (page + 1).ToString(CultureInfo.InvariantCulture)).Fill().GameObject;
+            manager.levelsParent[page] = screen.Element("LevelsPage" + (page + 1).ToString(CultureInfo.InvariantCulture)).Fill().SceneObject;
         }
 
         for (var level = 1; level <= Levels; level++)
@@ -53,7 +53,7 @@ public static class LevelSelectionScene
     }
 
     /// <summary>A square card with the mission's number; its first child is the padlock (hidden from the start on level 1, which is always open).</summary>
-    private static GameObject LevelCard(ScreenBuilder screen, LevelSelectionManager manager, Transform page, int level, Vector2 position)
+    private static SceneObject LevelCard(ScreenBuilder screen, LevelSelectionManager manager, Transform page, int level, Vector2 position)
     {
         var number = level.ToString(CultureInfo.InvariantCulture);
         var card = screen.Element("Level" + number, page).Place(Anchor.Center, position, new Vector2(CardSize, CardSize));
@@ -63,18 +63,18 @@ public static class LevelSelectionScene
         image.OutlineColor = Palette.ButtonOutline;
         image.OutlineThickness = 2f;
         var button = card.AddComponent<Button>();
-        button.AddListener(() => manager.levelToLoad(level));
+        button.AddClickAction(() => manager.levelToLoad(level));
 
         var padlock = screen.Picture("LockIcon", GameSprites.Lock, Palette.Gold, card.Transform).Place(Anchor.Bottom, new Vector2(0f, -14f), new Vector2(34f, 34f));
-        padlock.GameObject.SetActive(level > 1);
+        padlock.SceneObject.SetActive(level > 1);
         screen.Label("MissionCaption", "MISSION", Anchor.Top, new Vector2(0f, 14f), new Vector2(CardSize, 22f), 17f, Palette.MutedText, card.Transform);
         screen.Label("Number", number, Anchor.Center, new Vector2(0f, 2f), new Vector2(CardSize, 76f), 66f, Palette.Text, card.Transform);
-        return card.GameObject;
+        return card.SceneObject;
     }
 
     private static Image PageDot(ScreenBuilder screen, Transform parent, float x)
     {
         var dot = screen.Picture("PageDot", GameSprites.Disc, Palette.Locked, parent).Place(Anchor.Top, new Vector2(x, 40f), new Vector2(14f, 14f));
-        return dot.GameObject.GetComponent<Image>()!;
+        return dot.SceneObject.GetComponent<Image>()!;
     }
 }

@@ -38,25 +38,25 @@ public static class MainMenuScene
     }
 
     /// <summary>A round plate with the speaker on it; the speaker itself is the button, its picture the sound state.</summary>
-    private static GameObject SoundSwitch(ScreenBuilder screen, MainMenuManager manager)
+    private static SceneObject SoundSwitch(ScreenBuilder screen, MainMenuManager manager)
     {
         var plate = screen.Panel("SoundPlate", Anchor.TopRight, new Vector2(-24f, 18f), new Vector2(64f, 64f));
         plate.CornerRadius = 32f;
         var icon = screen.Element("Sound_On_Off", plate.Transform).Fill(8f);
         var image = icon.AddComponent<Image>();
         // The first menu of the run switches sound on; later ones show what is saved.
-        var on = ProcessState.For(screen.Engine).SoundIsFirstTime || screen.Engine.Settings.GetInt(PrefKeys.Sound) != 0;
+        var on = ProcessState.For(screen.Engine).SoundIsFirstTime || screen.Engine.Settings.ReadInt(PrefKeys.Sound) != 0;
         image.SpriteName = on ? GameSprites.SoundOn : GameSprites.SoundOff;
         image.Color = Palette.Text;
-        icon.AddComponent<Button>().AddListener(manager.Sound_On_Off);
-        return icon.GameObject;
+        icon.AddComponent<Button>().AddClickAction(manager.Sound_On_Off);
+        return icon.SceneObject;
     }
 
     /// <summary>
     /// The consent notice: a card beside the menu rather than over it, so the player can play
     /// without accepting; it comes back at every start until accepted.
     /// </summary>
-    private static GameObject ConsentNotice(ScreenBuilder screen, MainMenuManager manager)
+    private static SceneObject ConsentNotice(ScreenBuilder screen, MainMenuManager manager)
     {
         var card = screen.Panel("ConsentDialogue", Anchor.Right, new Vector2(-24f, 12f), new Vector2(300f, 244f));
         screen.Label("ConsentTitle", "YOUR PRIVACY", Anchor.Top, new Vector2(0f, 14f), new Vector2(260f, 32f), 24f, Palette.Accent, card.Transform);
@@ -65,11 +65,11 @@ public static class MainMenuScene
         screen.Button("ConsentYes", "ACCEPT", Anchor.Bottom, new Vector2(0f, -16f), new Vector2(200f, 50f), manager.ConsentYes, primary: true,
             parent: card.Transform, fontSize: 24f);
         // Hidden unless it will be asked for, so the first frame drawn is already right.
-        card.GameObject.SetActive(screen.Engine.Settings.GetInt(PrefKeys.ConsentDialogue) == 0);
-        return card.GameObject;
+        card.SceneObject.SetActive(screen.Engine.Settings.ReadInt(PrefKeys.ConsentDialogue) == 0);
+        return card.SceneObject;
     }
 
-    private static GameObject QuitDialogue(ScreenBuilder screen, MainMenuManager manager)
+    private static SceneObject QuitDialogue(ScreenBuilder screen, MainMenuManager manager)
     {
         var dialog = screen.Dialog("quitDialogue", "LEAVE COILSTRIKE?", "Your coins, snakes and missions are saved.", new Vector2(580f, 280f));
         var no = screen.Button("CancelQuit", "NO", Anchor.Bottom, new Vector2(-130f, -26f), new Vector2(220f, 64f), manager.CancelQuit, primary: true, parent: dialog.Card);

@@ -7,7 +7,7 @@ namespace Coilstrike.Game.Scenes;
 public static class ShopSnakeModels
 {
     /// <summary>Builds snake <paramref name="snakeNumber"/> (1-4) on the stand, as a child of <paramref name="parent"/>.</summary>
-    public static GameObject Build(Engine engine, Transform parent, int snakeNumber)
+    public static SceneObject Build(Engine engine, Transform parent, int snakeNumber)
     {
         var model = engine.CreateObject($"Snake{snakeNumber}Model", parent);
         var parts = SnakeModel.Build(engine, model.Transform, SnakeLooks.For(snakeNumber, engine.Log));

@@ -13,7 +13,7 @@ public static class ShowcaseScene
     {
         MenuWorld.Build(engine);
         var trophies = engine.CreateObject("Trophies");
-        var models = new GameObject[TrophyModels.Count];
+        var models = new SceneObject[TrophyModels.Count];
         for (var i = 0; i < models.Length; i++)
         {
             models[i] = TrophyModels.Build(engine, trophies.Transform, i);
@@ -37,12 +37,12 @@ public static class ShowcaseScene
 
         // Each arrow also changes the model on the stand.
         var left = screen.ArrowButton("LeftArrow", pointsRight: false, Anchor.Center, new Vector2(-380f, -30f), showcase.LeftArrow);
-        left.AddListener(showcase.TargetChange);
+        left.AddClickAction(showcase.TargetChange);
         var right = screen.ArrowButton("RightArrow", pointsRight: true, Anchor.Center, new Vector2(380f, -30f), showcase.RightArrow);
-        right.AddListener(showcase.TargetChange);
+        right.AddClickAction(showcase.TargetChange);
 
         var select = screen.Element("Select").Fill();
-        showcase.Select = select.GameObject;
+        showcase.Select = select.SceneObject;
         var play = screen.Button("PlayNextBtn", "PLAY", Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(260f, 70f), showcase.PlayNextBtn,
             primary: true, parent: select.Transform);
 
@@ -59,7 +59,7 @@ public static class ShowcaseScene
         {
             var unlock = screen.Button("UnlockButton" + model.ToString(CultureInfo.InvariantCulture), "LOCKED", Anchor.BottomRight,
                 new Vector2(-40f, -40f), new Vector2(260f, 70f), () => lowCash.Root.SetActive(true), parent: unlocks.Transform, icon: GameSprites.Lock);
-            unlock.GameObject.SetActive(false);
+            unlock.SceneObject.SetActive(false);
         }
 
         var back = screen.Button("BackBtn", "BACK", Anchor.BottomLeft, new Vector2(40f, -40f), new Vector2(220f, 70f), showcase.BackBtn);

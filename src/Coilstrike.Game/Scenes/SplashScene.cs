@@ -25,7 +25,7 @@ public static class SplashScene
             var disc = segment.AddComponent<Image>();
             disc.SpriteName = GameSprites.Disc;
             disc.Color = i == 0 ? Palette.Accent : Color.Lerp(Palette.PrimaryFill, Palette.AccentDark, i / (float)SnakeSegments);
-            disc.RaycastTarget = false;
+            disc.CatchesPointer = false;
         }
 
         screen.Label("GameTitle", "COILSTRIKE", Anchor.Center, new Vector2(0f, 0f), new Vector2(1100f, 140f), 124f, Palette.Text);

@@ -28,7 +28,7 @@ public static class TrophyModels
     private static readonly Color Venom = Color.FromHex(0xB6F23A);
 
     /// <summary>Trophy <paramref name="index"/> (0-4), standing on the stand, under <paramref name="parent"/>.</summary>
-    public static GameObject Build(Engine engine, Transform? parent, int index)
+    public static SceneObject Build(Engine engine, Transform? parent, int index)
     {
         var root = engine.CreateObject("Trophy" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), parent);
         root.Transform.LocalPosition = new Vector3(0f, 0.25f, 0f);
@@ -122,7 +122,7 @@ public static class TrophyModels
     {
         Part(root, PrimitiveShape.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(0.9f, 0.2f, 0.9f), Color.FromHex(0x1A1030));
         Part(root, PrimitiveShape.Cylinder, new Vector3(0f, 0.65f, 0f), new Vector3(0.12f, 1f, 0.12f), Color.FromHex(0x6A4C93));
-        var star = root.GameObject.Engine.CreateObject("Star", root);
+        var star = root.SceneObject.Engine.CreateObject("Star", root);
         star.Transform.LocalPosition = new Vector3(0f, 1.55f, 0f);
         var disc = Part(star.Transform, PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.55f, 0.18f, 0.55f), Color.FromHex(0x6A4C93));
         disc.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
@@ -142,9 +142,9 @@ public static class TrophyModels
         Part(star.Transform, PrimitiveShape.Sphere, new Vector3(0f, 0f, -0.12f), new Vector3(0.3f, 0.3f, 0.12f), Color.FromHex(0xF2F7EE));
     }
 
-    private static GameObject Part(Transform parent, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
+    private static SceneObject Part(Transform parent, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
     {
-        var part = parent.GameObject.Engine.CreateObject("Part", parent);
+        var part = parent.SceneObject.Engine.CreateObject("Part", parent);
         part.Transform.LocalPosition = position;
         part.Transform.LocalScale = scale;
         var mesh = part.AddComponent<MeshRenderer>();

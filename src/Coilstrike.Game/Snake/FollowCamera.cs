@@ -64,7 +64,7 @@ public sealed class FollowCamera : Component
     /// <summary>The ground's height at (x, z); flat at 0 when unset.</summary>
     public Func<float, float, float>? GroundHeight { get; set; }
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         target ??= ISnakeMission.In(Engine)?.ActiveBody?.Transform;
         if (target is not null)
@@ -94,7 +94,7 @@ public sealed class FollowCamera : Component
         LookAtTarget();
     }
 
-    protected override void LateUpdate()
+    protected override void OnAfterFrame()
     {
         if (target is null)
         {
@@ -154,7 +154,7 @@ public sealed class FollowCamera : Component
         }
 
         var direction = line / length;
-        if (Engine.Physics.Raycast(focus, direction, out var hit, length, target.GameObject) && hit.Collider.AttachedRigidbody is null)
+        if (Engine.Physics.CastRay(focus, direction, out var hit, length, target.SceneObject) && hit.Collider.OwningBody is null)
         {
             return focus + (direction * MathF.Max(ClosestPull, hit.Distance - SceneryGap));
         }

@@ -10,14 +10,14 @@ namespace Coilstrike.Game.Snake;
 public interface ISnakeMission
 {
     /// <summary>The body of the snake in play, or null before one is chosen.</summary>
-    GameObject? ActiveBody { get; }
+    SceneObject? ActiveBody { get; }
 
     /// <summary>The display's health bar, or null where the scene has none.</summary>
-    GameObject? HealthBar { get; }
+    SceneObject? HealthBar { get; }
 
     /// <summary>Ends the mission as lost.</summary>
     void Lose();
 
     /// <summary>The mission playing in <paramref name="engine"/>'s scene, or null where none plays (a model viewer, a test range).</summary>
-    static ISnakeMission? In(Engine engine) => engine.FindFirstObjectOfType<ISnakeMission>();
+    static ISnakeMission? In(Engine engine) => engine.FindFirstComponent<ISnakeMission>();
 }

@@ -20,7 +20,7 @@ public sealed class PlayerHealth : Component, IPlayerDamageTarget
     /// <summary>Raised after every blow, with the amount; the snake's hurt effects listen.</summary>
     public event Action<int>? Damaged;
 
-    protected override void Start() => maxHealth = CurrentHealth;
+    protected override void OnFirstFrame() => maxHealth = CurrentHealth;
 
     public void DamagePlayer(int DamageAmount)
     {
@@ -50,7 +50,7 @@ public sealed class PlayerHealth : Component, IPlayerDamageTarget
         animator?.SetBool("isIdle", false);
         animator?.SetBool("isDead", true);
         Log.Write("Player is Dead");
-        Invoke(nameof(Lose), LoseDelaySeconds);
+        CallLater(nameof(Lose), LoseDelaySeconds);
     }
 
     private void Lose() => ISnakeMission.In(Engine)?.Lose();

@@ -9,5 +9,5 @@ public sealed class PlayerProfile : Component
     public FollowCamera? mainCamera;
 
     /// <summary>The sting, inactive except during an attack.</summary>
-    public GameObject? sting;
+    public SceneObject? sting;
 }

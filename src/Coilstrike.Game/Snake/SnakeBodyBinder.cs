@@ -13,7 +13,7 @@ public sealed class SnakeBodyBinder : Component
 
     public SnakeBodyFollower? follower;
 
-    protected override void LateUpdate()
+    protected override void OnAfterFrame()
     {
         if (parts is not null && follower is not null)
         {

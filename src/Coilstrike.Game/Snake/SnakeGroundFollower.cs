@@ -21,9 +21,9 @@ public sealed class SnakeGroundFollower : Component
     private Vector3 lastGood;
     private bool hasLastGood;
 
-    protected override void OnEnable() => hasLastGood = false;
+    protected override void OnActivated() => hasLastGood = false;
 
-    protected override void LateUpdate() => Settle();
+    protected override void OnAfterFrame() => Settle();
 
     /// <summary>Puts the body back on dry ground inside the border, at the ground's height.</summary>
     public void Settle()

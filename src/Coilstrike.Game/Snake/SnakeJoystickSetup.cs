@@ -16,7 +16,7 @@ public sealed class SnakeJoystickSetup : Component
     /// <summary>Degrees a second at full sideways travel.</summary>
     public float turnSpeed = 110f;
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         var joystick = JoystickKit.For(Engine).Joystick;
         var body = ISnakeMission.In(Engine)?.ActiveBody?.Transform;

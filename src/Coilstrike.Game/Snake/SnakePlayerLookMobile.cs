@@ -10,7 +10,7 @@ namespace Coilstrike.Game.Snake;
 /// The look surface: free screen space that a drag (mouse, touch, or the gamepad's right stick) turns into
 /// the snake's turn and the camera's tilt, handed to the snake every frame.
 /// </summary>
-public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
+public sealed class SnakePlayerLookMobile : Component, IDragStartReceiver, IDragReceiver, IDragEndReceiver, IClickReceiver
 {
     /// <summary>Right-stick travel below this is read as rest.</summary>
     public const float StickDeadZone = 0.2f;
@@ -25,9 +25,9 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
         set => SnakeState.OfRunningEngine.SnakePlayerLookMobile = value;
     }
 
-    private PointerEventData? myData;
+    private PointerInfo? myData;
 
-    private readonly PointerEventData stickData = new() { PointerId = -2 };
+    private readonly PointerInfo stickData = new() { PointerId = -2 };
 
     private bool stickDragging;
 
@@ -51,7 +51,7 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
     /// <summary>Raised by a click or tap on free screen space that did not become a drag.</summary>
     public event Action? Clicked;
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         SnakeState.For(Engine).SnakePlayerLookMobile = this;
         settings = GameSettings.For(Engine);
@@ -68,7 +68,7 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
         }
     }
 
-    protected override void OnDestroy()
+    protected override void OnRemoved()
     {
         var state = SnakeState.For(Engine);
         if (state.SnakePlayerLookMobile == this)
@@ -77,7 +77,7 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
         }
     }
 
-    public void OnBeginDrag(PointerEventData eventData)
+    public void OnDragStarted(PointerInfo eventData)
     {
         var snake = Snake();
         if (snake is null || snake.RefusesLook)
@@ -92,7 +92,7 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
         canMouseLook = true;
     }
 
-    public void OnDrag(PointerEventData eventData)
+    public void OnDragged(PointerInfo eventData)
     {
         var snake = Snake();
         if (snake is null || snake.RefusesLook)
@@ -113,7 +113,7 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
         }
     }
 
-    public void OnEndDrag(PointerEventData eventData)
+    public void OnDragEnded(PointerInfo eventData)
     {
         var snake = Snake();
         snake?.EndLook();
@@ -123,9 +123,9 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
         isDragging = false;
     }
 
-    public void OnPointerClick(PointerEventData eventData) => Clicked?.Invoke();
+    public void OnClicked(PointerInfo eventData) => Clicked?.Invoke();
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         FeedRightStick();
         var snake = Snake();
@@ -170,17 +170,17 @@ public sealed class SnakePlayerLookMobile : Component, IBeginDragHandler, IDragH
         {
             stickDragging = true;
             stickData.Dragging = true;
-            OnBeginDrag(stickData);
+            OnDragStarted(stickData);
         }
         else if (pushed)
         {
-            OnDrag(stickData);
+            OnDragged(stickData);
         }
         else if (stickDragging)
         {
             stickDragging = false;
             stickData.Dragging = false;
-            OnEndDrag(stickData);
+            OnDragEnded(stickData);
         }
     }
 }

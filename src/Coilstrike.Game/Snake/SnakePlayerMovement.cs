@@ -60,7 +60,7 @@ public sealed class SnakePlayerMovement : Component, ISnakeLookTarget
     /// <summary>True from an attack until the sting closes again.</summary>
     public bool isSnakeAttacking;
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         SnakeState.For(Engine).SnakePlayerMovement = this;
         var player = Mission()?.ActiveBody;
@@ -71,7 +71,7 @@ public sealed class SnakePlayerMovement : Component, ISnakeLookTarget
         rb = player?.GetComponent<Rigidbody>();
     }
 
-    protected override void OnDestroy()
+    protected override void OnRemoved()
     {
         var state = SnakeState.For(Engine);
         if (state.SnakePlayerMovement == this)
@@ -80,7 +80,7 @@ public sealed class SnakePlayerMovement : Component, ISnakeLookTarget
         }
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (SnakeState.For(Engine).SnakePlayerMovement?.snakeIsDead ?? snakeIsDead)
         {
@@ -185,7 +185,7 @@ public sealed class SnakePlayerMovement : Component, ISnakeLookTarget
         Profile()?.sting?.SetActive(true);
         isSnakeAttacking = true;
         isRunning = false;
-        Invoke(nameof(SnakeAttackOff), AttackSeconds);
+        CallLater(nameof(SnakeAttackOff), AttackSeconds);
     }
 
     private void SnakeAttackOff()

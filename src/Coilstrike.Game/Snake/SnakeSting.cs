@@ -5,7 +5,7 @@ using Coilstrike.Platform.Physics;
 namespace Coilstrike.Game.Snake;
 
 /// <summary>The sting's trigger: every enemy that comes into the open sting takes a blow.</summary>
-public sealed class SnakeSting : Component, ITriggerEnterHandler
+public sealed class SnakeSting : Component, IOverlapBeginReceiver
 {
     /// <summary>Damage of one sting contact.</summary>
     public const int Damage = 5;
@@ -19,14 +19,14 @@ public sealed class SnakeSting : Component, ITriggerEnterHandler
     /// <summary>Raised after each blow with the enemy struck, for sparks and sound.</summary>
     public event Action<EnemyAgent>? Struck;
 
-    public void OnTriggerEnter(Collider other)
+    public void OnOverlapBegin(Collider other)
     {
-        if (other.GameObject.Tag != EnemyTag)
+        if (other.SceneObject.Tag != EnemyTag)
         {
             return;
         }
 
-        var agent = other.GameObject.GetComponent<EnemyAgent>();
+        var agent = other.SceneObject.GetComponent<EnemyAgent>();
         agent?.Damage(Damage, null, null, RagdollForce);
         if (agent is not null)
         {

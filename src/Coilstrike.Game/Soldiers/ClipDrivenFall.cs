@@ -24,7 +24,7 @@ public sealed class ClipDrivenFall : Component
     /// <summary>The object the soldier's model hangs from: a child of the soldier at his feet.</summary>
     public Transform? Model { get; set; }
 
-    protected override void Awake()
+    protected override void OnFirstActive()
     {
         fallen = colliderOff = false;
         agent = GetComponent<EnemyAgent>();
@@ -35,7 +35,7 @@ public sealed class ClipDrivenFall : Component
         }
     }
 
-    protected override void OnDestroy()
+    protected override void OnRemoved()
     {
         if (agent is not null)
         {
@@ -44,7 +44,7 @@ public sealed class ClipDrivenFall : Component
     }
 
     /// <summary>After the kit's fall step of the frame, undoes its tilt on the model.</summary>
-    protected override void LateUpdate()
+    protected override void OnAfterFrame()
     {
         if (!fallen)
         {

@@ -60,7 +60,7 @@ public static class EnemyFactory
     /// own object, so the AI kit finds them), a voice heard from where he stands, the muzzle flash, the
     /// health bar <paramref name="barHeight"/> metres up, the feedback and the animated death.
     /// </summary>
-    private static void AddLife(Engine engine, GameObject soldier, Transform model, SoldierParts parts, float barHeight)
+    private static void AddLife(Engine engine, SceneObject soldier, Transform model, SoldierParts parts, float barHeight)
     {
         var animator = soldier.AddComponent<Animator>();
         animator.Controller = SoldierAnimations.For(parts.Kind);

@@ -14,7 +14,7 @@ public static class MuzzleFlash
     private static readonly Color Core = Color.FromHex(0xFFFFF0);
 
     /// <summary>Adds the flash, switched off, at the muzzle of <paramref name="parts"/>' gun; null for a soldier without one (a brute's club).</summary>
-    public static GameObject? Build(Engine engine, SoldierParts parts)
+    public static SceneObject? Build(Engine engine, SoldierParts parts)
     {
         if (Muzzle(parts.Kind) is not { } muzzle)
         {

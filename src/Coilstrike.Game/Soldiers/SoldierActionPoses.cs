@@ -73,7 +73,7 @@ public static class SoldierActionPoses
         pose.Set(SoldierJoint.ArmR, -14f, 0f, 12f).Set(SoldierJoint.ForearmR, -25f, 0f, 0f);
 
         // The weapon hangs from the right hand, pointing down and ahead, its end just off the ground.
-        pose[SoldierJoint.Weapon] = Transform.LookRotation(new Vector3(0.1f, -0.45f, 1f), Vector3.UnitY);
+        pose[SoldierJoint.Weapon] = Transform.RotationLookingAlong(new Vector3(0.1f, -0.45f, 1f), Vector3.UnitY);
         pose.BothHandsOnWeapon = false;
         return pose;
     }

@@ -63,7 +63,7 @@ public sealed class SoldierFeedback : Component
     public SoldierParts? Parts { get; set; }
 
     /// <summary>The flash at his gun's muzzle (switched off until a shot); null for none.</summary>
-    public GameObject? MuzzleFlash { get; set; }
+    public SceneObject? MuzzleFlash { get; set; }
 
     public SoldierHealthBar? HealthBar { get; set; }
 
@@ -86,7 +86,7 @@ public sealed class SoldierFeedback : Component
         muzzleHides = Time.Elapsed + MuzzleFlashSeconds;
     }
 
-    protected override void Awake()
+    protected override void OnFirstActive()
     {
         // A fresh flash for this object, not a copied template's.
         flash = NewFlash();
@@ -121,7 +121,7 @@ public sealed class SoldierFeedback : Component
         }
     }
 
-    protected override void OnDestroy()
+    protected override void OnRemoved()
     {
         if (agent is not null)
         {
@@ -131,9 +131,9 @@ public sealed class SoldierFeedback : Component
         }
     }
 
-    protected override void OnDisable() => EndEffects();
+    protected override void OnDeactivated() => EndEffects();
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         var now = Time.Elapsed;
         if (animator is not null && agent is not null)
@@ -198,7 +198,7 @@ public sealed class SoldierFeedback : Component
             return;
         }
 
-        var away = attacker is { GameObject.IsDestroyed: false } ? Transform.Position - attacker.Position : -Transform.Forward;
+        var away = attacker is { SceneObject.IsRemoved: false } ? Transform.Position - attacker.Position : -Transform.Forward;
         away.Y = 0f;
         var local = Vector3.Transform(away, Quaternion.Inverse(Transform.Rotation));
         local.Y = 0f;
@@ -243,11 +243,11 @@ public sealed class SoldierFeedback : Component
     {
         if (voice is not null)
         {
-            voice.PlayOneShot(clip);
+            voice.PlayOnce(clip);
         }
         else
         {
-            Engine.Audio.PlayOneShot(clip);
+            Engine.Audio.PlayOnce(clip);
         }
     }
 

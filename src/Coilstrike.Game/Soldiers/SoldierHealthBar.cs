@@ -24,7 +24,7 @@ public sealed class SoldierHealthBar : Component
     /// <summary>The share of health the bar shows, 0..1.</summary>
     public float Fraction { get; private set; } = 1f;
 
-    public bool IsShown => GameObject.ActiveSelf;
+    public bool IsShown => SceneObject.SelfActive;
 
     /// <summary>Adds a hidden bar <paramref name="height"/> metres above <paramref name="soldier"/>'s feet.</summary>
     public static SoldierHealthBar Build(Engine engine, Transform soldier, float height)
@@ -56,22 +56,22 @@ public sealed class SoldierHealthBar : Component
             fill.LocalPosition = new Vector3(-0.5f * Width * (1f - fraction), 0f, 0f);
         }
 
-        if (!GameObject.ActiveSelf)
+        if (!SceneObject.SelfActive)
         {
-            GameObject.SetActive(true);
+            SceneObject.SetActive(true);
             FaceCamera();
         }
     }
 
     public void Hide()
     {
-        if (GameObject.ActiveSelf)
+        if (SceneObject.SelfActive)
         {
-            GameObject.SetActive(false);
+            SceneObject.SetActive(false);
         }
     }
 
-    protected override void LateUpdate() => FaceCamera();
+    protected override void OnAfterFrame() => FaceCamera();
 
     /// <summary>Turned as the camera is, so it faces the player square on and reads left to right.</summary>
     private void FaceCamera()

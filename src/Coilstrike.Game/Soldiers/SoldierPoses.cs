@@ -150,7 +150,7 @@ public static class SoldierPoses
         pose.Set(SoldierJoint.LegL, 0f, 0f, -10f).Set(SoldierJoint.ShinL, 25f, 0f, 0f);
         pose.Set(SoldierJoint.LegR, 0f, 0f, 14f).Set(SoldierJoint.ShinR, 5f, 0f, 0f);
         // Lying on, the forearm's -Z is up from the ground: the weapon lies on along the arm, its head propped a little off the ground.
-        pose[SoldierJoint.Weapon] = Transform.LookRotation(new Vector3(0.3f, -1f, -0.12f), -Vector3.UnitZ);
+        pose[SoldierJoint.Weapon] = Transform.RotationLookingAlong(new Vector3(0.3f, -1f, -0.12f), -Vector3.UnitZ);
         return pose;
     }
 
@@ -217,7 +217,7 @@ public static class SoldierPoses
     private static void PistolDown(SoldierPose pose, float armSwing)
     {
         pose.Set(SoldierJoint.ArmR, armSwing, 0f, 8f).Set(SoldierJoint.ForearmR, -12f, 0f, 0f);
-        pose[SoldierJoint.Weapon] = Transform.LookRotation(new Vector3(0f, -1f, 0.35f), Vector3.UnitZ);
+        pose[SoldierJoint.Weapon] = Transform.RotationLookingAlong(new Vector3(0f, -1f, 0.35f), Vector3.UnitZ);
         pose.BothHandsOnWeapon = false;
     }
 

@@ -22,7 +22,7 @@ internal static class WeaponHold
     /// <summary>Holds the weapon at a place in the torso's space: it moves with the chest.</summary>
     public static void InTorso(SoldierPose pose, SoldierProportions body, Vector3 grip, Vector3 direction, Vector3 up, bool bothHands, Vector3? leftElbow = null)
     {
-        var weapon = Transform.LookRotation(direction, up);
+        var weapon = Transform.RotationLookingAlong(direction, up);
         if (bothHands)
         {
             // A second grip out of the left arm's reach: draw the weapon in towards that shoulder until it is held.

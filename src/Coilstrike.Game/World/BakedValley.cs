@@ -24,7 +24,7 @@ internal sealed class BakedValley
     // Keyed by the plan, so a plan that is gone takes its scenery with it.
     private static readonly ConditionalWeakTable<ValleyPlan, Lazy<BakedValley>> Baked = [];
 
-    private BakedValley(GameObject scenery, GameObject shadows, GameObject moving, PropPlacement[] placements, float[] footprints)
+    private BakedValley(SceneObject scenery, SceneObject shadows, SceneObject moving, PropPlacement[] placements, float[] footprints)
     {
         Scenery = scenery;
         Shadows = shadows;
@@ -34,13 +34,13 @@ internal sealed class BakedValley
     }
 
     /// <summary>The static batches of the ground, the props and the border palisade.</summary>
-    public GameObject Scenery { get; }
+    public SceneObject Scenery { get; }
 
     /// <summary>Holds the baked ground shadow meshes, one child each.</summary>
-    public GameObject Shadows { get; }
+    public SceneObject Shadows { get; }
 
     /// <summary>The flags on their swaying pivots.</summary>
-    public GameObject Moving { get; }
+    public SceneObject Moving { get; }
 
     /// <summary>Where each prop of the plan stands (a stacked prop on the one below it).</summary>
     public IReadOnlyList<PropPlacement> Placements { get; }
@@ -112,10 +112,10 @@ internal sealed class BakedValley
     {
         for (var i = scenery.ChildCount - 1; i >= 0; i--)
         {
-            var child = scenery.GetChild(i).GameObject;
+            var child = scenery.GetChild(i).SceneObject;
             if (child.Name != StaticBatch.BatchObjectName)
             {
-                engine.DestroyImmediate(child);
+                engine.RemoveNow(child);
             }
         }
     }
@@ -148,7 +148,7 @@ internal sealed class BakedValley
         flag.SetParent(pivot.Transform, keepWorldPosition: true);
         emblem.SetParent(pivot.Transform, keepWorldPosition: true);
         // All flags in one colour, so every flag in view is one instanced draw.
-        if (flag.GameObject.GetComponent<MeshRenderer>() is { } cloth)
+        if (flag.SceneObject.GetComponent<MeshRenderer>() is { } cloth)
         {
             cloth.Color = WorldPalette.FlagRed;
         }

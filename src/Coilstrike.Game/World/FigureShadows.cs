@@ -19,10 +19,10 @@ public sealed class FigureShadows : Component
 
     private Transform? shadedSnake;
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         Check();
-        InvokeRepeating(nameof(Check), CheckInterval, CheckInterval);
+        CallRepeatedly(nameof(Check), CheckInterval, CheckInterval);
     }
 
     private void Check()
@@ -31,7 +31,7 @@ public sealed class FigureShadows : Component
         var agents = kit.Agents;
         for (var i = 0; i < agents.Count; i++)
         {
-            var soldier = agents[i].GameObject;
+            var soldier = agents[i].SceneObject;
             if (soldier.GetComponent<BlobShadow>() is null)
             {
                 var shadow = soldier.AddComponent<BlobShadow>();
@@ -47,14 +47,14 @@ public sealed class FigureShadows : Component
 
     private void ShadeSnake(Transform player)
     {
-        var binder = player.GameObject.GetComponentInChildren<SnakeBodyBinder>(includeInactive: true);
+        var binder = player.SceneObject.FindComponentBelow<SnakeBodyBinder>(includeInactive: true);
         if (binder?.parts is not { } parts)
         {
             return;
         }
 
         shadedSnake = player;
-        var head = parts.Head.GameObject;
+        var head = parts.Head.SceneObject;
         if (head.GetComponent<BlobShadow>() is null)
         {
             head.AddComponent<BlobShadow>().Radius = parts.Thickness * 1.1f;
@@ -62,7 +62,7 @@ public sealed class FigureShadows : Component
 
         for (var i = 0; i < parts.Segments.Count; i += SegmentsPerShadow)
         {
-            var segment = parts.Segments[i].GameObject;
+            var segment = parts.Segments[i].SceneObject;
             if (segment.GetComponent<BlobShadow>() is null)
             {
                 segment.AddComponent<BlobShadow>().Radius = parts.Thickness * 0.9f;

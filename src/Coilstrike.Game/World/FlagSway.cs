@@ -18,7 +18,7 @@ public sealed class FlagSway : Component
     /// <summary>Where in its cycle the flag starts, so flags of different camps do not swing together.</summary>
     public float phase;
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         var time = (float)Time.Elapsed;
         // Two waves together, so the swing never settles into an obvious beat.

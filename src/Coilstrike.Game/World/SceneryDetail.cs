@@ -17,7 +17,7 @@ internal static class SceneryDetail
     private static readonly Lock Guard = new();
 
     /// <summary>Swaps the round shapes of every renderer at or under <paramref name="root"/> for ones fitted to their size.</summary>
-    public static void Fit(GameObject root)
+    public static void Fit(SceneObject root)
     {
         // Every piece of a prop is an object of its own with one renderer.
         if (root.GetComponent<MeshRenderer>() is { Mesh: null } renderer)
@@ -27,7 +27,7 @@ internal static class SceneryDetail
 
         for (var i = 0; i < root.Transform.ChildCount; i++)
         {
-            Fit(root.Transform.GetChild(i).GameObject);
+            Fit(root.Transform.GetChild(i).SceneObject);
         }
     }
 
@@ -39,7 +39,7 @@ internal static class SceneryDetail
             return;
         }
 
-        var world = renderer.Transform.LocalToWorldMatrix;
+        var world = renderer.Transform.WorldMatrix;
         var x = new Vector3(world.M11, world.M12, world.M13).Length();
         var y = new Vector3(world.M21, world.M22, world.M23).Length();
         var z = new Vector3(world.M31, world.M32, world.M33).Length();

@@ -19,8 +19,8 @@ internal static class ValleyBuilder
     {
         var terrain = plan.Terrain;
         var baked = BakedValley.For(plan);
-        engine.Instantiate(baked.Scenery, world);
-        var moving = engine.Instantiate(baked.Moving, world).Transform;
+        engine.Copy(baked.Scenery, world);
+        var moving = engine.Copy(baked.Moving, world).Transform;
         for (var i = 0; i < plan.Props.Count; i++)
         {
             var prop = plan.Props[i];
@@ -46,7 +46,7 @@ internal static class ValleyBuilder
         var shadows = baked.Shadows.Transform;
         for (var i = 0; i < shadows.ChildCount; i++)
         {
-            engine.Instantiate(shadows.GetChild(i).GameObject, world);
+            engine.Copy(shadows.GetChild(i).SceneObject, world);
         }
 
         LakeWater.Build(engine, world, terrain);

@@ -16,7 +16,7 @@ public sealed class WaterShimmer : Component
     /// <summary>Degrees per second the surface's pattern turns.</summary>
     public float drift = 0.8f;
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         var time = (float)Time.Elapsed;
         var position = Transform.LocalPosition;

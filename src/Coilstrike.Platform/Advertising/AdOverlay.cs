@@ -69,7 +69,7 @@ public sealed class AdOverlay
         return true;
     }
 
-    internal void OnClosed(AdvertView view, ShowResult result)
+    internal void OnClosed(AdvertView view, VideoOutcome result)
     {
         if (Current == view)
         {
@@ -85,11 +85,11 @@ public sealed class AdOverlay
             }
         }
 
-        engine.Log.Write($"Advert closed: {Describe(view.Kind)} ({(result == ShowResult.Skipped ? "skipped" : "finished")})");
+        engine.Log.Write($"Advert closed: {Describe(view.Kind)} ({(result == VideoOutcome.Skipped ? "skipped" : "finished")})");
         view.Presentation.Closed?.Invoke(result);
     }
 
-    internal void AddBanner(BannerView banner, bool testAdvert)
+    internal void AddBanner(BannerAdvert banner, bool testAdvert)
     {
         banners.Add(BannerLayout.Build(engine, system, banner, testAdvert));
         engine.Log.Write($"Advert banner shown at {banner.Position}");

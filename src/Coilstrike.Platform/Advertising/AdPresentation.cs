@@ -7,7 +7,7 @@ internal sealed record AdPresentation(AdKind Kind, AdCreative Creative, bool Tes
     public Action? PlaybackFinished { get; init; }
 
     /// <summary>Called once when the advert leaves the screen: finished (watched or closed) or skipped.</summary>
-    public Action<ShowResult>? Closed { get; init; }
+    public Action<VideoOutcome>? Closed { get; init; }
 
     public bool IsVideo => Kind != AdKind.Interstitial;
 }

@@ -56,8 +56,8 @@ internal static class AdvertLayout
         view.Countdown = OverlayUi.Caption(countdown.Transform, string.Empty, 24f, OverlayUi.Muted);
         var close = OverlayUi.Button(cardTransform, AdOverlay.CloseName, "✗", Anchor.TopRight, new Vector2(-22f, 20f), new Vector2(48f, 48f),
             new Color(255, 255, 255, 40), OverlayUi.Paper, 26f, () => view.CloseByPlayer());
-        view.CloseControl = close.GameObject;
-        view.CountdownHolder = countdown.GameObject;
+        view.CloseControl = close.SceneObject;
+        view.CountdownHolder = countdown.SceneObject;
     }
 
     private static void BuildVideo(Transform root, AdvertView view, AdPresentation presentation)
@@ -76,7 +76,7 @@ internal static class AdvertLayout
         body.Color = body.Color.WithAlpha(0);
         view.Body = body;
         view.Action = OverlayUi.Badge(root, "AdvertAction", creative.CallToAction, Anchor.Bottom, new Vector2(0f, -44f),
-            new Vector2(360f, 56f), creative.Accent, OverlayUi.Ink, 24f).GameObject;
+            new Vector2(360f, 56f), creative.Accent, OverlayUi.Ink, 24f).SceneObject;
 
         Badges(root, presentation, new Vector2(24f, 22f));
         view.TimeLeft = OverlayUi.Label(root, "AdvertTime", string.Empty, Anchor.TopLeft, new Vector2(presentation.Kind == AdKind.Rewarded ? 260f : 92f, 22f),
@@ -90,11 +90,11 @@ internal static class AdvertLayout
         var countdown = OverlayUi.Box(root, "AdvertCountdown", Anchor.TopRight, new Vector2(-24f, 22f), new Vector2(170f, 46f),
             new Color(0, 0, 0, 120), 23f);
         view.Countdown = OverlayUi.Caption(countdown.Transform, string.Empty, 22f, OverlayUi.Muted);
-        view.CountdownHolder = countdown.GameObject;
+        view.CountdownHolder = countdown.SceneObject;
         view.SkipControl = OverlayUi.Button(root, AdOverlay.SkipName, "SKIP  »", Anchor.TopRight, new Vector2(-24f, 22f), new Vector2(170f, 46f),
-            new Color(0, 0, 0, 150), OverlayUi.Paper, 24f, () => view.CloseByPlayer()).GameObject;
+            new Color(0, 0, 0, 150), OverlayUi.Paper, 24f, () => view.CloseByPlayer()).SceneObject;
         view.CloseControl = OverlayUi.Button(root, AdOverlay.CloseName, "✗", Anchor.TopRight, new Vector2(-24f, 22f), new Vector2(56f, 56f),
-            new Color(0, 0, 0, 150), OverlayUi.Paper, 30f, () => view.CloseByPlayer()).GameObject;
+            new Color(0, 0, 0, 150), OverlayUi.Paper, 30f, () => view.CloseByPlayer()).SceneObject;
 
         ProgressBar(root, "AdvertProgressTrack", new Color(255, 255, 255, 45));
         view.Progress = ProgressBar(root, "AdvertProgress", creative.Accent);

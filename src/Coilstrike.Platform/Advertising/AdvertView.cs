@@ -32,14 +32,14 @@ public sealed class AdvertView : Component
     internal AdTimings Timings { get; set; } = new();
 
     // The parts the view animates; the layout wires them.
-    internal GameObject? CloseControl { get; set; }
-    internal GameObject? SkipControl { get; set; }
-    internal GameObject? CountdownHolder { get; set; }
+    internal SceneObject? CloseControl { get; set; }
+    internal SceneObject? SkipControl { get; set; }
+    internal SceneObject? CountdownHolder { get; set; }
     internal Text? Countdown { get; set; }
     internal Text? TimeLeft { get; set; }
     internal Image? Progress { get; set; }
     internal Text? Body { get; set; }
-    internal GameObject? Action { get; set; }
+    internal SceneObject? Action { get; set; }
     internal UiRect? Art { get; set; }
     internal UiRect? Glow { get; set; }
     internal UiRect? Card { get; set; }
@@ -69,18 +69,18 @@ public sealed class AdvertView : Component
             return false;
         }
 
-        Finish(Presentation.IsVideo && !PlaybackEnded ? ShowResult.Skipped : ShowResult.Finished);
+        Finish(Presentation.IsVideo && !PlaybackEnded ? VideoOutcome.Skipped : VideoOutcome.Finished);
         return true;
     }
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
         if (closed)
         {
             return;
         }
 
-        Elapsed += Time.UnscaledDeltaTime;
+        Elapsed += Time.RealDeltaTime;
         if (Presentation.IsVideo && !PlaybackEnded && Elapsed >= Presentation.Length)
         {
             PlaybackEnded = true;
@@ -94,22 +94,22 @@ public sealed class AdvertView : Component
         }
     }
 
-    protected internal override void OnDestroy()
+    protected internal override void OnRemoved()
     {
         // Torn down from outside (the game closing): the services still hear that it ended.
         if (!closed)
         {
             closed = true;
-            Overlay.OnClosed(this, PlaybackEnded || !Presentation.IsVideo ? ShowResult.Finished : ShowResult.Skipped);
+            Overlay.OnClosed(this, PlaybackEnded || !Presentation.IsVideo ? VideoOutcome.Finished : VideoOutcome.Skipped);
         }
     }
 
-    private void Finish(ShowResult result)
+    private void Finish(VideoOutcome result)
     {
         closed = true;
         // Gone from the screen and from input at once; the objects themselves go at the frame's end.
-        GameObject.SetActive(false);
-        Engine.Destroy(GameObject);
+        SceneObject.SetActive(false);
+        Engine.Remove(SceneObject);
         Overlay.OnClosed(this, result);
     }
 

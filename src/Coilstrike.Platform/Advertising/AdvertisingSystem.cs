@@ -45,7 +45,7 @@ public sealed class AdvertisingSystem : IFrameSystem
     public AdMode? ModeOverride { get; set; }
 
     /// <summary>How requests are answered right now: the command line's mode, else the player's switch.</summary>
-    public AdMode Mode => ModeOverride ?? (engine.Settings.GetInt(EnabledKey, 1) == 0 ? AdMode.Off : AdMode.House);
+    public AdMode Mode => ModeOverride ?? (engine.Settings.ReadInt(EnabledKey, 1) == 0 ? AdMode.Off : AdMode.House);
 
     public AdTimings Timings { get; set; } = new();
 
@@ -84,7 +84,7 @@ public sealed class AdvertisingSystem : IFrameSystem
 
     /// <summary>Runs <paramref name="call"/> on the main thread after <paramref name="seconds"/> of unscaled time.</summary>
     internal void After(float seconds, Action call) =>
-        pending.Add((engine.Time.UnscaledElapsed + Math.Max(0f, seconds), call));
+        pending.Add((engine.Time.RealElapsed + Math.Max(0f, seconds), call));
 
     /// <summary>Answers a load after the service's latency with the mode in force then; while adverts are off the load waits.</summary>
     internal void AnswerLoad(Action<AdMode> answer)
@@ -124,13 +124,13 @@ public sealed class AdvertisingSystem : IFrameSystem
 
     int IFrameSystem.FrameOrder => -300;
 
-    void IFrameSystem.FixedStep(float stepSeconds)
+    void IFrameSystem.PhysicsStep(float stepSeconds)
     {
     }
 
-    void IFrameSystem.Update()
+    void IFrameSystem.AfterFrameCallbacks()
     {
-        var now = engine.Time.UnscaledElapsed + 1e-6;
+        var now = engine.Time.RealElapsed + 1e-6;
         // Take the due calls first: a call may queue more (a failed load retried at once).
         for (var i = 0; i < pending.Count; i++)
         {

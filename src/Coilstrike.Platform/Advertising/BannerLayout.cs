@@ -8,7 +8,7 @@ namespace Coilstrike.Platform.Advertising;
 /// <summary>Builds a banner strip at its edge of the screen.</summary>
 internal static class BannerLayout
 {
-    public static BannerStrip Build(Engine engine, AdvertisingSystem system, BannerView banner, bool testAdvert)
+    public static BannerStrip Build(Engine engine, AdvertisingSystem system, BannerAdvert banner, bool testAdvert)
     {
         var creative = system.NextCreative();
         var root = OverlayUi.Root(engine, AdOverlay.BannerName, AdOverlay.BannerSortOrder, blocksInputBelow: false);
@@ -25,19 +25,19 @@ internal static class BannerLayout
         var strip = root.AddComponent<BannerStrip>();
         strip.System = system;
         strip.Banner = banner;
-        strip.Card = card.GameObject;
+        strip.Card = card.SceneObject;
         strip.Headline = headline;
         return strip;
     }
 
-    private static Anchor ToAnchor(AdPosition position) => position switch
+    private static Anchor ToAnchor(BannerPlacement position) => position switch
     {
-        AdPosition.Top => Anchor.Top,
-        AdPosition.Bottom => Anchor.Bottom,
-        AdPosition.TopLeft => Anchor.TopLeft,
-        AdPosition.TopRight => Anchor.TopRight,
-        AdPosition.BottomLeft => Anchor.BottomLeft,
-        AdPosition.BottomRight => Anchor.BottomRight,
+        BannerPlacement.Top => Anchor.Top,
+        BannerPlacement.Bottom => Anchor.Bottom,
+        BannerPlacement.TopLeft => Anchor.TopLeft,
+        BannerPlacement.TopRight => Anchor.TopRight,
+        BannerPlacement.BottomLeft => Anchor.BottomLeft,
+        BannerPlacement.BottomRight => Anchor.BottomRight,
         _ => Anchor.Center,
     };
 }

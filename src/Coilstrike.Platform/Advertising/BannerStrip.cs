@@ -10,20 +10,20 @@ public sealed class BannerStrip : Component
 
     internal AdvertisingSystem System { get; set; } = null!;
 
-    internal BannerView Banner { get; set; } = null!;
+    internal BannerAdvert Banner { get; set; } = null!;
 
-    internal GameObject Card { get; set; } = null!;
+    internal SceneObject Card { get; set; } = null!;
 
     internal Text Headline { get; set; } = null!;
 
-    public AdPosition Position => Banner.Position;
+    public BannerPlacement Position => Banner.Position;
 
-    public bool IsVisible => !GameObject.IsDestroyed && Card.ActiveInHierarchy;
+    public bool IsVisible => !SceneObject.IsRemoved && Card.ActiveInTree;
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
         Card.SetActive(System.Mode != AdMode.Off);
-        sinceRefresh += Time.UnscaledDeltaTime;
+        sinceRefresh += Time.RealDeltaTime;
         if (sinceRefresh >= System.Timings.BannerRefresh)
         {
             sinceRefresh = 0f;
@@ -31,5 +31,5 @@ public sealed class BannerStrip : Component
         }
     }
 
-    protected internal override void OnDestroy() => System.Overlay.RemoveBanner(this);
+    protected internal override void OnRemoved() => System.Overlay.RemoveBanner(this);
 }

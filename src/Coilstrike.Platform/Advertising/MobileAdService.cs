@@ -19,14 +19,14 @@ public sealed class MobileAdService
     internal MobileAdService(AdvertisingSystem system)
     {
         this.system = system;
-        SharedRewardedVideo = new RewardedVideoAd(system, this);
+        SharedRewardedVideo = new RewardedVideoAdvert(system, this);
     }
 
     /// <summary>The application id of the latest initialisation, or null before the first.</summary>
     public string? AppId { get; private set; }
 
     /// <summary>The one rewarded video of the game, shared by everything that uses the service.</summary>
-    public RewardedVideoAd SharedRewardedVideo { get; }
+    public RewardedVideoAdvert SharedRewardedVideo { get; }
 
     public void Initialize(string appId)
     {
@@ -34,9 +34,9 @@ public sealed class MobileAdService
         system.Record($"mobile: initialise {appId}");
     }
 
-    public InterstitialAd CreateInterstitial(string unitId) => new(system, this, unitId);
+    public FullScreenAdvert CreateInterstitial(string unitId) => new(system, this, unitId);
 
-    public BannerView CreateBanner(string unitId, AdSize size, AdPosition position) => new(system, this, unitId, size, position);
+    public BannerAdvert CreateBanner(string unitId, BannerSize size, BannerPlacement position) => new(system, this, unitId, size, position);
 
     /// <summary>
     /// One load of <paramref name="what"/> for <paramref name="unitId"/>: answered after the latency,

@@ -14,7 +14,7 @@ internal static class OverlayUi
     public static readonly Color TestYellow = Color.FromHex(0xFFD23F);
 
     /// <summary>A top-level canvas kept across scene loads, so an advert outlives the screen that asked for it.</summary>
-    public static GameObject Root(Engine engine, string name, int sortOrder, bool blocksInputBelow)
+    public static SceneObject Root(Engine engine, string name, int sortOrder, bool blocksInputBelow)
     {
         var root = engine.CreateObject(name);
         var canvas = root.AddComponent<Canvas>();
@@ -28,7 +28,7 @@ internal static class OverlayUi
 
     public static UiRect Element(Transform parent, string name, Anchor anchor, Vector2 position, Vector2 size)
     {
-        var element = parent.GameObject.Engine.CreateObject(name, parent);
+        var element = parent.SceneObject.Engine.CreateObject(name, parent);
         return element.AddComponent<UiRect>().Place(anchor, position, size);
     }
 
@@ -38,16 +38,16 @@ internal static class OverlayUi
         var image = Element(parent, name, anchor, position, size).AddComponent<Image>();
         image.Color = color;
         image.CornerRadius = cornerRadius;
-        image.RaycastTarget = catchesPointer;
+        image.CatchesPointer = catchesPointer;
         return image;
     }
 
     public static Image Fill(Transform parent, string name, Color color, bool catchesPointer)
     {
-        var rect = parent.GameObject.Engine.CreateObject(name, parent).AddComponent<UiRect>().Fill();
+        var rect = parent.SceneObject.Engine.CreateObject(name, parent).AddComponent<UiRect>().Fill();
         var image = rect.AddComponent<Image>();
         image.Color = color;
-        image.RaycastTarget = catchesPointer;
+        image.CatchesPointer = catchesPointer;
         return image;
     }
 
@@ -65,7 +65,7 @@ internal static class OverlayUi
     /// <summary>A text filling its parent: a badge's or button's caption.</summary>
     public static Text Caption(Transform parent, string value, float fontSize, Color color)
     {
-        var rect = parent.GameObject.Engine.CreateObject("Label", parent).AddComponent<UiRect>().Fill();
+        var rect = parent.SceneObject.Engine.CreateObject("Label", parent).AddComponent<UiRect>().Fill();
         var text = rect.AddComponent<Text>();
         text.Value = value;
         text.FontSize = fontSize;
@@ -89,7 +89,7 @@ internal static class OverlayUi
         image.OutlineColor = ink.WithAlpha(120);
         image.OutlineThickness = 2f;
         var button = image.AddComponent<Button>();
-        button.AddListener(onClick);
+        button.AddClickAction(onClick);
         Caption(image.Transform, caption, fontSize, ink);
         return button;
     }

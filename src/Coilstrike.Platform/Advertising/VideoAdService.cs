@@ -58,18 +58,18 @@ public sealed class VideoAdService
     public bool IsReady(string? placementId = null) =>
         IsInitialized && system.Mode != AdMode.Off && ready.TryGetValue(Resolve(placementId), out var isReady) && isReady;
 
-    public void Show(ShowOptions options) => Show(null, options);
+    public void Show(VideoShowRequest options) => Show(null, options);
 
     /// <summary>Shows a placement. One that is not ready, or another advert on screen, ends at once as failed.</summary>
-    public void Show(string? placementId, ShowOptions options)
+    public void Show(string? placementId, VideoShowRequest options)
     {
         ArgumentNullException.ThrowIfNull(options);
         var placement = Resolve(placementId);
-        var callback = options.ResultCallback;
+        var callback = options.WhenDone;
         if (!IsReady(placement))
         {
             system.Record($"video: show {placement} failed (not ready)");
-            system.After(0f, () => callback?.Invoke(ShowResult.Failed));
+            system.After(0f, () => callback?.Invoke(VideoOutcome.Failed));
             return;
         }
 
@@ -87,7 +87,7 @@ public sealed class VideoAdService
         if (!system.Overlay.TryPresent(presentation))
         {
             system.Record($"video: show {placement} failed (another advert is on screen)");
-            system.After(0f, () => callback?.Invoke(ShowResult.Failed));
+            system.After(0f, () => callback?.Invoke(VideoOutcome.Failed));
             return;
         }
 

@@ -84,7 +84,7 @@ internal sealed class AnimationRig
         foreach (var i in AnimatedParts)
         {
             var part = parts[i];
-            if (part.GameObject.IsDestroyed)
+            if (part.SceneObject.IsRemoved)
             {
                 continue;
             }
@@ -111,7 +111,7 @@ internal sealed class AnimationRig
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
-            if (indexByName.TryAdd(child.GameObject.Name, parts.Count))
+            if (indexByName.TryAdd(child.SceneObject.Name, parts.Count))
             {
                 parts.Add(child);
             }

@@ -56,7 +56,7 @@ public sealed class Animator : Component
     }
 
     /// <summary>Runs on unscaled time, for menus that animate while the game is paused.</summary>
-    public bool UseUnscaledTime { get; set; }
+    public bool UsesRealTime { get; set; }
 
     /// <summary>The states and rules; setting another starts over in its default state.</summary>
     public AnimatorController? Controller
@@ -145,7 +145,7 @@ public sealed class Animator : Component
         poseDirty = true;
     }
 
-    protected internal override void Awake()
+    protected internal override void OnFirstActive()
     {
         // A copied object shares the template's field values: give the copy parameters of its own.
         bools = new Dictionary<string, bool>(bools, StringComparer.Ordinal);
@@ -159,7 +159,7 @@ public sealed class Animator : Component
         controllerChanged = true;
     }
 
-    protected internal override void Start()
+    protected internal override void OnFirstFrame()
     {
         EnsureRig();
         // Spread far-off posing over the frames by where the figure starts, the same way every run.
@@ -167,7 +167,7 @@ public sealed class Animator : Component
         poseStagger = (int)(MathF.Abs(position.X) + MathF.Abs(position.Z)) % Math.Max(1, FarPoseInterval);
     }
 
-    protected internal override void LateUpdate() => Step(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    protected internal override void OnAfterFrame() => Step(UsesRealTime ? Time.RealDeltaTime : Time.DeltaTime);
 
     /// <summary>Advances by <paramref name="seconds"/> (before <see cref="Speed"/>), moves between states and poses the parts.</summary>
     internal void Step(float seconds)

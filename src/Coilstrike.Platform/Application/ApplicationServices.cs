@@ -8,7 +8,7 @@ namespace Coilstrike.Platform.Application;
 public sealed class ApplicationServices(IUrlLauncher urls, DebugLog log, string identifier)
 {
     private static readonly SystemSlot<ApplicationServices> Slot = new(static owner =>
-        new ApplicationServices(owner.Host.Urls, owner.Log, owner.Settings.GetString(Engine.IdentifierKey, owner.Setup.DefaultIdentifier)));
+        new ApplicationServices(owner.Host.Urls, owner.Log, owner.Settings.ReadText(Engine.IdentifierKey, owner.Setup.DefaultIdentifier)));
 
     /// <summary>The engine's application services, made on first use with the identifier the settings hold then.</summary>
     public static ApplicationServices For(Engine engine) => Slot.For(engine);

@@ -11,11 +11,11 @@ internal sealed class AudioClock(AudioSystem audio, GameTime time) : IFrameSyste
 {
     public int FrameOrder => -100;
 
-    public void FixedStep(float stepSeconds)
+    public void PhysicsStep(float stepSeconds)
     {
     }
 
-    public void Update() => audio.Advance(time.UnscaledDeltaTime);
+    public void AfterFrameCallbacks() => audio.Advance(time.RealDeltaTime);
 
     public void EndOfFrame() => audio.Apply();
 }

@@ -37,7 +37,7 @@ public sealed class AudioSource : Component
     public bool Loop { get; set; }
 
     /// <summary>Plays the clip when the component is enabled for the first time.</summary>
-    public bool PlayOnAwake { get; set; }
+    public bool PlaysWhenActivated { get; set; }
 
     /// <summary>Which settings volume applies: effects unless set.</summary>
     public AudioChannel Channel { get; set; } = AudioChannel.Effects;
@@ -61,7 +61,7 @@ public sealed class AudioSource : Component
     public void Play()
     {
         StopClip();
-        if (!IsActiveAndEnabled || Clip is not { } clip || clip.Samples.Length == 0)
+        if (!IsLive || Clip is not { } clip || clip.Samples.Length == 0)
         {
             return;
         }
@@ -86,12 +86,12 @@ public sealed class AudioSource : Component
     /// <summary>Holds the clip and one-shots where they are.</summary>
     public void Pause() => SetPaused(true);
 
-    public void UnPause() => SetPaused(false);
+    public void Resume() => SetPaused(false);
 
     /// <summary>Plays <paramref name="clip"/> once over whatever this source plays, at <see cref="Volume"/> × <paramref name="volumeScale"/>.</summary>
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    public void PlayOnce(AudioClip clip, float volumeScale = 1f)
     {
-        if (!IsActiveAndEnabled || clip.Samples.Length == 0 || Engine.Audio.ListenerVolume <= 0f)
+        if (!IsLive || clip.Samples.Length == 0 || Engine.Audio.ListenerVolume <= 0f)
         {
             return;
         }
@@ -104,7 +104,7 @@ public sealed class AudioSource : Component
         }
     }
 
-    protected internal override void Awake()
+    protected internal override void OnFirstActive()
     {
         // A copied object starts with its template's fields: none of the template's sounds are the copy's.
         voice = AudioVoice.None;
@@ -113,21 +113,21 @@ public sealed class AudioSource : Component
         playedOnAwake = false;
     }
 
-    protected internal override void OnEnable()
+    protected internal override void OnActivated()
     {
-        if (PlayOnAwake && !playedOnAwake)
+        if (PlaysWhenActivated && !playedOnAwake)
         {
             playedOnAwake = true;
             Play();
         }
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected internal override void OnDeactivated() => Stop();
 
-    protected internal override void OnDestroy() => Stop();
+    protected internal override void OnRemoved() => Stop();
 
     /// <summary>After the frame's movement: follows volume, pitch and distance, and notices sounds that ended.</summary>
-    protected internal override void LateUpdate()
+    protected internal override void OnAfterFrame()
     {
         if (!voice.IsValid && oneShots.Count == 0)
         {

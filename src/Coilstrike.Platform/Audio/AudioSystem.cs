@@ -66,15 +66,15 @@ public sealed class AudioSystem(IAudioOutput output)
     public float ChannelVolume(AudioChannel channel) => channel == AudioChannel.Music ? musicVolume : effectsVolume;
 
     /// <summary>Plays a sound once on the effects channel.</summary>
-    public void PlayOneShot(AudioClip clip, float volume = 1f) => PlayOneShot(clip, volume, AudioChannel.Effects);
+    public void PlayOnce(AudioClip clip, float volume = 1f) => PlayOnce(clip, volume, AudioChannel.Effects);
 
     /// <summary>Plays a sound once on <paramref name="channel"/> (a jingle counts as music).</summary>
-    public void PlayOneShot(AudioClip clip, float volume, AudioChannel channel)
+    public void PlayOnce(AudioClip clip, float volume, AudioChannel channel)
     {
         var heard = Volume01(volume) * ChannelVolume(channel);
         if (listenerVolume > 0f && heard > 0f)
         {
-            output.PlayOneShot(clip, heard);
+            output.PlayOnce(clip, heard);
         }
     }
 

@@ -10,14 +10,14 @@ internal static class CallbackDiscovery
 
     private static readonly (string Name, CallbackSet Flag)[] Callbacks =
     [
-        (nameof(Component.Awake), CallbackSet.Awake),
-        (nameof(Component.OnEnable), CallbackSet.OnEnable),
-        (nameof(Component.Start), CallbackSet.Start),
-        (nameof(Component.Update), CallbackSet.Update),
-        (nameof(Component.FixedUpdate), CallbackSet.FixedUpdate),
-        (nameof(Component.LateUpdate), CallbackSet.LateUpdate),
-        (nameof(Component.OnDisable), CallbackSet.OnDisable),
-        (nameof(Component.OnDestroy), CallbackSet.OnDestroy),
+        (nameof(Component.OnFirstActive), CallbackSet.OnFirstActive),
+        (nameof(Component.OnActivated), CallbackSet.OnActivated),
+        (nameof(Component.OnFirstFrame), CallbackSet.OnFirstFrame),
+        (nameof(Component.OnFrame), CallbackSet.OnFrame),
+        (nameof(Component.OnPhysicsStep), CallbackSet.OnPhysicsStep),
+        (nameof(Component.OnAfterFrame), CallbackSet.OnAfterFrame),
+        (nameof(Component.OnDeactivated), CallbackSet.OnDeactivated),
+        (nameof(Component.OnRemoved), CallbackSet.OnRemoved),
     ];
 
     public static CallbackSet For(Type type) => Cache.GetOrAdd(type, Discover);

@@ -68,8 +68,8 @@ internal sealed class CallbackList(CallbackSet kind)
 
     private int GetSlot(Component component) => kind switch
     {
-        CallbackSet.Update => component.State.UpdateSlot,
-        CallbackSet.FixedUpdate => component.State.FixedUpdateSlot,
+        CallbackSet.OnFrame => component.State.UpdateSlot,
+        CallbackSet.OnPhysicsStep => component.State.FixedUpdateSlot,
         _ => component.State.LateUpdateSlot,
     };
 
@@ -77,10 +77,10 @@ internal sealed class CallbackList(CallbackSet kind)
     {
         switch (kind)
         {
-            case CallbackSet.Update:
+            case CallbackSet.OnFrame:
                 component.State.UpdateSlot = slot;
                 break;
-            case CallbackSet.FixedUpdate:
+            case CallbackSet.OnPhysicsStep:
                 component.State.FixedUpdateSlot = slot;
                 break;
             default:

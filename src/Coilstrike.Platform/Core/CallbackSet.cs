@@ -5,12 +5,12 @@ namespace Coilstrike.Platform.Core;
 internal enum CallbackSet
 {
     None = 0,
-    Awake = 1 << 0,
-    OnEnable = 1 << 1,
-    Start = 1 << 2,
-    Update = 1 << 3,
-    FixedUpdate = 1 << 4,
-    LateUpdate = 1 << 5,
-    OnDisable = 1 << 6,
-    OnDestroy = 1 << 7,
+    OnFirstActive = 1 << 0,
+    OnActivated = 1 << 1,
+    OnFirstFrame = 1 << 2,
+    OnFrame = 1 << 3,
+    OnPhysicsStep = 1 << 4,
+    OnAfterFrame = 1 << 5,
+    OnDeactivated = 1 << 6,
+    OnRemoved = 1 << 7,
 }

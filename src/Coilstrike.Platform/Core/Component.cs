@@ -5,32 +5,32 @@ namespace Coilstrike.Platform.Core;
 
 /// <summary>
 /// A behaviour attached to a scene object. The engine calls only the callbacks a type overrides, in
-/// this order: <see cref="Awake"/> (once, when the object is first active), <see cref="OnEnable"/>
-/// (each activation), <see cref="Start"/> (once, before the first frame update), then every frame
-/// <see cref="FixedUpdate"/> per physics step, <see cref="Update"/>, <see cref="LateUpdate"/>;
-/// <see cref="OnDisable"/> on each deactivation and <see cref="OnDestroy"/> at the end.
+/// this order: <see cref="OnFirstActive"/> (once, when the object is first active), <see cref="OnActivated"/>
+/// (each activation), <see cref="OnFirstFrame"/> (once, before the first frame update), then every frame
+/// <see cref="OnPhysicsStep"/> per physics step, <see cref="OnFrame"/>, <see cref="OnAfterFrame"/>;
+/// <see cref="OnDeactivated"/> on each deactivation and <see cref="OnRemoved"/> at the end.
 /// A component hears contacts after each physics step by implementing the physics world's handler
 /// interfaces (trigger and collision, enter and exit).
 /// </summary>
 public abstract class Component
 {
-    private GameObject? gameObject;
+    private SceneObject? sceneObject;
     private bool enabled = true;
 
-    public GameObject GameObject => gameObject ?? throw new InvalidOperationException("The component is not attached to an object.");
+    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException("The component is not attached to an object.");
 
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => SceneObject.Transform;
 
-    public Engine Engine => GameObject.Engine;
+    public Engine Engine => SceneObject.Engine;
 
     /// <summary>Shorthands for the services every behaviour uses.</summary>
     public GameTime Time => Engine.Time;
 
-    public Settings.SettingsStore Prefs => Engine.Settings;
+    public Settings.SettingsStore SavedSettings => Engine.Settings;
 
     public Logging.DebugLog Log => Engine.Log;
 
-    public string Name => GameObject.Name;
+    public string Name => SceneObject.Name;
 
     /// <summary>A disabled component gets no frame callbacks; its object stays as it is.</summary>
     public bool Enabled
@@ -49,51 +49,51 @@ public abstract class Component
     }
 
     /// <summary>True while enabled on an object that is active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => enabled && gameObject is { ActiveInHierarchy: true, IsDestroyed: false };
+    public bool IsLive => enabled && sceneObject is { ActiveInTree: true, IsRemoved: false };
 
     internal ComponentState State { get; private set; } = new();
 
-    internal void Attach(GameObject owner) => gameObject = owner;
+    internal void Attach(SceneObject owner) => sceneObject = owner;
 
     /// <summary>A fresh, unattached copy of this component's fields for a copied object.</summary>
-    internal Component CloneForCopy()
+    internal Component CopyFields()
     {
         var copy = (Component)MemberwiseClone();
-        copy.gameObject = null;
+        copy.sceneObject = null;
         copy.State = new ComponentState();
         return copy;
     }
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnFirstActive() { }
+    protected internal virtual void OnActivated() { }
+    protected internal virtual void OnFirstFrame() { }
+    protected internal virtual void OnFrame() { }
+    protected internal virtual void OnPhysicsStep() { }
+    protected internal virtual void OnAfterFrame() { }
+    protected internal virtual void OnDeactivated() { }
+    protected internal virtual void OnRemoved() { }
 
 
-    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
-    public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
+    public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
 
     /// <summary>Calls this component's own operation <paramref name="methodName"/> after <paramref name="delaySeconds"/> of game time.</summary>
-    public void Invoke(string methodName, float delaySeconds) =>
+    public void CallLater(string methodName, float delaySeconds) =>
         Engine.Scheduler.Schedule(this, methodName, delaySeconds, -1f);
 
     /// <summary>Calls <paramref name="methodName"/> after <paramref name="firstDelaySeconds"/>, then every <paramref name="intervalSeconds"/>.</summary>
-    public void InvokeRepeating(string methodName, float firstDelaySeconds, float intervalSeconds)
+    public void CallRepeatedly(string methodName, float firstDelaySeconds, float intervalSeconds)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(intervalSeconds);
         Engine.Scheduler.Schedule(this, methodName, firstDelaySeconds, intervalSeconds);
     }
 
-    public void CancelInvoke(string methodName) => Engine.Scheduler.Cancel(this, methodName);
+    public void CancelCalls(string methodName) => Engine.Scheduler.Cancel(this, methodName);
 
-    public void CancelInvoke() => Engine.Scheduler.CancelAll(this);
+    public void CancelCalls() => Engine.Scheduler.CancelAll(this);
 
-    public bool IsInvoking(string methodName) => Engine.Scheduler.IsScheduled(this, methodName);
+    public bool IsCallPending(string methodName) => Engine.Scheduler.IsScheduled(this, methodName);
 
     /// <summary>Starts a step-wise routine; it runs to its first yield at once.</summary>
     public Routine StartRoutine(IEnumerator steps) => Engine.Routines.Start(this, steps);

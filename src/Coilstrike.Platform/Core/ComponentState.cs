@@ -5,14 +5,14 @@ namespace Coilstrike.Platform.Core;
 /// <summary>The engine's bookkeeping for one component.</summary>
 internal sealed class ComponentState
 {
-    public bool Awakened;
-    public bool Started;
-    public bool Destroyed;
+    public bool FirstActiveDone;
+    public bool FirstFrameDone;
+    public bool Removed;
 
-    /// <summary>True between OnEnable and OnDisable: the component sits in the frame lists.</summary>
+    /// <summary>True between OnActivated and OnDeactivated: the component sits in the frame lists.</summary>
     public bool Live;
 
-    public bool StartQueued;
+    public bool FirstFrameQueued;
     public CallbackSet Callbacks;
     public int UpdateSlot = -1;
     public int FixedUpdateSlot = -1;

@@ -23,13 +23,13 @@ public sealed class Engine
     [ThreadStatic]
     private static Engine? running;
 
-    private readonly List<GameObject> objects = [];
-    private readonly List<GameObject> pendingDestroys = [];
-    private readonly List<(GameObject Target, double Due)> delayedDestroys = [];
+    private readonly List<SceneObject> objects = [];
+    private readonly List<SceneObject> pendingDestroys = [];
+    private readonly List<(SceneObject Target, double Due)> delayedDestroys = [];
     private readonly FrameSystems systems = new();
     private object?[] services = [];
     private readonly bool throwOnComponentException;
-    private List<GameObject>? built;
+    private List<SceneObject>? built;
     private bool objectsDirty;
     private Exception? frameException;
 
@@ -44,7 +44,7 @@ public sealed class Engine
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
-        Scenes = new SceneManager(this, setup.Scenes);
+        Scenes = new SceneLoader(this, setup.Scenes);
         Random = new GameRandom(setup.Seed);
         Input = new InputState();
     }
@@ -53,7 +53,7 @@ public sealed class Engine
     public GameTime Time { get; }
     public Scheduler Scheduler { get; }
     public RoutineRunner Routines { get; }
-    public SceneManager Scenes { get; }
+    public SceneLoader Scenes { get; }
     public SettingsStore Settings { get; }
     public DebugLog Log { get; }
     public GameRandom Random { get; }
@@ -68,7 +68,7 @@ public sealed class Engine
     /// <summary>Every exception a component threw, in order; the game logs them and goes on.</summary>
     public int ExceptionCount { get; private set; }
 
-    public IReadOnlyList<GameObject> Objects => objects;
+    public IReadOnlyList<SceneObject> Objects => objects;
 
     /// <summary>
     /// The engine whose start, frame, scene build or shutdown is under way on this thread (the inner one when
@@ -127,7 +127,7 @@ public sealed class Engine
         Scenes.LoadNow(Scenes.Registry.StartScene);
     }
 
-    /// <summary>Loads a named scene at once (tests and tools; the game uses <see cref="SceneManager.Load"/>).</summary>
+    /// <summary>Loads a named scene at once (tests and tools; the game uses <see cref="SceneLoader.Load"/>).</summary>
     public void Start(string sceneName)
     {
         using var scope = EnterRunning();
@@ -140,24 +140,24 @@ public sealed class Engine
         using var scope = EnterRunning();
         InFrame = true;
         Time.BeginFrame(realDeltaSeconds);
-        Lifecycle.RunStarts();
+        Lifecycle.RunFirstFrames();
 
-        var steps = Time.TakeFixedSteps();
+        var steps = Time.TakePhysicsSteps();
         for (var step = 0; step < steps; step++)
         {
-            Time.InFixedStep = true;
-            Lifecycle.RunFixedUpdates();
-            systems.FixedStep(Time.FixedDeltaTime);
-            Time.InFixedStep = false;
+            Time.InPhysicsStep = true;
+            Lifecycle.RunPhysicsSteps();
+            systems.FixedStep(Time.PhysicsStepSeconds);
+            Time.InPhysicsStep = false;
         }
 
         systems.BeforeUpdates();
-        Lifecycle.RunUpdates();
+        Lifecycle.RunFrames();
         systems.Update();
 
         Scheduler.Run();
         Routines.Run();
-        Lifecycle.RunLateUpdates();
+        Lifecycle.RunAfterFrames();
         EndFrame();
     }
 
@@ -172,35 +172,35 @@ public sealed class Engine
             : "Goodbye");
     }
 
-    public GameObject CreateObject(string name, Transform? parent = null)
+    public SceneObject CreateObject(string name, Transform? parent = null)
     {
-        var gameObject = new GameObject(this, name);
-        objects.Add(gameObject);
-        built?.Add(gameObject);
+        var sceneObject = new SceneObject(this, name);
+        objects.Add(sceneObject);
+        built?.Add(sceneObject);
         if (parent is not null)
         {
-            gameObject.Transform.SetParent(parent, keepWorldPosition: false);
+            sceneObject.Transform.SetParent(parent, keepWorldPosition: false);
         }
 
-        return gameObject;
+        return sceneObject;
     }
 
     /// <summary>Makes a copy of <paramref name="template"/> and everything below it; references inside the copy point at the copy.</summary>
-    public GameObject Instantiate(GameObject template, Transform? parent = null) => ObjectCloner.Clone(this, template, parent);
+    public SceneObject Copy(SceneObject template, Transform? parent = null) => ObjectCopier.Copy(this, template, parent);
 
-    public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    public SceneObject Copy(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var copy = ObjectCloner.Clone(this, template, parent, wake: false);
+        var copy = ObjectCopier.Copy(this, template, parent, wake: false);
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
-        ObjectCloner.Wake(this, copy);
+        ObjectCopier.Activate(this, copy);
         return copy;
     }
 
     /// <summary>Destroys the object at the end of this frame, or after <paramref name="delaySeconds"/> of game time.</summary>
-    public void Destroy(GameObject target, float delaySeconds = 0f)
+    public void Remove(SceneObject target, float delaySeconds = 0f)
     {
-        if (target.IsDestroyed)
+        if (target.IsRemoved)
         {
             return;
         }
@@ -211,33 +211,33 @@ public sealed class Engine
         }
         else if (!pendingDestroys.Contains(target))
         {
-            target.DestroyPending = true;
+            target.RemovalPending = true;
             pendingDestroys.Add(target);
         }
     }
 
     /// <summary>Destroys the object now, during this call.</summary>
-    public void DestroyImmediate(GameObject target)
+    public void RemoveNow(SceneObject target)
     {
-        if (target.IsDestroyed)
+        if (target.IsRemoved)
         {
             return;
         }
 
-        Lifecycle.DestroyTree(target);
+        Lifecycle.RemoveTree(target);
         target.Transform.DetachFromParent();
         objectsDirty = true;
     }
 
-    public void Destroy(Component component)
+    public void Remove(Component component)
     {
-        Lifecycle.DestroyComponent(component);
-        component.GameObject.RemoveComponent(component);
+        Lifecycle.RemoveComponent(component);
+        component.SceneObject.RemoveComponent(component);
     }
 
     /// <summary>Keeps a top-level object, and everything below it, alive across scene loads.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Part of what an engine does; callers reach it through the engine.")]
-    public void KeepAcrossLoads(GameObject target)
+    public void KeepAcrossLoads(SceneObject target)
     {
         if (target.Transform.Parent is not null)
         {
@@ -248,15 +248,15 @@ public sealed class Engine
     }
 
     /// <summary>The first active object with this name, in creation order; null when there is none.</summary>
-    public GameObject? Find(string name) => FindObject(name, includeInactive: false);
+    public SceneObject? Find(string name) => FindObject(name, includeInactive: false);
 
-    public GameObject? FindObject(string name, bool includeInactive)
+    public SceneObject? FindObject(string name, bool includeInactive)
     {
-        foreach (var gameObject in objects)
+        foreach (var sceneObject in objects)
         {
-            if (!gameObject.IsDestroyed && gameObject.Name == name && (includeInactive || gameObject.ActiveInHierarchy))
+            if (!sceneObject.IsRemoved && sceneObject.Name == name && (includeInactive || sceneObject.ActiveInTree))
             {
-                return gameObject;
+                return sceneObject;
             }
         }
 
@@ -264,28 +264,28 @@ public sealed class Engine
     }
 
     /// <summary>Adds every live object with this name, active or not, to <paramref name="results"/>.</summary>
-    public void FindAll(string name, List<GameObject> results)
+    public void FindAll(string name, List<SceneObject> results)
     {
-        foreach (var gameObject in objects)
+        foreach (var sceneObject in objects)
         {
-            if (!gameObject.IsDestroyed && gameObject.Name == name)
+            if (!sceneObject.IsRemoved && sceneObject.Name == name)
             {
-                results.Add(gameObject);
+                results.Add(sceneObject);
             }
         }
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on any object, in creation order.</summary>
-    public T? FindFirstObjectOfType<T>(bool includeInactive = false) where T : class
+    public T? FindFirstComponent<T>(bool includeInactive = false) where T : class
     {
-        foreach (var gameObject in objects)
+        foreach (var sceneObject in objects)
         {
-            if (gameObject.IsDestroyed || (!includeInactive && !gameObject.ActiveInHierarchy))
+            if (sceneObject.IsRemoved || (!includeInactive && !sceneObject.ActiveInTree))
             {
                 continue;
             }
 
-            var found = gameObject.GetComponent<T>();
+            var found = sceneObject.GetComponent<T>();
             if (found is not null)
             {
                 return found;
@@ -295,13 +295,13 @@ public sealed class Engine
         return null;
     }
 
-    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    public void FindComponents<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var gameObject in objects)
+        foreach (var sceneObject in objects)
         {
-            if (!gameObject.IsDestroyed && (includeInactive || gameObject.ActiveInHierarchy))
+            if (!sceneObject.IsRemoved && (includeInactive || sceneObject.ActiveInTree))
             {
-                gameObject.GetComponents(results);
+                sceneObject.GetComponents(results);
             }
         }
     }
@@ -316,7 +316,7 @@ public sealed class Engine
         }
     }
 
-    internal List<GameObject> BuildScene(Action<Engine> build)
+    internal List<SceneObject> BuildScene(Action<Engine> build)
     {
         using var scope = EnterRunning();
         built = [];
@@ -339,22 +339,22 @@ public sealed class Engine
     {
         for (var i = 0; i < objects.Count; i++)
         {
-            var gameObject = objects[i];
-            if (!gameObject.IsDestroyed && gameObject.Transform.Parent is null && !gameObject.KeptAcrossLoads)
+            var sceneObject = objects[i];
+            if (!sceneObject.IsRemoved && sceneObject.Transform.Parent is null && !sceneObject.KeptAcrossLoads)
             {
-                DestroyImmediate(gameObject);
+                RemoveNow(sceneObject);
             }
         }
 
         // A kept object that was already on its way out goes now rather than living on.
         for (var i = 0; i < pendingDestroys.Count; i++)
         {
-            DestroyImmediate(pendingDestroys[i]);
+            RemoveNow(pendingDestroys[i]);
         }
 
         pendingDestroys.Clear();
         // Only kept trees are left; a kept object's child has no flag of its own but lives on too.
-        delayedDestroys.RemoveAll(static entry => entry.Target.IsDestroyed);
+        delayedDestroys.RemoveAll(static entry => entry.Target.IsRemoved);
         RemoveDestroyedObjects();
     }
 
@@ -369,14 +369,14 @@ public sealed class Engine
                 {
                     var target = delayedDestroys[i].Target;
                     delayedDestroys.RemoveAt(i);
-                    DestroyImmediate(target);
+                    RemoveNow(target);
                 }
             }
         }
 
         for (var i = 0; i < pendingDestroys.Count; i++)
         {
-            DestroyImmediate(pendingDestroys[i]);
+            RemoveNow(pendingDestroys[i]);
         }
 
         pendingDestroys.Clear();
@@ -411,7 +411,7 @@ public sealed class Engine
 
     private void RemoveDestroyedObjects()
     {
-        objects.RemoveAll(static gameObject => gameObject.IsDestroyed);
+        objects.RemoveAll(static sceneObject => sceneObject.IsRemoved);
         objectsDirty = false;
     }
 

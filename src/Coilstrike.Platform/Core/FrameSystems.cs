@@ -42,7 +42,7 @@ internal sealed class FrameSystems
     {
         for (cursor = 0; cursor < systems.Count; cursor++)
         {
-            systems[cursor].FixedStep(stepSeconds);
+            systems[cursor].PhysicsStep(stepSeconds);
         }
 
         cursor = -1;
@@ -52,7 +52,7 @@ internal sealed class FrameSystems
     {
         for (cursor = 0; cursor < systems.Count; cursor++)
         {
-            systems[cursor].BeforeUpdates();
+            systems[cursor].BeforeFrameCallbacks();
         }
 
         cursor = -1;
@@ -62,7 +62,7 @@ internal sealed class FrameSystems
     {
         for (cursor = 0; cursor < systems.Count; cursor++)
         {
-            systems[cursor].Update();
+            systems[cursor].AfterFrameCallbacks();
         }
 
         cursor = -1;

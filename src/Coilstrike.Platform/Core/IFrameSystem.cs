@@ -10,15 +10,15 @@ public interface IFrameSystem
     int FrameOrder => 0;
 
     /// <summary>Once per physics step, after the components' physics-step callbacks.</summary>
-    void FixedStep(float stepSeconds);
+    void PhysicsStep(float stepSeconds);
 
     /// <summary>Once per frame after the physics steps, before the components' frame updates (the interface reads its input here).</summary>
-    void BeforeUpdates()
+    void BeforeFrameCallbacks()
     {
     }
 
     /// <summary>Once per frame, after the components' frame updates.</summary>
-    void Update();
+    void AfterFrameCallbacks();
 
     /// <summary>Once per frame, after the frame's destroys and scene load and before the settings are saved.</summary>
     void EndOfFrame()

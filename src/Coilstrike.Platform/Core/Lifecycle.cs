@@ -6,48 +6,48 @@ namespace Coilstrike.Platform.Core;
 /// </summary>
 internal sealed class Lifecycle(Engine engine)
 {
-    private readonly CallbackList updates = new(CallbackSet.Update);
-    private readonly CallbackList fixedUpdates = new(CallbackSet.FixedUpdate);
-    private readonly CallbackList lateUpdates = new(CallbackSet.LateUpdate);
+    private readonly CallbackList updates = new(CallbackSet.OnFrame);
+    private readonly CallbackList fixedUpdates = new(CallbackSet.OnPhysicsStep);
+    private readonly CallbackList lateUpdates = new(CallbackSet.OnAfterFrame);
     private readonly List<Component> startQueue = [];
     private readonly Stack<List<Component>> scratchLists = new();
 
     /// <summary>While a scene is being built, components wait to wake until the build is done.</summary>
     public bool Building { get; set; }
 
-    public int LiveUpdateCount => updates.Count;
+    public int LiveFrameCallbackCount => updates.Count;
 
     public void OnComponentAdded(Component component)
     {
         component.State.Callbacks = CallbackDiscovery.For(component.GetType());
-        if (!Building && component.GameObject.ActiveInHierarchy)
+        if (!Building && component.SceneObject.ActiveInTree)
         {
             Activate(component);
         }
     }
 
-    public void OnActivityChanged(GameObject gameObject)
+    public void OnActivityChanged(SceneObject sceneObject)
     {
         if (Building)
         {
-            gameObject.RecomputeActivity();
+            sceneObject.RecomputeActivity();
             return;
         }
 
         var affected = RentList();
         try
         {
-            CollectComponents(gameObject, affected);
-            gameObject.RecomputeActivity();
+            CollectComponents(sceneObject, affected);
+            sceneObject.RecomputeActivity();
             foreach (var component in affected)
             {
                 var state = component.State;
-                if (state.Destroyed)
+                if (state.Removed)
                 {
                     continue;
                 }
 
-                var active = component.GameObject.ActiveInHierarchy;
+                var active = component.SceneObject.ActiveInTree;
                 if (active && !state.Live)
                 {
                     Activate(component);
@@ -73,7 +73,7 @@ internal sealed class Lifecycle(Engine engine)
     public void OnComponentEnabledChanged(Component component)
     {
         var state = component.State;
-        if (Building || state.Destroyed || !component.GameObject.ActiveInHierarchy)
+        if (Building || state.Removed || !component.SceneObject.ActiveInTree)
         {
             return;
         }
@@ -89,23 +89,23 @@ internal sealed class Lifecycle(Engine engine)
     }
 
     /// <summary>Wakes every object made by a scene build, in the order they were made.</summary>
-    public void WakeBuiltObjects(IReadOnlyList<GameObject> built)
+    public void ActivateBuiltObjects(IReadOnlyList<SceneObject> built)
     {
         var components = RentList();
         try
         {
-            foreach (var gameObject in built)
+            foreach (var sceneObject in built)
             {
-                if (gameObject.IsDestroyed || !gameObject.ActiveInHierarchy)
+                if (sceneObject.IsRemoved || !sceneObject.ActiveInTree)
                 {
                     continue;
                 }
 
                 components.Clear();
-                components.AddRange(gameObject.Components);
+                components.AddRange(sceneObject.Components);
                 foreach (var component in components)
                 {
-                    if (!component.State.Destroyed && component.GameObject.ActiveInHierarchy && !component.State.Live)
+                    if (!component.State.Removed && component.SceneObject.ActiveInTree && !component.State.Live)
                     {
                         Activate(component);
                     }
@@ -118,23 +118,23 @@ internal sealed class Lifecycle(Engine engine)
         }
     }
 
-    /// <summary>Runs Start for every component enabled since the last call, including ones their Starts enable.</summary>
-    public void RunStarts()
+    /// <summary>Runs OnFirstFrame for every component enabled since the last call, including ones their Starts enable.</summary>
+    public void RunFirstFrames()
     {
         for (var i = 0; i < startQueue.Count; i++)
         {
             var component = startQueue[i];
             var state = component.State;
-            state.StartQueued = false;
-            if (state.Started || state.Destroyed || !state.Live || IsBeingDestroyed(component))
+            state.FirstFrameQueued = false;
+            if (state.FirstFrameDone || state.Removed || !state.Live || IsBeingDestroyed(component))
             {
                 continue;
             }
 
-            state.Started = true;
-            if ((state.Callbacks & CallbackSet.Start) != 0)
+            state.FirstFrameDone = true;
+            if ((state.Callbacks & CallbackSet.OnFirstFrame) != 0)
             {
-                Call(component, CallbackSet.Start);
+                Call(component, CallbackSet.OnFirstFrame);
             }
         }
 
@@ -145,7 +145,7 @@ internal sealed class Lifecycle(Engine engine)
     {
         for (Transform? node = component.Transform; node is not null; node = node.Parent)
         {
-            if (node.GameObject.DestroyPending)
+            if (node.SceneObject.RemovalPending)
             {
                 return true;
             }
@@ -154,11 +154,11 @@ internal sealed class Lifecycle(Engine engine)
         return false;
     }
 
-    public void RunUpdates() => RunList(updates, CallbackSet.Update);
+    public void RunFrames() => RunList(updates, CallbackSet.OnFrame);
 
-    public void RunFixedUpdates() => RunList(fixedUpdates, CallbackSet.FixedUpdate);
+    public void RunPhysicsSteps() => RunList(fixedUpdates, CallbackSet.OnPhysicsStep);
 
-    public void RunLateUpdates() => RunList(lateUpdates, CallbackSet.LateUpdate);
+    public void RunAfterFrames() => RunList(lateUpdates, CallbackSet.OnAfterFrame);
 
     public void Compact()
     {
@@ -168,20 +168,20 @@ internal sealed class Lifecycle(Engine engine)
     }
 
     /// <summary>Disables and destroys every component of the object and its children, children first.</summary>
-    public void DestroyTree(GameObject gameObject)
+    public void RemoveTree(SceneObject sceneObject)
     {
-        for (var i = gameObject.Transform.ChildCount - 1; i >= 0; i--)
+        for (var i = sceneObject.Transform.ChildCount - 1; i >= 0; i--)
         {
-            DestroyTree(gameObject.Transform.GetChild(i).GameObject);
+            RemoveTree(sceneObject.Transform.GetChild(i).SceneObject);
         }
 
         var components = RentList();
         try
         {
-            components.AddRange(gameObject.Components);
+            components.AddRange(sceneObject.Components);
             foreach (var component in components)
             {
-                DestroyComponent(component);
+                RemoveComponent(component);
             }
         }
         finally
@@ -189,13 +189,13 @@ internal sealed class Lifecycle(Engine engine)
             ReturnList(components);
         }
 
-        gameObject.IsDestroyed = true;
+        sceneObject.IsRemoved = true;
     }
 
-    public void DestroyComponent(Component component)
+    public void RemoveComponent(Component component)
     {
         var state = component.State;
-        if (state.Destroyed)
+        if (state.Removed)
         {
             return;
         }
@@ -205,28 +205,28 @@ internal sealed class Lifecycle(Engine engine)
             Deactivate(component);
         }
 
-        state.Destroyed = true;
+        state.Removed = true;
         engine.Scheduler.CancelAll(component);
         engine.Routines.StopAll(component);
-        if (state.Awakened && (state.Callbacks & CallbackSet.OnDestroy) != 0)
+        if (state.FirstActiveDone && (state.Callbacks & CallbackSet.OnRemoved) != 0)
         {
-            Call(component, CallbackSet.OnDestroy);
+            Call(component, CallbackSet.OnRemoved);
         }
     }
 
     private void Activate(Component component)
     {
         var state = component.State;
-        if (!state.Awakened)
+        if (!state.FirstActiveDone)
         {
-            state.Awakened = true;
-            if ((state.Callbacks & CallbackSet.Awake) != 0)
+            state.FirstActiveDone = true;
+            if ((state.Callbacks & CallbackSet.OnFirstActive) != 0)
             {
-                Call(component, CallbackSet.Awake);
+                Call(component, CallbackSet.OnFirstActive);
             }
 
-            // Awake may have switched the object off or destroyed it.
-            if (state.Destroyed || !component.GameObject.ActiveInHierarchy)
+            // OnFirstActive may have switched the object off or destroyed it.
+            if (state.Removed || !component.SceneObject.ActiveInTree)
             {
                 return;
             }
@@ -239,30 +239,30 @@ internal sealed class Lifecycle(Engine engine)
 
         state.Live = true;
         var callbacks = state.Callbacks;
-        if ((callbacks & CallbackSet.Update) != 0)
+        if ((callbacks & CallbackSet.OnFrame) != 0)
         {
             updates.Add(component);
         }
 
-        if ((callbacks & CallbackSet.FixedUpdate) != 0)
+        if ((callbacks & CallbackSet.OnPhysicsStep) != 0)
         {
             fixedUpdates.Add(component);
         }
 
-        if ((callbacks & CallbackSet.LateUpdate) != 0)
+        if ((callbacks & CallbackSet.OnAfterFrame) != 0)
         {
             lateUpdates.Add(component);
         }
 
-        if (!state.Started && !state.StartQueued)
+        if (!state.FirstFrameDone && !state.FirstFrameQueued)
         {
-            state.StartQueued = true;
+            state.FirstFrameQueued = true;
             startQueue.Add(component);
         }
 
-        if ((callbacks & CallbackSet.OnEnable) != 0)
+        if ((callbacks & CallbackSet.OnActivated) != 0)
         {
-            Call(component, CallbackSet.OnEnable);
+            Call(component, CallbackSet.OnActivated);
         }
     }
 
@@ -273,9 +273,9 @@ internal sealed class Lifecycle(Engine engine)
         updates.Remove(component);
         fixedUpdates.Remove(component);
         lateUpdates.Remove(component);
-        if ((state.Callbacks & CallbackSet.OnDisable) != 0)
+        if ((state.Callbacks & CallbackSet.OnDeactivated) != 0)
         {
-            Call(component, CallbackSet.OnDisable);
+            Call(component, CallbackSet.OnDeactivated);
         }
     }
 
@@ -285,7 +285,7 @@ internal sealed class Lifecycle(Engine engine)
         for (var i = 0; i < count; i++)
         {
             var component = list[i];
-            if (component is null || !component.State.Started)
+            if (component is null || !component.State.FirstFrameDone)
             {
                 continue;
             }
@@ -300,14 +300,14 @@ internal sealed class Lifecycle(Engine engine)
         {
             switch (callback)
             {
-                case CallbackSet.Awake: component.Awake(); break;
-                case CallbackSet.OnEnable: component.OnEnable(); break;
-                case CallbackSet.Start: component.Start(); break;
-                case CallbackSet.Update: component.Update(); break;
-                case CallbackSet.FixedUpdate: component.FixedUpdate(); break;
-                case CallbackSet.LateUpdate: component.LateUpdate(); break;
-                case CallbackSet.OnDisable: component.OnDisable(); break;
-                case CallbackSet.OnDestroy: component.OnDestroy(); break;
+                case CallbackSet.OnFirstActive: component.OnFirstActive(); break;
+                case CallbackSet.OnActivated: component.OnActivated(); break;
+                case CallbackSet.OnFirstFrame: component.OnFirstFrame(); break;
+                case CallbackSet.OnFrame: component.OnFrame(); break;
+                case CallbackSet.OnPhysicsStep: component.OnPhysicsStep(); break;
+                case CallbackSet.OnAfterFrame: component.OnAfterFrame(); break;
+                case CallbackSet.OnDeactivated: component.OnDeactivated(); break;
+                case CallbackSet.OnRemoved: component.OnRemoved(); break;
                 default: break;
             }
         }
@@ -317,12 +317,12 @@ internal sealed class Lifecycle(Engine engine)
         }
     }
 
-    private static void CollectComponents(GameObject gameObject, List<Component> into)
+    private static void CollectComponents(SceneObject sceneObject, List<Component> into)
     {
-        into.AddRange(gameObject.Components);
-        for (var i = 0; i < gameObject.Transform.ChildCount; i++)
+        into.AddRange(sceneObject.Components);
+        for (var i = 0; i < sceneObject.Transform.ChildCount; i++)
         {
-            CollectComponents(gameObject.Transform.GetChild(i).GameObject, into);
+            CollectComponents(sceneObject.Transform.GetChild(i).SceneObject, into);
         }
     }
 

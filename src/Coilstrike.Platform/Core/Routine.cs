@@ -5,7 +5,7 @@ namespace Coilstrike.Platform.Core;
 
 /// <summary>
 /// A step-wise routine: an iterator whose yields say how long to wait before the next step
-/// (null: the next frame; <see cref="WaitForSeconds"/>; <see cref="WaitForUnscaledSeconds"/>;
+/// (null: the next frame; <see cref="SecondsDelay"/>; <see cref="RealSecondsDelay"/>;
 /// another <see cref="Routine"/> or iterator: until it ends).
 /// </summary>
 public sealed class Routine

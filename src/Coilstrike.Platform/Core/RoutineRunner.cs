@@ -18,7 +18,7 @@ public sealed class RoutineRunner
     internal Routine Start(Component owner, IEnumerator steps)
     {
         var routine = new Routine(owner, steps);
-        if (owner.State.Destroyed || !owner.GameObject.ActiveInHierarchy)
+        if (owner.State.Removed || !owner.SceneObject.ActiveInTree)
         {
             engine.Log.Write($"Routine not started: '{owner.Name}' is inactive");
             routine.IsFinished = true;
@@ -82,7 +82,7 @@ public sealed class RoutineRunner
             return false;
         }
 
-        var now = routine.WakeOnUnscaledTime ? engine.Time.UnscaledElapsed : engine.Time.Elapsed;
+        var now = routine.WakeOnUnscaledTime ? engine.Time.RealElapsed : engine.Time.Elapsed;
         return routine.WakeTime <= now + Tolerance;
     }
 
@@ -111,12 +111,12 @@ public sealed class RoutineRunner
         routine.WakeFrame = engine.Time.FrameCount + 1;
         switch (routine.Steps.Current)
         {
-            case WaitForSeconds wait:
+            case SecondsDelay wait:
                 routine.WakeTime = engine.Time.Elapsed + wait.Seconds;
                 break;
-            case WaitForUnscaledSeconds wait:
+            case RealSecondsDelay wait:
                 routine.WakeOnUnscaledTime = true;
-                routine.WakeTime = engine.Time.UnscaledElapsed + wait.Seconds;
+                routine.WakeTime = engine.Time.RealElapsed + wait.Seconds;
                 break;
             case Routine other:
                 routine.WaitingFor = other;

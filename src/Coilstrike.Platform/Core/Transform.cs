@@ -22,7 +22,7 @@ public sealed class Transform
 
     /// <summary>
     /// Goes up whenever a cached world pose becomes stale. A reader that reads
-    /// <see cref="LocalToWorldMatrix"/> (which caches it) and later finds the same number knows this pose
+    /// <see cref="WorldMatrix"/> (which caches it) and later finds the same number knows this pose
     /// and every pose above it are unchanged. <see cref="Position"/> alone caches nothing here.
     /// </summary>
     internal uint WorldVersion { get; private set; }
@@ -30,9 +30,9 @@ public sealed class Transform
     private Matrix4x4 worldToLocal;
     private Quaternion worldRotation;
 
-    internal Transform(GameObject owner) => GameObject = owner;
+    internal Transform(SceneObject owner) => SceneObject = owner;
 
-    public GameObject GameObject { get; }
+    public SceneObject SceneObject { get; }
 
     public Transform? Parent { get; private set; }
 
@@ -74,7 +74,7 @@ public sealed class Transform
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorldMatrix);
+        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.WorldMatrix);
         set => SetLocalPosition(Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocalMatrix));
     }
 
@@ -111,13 +111,13 @@ public sealed class Transform
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
     /// <summary>Local space to world space (row-vector convention: v * M).</summary>
-    public Matrix4x4 LocalToWorldMatrix
+    public Matrix4x4 WorldMatrix
     {
         get
         {
             if ((cached & HasLocalToWorld) == 0)
             {
-                localToWorld = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+                localToWorld = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
                 cached |= HasLocalToWorld;
             }
 
@@ -125,14 +125,14 @@ public sealed class Transform
         }
     }
 
-    /// <summary>World space to local space: the inverse of <see cref="LocalToWorldMatrix"/>.</summary>
+    /// <summary>World space to local space: the inverse of <see cref="WorldMatrix"/>.</summary>
     private Matrix4x4 WorldToLocalMatrix
     {
         get
         {
             if ((cached & HasWorldToLocal) == 0)
             {
-                Matrix4x4.Invert(LocalToWorldMatrix, out worldToLocal);
+                Matrix4x4.Invert(WorldMatrix, out worldToLocal);
                 cached |= HasWorldToLocal;
             }
 
@@ -155,11 +155,11 @@ public sealed class Transform
             return;
         }
 
-        Rotation = LookRotation(Vector3.Normalize(forward), worldUp);
+        Rotation = RotationLookingAlong(Vector3.Normalize(forward), worldUp);
     }
 
     /// <summary>The rotation whose forward is <paramref name="forward"/> and whose up leans to <paramref name="up"/>.</summary>
-    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
+    public static Quaternion RotationLookingAlong(Vector3 forward, Vector3 up)
     {
         forward = Vector3.Normalize(forward);
         var right = Vector3.Cross(up, forward);
@@ -193,7 +193,7 @@ public sealed class Transform
         {
             if (ancestor == this)
             {
-                throw new InvalidOperationException($"'{GameObject.Name}' cannot become a child of its own descendant.");
+                throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own descendant.");
             }
         }
 
@@ -209,7 +209,7 @@ public sealed class Transform
             Rotation = rotation;
         }
 
-        GameObject.OnParentChanged();
+        SceneObject.OnParentChanged();
     }
 
     /// <summary>Finds a direct child by object name.</summary>
@@ -217,7 +217,7 @@ public sealed class Transform
     {
         foreach (var child in children)
         {
-            if (child.GameObject.Name == name)
+            if (child.SceneObject.Name == name)
             {
                 return child;
             }

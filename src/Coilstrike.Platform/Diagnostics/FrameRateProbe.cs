@@ -32,18 +32,18 @@ public sealed class FrameRateProbe : IFrameSystem
         remaining = seconds;
     }
 
-    void IFrameSystem.FixedStep(float stepSeconds)
+    void IFrameSystem.PhysicsStep(float stepSeconds)
     {
     }
 
-    void IFrameSystem.Update()
+    void IFrameSystem.AfterFrameCallbacks()
     {
         if (remaining <= 0)
         {
             return;
         }
 
-        var delta = engine.Time.UnscaledDeltaTime;
+        var delta = engine.Time.RealDeltaTime;
         if (frameSeconds.Count < frameSeconds.Capacity)
         {
             frameSeconds.Add(delta);

@@ -49,7 +49,7 @@ public sealed class ParticleSystem : Component, IParticleBatch
     private float coneAngle = 25f;
     private int maxParticles = 500;
 
-    public bool PlayOnAwake { get; set; } = true;
+    public bool PlaysWhenActivated { get; set; } = true;
 
     /// <summary>Starts a new cycle when one ends; otherwise the system stops emitting after one.</summary>
     public bool Loop { get; set; } = true;
@@ -111,7 +111,7 @@ public sealed class ParticleSystem : Component, IParticleBatch
         set => coneAngle = float.IsFinite(value) ? Math.Clamp(value, 0f, 180f) : 25f;
     }
 
-    public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.World;
+    public ParticleSpace SimulationSpace { get; set; } = ParticleSpace.World;
 
     /// <summary>The size of the pool: the most particles alive at once.</summary>
     public int MaxParticles
@@ -194,7 +194,7 @@ public sealed class ParticleSystem : Component, IParticleBatch
     public void Emit(int particleCount)
     {
         EnsurePool();
-        var world = Transform.LocalToWorldMatrix;
+        var world = Transform.WorldMatrix;
         var position = world.Translation;
         for (var i = 0; i < particleCount && count < particles.Length; i++)
         {
@@ -204,25 +204,25 @@ public sealed class ParticleSystem : Component, IParticleBatch
         UpdateBounds();
     }
 
-    protected internal override void Awake()
+    protected internal override void OnFirstActive()
     {
         if (!explicitSeed)
         {
-            seed = Engine.Random.Range(1, int.MaxValue);
+            seed = Engine.Random.Between(1, int.MaxValue);
             random = new ParticleRandom(seed);
         }
 
-        if (PlayOnAwake)
+        if (PlaysWhenActivated)
         {
             PlayThis();
         }
     }
 
-    protected internal override void OnEnable() => Engine.Renderer.Register(this);
+    protected internal override void OnActivated() => Engine.Renderer.Register(this);
 
-    protected internal override void OnDisable() => Engine.Renderer.Unregister(this);
+    protected internal override void OnDeactivated() => Engine.Renderer.Unregister(this);
 
-    protected internal override void Update() => Simulate(Time.DeltaTime);
+    protected internal override void OnFrame() => Simulate(Time.DeltaTime);
 
     /// <summary>Advances the system by <paramref name="deltaSeconds"/> of game time.</summary>
     internal void Simulate(float deltaSeconds)
@@ -233,7 +233,7 @@ public sealed class ParticleSystem : Component, IParticleBatch
         }
 
         EnsurePool();
-        var world = Transform.LocalToWorldMatrix;
+        var world = Transform.WorldMatrix;
         Age(deltaSeconds, GravityIn(world));
         if (playing)
         {
@@ -258,9 +258,9 @@ public sealed class ParticleSystem : Component, IParticleBatch
         var margin = MathF.Max(MathF.Abs(StartSize), MathF.Abs(EndSize)) * 0.5f;
         center = (boundsMin + boundsMax) * 0.5f;
         radius = (Vector3.Distance(boundsMin, boundsMax) * 0.5f) + margin;
-        if (SimulationSpace == ParticleSimulationSpace.Local)
+        if (SimulationSpace == ParticleSpace.Local)
         {
-            var world = Transform.LocalToWorldMatrix;
+            var world = Transform.WorldMatrix;
             var scales = RenderMath.AxisScales(world);
             center = Vector3.Transform(center, world);
             radius *= MathF.Max(scales.X, MathF.Max(scales.Y, scales.Z));
@@ -275,8 +275,8 @@ public sealed class ParticleSystem : Component, IParticleBatch
     /// </summary>
     internal void WriteInstances(Vector3 cameraRight, Vector3 cameraUp, Vector3 cameraForward)
     {
-        var local = SimulationSpace == ParticleSimulationSpace.Local;
-        var world = local ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
+        var local = SimulationSpace == ParticleSpace.Local;
+        var world = local ? Transform.WorldMatrix : Matrix4x4.Identity;
         var billboard = Mesh is null;
         var (right, up, forward) = billboard ? (cameraRight, cameraUp, cameraForward) : (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
         for (var i = 0; i < count; i++)
@@ -303,7 +303,7 @@ public sealed class ParticleSystem : Component, IParticleBatch
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
-            var components = child.GameObject.Components;
+            var components = child.SceneObject.Components;
             for (var c = 0; c < components.Count; c++)
             {
                 if (components[c] is ParticleSystem system)
@@ -332,7 +332,7 @@ public sealed class ParticleSystem : Component, IParticleBatch
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
-            var components = child.GameObject.Components;
+            var components = child.SceneObject.Components;
             for (var c = 0; c < components.Count; c++)
             {
                 if (components[c] is ParticleSystem { playing: true } or ParticleSystem { count: > 0 })
@@ -390,7 +390,7 @@ public sealed class ParticleSystem : Component, IParticleBatch
     private Vector3 GravityIn(in Matrix4x4 world)
     {
         var pull = new Vector3(0f, -GravityAcceleration * Gravity, 0f);
-        if (SimulationSpace == ParticleSimulationSpace.Local && pull != Vector3.Zero && Matrix4x4.Invert(world, out var toLocal))
+        if (SimulationSpace == ParticleSpace.Local && pull != Vector3.Zero && Matrix4x4.Invert(world, out var toLocal))
         {
             pull = Vector3.TransformNormal(pull, toLocal);
         }
@@ -491,7 +491,7 @@ public sealed class ParticleSystem : Component, IParticleBatch
         var speed = StartSpeed.At(random.NextFloat());
         Vector3 position;
         Vector3 velocity;
-        if (SimulationSpace == ParticleSimulationSpace.World)
+        if (SimulationSpace == ParticleSpace.World)
         {
             position = emitterPosition + Vector3.TransformNormal(offset, world);
             var turned = Vector3.TransformNormal(direction, world);

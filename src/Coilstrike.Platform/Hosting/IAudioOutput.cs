@@ -13,7 +13,7 @@ public interface IAudioOutput
     float MasterVolume { get; set; }
 
     /// <summary>Plays a clip once, overlapping whatever else plays; nothing to control afterwards.</summary>
-    void PlayOneShot(AudioClip clip, float volume);
+    void PlayOnce(AudioClip clip, float volume);
 
     /// <summary>Starts a clip and returns a handle to control it; <paramref name="pitch"/> is the playback rate (1 as recorded).</summary>
     AudioVoice StartVoice(AudioClip clip, float volume, float pitch, bool looping);

@@ -18,7 +18,7 @@ public sealed class SilentAudio : IAudioOutput
     /// <summary>The sounds still playing, one-shots included.</summary>
     public SimulatedVoices Voices { get; } = new();
 
-    public void PlayOneShot(AudioClip clip, float volume) => StartVoice(clip, volume, 1f, looping: false);
+    public void PlayOnce(AudioClip clip, float volume) => StartVoice(clip, volume, 1f, looping: false);
 
     public AudioVoice StartVoice(AudioClip clip, float volume, float pitch, bool looping)
     {

@@ -50,8 +50,8 @@ public abstract class Collider : Component
     }
 
     /// <summary>The rigid body this collider moves with: its own object's or the nearest parent's; null when static.</summary>
-    public Rigidbody? AttachedRigidbody =>
-        Runtime.Registered && !Runtime.PlacementPending ? Runtime.AttachedRigidbody : PhysicsWorld.FindLiveRigidbody(Transform);
+    public Rigidbody? OwningBody =>
+        Runtime.Registered && !Runtime.PlacementPending ? Runtime.OwningBody : PhysicsWorld.FindLiveRigidbody(Transform);
 
     /// <summary>
     /// The physics world's notes on this collider. A copied object starts with this component's
@@ -62,9 +62,9 @@ public abstract class Collider : Component
     /// <summary>The geometry at this world scale, centred on the shape's centre.</summary>
     internal abstract RigidBodyShape CreateGeometry(Vector3 scale);
 
-    protected internal override void OnEnable() => Engine.Physics.AddCollider(this);
+    protected internal override void OnActivated() => Engine.Physics.AddCollider(this);
 
-    protected internal override void OnDisable() => Engine.Physics.RemoveCollider(this);
+    protected internal override void OnDeactivated() => Engine.Physics.RemoveCollider(this);
 
     /// <summary>A size or setting changed: the world builds the shape again.</summary>
     protected void SettingsChanged()

@@ -64,5 +64,5 @@ internal sealed class ColliderRuntime(Collider owner)
     public List<Collider>? IgnoredPartners { get; set; }
 
     /// <summary>The rigid body this collider belongs to now; null for a static one.</summary>
-    public Rigidbody? AttachedRigidbody => IsPlacedTrigger ? TriggerBody : Body?.Owner;
+    public Rigidbody? OwningBody => IsPlacedTrigger ? TriggerBody : Body?.Owner;
 }

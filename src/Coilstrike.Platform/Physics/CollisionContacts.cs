@@ -63,7 +63,7 @@ internal sealed class CollisionContacts
         }
 
         Vector3 point = FirstContactPoint(arbiter, ref data);
-        var pair = new TouchingPair(first, first.Runtime.AttachedRigidbody, second, second.Runtime.AttachedRigidbody, point);
+        var pair = new TouchingPair(first, first.Runtime.OwningBody, second, second.Runtime.OwningBody, point);
         touching.Add(key, pair);
         events.Add(new ContactEvent(ContactKind.CollisionEnter, first, pair.FirstBody, second, pair.SecondBody, point, VelocityOf(first), VelocityOf(second)));
     }

@@ -5,11 +5,11 @@ namespace Coilstrike.Platform.Physics;
 
 /// <summary>
 /// Delivers the contact events of a step to both sides: the components on each collider's object and,
-/// when it differs, on its rigid body's object. One <see cref="Collision"/> serves every delivery.
+/// when it differs, on its rigid body's object. One <see cref="ContactInfo"/> serves every delivery.
 /// </summary>
 internal sealed class ContactDispatcher(Engine engine)
 {
-    private readonly Collision collision = new();
+    private readonly ContactInfo collision = new();
     private readonly Stack<List<Component>> scratchLists = new();
 
     /// <summary>Events waiting for the end of the next step, in the order they happened.</summary>
@@ -31,17 +31,17 @@ internal sealed class ContactDispatcher(Engine engine)
     private void Deliver(in ContactEvent contact, Collider self, Rigidbody? selfBody, Collider other, Rigidbody? otherBody, Vector3 relativeVelocity)
     {
         var isCollision = contact.Kind is ContactKind.CollisionEnter or ContactKind.CollisionExit;
-        var owner = self.GameObject;
+        var owner = self.SceneObject;
         Send(owner, contact.Kind, other, otherBody, contact.Point, relativeVelocity, isCollision);
-        if (selfBody is not null && selfBody.GameObject != owner)
+        if (selfBody is not null && selfBody.SceneObject != owner)
         {
-            Send(selfBody.GameObject, contact.Kind, other, otherBody, contact.Point, relativeVelocity, isCollision);
+            Send(selfBody.SceneObject, contact.Kind, other, otherBody, contact.Point, relativeVelocity, isCollision);
         }
     }
 
-    private void Send(GameObject target, ContactKind kind, Collider other, Rigidbody? otherBody, Vector3 point, Vector3 relativeVelocity, bool isCollision)
+    private void Send(SceneObject target, ContactKind kind, Collider other, Rigidbody? otherBody, Vector3 point, Vector3 relativeVelocity, bool isCollision)
     {
-        if (target.IsDestroyed)
+        if (target.IsRemoved)
         {
             return;
         }
@@ -59,7 +59,7 @@ internal sealed class ContactDispatcher(Engine engine)
             components.AddRange(target.Components);
             foreach (var component in components)
             {
-                if (component.State is { Live: true, Destroyed: false })
+                if (component.State is { Live: true, Removed: false })
                 {
                     Call(component, kind, other);
                 }
@@ -78,17 +78,17 @@ internal sealed class ContactDispatcher(Engine engine)
         {
             switch (kind)
             {
-                case ContactKind.TriggerEnter when component is ITriggerEnterHandler handler:
-                    handler.OnTriggerEnter(other);
+                case ContactKind.TriggerEnter when component is IOverlapBeginReceiver handler:
+                    handler.OnOverlapBegin(other);
                     break;
-                case ContactKind.TriggerExit when component is ITriggerExitHandler handler:
-                    handler.OnTriggerExit(other);
+                case ContactKind.TriggerExit when component is IOverlapEndReceiver handler:
+                    handler.OnOverlapEnd(other);
                     break;
-                case ContactKind.CollisionEnter when component is ICollisionEnterHandler handler:
-                    handler.OnCollisionEnter(collision);
+                case ContactKind.CollisionEnter when component is ITouchBeginReceiver handler:
+                    handler.OnTouchBegin(collision);
                     break;
-                case ContactKind.CollisionExit when component is ICollisionExitHandler handler:
-                    handler.OnCollisionExit(collision);
+                case ContactKind.CollisionExit when component is ITouchEndReceiver handler:
+                    handler.OnTouchEnd(collision);
                     break;
                 default:
                     break;

@@ -89,10 +89,10 @@ internal sealed class PhysicsBody
     public void RememberPoses()
     {
         // Reading a pose caches it, and only a cached pose's change moves the version on.
-        _ = Source.LocalToWorldMatrix;
+        _ = Source.WorldMatrix;
         foreach (var collider in Colliders)
         {
-            _ = collider.Transform.LocalToWorldMatrix;
+            _ = collider.Transform.WorldMatrix;
         }
 
         seenSourceVersion = Source.WorldVersion;

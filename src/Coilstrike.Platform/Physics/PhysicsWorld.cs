@@ -31,7 +31,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly IgnoredPairs ignoredPairs;
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private World? world;
-    private GameObject? rayIgnore;
+    private SceneObject? rayIgnore;
     private Vector3 gravity = new(0f, -9.81f, 0f);
 
     internal PhysicsWorld(Engine engine, bool deterministic)
@@ -92,7 +92,7 @@ public sealed class PhysicsWorld : IFrameSystem
     /// <paramref name="ignore"/> and everything below it (a ray may start inside its caster).
     /// Triggers count only when <paramref name="hitTriggers"/> is set.
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, GameObject? ignore = null, bool hitTriggers = false)
+    public bool CastRay(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity, SceneObject? ignore = null, bool hitTriggers = false)
     {
         hit = default;
         var length = direction.Length();
@@ -146,7 +146,7 @@ public sealed class PhysicsWorld : IFrameSystem
         }
 
         var normalLength = nearestNormal.Length();
-        hit = new RaycastHit(origin + (unit * nearestDistance), normalLength > 1e-12f ? nearestNormal / normalLength : -unit, nearestDistance, nearest);
+        hit = new RayHit(origin + (unit * nearestDistance), normalLength > 1e-12f ? nearestNormal / normalLength : -unit, nearestDistance, nearest);
         return true;
     }
 
@@ -156,7 +156,7 @@ public sealed class PhysicsWorld : IFrameSystem
     /// through deactivations, and is not copied with an object. Triggers and ray queries are not affected.
     /// </summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Part of what a physics world does; callers reach it through the world.")]
-    public void IgnoreCollision(Collider first, Collider second, bool ignore = true)
+    public void IgnoreContacts(Collider first, Collider second, bool ignore = true)
     {
         ArgumentNullException.ThrowIfNull(first);
         ArgumentNullException.ThrowIfNull(second);
@@ -166,12 +166,12 @@ public sealed class PhysicsWorld : IFrameSystem
         }
     }
 
-    /// <summary>True when <see cref="IgnoreCollision"/> made the two pass through each other.</summary>
+    /// <summary>True when <see cref="IgnoreContacts"/> made the two pass through each other.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Part of what a physics world answers; callers reach it through the world.")]
-    public bool IsIgnoringCollision(Collider first, Collider second) => IgnoredPairs.Contains(first, second);
+    public bool IgnoresContacts(Collider first, Collider second) => IgnoredPairs.Contains(first, second);
 
     /// <summary>Clears <paramref name="results"/> and fills it with the colliders touching the ball; returns how many.</summary>
-    public int OverlapSphere(Vector3 centre, float radius, List<Collider> results, bool includeTriggers = false)
+    public int FindInSphere(Vector3 centre, float radius, List<Collider> results, bool includeTriggers = false)
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
@@ -217,7 +217,7 @@ public sealed class PhysicsWorld : IFrameSystem
         return results.Count;
     }
 
-    void IFrameSystem.FixedStep(float stepSeconds)
+    void IFrameSystem.PhysicsStep(float stepSeconds)
     {
         PlacePending();
         if (world is not null && bodies.Count > 0)
@@ -231,7 +231,7 @@ public sealed class PhysicsWorld : IFrameSystem
         dispatcher.DeliverAll();
     }
 
-    void IFrameSystem.Update()
+    void IFrameSystem.AfterFrameCallbacks()
     {
     }
 
@@ -240,7 +240,7 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         for (Transform? node = transform; node is not null; node = node.Parent)
         {
-            if (node.GameObject.GetComponent<Rigidbody>() is { Body: not null } rigidbody)
+            if (node.SceneObject.GetComponent<Rigidbody>() is { Body: not null } rigidbody)
             {
                 return rigidbody;
             }
@@ -669,28 +669,28 @@ public sealed class PhysicsWorld : IFrameSystem
         || !IsUnder(collider, rayIgnore);
 
     /// <summary>True when the collider sits on <paramref name="root"/> or below it, or moves with a body there.</summary>
-    private static bool IsUnder(Collider collider, GameObject root)
+    private static bool IsUnder(Collider collider, SceneObject root)
     {
         for (Transform? node = collider.Transform; node is not null; node = node.Parent)
         {
-            if (node.GameObject == root)
+            if (node.SceneObject == root)
             {
                 return true;
             }
         }
 
-        return collider.Runtime.AttachedRigidbody?.GameObject == root;
+        return collider.Runtime.OwningBody?.SceneObject == root;
     }
 
     /// <summary>The registered colliders on <paramref name="node"/> and below, leaving out parts with a rigid body of their own.</summary>
     private static void CollectOwnColliders(Transform node, Transform root, List<Collider> into)
     {
-        if (node != root && node.GameObject.GetComponent<Rigidbody>() is { Body: not null })
+        if (node != root && node.SceneObject.GetComponent<Rigidbody>() is { Body: not null })
         {
             return;
         }
 
-        node.GameObject.GetComponents(into);
+        node.SceneObject.GetComponents(into);
         for (var i = 0; i < node.ChildCount; i++)
         {
             CollectOwnColliders(node.GetChild(i), root, into);

@@ -90,7 +90,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Moved only by game code (transform, <see cref="MovePosition"/>); ignores gravity and forces. Switching it on stops the body where it is.</summary>
+    /// <summary>Moved only by game code (transform, <see cref="MoveTo"/>); ignores gravity and forces. Switching it on stops the body where it is.</summary>
     public bool IsKinematic
     {
         get => isKinematic;
@@ -181,11 +181,11 @@ public sealed class Rigidbody : Component
     public void WakeUp() => Body?.Body.SetActivationState(true);
 
     /// <summary>
-    /// Pushes the body. Force and acceleration act on the next physics step only (add them every step
+    /// Pushes the body. SteadyForce and acceleration act on the next physics step only (add them every step
     /// for a steady push); impulse and velocity change alter <see cref="Velocity"/> at once.
     /// A kinematic body ignores all of them.
     /// </summary>
-    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    public void AddForce(Vector3 force, PushKind mode = PushKind.SteadyForce)
     {
         if (!PoseMath.IsFinite(force))
         {
@@ -200,16 +200,16 @@ public sealed class Rigidbody : Component
 
         switch (mode)
         {
-            case ForceMode.Force:
+            case PushKind.SteadyForce:
                 pendingForce += force;
                 break;
-            case ForceMode.Acceleration:
+            case PushKind.SteadyAcceleration:
                 pendingForce += force * mass;
                 break;
-            case ForceMode.Impulse:
+            case PushKind.SuddenForce:
                 Velocity += force / mass;
                 break;
-            case ForceMode.VelocityChange:
+            case PushKind.SuddenSpeedChange:
                 Velocity += force;
                 break;
             default:
@@ -219,7 +219,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Moves a kinematic body to <paramref name="position"/> over the next physics step, pushing what is in the way; a dynamic body is put there.</summary>
-    public void MovePosition(Vector3 position)
+    public void MoveTo(Vector3 position)
     {
         if (!PoseMath.IsFinite(position))
         {
@@ -231,11 +231,11 @@ public sealed class Rigidbody : Component
         moveTarget = position;
     }
 
-    protected internal override void OnEnable() => Engine.Physics.AddRigidbody(this);
+    protected internal override void OnActivated() => Engine.Physics.AddRigidbody(this);
 
-    protected internal override void OnDisable() => Engine.Physics.RemoveRigidbody(this);
+    protected internal override void OnDeactivated() => Engine.Physics.RemoveRigidbody(this);
 
-    protected internal override void OnDestroy() => Engine.Physics.ForgetRigidbody(this);
+    protected internal override void OnRemoved() => Engine.Physics.ForgetRigidbody(this);
 
     /// <summary>The world made a body for this component, or gave back its parked one: hands it the component's settings.</summary>
     internal void Attach(PhysicsBody created)
@@ -323,7 +323,7 @@ public sealed class Rigidbody : Component
             return;
         }
 
-        var step = Time.FixedDeltaTime;
+        var step = Time.PhysicsStepSeconds;
         own.Body.Damping = (StepShare(linearDamping, step), StepShare(angularDamping, step));
     }
 

@@ -142,9 +142,9 @@ internal sealed class TriggerOverlaps(Dictionary<ulong, Collider> shapeOwners, L
 
     /// <summary>A trigger never reports its own object's colliders, nor those of the body it moves with.</summary>
     private static bool IsOwnPart(Collider trigger, Collider other) =>
-        other.GameObject == trigger.GameObject
-        || (trigger.Runtime.TriggerBody is { } own && other.Runtime.AttachedRigidbody == own);
+        other.SceneObject == trigger.SceneObject
+        || (trigger.Runtime.TriggerBody is { } own && other.Runtime.OwningBody == own);
 
     private void AddEvent(ContactKind kind, Collider trigger, Collider other) =>
-        events.Add(new ContactEvent(kind, trigger, trigger.Runtime.AttachedRigidbody, other, other.Runtime.AttachedRigidbody));
+        events.Add(new ContactEvent(kind, trigger, trigger.Runtime.OwningBody, other, other.Runtime.OwningBody));
 }

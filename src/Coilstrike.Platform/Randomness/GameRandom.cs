@@ -18,12 +18,12 @@ public sealed class GameRandom
 
     /// <summary>An integer from <paramref name="minInclusive"/> up to but not including <paramref name="maxExclusive"/>;
     /// <paramref name="minInclusive"/> itself when the range is empty.</summary>
-    public int Range(int minInclusive, int maxExclusive) =>
+    public int Between(int minInclusive, int maxExclusive) =>
         maxExclusive <= minInclusive ? minInclusive : generator.Next(minInclusive, maxExclusive);
 
     /// <summary>A number between the two bounds, both included.</summary>
-    public float Range(float min, float max) => min + ((float)generator.NextDouble() * (max - min));
+    public float Between(float min, float max) => min + ((float)generator.NextDouble() * (max - min));
 
-    public float Value => (float)generator.NextDouble();
+    public float Fraction => (float)generator.NextDouble();
 }
 #pragma warning restore RS0030

@@ -26,7 +26,7 @@ public sealed class BlobShadow : Component
         set => opacity = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
     }
 
-    protected internal override void OnEnable() => Engine.Renderer.Register(this);
+    protected internal override void OnActivated() => Engine.Renderer.Register(this);
 
-    protected internal override void OnDisable() => Engine.Renderer.Unregister(this);
+    protected internal override void OnDeactivated() => Engine.Renderer.Unregister(this);
 }

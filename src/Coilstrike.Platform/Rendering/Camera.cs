@@ -38,7 +38,7 @@ public sealed class Camera : Component
     /// left, as the scene is drawn on the engine's screen. It starts on the near plane, so nothing the
     /// camera does not draw is in its way.
     /// </summary>
-    public Ray ScreenPointToRay(Vector2 screenPoint)
+    public Ray RayThroughScreenPoint(Vector2 screenPoint)
     {
         var screen = Engine.ScreenSize;
         var width = screen.X > 0f ? screen.X : 1f;
@@ -61,7 +61,7 @@ public sealed class Camera : Component
         return new Ray(Transform.Position + (direction * (NearClip / Vector3.Dot(direction, forward))), direction);
     }
 
-    protected internal override void OnEnable() => Engine.Renderer.RegisterCamera(this);
+    protected internal override void OnActivated() => Engine.Renderer.RegisterCamera(this);
 
-    protected internal override void OnDisable() => Engine.Renderer.UnregisterCamera(this);
+    protected internal override void OnDeactivated() => Engine.Renderer.UnregisterCamera(this);
 }

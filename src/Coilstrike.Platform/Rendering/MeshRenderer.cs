@@ -50,11 +50,11 @@ public sealed class MeshRenderer : Component
     /// <summary>Where the renderer sits in the renderer's list, for removal in constant time.</summary>
     internal int RegistryIndex { get; set; } = -1;
 
-    protected internal override void OnEnable() => Engine.Renderer.Register(this);
+    protected internal override void OnActivated() => Engine.Renderer.Register(this);
 
-    protected internal override void OnDisable() => Engine.Renderer.Unregister(this);
+    protected internal override void OnDeactivated() => Engine.Renderer.Unregister(this);
 
-    protected internal override void OnDestroy()
+    protected internal override void OnRemoved()
     {
         if (OwnsMesh)
         {

@@ -254,7 +254,7 @@ public sealed class SceneRenderer
                 continue;
             }
 
-            var world = renderer.Transform.LocalToWorldMatrix;
+            var world = renderer.Transform.WorldMatrix;
             var scales = RenderMath.AxisScales(world);
             var (center, radius) = RenderMath.WorldSphere(mesh, world, scales);
             var reach = renderer.MaxDrawDistance;

@@ -31,7 +31,7 @@ public static class StaticBatch
     /// When above 0, the geometry is also split into square cells of this many world units on the ground,
     /// so that the cells out of view are culled; 0 gives the fewest meshes.
     /// </param>
-    public static IReadOnlyList<MeshRenderer> Combine(GameObject root, float cellSize = 0f)
+    public static IReadOnlyList<MeshRenderer> Combine(SceneObject root, float cellSize = 0f)
     {
         ArgumentNullException.ThrowIfNull(root);
         var renderers = new List<MeshRenderer>();
@@ -43,13 +43,13 @@ public static class StaticBatch
 
         var engine = root.Engine;
         var settings = engine.Renderer.Lighting;
-        var toRoot = Matrix4x4.Invert(root.Transform.LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+        var toRoot = Matrix4x4.Invert(root.Transform.WorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
         var builders = new Dictionary<BatchKey, BatchBuilders>();
         var order = new List<BatchKey>();
         foreach (var renderer in renderers)
         {
             var mesh = renderer.DrawnMesh;
-            var world = renderer.Transform.LocalToWorldMatrix;
+            var world = renderer.Transform.WorldMatrix;
             var scales = RenderMath.AxisScales(world);
             var (center, _) = RenderMath.WorldSphere(mesh, world, scales);
             var (cellX, cellZ) = Cell(center, cellSize);
@@ -62,7 +62,7 @@ public static class StaticBatch
                 BakeShadow(engine, settings, mesh, center, scales, toRoot, BuildersFor(key with { Transparent = true, Lit = false, Shadows = true }, builders, order).Near);
             }
 
-            engine.Destroy(renderer);
+            engine.Remove(renderer);
         }
 
         var batches = new List<MeshRenderer>();
@@ -87,9 +87,9 @@ public static class StaticBatch
         return batches;
     }
 
-    private static void Collect(GameObject node, List<MeshRenderer> into)
+    private static void Collect(SceneObject node, List<MeshRenderer> into)
     {
-        if (!node.ActiveInHierarchy || node.IsDestroyed)
+        if (!node.ActiveInTree || node.IsRemoved)
         {
             return;
         }
@@ -98,7 +98,7 @@ public static class StaticBatch
         {
             // Batches made before stay as they are: their meshes are already merged.
             if (component is MeshRenderer { Enabled: true, OwnsMesh: false, IsShadowBatch: false } renderer
-                && !renderer.State.Destroyed && renderer.Color.A > 0 && renderer.DrawnMesh.TriangleCount > 0)
+                && !renderer.State.Removed && renderer.Color.A > 0 && renderer.DrawnMesh.TriangleCount > 0)
             {
                 into.Add(renderer);
             }
@@ -106,7 +106,7 @@ public static class StaticBatch
 
         for (var i = 0; i < node.Transform.ChildCount; i++)
         {
-            Collect(node.Transform.GetChild(i).GameObject, into);
+            Collect(node.Transform.GetChild(i).SceneObject, into);
         }
     }
 

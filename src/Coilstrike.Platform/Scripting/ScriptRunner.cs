@@ -73,7 +73,7 @@ public sealed class ScriptRunner : IFrameDriver
         var overlay = engine.Input.Overlay;
         // Count the game's own clock, which caps a slow frame: in a loaded window a wall-clock
         // wait would run ahead of the game and check too early.
-        var gameDelta = Math.Clamp(deltaSeconds, 0f, engine.Time.MaximumDeltaTime);
+        var gameDelta = Math.Clamp(deltaSeconds, 0f, engine.Time.LongestFrameSeconds);
         context.TimedInput.Advance(overlay, gameDelta);
         var exitCode = context.TimedInput.IsBusy ? null : Step(engine, context, gameDelta);
         if (exitCode is not null)

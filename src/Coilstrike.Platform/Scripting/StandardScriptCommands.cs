@@ -78,12 +78,12 @@ public static class StandardScriptCommands
 
     private static string? ExpectText(ScriptContext context, IReadOnlyList<string> arguments)
     {
-        var candidates = new List<GameObject>();
+        var candidates = new List<SceneObject>();
         context.Engine.FindAll(arguments[0], candidates);
         string? seen = null;
         foreach (var candidate in candidates)
         {
-            if (candidate.GetComponent<Text>() is { } text && candidate.ActiveInHierarchy)
+            if (candidate.GetComponent<Text>() is { } text && candidate.ActiveInTree)
             {
                 if (text.Value == arguments[1])
                 {
@@ -149,16 +149,16 @@ public static class StandardScriptCommands
         var settings = context.Engine.Settings;
         if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var integer))
         {
-            settings.SetInt(key, integer);
+            settings.StoreInt(key, integer);
         }
         else if (value.Contains('.', StringComparison.Ordinal) &&
             float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number))
         {
-            settings.SetFloat(key, number);
+            settings.StoreFloat(key, number);
         }
         else
         {
-            settings.SetString(key, value);
+            settings.StoreText(key, value);
         }
 
         return null;
@@ -186,12 +186,12 @@ public static class StandardScriptCommands
 
     private static (bool Found, bool Active) Lookup(ScriptContext context, string name)
     {
-        var candidates = new List<GameObject>();
+        var candidates = new List<SceneObject>();
         context.Engine.FindAll(name, candidates);
         var active = false;
         foreach (var candidate in candidates)
         {
-            active |= candidate.ActiveInHierarchy;
+            active |= candidate.ActiveInTree;
         }
 
         return (candidates.Count > 0, active);

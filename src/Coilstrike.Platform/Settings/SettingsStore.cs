@@ -119,35 +119,35 @@ public sealed class SettingsStore
     public static string DefaultDataDirectory() => UserDataDirectory.ForCurrentUser();
 
     /// <summary>The stored int, or <paramref name="defaultValue"/> when the key is absent or holds another type.</summary>
-    public int GetInt(string key, int defaultValue = 0) =>
+    public int ReadInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var value) && value.Kind == SettingKind.Int ? value.IntValue : defaultValue;
 
     /// <summary>The stored float, or <paramref name="defaultValue"/> when the key is absent or holds another type.</summary>
-    public float GetFloat(string key, float defaultValue = 0f) =>
+    public float ReadFloat(string key, float defaultValue = 0f) =>
         values.TryGetValue(key, out var value) && value.Kind == SettingKind.Float ? value.FloatValue : defaultValue;
 
     /// <summary>The stored string, or <paramref name="defaultValue"/> when the key is absent or holds another type.</summary>
-    public string GetString(string key, string defaultValue = "") =>
+    public string ReadText(string key, string defaultValue = "") =>
         values.TryGetValue(key, out var value) && value.Kind == SettingKind.String ? value.StringValue : defaultValue;
 
     /// <summary>Stores an int, replacing a value of any type under the same key.</summary>
-    public void SetInt(string key, int value) => Set(key, SettingValue.Of(value));
+    public void StoreInt(string key, int value) => Set(key, SettingValue.Of(value));
 
     /// <summary>Stores a float (NaN and infinities included), replacing a value of any type under the same key.</summary>
-    public void SetFloat(string key, float value) => Set(key, SettingValue.Of(value));
+    public void StoreFloat(string key, float value) => Set(key, SettingValue.Of(value));
 
     /// <summary>Stores a string, replacing a value of any type under the same key.</summary>
-    public void SetString(string key, string value)
+    public void StoreText(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
         Set(key, SettingValue.Of(value));
     }
 
     /// <summary>True when the key holds a value of any type.</summary>
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool Contains(string key) => values.ContainsKey(key);
 
     /// <summary>Removes a key. For tools and tests: the game itself never deletes settings.</summary>
-    public void DeleteKey(string key)
+    public void Remove(string key)
     {
         if (values.Remove(key))
         {

@@ -20,19 +20,19 @@ public sealed class GameTime
     }
 
     /// <summary>Scaled seconds this frame took; inside a physics step, the fixed step.</summary>
-    public float DeltaTime => InFixedStep ? FixedDeltaTime : deltaTime;
+    public float DeltaTime => InPhysicsStep ? PhysicsStepSeconds : deltaTime;
 
-    public float UnscaledDeltaTime { get; private set; }
+    public float RealDeltaTime { get; private set; }
 
     /// <summary>Scaled seconds since the engine started.</summary>
     public double Elapsed { get; private set; }
 
-    public double UnscaledElapsed { get; private set; }
+    public double RealElapsed { get; private set; }
 
     public long FrameCount { get; private set; }
 
     /// <summary>Seconds of game time per physics step.</summary>
-    public float FixedDeltaTime
+    public float PhysicsStepSeconds
     {
         get => fixedDeltaTime;
         set
@@ -43,37 +43,37 @@ public sealed class GameTime
     }
 
     /// <summary>The longest frame the clock accepts; slower frames run the game in slow motion.</summary>
-    public float MaximumDeltaTime { get; set; } = 0.1f;
+    public float LongestFrameSeconds { get; set; } = 0.1f;
 
     /// <summary>How many physics steps one frame may run to catch up.</summary>
-    public int MaxFixedStepsPerFrame { get; set; } = 6;
+    public int MaxPhysicsStepsPerFrame { get; set; } = 6;
 
-    public bool InFixedStep { get; internal set; }
+    public bool InPhysicsStep { get; internal set; }
 
     internal void BeginFrame(float realDelta)
     {
-        var unscaled = float.IsFinite(realDelta) ? Math.Clamp(realDelta, 0f, MaximumDeltaTime) : 0f;
-        UnscaledDeltaTime = unscaled;
+        var unscaled = float.IsFinite(realDelta) ? Math.Clamp(realDelta, 0f, LongestFrameSeconds) : 0f;
+        RealDeltaTime = unscaled;
         deltaTime = unscaled * timeScale;
         Elapsed += deltaTime;
-        UnscaledElapsed += unscaled;
+        RealElapsed += unscaled;
         FrameCount++;
         fixedAccumulator += deltaTime;
     }
 
     /// <summary>How many physics steps this frame owes, capped; time beyond the cap is dropped.</summary>
-    internal int TakeFixedSteps()
+    internal int TakePhysicsSteps()
     {
         // Frame lengths arrive as floats: allow a microsecond so that 0.1 s owes six 1/60 s steps, not five.
-        var steps = (int)((fixedAccumulator + StepTolerance) / FixedDeltaTime);
-        if (steps > MaxFixedStepsPerFrame)
+        var steps = (int)((fixedAccumulator + StepTolerance) / PhysicsStepSeconds);
+        if (steps > MaxPhysicsStepsPerFrame)
         {
-            steps = MaxFixedStepsPerFrame;
+            steps = MaxPhysicsStepsPerFrame;
             fixedAccumulator = 0;
             return steps;
         }
 
-        fixedAccumulator = Math.Max(0, fixedAccumulator - (steps * (double)FixedDeltaTime));
+        fixedAccumulator = Math.Max(0, fixedAccumulator - (steps * (double)PhysicsStepSeconds));
         return steps;
     }
 }

@@ -4,7 +4,7 @@ using Coilstrike.Platform.Graphics;
 namespace Coilstrike.Platform.UI;
 
 /// <summary>
-/// A pressable control. A click runs every handler added with <see cref="AddListener"/>; by convention the
+/// A pressable control. A click runs every handler added with <see cref="AddClickAction"/>; by convention the
 /// button's object is named after the handler it is bound to. It tints the <see cref="Image"/> on
 /// its object to show hover, press and disabled states.
 /// </summary>
@@ -28,10 +28,10 @@ public sealed class Button : Component
     public bool IsFocused { get; internal set; }
 
     /// <summary>Can the player press it now: active, enabled and interactable.</summary>
-    public bool CanPress => Interactable && IsActiveAndEnabled;
+    public bool CanPress => Interactable && IsLive;
 
     /// <summary>Binds a handler to this button's click.</summary>
-    public void AddListener(Action handler) => handlers.Add(handler);
+    public void AddClickAction(Action handler) => handlers.Add(handler);
 
     /// <summary>Presses the button as a click would; false when it cannot be pressed now.</summary>
     public bool Click()
@@ -59,7 +59,7 @@ public sealed class Button : Component
         return true;
     }
 
-    protected internal override void LateUpdate()
+    protected internal override void OnAfterFrame()
     {
         var image = GetComponent<Image>();
         if (image is null)

@@ -45,7 +45,7 @@ public sealed class Canvas : Component
     /// <summary>Pixels per reference unit this frame.</summary>
     public float ScaleFactor { get; internal set; } = 1f;
 
-    protected internal override void OnEnable() => Engine.Ui.Register(this);
+    protected internal override void OnActivated() => Engine.Ui.Register(this);
 
-    protected internal override void OnDisable() => Engine.Ui.Unregister(this);
+    protected internal override void OnDeactivated() => Engine.Ui.Unregister(this);
 }

@@ -149,7 +149,7 @@ public sealed class FocusNavigator
         }
 
         var scale = canvas.ScaleFactor;
-        var pulse = 0.5f + (0.5f * MathF.Sin((float)engine.Time.UnscaledElapsed * MathF.Tau * 1.1f));
+        var pulse = 0.5f + (0.5f * MathF.Sin((float)engine.Time.RealElapsed * MathF.Tau * 1.1f));
         var grow = (4f + (3f * pulse)) * scale;
         var ring = new Rect(rect.X - grow, rect.Y - grow, rect.Width + (2f * grow), rect.Height + (2f * grow));
         var radius = ((focused.GetComponent<Image>()?.CornerRadius ?? 0f) * scale) + grow;
@@ -178,7 +178,7 @@ public sealed class FocusNavigator
         var canvases = ui.Canvases;
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
-            if (canvases[i].Navigable && canvases[i].IsActiveAndEnabled)
+            if (canvases[i].Navigable && canvases[i].IsLive)
             {
                 scope.Add(canvases[i]);
             }
@@ -230,7 +230,7 @@ public sealed class FocusNavigator
             return -1;
         }
 
-        heldSeconds += engine.Time.UnscaledDeltaTime;
+        heldSeconds += engine.Time.RealDeltaTime;
         if (heldSeconds < RepeatDelay)
         {
             return -1;
@@ -359,7 +359,7 @@ public sealed class FocusNavigator
     private void CollectCandidates(Canvas canvas)
     {
         candidates.Clear();
-        Collect(canvas.GameObject.Transform);
+        Collect(canvas.SceneObject.Transform);
     }
 
     private void Collect(Transform node)
@@ -367,12 +367,12 @@ public sealed class FocusNavigator
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
-            if (!child.GameObject.ActiveInHierarchy)
+            if (!child.SceneObject.ActiveInTree)
             {
                 continue;
             }
 
-            if (child.GameObject.GetComponent<Button>() is { } button && IsReachable(button))
+            if (child.SceneObject.GetComponent<Button>() is { } button && IsReachable(button))
             {
                 candidates.Add(button);
             }
@@ -384,7 +384,7 @@ public sealed class FocusNavigator
     /// <summary>Pressable, on a canvas that may take the focus now, and visible where a click would press it.</summary>
     private bool IsCandidate(Button button)
     {
-        if (!button.CanPress || button.GameObject.IsDestroyed)
+        if (!button.CanPress || button.SceneObject.IsRemoved)
         {
             return false;
         }

@@ -45,7 +45,7 @@ public sealed class Image : Component
 
     public float OutlineThickness { get; set; }
 
-    public bool RaycastTarget { get; set; } = true;
+    public bool CatchesPointer { get; set; } = true;
 
     /// <summary>Set by a button on the same object to show hover, press and disabled states.</summary>
     internal Color StateTint { get; set; } = Color.White;

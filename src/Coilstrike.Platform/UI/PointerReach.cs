@@ -18,7 +18,7 @@ internal static class PointerReach
     /// <paramref name="cover"/> is what lies over the button's middle (null when the button has no
     /// visible place in the window at all).
     /// </summary>
-    public static Vector2? Find(UiSystem ui, Button button, Vector2 screenSize, out GameObject? cover)
+    public static Vector2? Find(UiSystem ui, Button button, Vector2 screenSize, out SceneObject? cover)
     {
         cover = null;
         if (button.GetComponent<UiRect>() is not { } rect)
@@ -47,13 +47,13 @@ internal static class PointerReach
             }
         }
 
-        cover = InWindow(middle, screenSize) && ui.HitTest(middle) is { } hit ? Outermost(hit.GameObject, button.GameObject) : null;
+        cover = InWindow(middle, screenSize) && ui.HitTest(middle) is { } hit ? Outermost(hit.SceneObject, button.SceneObject) : null;
         return null;
     }
 
     /// <summary>True when a pointer at <paramref name="point"/>, inside the window, would press <paramref name="button"/>.</summary>
     public static bool Lands(UiSystem ui, Button button, Vector2 point, Vector2 screenSize) =>
-        InWindow(point, screenSize) && ui.HitTest(point) is { } hit && UiSystem.FindButton(hit.GameObject) == button;
+        InWindow(point, screenSize) && ui.HitTest(point) is { } hit && UiSystem.FindButton(hit.SceneObject) == button;
 
     private static bool InWindow(Vector2 point, Vector2 screenSize) =>
         point.X >= 0f && point.Y >= 0f && point.X < screenSize.X && point.Y < screenSize.Y;
@@ -63,14 +63,14 @@ internal static class PointerReach
     /// the panel, dialogue or advert. A canvas that holds several panels and blocks nothing by itself
     /// is not named; its panel that was hit is.
     /// </summary>
-    private static GameObject Outermost(GameObject hit, GameObject button)
+    private static SceneObject Outermost(SceneObject hit, SceneObject button)
     {
         var cover = hit;
         var below = hit;
         while (cover.Transform.Parent is { } parent && !IsAncestorOrSelf(parent, button.Transform))
         {
             below = cover;
-            cover = parent.GameObject;
+            cover = parent.SceneObject;
         }
 
         return cover != hit && cover.GetComponent<Canvas>() is { BlocksInputBelow: false } ? below : cover;

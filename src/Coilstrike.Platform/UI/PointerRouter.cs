@@ -21,7 +21,7 @@ internal sealed class PointerRouter(Engine engine, UiSystem ui)
         var cutOff = input.Captured || !input.WindowFocused;
         CancelLost(cutOff);
 
-        Follow(PointerEventData.MouseId, input.MousePosition, input.RawMouseButtonDown(MouseButton.Left), cutOff);
+        Follow(PointerInfo.MouseId, input.MousePosition, input.RawMouseButtonDown(MouseButton.Left), cutOff);
         for (var i = 0; i < input.RawTouchCount; i++)
         {
             var touch = input.RawTouch(i);
@@ -71,7 +71,7 @@ internal sealed class PointerRouter(Engine engine, UiSystem ui)
         pointer.Seen = true;
         pointer.Id = id;
         // A fresh record for every press: a handler that kept the last one must not see this pointer move.
-        pointer.Data = new PointerEventData { PointerId = id, Position = position, PressPosition = position };
+        pointer.Data = new PointerInfo { PointerId = id, Position = position, PressPosition = position };
         var element = cutOff ? null : ui.HitTest(position);
         pointer.Element = element;
         pointer.Routing = element is not null;
@@ -80,16 +80,16 @@ internal sealed class PointerRouter(Engine engine, UiSystem ui)
             return;
         }
 
-        var gameObject = element.GameObject;
-        pointer.DownHandler = PointerHandlers.Find<IPointerDownHandler>(gameObject);
-        pointer.UpHandler = PointerHandlers.Find<IPointerUpHandler>(gameObject);
-        pointer.ClickHandler = PointerHandlers.Find<IPointerClickHandler>(gameObject);
-        pointer.BeginDragHandler = PointerHandlers.Find<IBeginDragHandler>(gameObject);
-        pointer.DragHandler = PointerHandlers.Find<IDragHandler>(gameObject);
-        pointer.EndDragHandler = PointerHandlers.Find<IEndDragHandler>(gameObject);
+        var sceneObject = element.SceneObject;
+        pointer.PressReceiver = PointerReceivers.Find<IPressReceiver>(sceneObject);
+        pointer.ReleaseReceiver = PointerReceivers.Find<IReleaseReceiver>(sceneObject);
+        pointer.ClickReceiver = PointerReceivers.Find<IClickReceiver>(sceneObject);
+        pointer.DragStartReceiver = PointerReceivers.Find<IDragStartReceiver>(sceneObject);
+        pointer.DragReceiver = PointerReceivers.Find<IDragReceiver>(sceneObject);
+        pointer.DragEndReceiver = PointerReceivers.Find<IDragEndReceiver>(sceneObject);
         var scale = UiSystem.OwningCanvas(element)?.ScaleFactor ?? 1f;
         pointer.DragThreshold = ui.DragThreshold * MathF.Max(scale, 0.5f);
-        Send(pointer.DownHandler, PointerEvent.Down, pointer.Data, ending: false);
+        Send(pointer.PressReceiver, PointerEvent.Down, pointer.Data, ending: false);
     }
 
     private void Move(TrackedPointer pointer, Vector2 position)
@@ -107,12 +107,12 @@ internal sealed class PointerRouter(Engine engine, UiSystem ui)
         if (!data.Dragging && Vector2.Distance(position, data.PressPosition) > pointer.DragThreshold)
         {
             data.Dragging = true;
-            Send(pointer.BeginDragHandler, PointerEvent.BeginDrag, data, ending: false);
+            Send(pointer.DragStartReceiver, PointerEvent.BeginDrag, data, ending: false);
         }
 
         if (data.Dragging && data.Delta != Vector2.Zero)
         {
-            Send(pointer.DragHandler, PointerEvent.Drag, data, ending: false);
+            Send(pointer.DragReceiver, PointerEvent.Drag, data, ending: false);
         }
     }
 
@@ -123,7 +123,7 @@ internal sealed class PointerRouter(Engine engine, UiSystem ui)
             Move(pointer, position);
             var data = pointer.Data;
             var wasDrag = data.Dragging;
-            var click = pointer.ClickHandler;
+            var click = pointer.ClickReceiver;
             EndAndLetGo(pointer);
             if (!wasDrag && click is not null && ClickHandlerAt(position) == click)
             {
@@ -150,13 +150,13 @@ internal sealed class PointerRouter(Engine engine, UiSystem ui)
 
     private static bool IsLost(Component? element, Canvas? blocker)
     {
-        if (element is null || element.State.Destroyed || !element.IsActiveAndEnabled)
+        if (element is null || element.State.Removed || !element.IsLive)
         {
             return true;
         }
 
         var canvas = UiSystem.OwningCanvas(element);
-        return canvas is null || !canvas.IsActiveAndEnabled || (blocker is not null && UiSystem.IsBelow(element, blocker));
+        return canvas is null || !canvas.IsLive || (blocker is not null && UiSystem.IsBelow(element, blocker));
     }
 
     /// <summary>Ends the drag, if any, and lets go; the pointer's data then rests.</summary>
@@ -166,24 +166,24 @@ internal sealed class PointerRouter(Engine engine, UiSystem ui)
         pointer.Routing = false;
         if (data.Dragging)
         {
-            Send(pointer.EndDragHandler, PointerEvent.EndDrag, data, ending: true);
+            Send(pointer.DragEndReceiver, PointerEvent.EndDrag, data, ending: true);
         }
 
-        Send(pointer.UpHandler, PointerEvent.Up, data, ending: true);
+        Send(pointer.ReleaseReceiver, PointerEvent.Up, data, ending: true);
         data.Delta = Vector2.Zero;
         data.Dragging = false;
     }
 
     private Component? ClickHandlerAt(Vector2 position) =>
-        ui.HitTest(position) is { } element ? PointerHandlers.Find<IPointerClickHandler>(element.GameObject) : null;
+        ui.HitTest(position) is { } element ? PointerReceivers.Find<IClickReceiver>(element.SceneObject) : null;
 
     /// <summary>
     /// Calls one handler. Down, click and drag events reach only live handlers; the ending ones reach a
     /// handler that was switched off meanwhile too, so that it can let go.
     /// </summary>
-    private void Send(Component? handler, PointerEvent kind, PointerEventData data, bool ending)
+    private void Send(Component? handler, PointerEvent kind, PointerInfo data, bool ending)
     {
-        if (handler is null || handler.State.Destroyed || (!ending && !handler.IsActiveAndEnabled))
+        if (handler is null || handler.State.Removed || (!ending && !handler.IsLive))
         {
             return;
         }
@@ -193,22 +193,22 @@ internal sealed class PointerRouter(Engine engine, UiSystem ui)
             switch (kind)
             {
                 case PointerEvent.Down:
-                    ((IPointerDownHandler)handler).OnPointerDown(data);
+                    ((IPressReceiver)handler).OnPressed(data);
                     break;
                 case PointerEvent.Up:
-                    ((IPointerUpHandler)handler).OnPointerUp(data);
+                    ((IReleaseReceiver)handler).OnReleased(data);
                     break;
                 case PointerEvent.Click:
-                    ((IPointerClickHandler)handler).OnPointerClick(data);
+                    ((IClickReceiver)handler).OnClicked(data);
                     break;
                 case PointerEvent.BeginDrag:
-                    ((IBeginDragHandler)handler).OnBeginDrag(data);
+                    ((IDragStartReceiver)handler).OnDragStarted(data);
                     break;
                 case PointerEvent.Drag:
-                    ((IDragHandler)handler).OnDrag(data);
+                    ((IDragReceiver)handler).OnDragged(data);
                     break;
                 default:
-                    ((IEndDragHandler)handler).OnEndDrag(data);
+                    ((IDragEndReceiver)handler).OnDragEnded(data);
                     break;
             }
         }
@@ -220,12 +220,12 @@ internal sealed class PointerRouter(Engine engine, UiSystem ui)
 
     private static string MethodName(PointerEvent kind) => kind switch
     {
-        PointerEvent.Down => nameof(IPointerDownHandler.OnPointerDown),
-        PointerEvent.Up => nameof(IPointerUpHandler.OnPointerUp),
-        PointerEvent.Click => nameof(IPointerClickHandler.OnPointerClick),
-        PointerEvent.BeginDrag => nameof(IBeginDragHandler.OnBeginDrag),
-        PointerEvent.Drag => nameof(IDragHandler.OnDrag),
-        _ => nameof(IEndDragHandler.OnEndDrag),
+        PointerEvent.Down => nameof(IPressReceiver.OnPressed),
+        PointerEvent.Up => nameof(IReleaseReceiver.OnReleased),
+        PointerEvent.Click => nameof(IClickReceiver.OnClicked),
+        PointerEvent.BeginDrag => nameof(IDragStartReceiver.OnDragStarted),
+        PointerEvent.Drag => nameof(IDragReceiver.OnDragged),
+        _ => nameof(IDragEndReceiver.OnDragEnded),
     };
 
     private TrackedPointer? Find(int id)

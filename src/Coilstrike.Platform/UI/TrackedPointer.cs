@@ -18,7 +18,7 @@ internal sealed class TrackedPointer
     /// <summary>True while its events go out; false once it was cancelled or went down on nothing.</summary>
     public bool Routing { get; set; }
 
-    public PointerEventData Data { get; set; } = new();
+    public PointerInfo Data { get; set; } = new();
 
     /// <summary>The pointer-catching element it went down on.</summary>
     public Component? Element { get; set; }
@@ -26,17 +26,17 @@ internal sealed class TrackedPointer
     /// <summary>How far, in window pixels, it must move from where it went down to be a drag.</summary>
     public float DragThreshold { get; set; }
 
-    public Component? DownHandler { get; set; }
+    public Component? PressReceiver { get; set; }
 
-    public Component? UpHandler { get; set; }
+    public Component? ReleaseReceiver { get; set; }
 
-    public Component? ClickHandler { get; set; }
+    public Component? ClickReceiver { get; set; }
 
-    public Component? BeginDragHandler { get; set; }
+    public Component? DragStartReceiver { get; set; }
 
-    public Component? DragHandler { get; set; }
+    public Component? DragReceiver { get; set; }
 
-    public Component? EndDragHandler { get; set; }
+    public Component? DragEndReceiver { get; set; }
 
     /// <summary>Forgets the element and handlers, so nothing stays reachable after the pointer lets go.</summary>
     public void Clear()
@@ -45,11 +45,11 @@ internal sealed class TrackedPointer
         Seen = false;
         Routing = false;
         Element = null;
-        DownHandler = null;
-        UpHandler = null;
-        ClickHandler = null;
-        BeginDragHandler = null;
-        DragHandler = null;
-        EndDragHandler = null;
+        PressReceiver = null;
+        ReleaseReceiver = null;
+        ClickReceiver = null;
+        DragStartReceiver = null;
+        DragReceiver = null;
+        DragEndReceiver = null;
     }
 }

@@ -12,7 +12,7 @@ namespace Coilstrike.Platform.UI;
 /// <summary>
 /// Lays out every canvas, routes the pointer to the topmost element under it and draws the interface.
 /// Buttons follow the single pointer (first finger, else the mouse); the pointer and drag handlers
-/// (<see cref="IPointerDownHandler"/> and the others) hear every pointer at once.
+/// (<see cref="IPressReceiver"/> and the others) hear every pointer at once.
 /// </summary>
 public sealed class UiSystem : IFrameSystem, IScreenOverlay
 {
@@ -85,17 +85,17 @@ public sealed class UiSystem : IFrameSystem, IScreenOverlay
         whyNot = $"no object named {shownName}";
         var closest = 0;
         var laidOut = false;
-        foreach (var gameObject in engine.Objects)
+        foreach (var sceneObject in engine.Objects)
         {
-            if (gameObject.IsDestroyed || gameObject.Name != name)
+            if (sceneObject.IsRemoved || sceneObject.Name != name)
             {
                 continue;
             }
 
-            var button = gameObject.GetComponent<Button>();
+            var button = sceneObject.GetComponent<Button>();
             // Report the nearest miss: out of reach beats not interactable beats hidden beats not a button at all.
             var (rank, reason) = button is null ? (1, $"{shownName} is not a button")
-                : !button.IsActiveAndEnabled ? (2, $"{shownName} is hidden")
+                : !button.IsLive ? (2, $"{shownName} is hidden")
                 : !button.Interactable ? (3, $"{shownName} is not interactable")
                 : (4, null as string);
             if (button is not null && reason is null)
@@ -131,7 +131,7 @@ public sealed class UiSystem : IFrameSystem, IScreenOverlay
         Canvas? top = null;
         foreach (var canvas in canvases)
         {
-            if (canvas.BlocksInputBelow && canvas.IsActiveAndEnabled && (top is null || canvas.SortOrder >= top.SortOrder))
+            if (canvas.BlocksInputBelow && canvas.IsLive && (top is null || canvas.SortOrder >= top.SortOrder))
             {
                 top = canvas;
             }
@@ -153,7 +153,7 @@ public sealed class UiSystem : IFrameSystem, IScreenOverlay
         Canvas? own = null;
         for (Transform? node = element.Transform; node is not null; node = node.Parent)
         {
-            own = node.GameObject.GetComponent<Canvas>() ?? own;
+            own = node.SceneObject.GetComponent<Canvas>() ?? own;
         }
 
         return own;
@@ -176,7 +176,7 @@ public sealed class UiSystem : IFrameSystem, IScreenOverlay
     {
         if (ClickSound is { } clip)
         {
-            engine.Audio.PlayOneShot(clip, 0.6f);
+            engine.Audio.PlayOnce(clip, 0.6f);
         }
     }
 
@@ -203,7 +203,7 @@ public sealed class UiSystem : IFrameSystem, IScreenOverlay
 
             canvas.ScaleFactor = scale;
             var area = new Rect(0f, 0f, screen.X / scale, screen.Y / scale);
-            LayoutChildren(canvas.GameObject, area, scale);
+            LayoutChildren(canvas.SceneObject, area, scale);
         }
     }
 
@@ -214,9 +214,9 @@ public sealed class UiSystem : IFrameSystem, IScreenOverlay
         hitElement = null;
         foreach (var canvas in canvases)
         {
-            if (canvas.IsActiveAndEnabled)
+            if (canvas.IsLive)
             {
-                HitTestTree(canvas.GameObject);
+                HitTestTree(canvas.SceneObject);
             }
         }
 
@@ -225,13 +225,13 @@ public sealed class UiSystem : IFrameSystem, IScreenOverlay
 
     int IFrameSystem.FrameOrder => -400;
 
-    void IFrameSystem.FixedStep(float stepSeconds)
+    void IFrameSystem.PhysicsStep(float stepSeconds)
     {
     }
 
-    void IFrameSystem.BeforeUpdates() => ProcessInput();
+    void IFrameSystem.BeforeFrameCallbacks() => ProcessInput();
 
-    void IFrameSystem.Update()
+    void IFrameSystem.AfterFrameCallbacks()
     {
     }
 
@@ -239,7 +239,7 @@ public sealed class UiSystem : IFrameSystem, IScreenOverlay
     {
         Layout();
         var input = engine.Input;
-        var target = HitTest(input.PointerPosition) is { } element ? FindButton(element.GameObject) : null;
+        var target = HitTest(input.PointerPosition) is { } element ? FindButton(element.SceneObject) : null;
         if (target != hovered)
         {
             if (hovered is not null)
@@ -284,9 +284,9 @@ public sealed class UiSystem : IFrameSystem, IScreenOverlay
         Layout();
         foreach (var canvas in canvases)
         {
-            if (canvas.IsActiveAndEnabled)
+            if (canvas.IsLive)
             {
-                DrawTree(graphics, canvas.GameObject, canvas.ScaleFactor);
+                DrawTree(graphics, canvas.SceneObject, canvas.ScaleFactor);
                 Navigation.DrawRing(graphics, canvas);
             }
         }
@@ -309,13 +309,13 @@ public sealed class UiSystem : IFrameSystem, IScreenOverlay
         }
     }
 
-    private static void LayoutChildren(GameObject parent, Rect parentArea, float scale)
+    private static void LayoutChildren(SceneObject parent, Rect parentArea, float scale)
     {
         var transform = parent.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            var child = transform.GetChild(i).GameObject;
-            if (!child.ActiveSelf)
+            var child = transform.GetChild(i).SceneObject;
+            if (!child.SelfActive)
             {
                 continue;
             }
@@ -333,13 +333,13 @@ public sealed class UiSystem : IFrameSystem, IScreenOverlay
         }
     }
 
-    private void HitTestTree(GameObject node)
+    private void HitTestTree(SceneObject node)
     {
         var transform = node.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            var child = transform.GetChild(i).GameObject;
-            if (!child.ActiveInHierarchy)
+            var child = transform.GetChild(i).SceneObject;
+            if (!child.ActiveInTree)
             {
                 continue;
             }
@@ -353,7 +353,7 @@ public sealed class UiSystem : IFrameSystem, IScreenOverlay
                 {
                     hitElement = button;
                 }
-                else if (image is { Enabled: true, RaycastTarget: true })
+                else if (image is { Enabled: true, CatchesPointer: true })
                 {
                     hitElement = image;
                 }
@@ -364,11 +364,11 @@ public sealed class UiSystem : IFrameSystem, IScreenOverlay
     }
 
     /// <summary>The nearest enabled button at or above the element the pointer hit: a button's own pictures press it.</summary>
-    internal static Button? FindButton(GameObject gameObject)
+    internal static Button? FindButton(SceneObject sceneObject)
     {
-        for (Transform? node = gameObject.Transform; node is not null; node = node.Parent)
+        for (Transform? node = sceneObject.Transform; node is not null; node = node.Parent)
         {
-            var button = node.GameObject.GetComponent<Button>();
+            var button = node.SceneObject.GetComponent<Button>();
             if (button is { Enabled: true })
             {
                 return button;
@@ -378,13 +378,13 @@ public sealed class UiSystem : IFrameSystem, IScreenOverlay
         return null;
     }
 
-    private static void DrawTree(IGraphics graphics, GameObject node, float scale)
+    private static void DrawTree(IGraphics graphics, SceneObject node, float scale)
     {
         var transform = node.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            var child = transform.GetChild(i).GameObject;
-            if (!child.ActiveInHierarchy)
+            var child = transform.GetChild(i).SceneObject;
+            if (!child.ActiveInTree)
             {
                 continue;
             }

@@ -29,7 +29,7 @@ public sealed record LaunchOptions
     /// <summary>Window height in pixels.</summary>
     public int WindowHeight { get; init; } = WindowSize.Default.Height;
 
-    /// <summary>Start in fullscreen instead of a window.</summary>
+    /// <summary>OnFirstFrame in fullscreen instead of a window.</summary>
     public bool Fullscreen { get; init; }
 
     /// <summary>How the advert services answer for this run, or null to follow the player's advert setting.</summary>

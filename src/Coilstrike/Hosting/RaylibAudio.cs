@@ -63,7 +63,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     public int PlayingCount => voices.Count + unheard.Count;
 
     /// <inheritdoc/>
-    public void PlayOneShot(AudioClip clip, float volume)
+    public void PlayOnce(AudioClip clip, float volume)
     {
         if (volume > 0f)
         {

@@ -3,7 +3,7 @@ namespace Coilstrike.Hosting;
 /// <summary>How the desktop window opens.</summary>
 /// <param name="Width">Window width in pixels when not fullscreen.</param>
 /// <param name="Height">Window height in pixels when not fullscreen.</param>
-/// <param name="Fullscreen">Start in borderless fullscreen at the desktop's resolution.</param>
+/// <param name="Fullscreen">OnFirstFrame in borderless fullscreen at the desktop's resolution.</param>
 /// <param name="Title">The window's title.</param>
 /// <param name="FontPath">A TrueType or OpenType font to use instead of the system's sans font.</param>
 /// <param name="Hidden">Open the window unmapped (for tests and captures).</param>

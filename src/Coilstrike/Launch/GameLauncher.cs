@@ -127,7 +127,7 @@ public static class GameLauncher
 
     private static RaylibHost OpenWindow(LaunchOptions options, SettingsStore settings, DebugLog log)
     {
-        var fontPath = settings.GetString(FontPathKey, string.Empty);
+        var fontPath = settings.ReadText(FontPathKey, string.Empty);
         // The player's fullscreen choice from the settings screen, unless the command line asks for it anyway.
         var fullscreen = options.Fullscreen || new GameSettings(settings, log.Write).Fullscreen;
         var hostOptions = new RaylibHostOptions(
@@ -135,7 +135,7 @@ public static class GameLauncher
             options.WindowHeight,
             fullscreen,
             FontPath: fontPath.Length > 0 ? fontPath : null,
-            Antialias: settings.GetInt(AntialiasKey, 1) != 0);
+            Antialias: settings.ReadInt(AntialiasKey, 1) != 0);
         return new RaylibHost(hostOptions, log.Write);
     }
 

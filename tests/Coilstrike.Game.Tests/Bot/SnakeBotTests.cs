@@ -32,9 +32,9 @@ public sealed class SnakeBotTests : MissionTest
         StartMission(level);
 
         Assert.True(PlayWithBot(CurrentLevel.levelTime + 10), "The mission had not ended.");
-        Assert.True(Controller.LevelSucessPanel!.ActiveSelf, $"Lost with {Health.CurrentHealth} health and {CurrentLevel.enemyCount} kills.");
+        Assert.True(Controller.LevelSucessPanel!.SelfActive, $"Lost with {Health.CurrentHealth} health and {CurrentLevel.enemyCount} kills.");
         Assert.Equal(CurrentLevel.enemies, CurrentLevel.enemyCount);
-        Assert.Equal(CurrentLevel.enemies * 10, Prefs.GetInt("TotalCash"));
+        Assert.Equal(CurrentLevel.enemies * 10, Prefs.ReadInt("TotalCash"));
     }
 
     [Fact]
@@ -45,14 +45,14 @@ public sealed class SnakeBotTests : MissionTest
 
         // Whole seconds between frames, as a stalled window gives: the game counts 0.1 s of each.
         var frames = 0;
-        while (Controller.ObjectivePanel!.ActiveSelf && frames < 100)
+        while (Controller.ObjectivePanel!.SelfActive && frames < 100)
         {
             bot.BeforeFrame(Engine, 1f);
             Frames(1);
             frames++;
         }
 
-        Assert.False(Controller.ObjectivePanel.ActiveSelf);
+        Assert.False(Controller.ObjectivePanel.SelfActive);
         Assert.True(frames * 0.1f >= SnakeBot.BriefingSeconds, $"the briefing closed after {frames} frames");
     }
 }

@@ -37,7 +37,7 @@ public sealed class SnakeControlsTests : MissionTest
                 Frames(1);
                 break;
             case "click":
-                look.OnPointerClick(new PointerEventData());
+                look.OnClicked(new PointerInfo());
                 Frames(1);
                 break;
             default:
@@ -79,7 +79,7 @@ public sealed class SnakeControlsTests : MissionTest
         this.Press(Key.Space); // shows the focus on START
         this.Press(Key.Space);
 
-        Assert.False(Controller.ObjectivePanel!.ActiveSelf);
+        Assert.False(Controller.ObjectivePanel!.SelfActive);
         Assert.False(Snake.isSnakeAttacking);
     }
 
@@ -156,33 +156,33 @@ public sealed class SnakeControlsTests : MissionTest
             Press(input);
         }
 
-        Assert.Equal(paused, Controller.PausePanel!.ActiveSelf);
+        Assert.Equal(paused, Controller.PausePanel!.SelfActive);
         if (state == "briefing")
         {
-            Assert.True(Controller.ObjectivePanel!.ActiveSelf);
+            Assert.True(Controller.ObjectivePanel!.SelfActive);
         }
     }
 
     [Theory]
-    [InlineData("Start")] // Start pauses and resumes
+    [InlineData("Start")] // OnFirstFrame pauses and resumes
     [InlineData("Escape")] // Esc pauses; on the pause panel it is RESUME, and pauses nothing again
     public void The_same_input_pauses_and_resumes(string input)
     {
         Play();
 
         Press(input);
-        Assert.True(Controller.PausePanel!.ActiveSelf);
+        Assert.True(Controller.PausePanel!.SelfActive);
         Press(input);
         Frames(2);
 
-        Assert.False(Controller.PausePanel.ActiveSelf);
+        Assert.False(Controller.PausePanel.SelfActive);
         Assert.Equal(1f, Engine.Time.TimeScale);
     }
 
     [Fact]
     public void The_movement_keys_reach_the_stick_with_the_fixed_keys_beside_them()
     {
-        Prefs.SetString(SettingKeys.ForwardKey, "I");
+        Prefs.StoreText(SettingKeys.ForwardKey, "I");
 
         Play();
 

@@ -55,7 +55,7 @@ public sealed class TouchControlsTests : MissionTest
         var touch = SceneControls();
         Frames(1);
 
-        Assert.Same(touch.StingButton, Engine.FindFirstObjectOfType<OnScreenButton>());
+        Assert.Same(touch.StingButton, Engine.FindFirstComponent<OnScreenButton>());
         foreach (var (label, value) in new[] { ("StingButtonLabel", "STING"), ("FireButtonLabel", "FIRE") })
         {
             var text = Get<Text>(label);

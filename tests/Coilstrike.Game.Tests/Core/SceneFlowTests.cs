@@ -34,10 +34,10 @@ public sealed class SceneFlowTests : GameSceneTest
     {
         LoadScene(from);
         Frames(1);
-        Assert.False(Find("loading").ActiveSelf);
+        Assert.False(Find("loading").SelfActive);
 
         Click(button);
-        Assert.True(Find("loading").ActiveInHierarchy);
+        Assert.True(Find("loading").ActiveInTree);
         Assert.Equal(from, Engine.Scenes.CurrentScene);
 
         Wait(3.9);
@@ -68,7 +68,7 @@ public sealed class SceneFlowTests : GameSceneTest
         Frames(1);
         Assert.Equal(1, State.SelectedSnake);
         Click("Play");
-        Assert.False(Find("Snake1").ActiveSelf);
+        Assert.False(Find("Snake1").SelfActive);
     }
 
     [Theory]
@@ -124,8 +124,8 @@ public sealed class SceneFlowTests : GameSceneTest
     [Fact]
     public void A_level_button_sets_the_selected_level_and_a_locked_one_cannot_be_pressed()
     {
-        Prefs.SetInt("level2", 1);
-        Prefs.SetInt("level3", 2); // anything but 1 reads as open
+        Prefs.StoreInt("level2", 1);
+        Prefs.StoreInt("level3", 2); // anything but 1 reads as open
         LoadScene(SceneNames.LevelSelection);
         Frames(1);
 
@@ -186,7 +186,7 @@ public sealed class SceneFlowTests : GameSceneTest
         Assert.Equal(SceneNames.Gameplay, Engine.Scenes.CurrentScene);
         Assert.Equal(5, State.GameManager.selected_Level);
         Assert.Equal(1f, Engine.Time.TimeScale);
-        Assert.True(Find("Level5").ActiveSelf);
+        Assert.True(Find("Level5").SelfActive);
 
         Click("Pause");
         Click("Retry");

@@ -13,7 +13,7 @@ public sealed class TwoEnginesTests : MissionTest
     public void Each_engine_sees_only_its_own_run_state_kills_and_singletons()
     {
         using var other = new SecondGame();
-        other.Prefs.SetInt(PrefKeys.BuySnake(3), 1);
+        other.Prefs.StoreInt(PrefKeys.BuySnake(3), 1);
         using (AsRunning())
         {
             GunSelection.selectedSnake = 1;
@@ -94,7 +94,7 @@ public sealed class TwoEnginesTests : MissionTest
             Assert.Same(game.Engine, LevelsManager.instance!.Engine);
             Assert.Same(game.Engine, SnakePlayerMovement.instance!.Engine);
             Assert.Same(game.Engine, SnakePlayerLookMobile.instance!.Engine);
-            Assert.Same(Gameplay.instance.snakePlayers[snake - 1].Transform.GetChild(0).GameObject, Gameplay.instance.player);
+            Assert.Same(Gameplay.instance.snakePlayers[snake - 1].Transform.GetChild(0).SceneObject, Gameplay.instance.player);
             Assert.Equal(kills, LevelsManager.instance.currentLevel!.GetComponent<Level>()!.enemyCount);
             Assert.Equal(kills * EnemyDeathHook.CoinsPerKill, CoinPurse.For(game.Engine).Total);
         }

@@ -18,13 +18,13 @@ public sealed class AdsManagerTests : AdvertTestBase
         Wait(4.0);
         Assert.Equal(SceneNames.MainMenu, Engine.Scenes.CurrentScene);
         Assert.Same(first, State.AdsManager);
-        Assert.False(first.GameObject.IsDestroyed);
+        Assert.False(first.SceneObject.IsRemoved);
 
         Engine.Scenes.Load(SceneNames.Splash);
         Frames(2);
         Assert.Same(first, State.AdsManager);
         var managers = new List<AdsManager>();
-        Engine.FindObjectsOfType(managers, includeInactive: true);
+        Engine.FindComponents(managers, includeInactive: true);
         Assert.Same(first, Assert.Single(managers));
         Assert.Equal(1, Count("mobile: load interstitial"));
         Assert.Equal(1, Count("mobile: load banner"));
@@ -139,8 +139,8 @@ public sealed class AdsManagerTests : AdvertTestBase
     [Fact]
     public void Stored_link_values_are_used_but_cannot_change_which_page_opens()
     {
-        Prefs.SetString(PublisherLinks.StoreNameKey(Accountlinks.Tindlecrest), "Tindle&hl=xx#evil");
-        Prefs.SetString(Engine.IdentifierKey, "io.coilstrike game&id=other");
+        Prefs.StoreText(PublisherLinks.StoreNameKey(Accountlinks.Tindlecrest), "Tindle&hl=xx#evil");
+        Prefs.StoreText(Engine.IdentifierKey, "io.coilstrike game&id=other");
         Restart(); // the identifier is read when the game starts
         var manager = ManagerFor(Accountlinks.Tindlecrest);
 
@@ -152,11 +152,11 @@ public sealed class AdsManagerTests : AdvertTestBase
     public void The_privacy_link_opens_the_policy_and_records_consent()
     {
         var manager = ManagerFor(Accountlinks.Quenmoor);
-        Assert.False(Prefs.HasKey(PrefKeys.Consent));
+        Assert.False(Prefs.Contains(PrefKeys.Consent));
 
         manager.ShowPrivacyLink();
 
-        Assert.Equal(1, Prefs.GetInt(PrefKeys.Consent, 0));
+        Assert.Equal(1, Prefs.ReadInt(PrefKeys.Consent, 0));
         Assert.Equal("https://quenmoor.coilstrike.example/privacy", Assert.Single(Host.RecordedUrls.Opened).AbsoluteUri);
     }
 
@@ -248,7 +248,7 @@ public sealed class AdsManagerTests : AdvertTestBase
     {
         StartWithAdverts();
         var manager = Manager;
-        Engine.DestroyImmediate(manager.GameObject);
+        Engine.RemoveNow(manager.SceneObject);
         Assert.Null(State.AdsManager);
         var loads = Count("mobile: load rewarded video");
 

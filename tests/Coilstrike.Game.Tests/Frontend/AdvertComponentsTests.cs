@@ -15,7 +15,7 @@ public sealed class AdvertComponentsTests : AdvertTestBase
         var banner = holder.AddComponent<BannerAd>();
         banner.appId = "release-app";
         banner.adUnitId = "release-banner";
-        banner.adPosition = AdPosition.TopRight;
+        banner.adPosition = BannerPlacement.TopRight;
         banner.TestMode = true;
         Wait(1.0);
 

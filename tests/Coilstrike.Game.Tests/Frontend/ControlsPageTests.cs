@@ -24,8 +24,8 @@ public sealed class ControlsPageTests : GameSceneTest
 
         Assert.Equal(KeyLabels.ForKey(key), TextOf("BindStingValue"));
         Assert.Equal(otherShows, TextOf(other));
-        Assert.Equal(key.ToString(), Prefs.GetString(SettingKeys.StingKey));
-        Assert.False(Find("KeyPrompt").ActiveSelf);
+        Assert.Equal(key.ToString(), Prefs.ReadText(SettingKeys.StingKey));
+        Assert.False(Find("KeyPrompt").SelfActive);
     }
 
     [Theory]
@@ -56,9 +56,9 @@ public sealed class ControlsPageTests : GameSceneTest
 
         Frames(1);
         Assert.Equal("SPACE", TextOf("BindStingValue"));
-        Assert.False(Prefs.HasKey(SettingKeys.StingKey));
+        Assert.False(Prefs.Contains(SettingKeys.StingKey));
         Assert.Equal(SceneNames.Settings, Engine.Scenes.CurrentScene);
-        Assert.True(Find("ControlsPage").ActiveSelf);
+        Assert.True(Find("ControlsPage").SelfActive);
     }
 
     [Fact]
@@ -97,15 +97,15 @@ public sealed class ControlsPageTests : GameSceneTest
     [Fact]
     public void Reset_defaults_puts_every_key_back_and_saves_them()
     {
-        Prefs.SetString(SettingKeys.StingKey, "G");
-        Prefs.SetString(SettingKeys.PauseKey, "P");
+        Prefs.StoreText(SettingKeys.StingKey, "G");
+        Prefs.StoreText(SettingKeys.PauseKey, "P");
         OpenControls();
         Assert.Equal("G", TextOf("BindStingValue"));
 
         Click("ResetDefaults");
 
         Assert.Equal(("SPACE", "ESC"), (TextOf("BindStingValue"), TextOf("BindPauseValue")));
-        Assert.Equal("Space", Prefs.GetString(SettingKeys.StingKey));
+        Assert.Equal("Space", Prefs.ReadText(SettingKeys.StingKey));
     }
 
     [Theory]
@@ -120,7 +120,7 @@ public sealed class ControlsPageTests : GameSceneTest
         OpenControls();
 
         var buttons = new List<Button>();
-        Engine.FindObjectsOfType(buttons);
+        Engine.FindComponents(buttons);
         var areas = buttons.Select(button => (button.Name, Area: button.GetComponent<UiRect>()!.ScreenRect)).ToList();
         foreach (var (name, area) in areas)
         {
@@ -131,7 +131,7 @@ public sealed class ControlsPageTests : GameSceneTest
         if (userScale == 1f)
         {
             var texts = new List<Text>();
-            Engine.FindObjectsOfType(texts);
+            Engine.FindComponents(texts);
             Assert.All(texts, text => Assert.True(text.Value.Length == 0 || text.FontSize * text.GetComponent<UiRect>()!.Scale >= 17f, $"\"{text.Value}\" is too small"));
         }
     }

@@ -12,7 +12,7 @@ public sealed class GunSelectionTests : GameSceneTest
         OpenShop();
 
         Assert.Equal(1, ShownSnake());
-        Assert.True(Find("Play").ActiveSelf);
+        Assert.True(Find("Play").SelfActive);
         Assert.Equal("0", TextOf("CashText"));
         Assert.Equal(1, State.SelectedSnake);
         for (var snake = 2; snake <= 4; snake++)
@@ -20,8 +20,8 @@ public sealed class GunSelectionTests : GameSceneTest
             Click("RightArrow");
             Assert.Equal(snake, ShownSnake());
             Assert.Equal(snake, State.SelectedSnake);
-            Assert.True(LockOverlay(snake).ActiveSelf);
-            Assert.False(Find("Play").ActiveSelf);
+            Assert.True(LockOverlay(snake).SelfActive);
+            Assert.False(Find("Play").SelfActive);
         }
     }
 
@@ -31,16 +31,16 @@ public sealed class GunSelectionTests : GameSceneTest
     [InlineData(4, 1000)]
     public void Buying_with_exactly_the_price_leaves_nothing_and_the_snake_is_ready_at_once(int snake, int price)
     {
-        Prefs.SetInt("TotalCash", price);
+        Prefs.StoreInt("TotalCash", price);
         OpenShop();
         ShowSnake(snake);
 
         Click($"BuySnake{snake}");
 
-        Assert.Equal(0, Prefs.GetInt("TotalCash"));
-        Assert.Equal(1, Prefs.GetInt($"BuySnake{snake}"));
-        Assert.False(LockOverlay(snake).ActiveSelf);
-        Assert.True(Find("Play").ActiveSelf);
+        Assert.Equal(0, Prefs.ReadInt("TotalCash"));
+        Assert.Equal(1, Prefs.ReadInt($"BuySnake{snake}"));
+        Assert.False(LockOverlay(snake).SelfActive);
+        Assert.True(Find("Play").SelfActive);
         Assert.Equal("0", TextOf("CashText"));
     }
 
@@ -49,22 +49,22 @@ public sealed class GunSelectionTests : GameSceneTest
     [InlineData(4, 999)]
     public void One_coin_short_shows_the_notice_hides_every_snake_and_ok_brings_the_same_one_back(int snake, int coins)
     {
-        Prefs.SetInt("TotalCash", coins);
+        Prefs.StoreInt("TotalCash", coins);
         OpenShop();
         ShowSnake(snake);
 
         Click($"BuySnake{snake}");
 
-        Assert.True(Find("NoCash").ActiveSelf);
+        Assert.True(Find("NoCash").SelfActive);
         Assert.Equal(0, ShownSnake());
-        Assert.Equal(coins, Prefs.GetInt("TotalCash"));
-        Assert.False(Prefs.HasKey($"BuySnake{snake}"));
+        Assert.Equal(coins, Prefs.ReadInt("TotalCash"));
+        Assert.False(Prefs.Contains($"BuySnake{snake}"));
 
         Click("NoCashOkBtn");
-        Assert.False(Find("NoCash").ActiveSelf);
+        Assert.False(Find("NoCash").SelfActive);
         Assert.Equal(snake, ShownSnake());
-        Assert.True(LockOverlay(snake).ActiveSelf);
-        Assert.False(Find("Play").ActiveSelf);
+        Assert.True(LockOverlay(snake).SelfActive);
+        Assert.False(Find("Play").SelfActive);
     }
 
     [Theory]
@@ -86,7 +86,7 @@ public sealed class GunSelectionTests : GameSceneTest
     [Fact]
     public void A_purchase_is_on_disk_when_the_frame_it_was_made_in_ends()
     {
-        Prefs.SetInt("TotalCash", 600);
+        Prefs.StoreInt("TotalCash", 600);
         OpenShop();
         ShowSnake(3);
 
@@ -95,14 +95,14 @@ public sealed class GunSelectionTests : GameSceneTest
 
         // Read as a new process would, while this one plays on: the coins and the snake were saved together.
         var onDisk = new SettingsStore(SettingsPath, static _ => { });
-        Assert.Equal(100, onDisk.GetInt("TotalCash"));
-        Assert.Equal(1, onDisk.GetInt("BuySnake3"));
+        Assert.Equal(100, onDisk.ReadInt("TotalCash"));
+        Assert.Equal(1, onDisk.ReadInt("BuySnake3"));
     }
 
     [Fact]
     public void A_bought_snake_stays_bought_after_a_restart()
     {
-        Prefs.SetInt("TotalCash", 600);
+        Prefs.StoreInt("TotalCash", 600);
         OpenShop();
         ShowSnake(3);
         Click("BuySnake3");
@@ -111,8 +111,8 @@ public sealed class GunSelectionTests : GameSceneTest
         OpenShop();
         ShowSnake(3);
 
-        Assert.False(LockOverlay(3).ActiveSelf);
-        Assert.True(Find("Play").ActiveSelf);
+        Assert.False(LockOverlay(3).SelfActive);
+        Assert.True(Find("Play").SelfActive);
         Assert.Equal("100", TextOf("CashText"));
     }
 
@@ -121,18 +121,18 @@ public sealed class GunSelectionTests : GameSceneTest
     [InlineData("GiveRewaredVideoCoins")]
     public void The_video_dialogue_hides_the_snake_and_either_answer_brings_it_back_without_coins(string answer)
     {
-        Prefs.SetInt("TotalCash", 30);
+        Prefs.StoreInt("TotalCash", 30);
         OpenShop();
         ShowSnake(2);
 
         Click("OpenRewaredVideoDialogue");
-        Assert.True(Find("rewardedVideoDial").ActiveSelf);
+        Assert.True(Find("rewardedVideoDial").SelfActive);
         Assert.Equal(0, ShownSnake());
 
         Click(answer);
-        Assert.False(Find("rewardedVideoDial").ActiveSelf);
+        Assert.False(Find("rewardedVideoDial").SelfActive);
         Assert.Equal(2, ShownSnake());
-        Assert.Equal(30, Prefs.GetInt("TotalCash"));
+        Assert.Equal(30, Prefs.ReadInt("TotalCash"));
         Assert.Equal("30", TextOf("CashText"));
     }
 
@@ -147,10 +147,10 @@ public sealed class GunSelectionTests : GameSceneTest
     [InlineData("", "2 b 3", 2)]
     public void Back_keeps_the_last_owned_snake_shown_chosen(string owned, string shown, int chosen)
     {
-        Prefs.SetInt("TotalCash", 1000);
+        Prefs.StoreInt("TotalCash", 1000);
         foreach (var snake in owned)
         {
-            Prefs.SetInt($"BuySnake{snake}", 1);
+            Prefs.StoreInt($"BuySnake{snake}", 1);
         }
 
         OpenShop();
@@ -194,8 +194,8 @@ public sealed class GunSelectionTests : GameSceneTest
 
         Assert.Equal(SceneNames.Gameplay, Engine.Scenes.CurrentScene);
         var controller = State.Gameplay!;
-        Assert.True(Find("Snake1").ActiveSelf);
-        Assert.Same(Find("Snake1").Transform.GetChild(0).GameObject, controller.player);
+        Assert.True(Find("Snake1").SelfActive);
+        Assert.Same(Find("Snake1").Transform.GetChild(0).SceneObject, controller.player);
         Assert.Equal(100f, controller.player!.GetComponent<Coilstrike.Game.Snake.PlayerHealth>()!.CurrentHealth);
     }
 
@@ -208,8 +208,8 @@ public sealed class GunSelectionTests : GameSceneTest
         {
             ShowSnake(snake);
             var details = Find($"Snake{snake}").Transform;
-            shown.Add(details.Find("Info")!.Find("SnakeName")!.GameObject.GetComponent<Platform.UI.Text>()!.Value + " " +
-                details.Find("Info")!.Find("SnakeStats")!.Find("HealthText")!.GameObject.GetComponent<Platform.UI.Text>()!.Value);
+            shown.Add(details.Find("Info")!.Find("SnakeName")!.SceneObject.GetComponent<Platform.UI.Text>()!.Value + " " +
+                details.Find("Info")!.Find("SnakeStats")!.Find("HealthText")!.SceneObject.GetComponent<Platform.UI.Text>()!.Value);
         }
 
         Assert.Equal(["VENOM VIPER HEALTH 100", "DESERT KING HEALTH 140", "FROST COBRA HEALTH 180", "INFERNO SERPENT HEALTH 240"], shown);
@@ -234,7 +234,7 @@ public sealed class GunSelectionTests : GameSceneTest
     {
         for (var snake = 1; snake <= 4; snake++)
         {
-            if (Find($"Snake{snake}").ActiveSelf)
+            if (Find($"Snake{snake}").SelfActive)
             {
                 return snake;
             }
@@ -243,5 +243,5 @@ public sealed class GunSelectionTests : GameSceneTest
         return 0;
     }
 
-    private Platform.Core.GameObject LockOverlay(int snake) => Find($"Snake{snake}").Transform.GetChild(0).GameObject;
+    private Platform.Core.SceneObject LockOverlay(int snake) => Find($"Snake{snake}").Transform.GetChild(0).SceneObject;
 }

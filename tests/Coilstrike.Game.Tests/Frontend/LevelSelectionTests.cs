@@ -29,7 +29,7 @@ public sealed class LevelSelectionTests : GameSceneTest
     [Fact]
     public void Winning_level_five_opens_level_six_only()
     {
-        Prefs.SetInt("level6", 0);
+        Prefs.StoreInt("level6", 0);
         OpenLevels();
         Click("RightArrow");
 
@@ -50,7 +50,7 @@ public sealed class LevelSelectionTests : GameSceneTest
     {
         if (stored is { } value)
         {
-            Prefs.SetInt("level4", value);
+            Prefs.StoreInt("level4", value);
         }
 
         OpenLevels();
@@ -89,20 +89,20 @@ public sealed class LevelSelectionTests : GameSceneTest
 
         manager.lockCheck();
 
-        Assert.False(Padlock(3).ActiveSelf);
+        Assert.False(Padlock(3).SelfActive);
         Assert.False(Get<Button>("Level3").Interactable);
-        Assert.False(Prefs.HasKey("level3"));
+        Assert.False(Prefs.Contains("level3"));
     }
 
     [Fact]
     public void A_level_button_starts_its_mission_with_no_advert()
     {
-        Prefs.SetInt("level7", 0);
+        Prefs.StoreInt("level7", 0);
         OpenLevels();
         Click("RightArrow");
 
         Click("Level7");
-        Assert.True(Find("loading").ActiveSelf);
+        Assert.True(Find("loading").SelfActive);
         Wait(4.1);
 
         Assert.Equal(SceneNames.Gameplay, Engine.Scenes.CurrentScene);
@@ -119,15 +119,15 @@ public sealed class LevelSelectionTests : GameSceneTest
     /// <summary>Page 1 or 2 is the one on show; 0: neither is.</summary>
     private void AssertPage(int page)
     {
-        Assert.Equal(page == 1, Find("LevelsPage1").ActiveSelf);
-        Assert.Equal(page == 2, Find("LevelsPage2").ActiveSelf);
+        Assert.Equal(page == 1, Find("LevelsPage1").SelfActive);
+        Assert.Equal(page == 2, Find("LevelsPage2").SelfActive);
     }
 
     private void AssertOpen(int level, bool open)
     {
         Assert.Equal(open, Get<Button>($"Level{level}").Interactable);
-        Assert.Equal(!open, Padlock(level).ActiveSelf);
+        Assert.Equal(!open, Padlock(level).SelfActive);
     }
 
-    private Platform.Core.GameObject Padlock(int level) => Find($"Level{level}").Transform.GetChild(0).GameObject;
+    private Platform.Core.SceneObject Padlock(int level) => Find($"Level{level}").Transform.GetChild(0).SceneObject;
 }

@@ -13,9 +13,9 @@ public sealed class MainMenuTests : GameSceneTest
     {
         OpenMenu();
 
-        Assert.True(Find("ConsentDialogue").ActiveSelf);
+        Assert.True(Find("ConsentDialogue").SelfActive);
         Assert.Equal("0", TextOf("cash"));
-        Assert.Equal(1, Prefs.GetInt("Sound"));
+        Assert.Equal(1, Prefs.ReadInt("Sound"));
         Assert.Equal(GameSprites.SoundOn, SoundImage);
     }
 
@@ -26,11 +26,11 @@ public sealed class MainMenuTests : GameSceneTest
     public void The_sound_switch_flips_the_saved_value_the_volume_and_the_picture(int stored, int expected, string image, float volume)
     {
         OpenMenu();
-        Prefs.SetInt("Sound", stored);
+        Prefs.StoreInt("Sound", stored);
 
         Click("Sound_On_Off");
 
-        Assert.Equal(expected, Prefs.GetInt("Sound"));
+        Assert.Equal(expected, Prefs.ReadInt("Sound"));
         Assert.Equal(image, SoundImage);
         Assert.Equal(volume, Engine.Audio.ListenerVolume);
     }
@@ -43,13 +43,13 @@ public sealed class MainMenuTests : GameSceneTest
         LoadScene(SceneNames.ModeSelection);
         OpenMenu();
 
-        Assert.Equal(0, Prefs.GetInt("Sound"));
+        Assert.Equal(0, Prefs.ReadInt("Sound"));
         Assert.Equal(0f, Engine.Audio.ListenerVolume);
         Assert.Equal(GameSprites.SoundOff, SoundImage);
 
         Restart();
         OpenMenu();
-        Assert.Equal(1, Prefs.GetInt("Sound"));
+        Assert.Equal(1, Prefs.ReadInt("Sound"));
         Assert.Equal(GameSprites.SoundOn, SoundImage);
     }
 
@@ -58,24 +58,24 @@ public sealed class MainMenuTests : GameSceneTest
     {
         OpenMenu();
         Click("ConsentYes");
-        Assert.False(Find("ConsentDialogue").ActiveSelf);
-        Assert.Equal(1, Prefs.GetInt("ConsentDialogue"));
+        Assert.False(Find("ConsentDialogue").SelfActive);
+        Assert.Equal(1, Prefs.ReadInt("ConsentDialogue"));
 
         Restart();
         OpenMenu();
 
-        Assert.False(Find("ConsentDialogue").ActiveSelf);
+        Assert.False(Find("ConsentDialogue").SelfActive);
     }
 
     [Fact]
     public void The_menu_shows_the_saved_coins_and_plays_with_the_consent_notice_still_up()
     {
-        Prefs.SetInt("TotalCash", 1234);
+        Prefs.StoreInt("TotalCash", 1234);
         OpenMenu();
 
         Assert.Equal("1234", TextOf("cash"));
         Click("Play");
-        Assert.True(Find("loading").ActiveSelf);
+        Assert.True(Find("loading").SelfActive);
     }
 
     [Theory]
@@ -103,7 +103,7 @@ public sealed class MainMenuTests : GameSceneTest
     [InlineData("line\nbreak/../x", "line%0Abreak%2F..%2Fx")]
     public void Rate_us_opens_the_store_page_of_the_identifier_in_the_settings(string identifier, string escaped)
     {
-        Prefs.SetString(Platform.Core.Engine.IdentifierKey, identifier);
+        Prefs.StoreText(Platform.Core.Engine.IdentifierKey, identifier);
         Restart(); // the identifier is read when the game starts
         OpenMenu();
 
@@ -115,7 +115,7 @@ public sealed class MainMenuTests : GameSceneTest
     [Fact]
     public void A_developer_page_set_in_the_settings_replaces_ours()
     {
-        Prefs.SetString(DeveloperLinks.PageKey(DevName.Pallowyn), "https://games.example/pallowyn");
+        Prefs.StoreText(DeveloperLinks.PageKey(DevName.Pallowyn), "https://games.example/pallowyn");
         OpenMenu();
 
         Click("More");
@@ -128,12 +128,12 @@ public sealed class MainMenuTests : GameSceneTest
     {
         OpenMenu();
         Click("Exit");
-        Assert.True(Find("quitDialogue").ActiveSelf);
+        Assert.True(Find("quitDialogue").SelfActive);
         Assert.Null(Engine.Ui.FindPressableButton("Play", out var why));
         Assert.Equal("Play is covered by quitDialogue", why);
 
         Click("CancelQuit");
-        Assert.False(Find("quitDialogue").ActiveSelf);
+        Assert.False(Find("quitDialogue").SelfActive);
         Assert.False(Engine.Application.QuitRequested);
 
         Click("Exit");

@@ -35,10 +35,10 @@ public sealed class MenuNavigationTests : GameSceneTest
 
         this.Press(Key.Enter);
         this.Press(Key.Enter);
-        Assert.True(Find("loading").ActiveSelf);
+        Assert.True(Find("loading").SelfActive);
 
         this.Press(Key.Escape);
-        Assert.False(Find("quitDialogue").ActiveSelf);
+        Assert.False(Find("quitDialogue").SelfActive);
     }
 
     [Fact]
@@ -48,18 +48,18 @@ public sealed class MenuNavigationTests : GameSceneTest
         Frames(1);
 
         this.Press(Key.Escape);
-        Assert.True(Find("quitDialogue").ActiveSelf);
+        Assert.True(Find("quitDialogue").SelfActive);
         Assert.Equal("CancelQuit", Engine.Ui.Navigation.Focused?.Name);
 
         this.Press(Key.Enter);
-        Assert.False(Find("quitDialogue").ActiveSelf);
+        Assert.False(Find("quitDialogue").SelfActive);
         Assert.False(Engine.Application.QuitRequested);
     }
 
     [Fact]
     public void Locked_missions_are_passed_over_on_the_way_to_the_page_arrow()
     {
-        Prefs.SetInt("level7", 0);
+        Prefs.StoreInt("level7", 0);
         LoadScene(SceneNames.LevelSelection);
         Frames(1);
 
@@ -69,14 +69,14 @@ public sealed class MenuNavigationTests : GameSceneTest
         this.Press(Key.Enter);
         this.Press(Key.Left); // level 6 is still locked; level 7 is the nearest open one
 
-        Assert.True(Find("LevelsPage2").ActiveSelf);
+        Assert.True(Find("LevelsPage2").SelfActive);
         Assert.Equal("Level7", Engine.Ui.Navigation.Focused?.Name);
     }
 
     [Fact]
     public void In_the_shop_the_keys_reach_the_buy_button_and_the_notice_s_ok()
     {
-        Prefs.SetInt("TotalCash", 10);
+        Prefs.StoreInt("TotalCash", 10);
         LoadScene(SceneNames.CharacterSelection);
         Frames(1);
 
@@ -87,11 +87,11 @@ public sealed class MenuNavigationTests : GameSceneTest
         this.Press(Key.Down);
         Assert.Equal("BuySnake2", Engine.Ui.Navigation.Focused?.Name);
         this.Press(Key.Enter);
-        Assert.True(Find("NoCash").ActiveSelf);
+        Assert.True(Find("NoCash").SelfActive);
         Assert.Equal("NoCashOkBtn", Engine.Ui.Navigation.Focused?.Name);
 
         this.Press(Key.Escape);
-        Assert.False(Find("NoCash").ActiveSelf);
-        Assert.True(Find("Snake2").ActiveSelf);
+        Assert.False(Find("NoCash").SelfActive);
+        Assert.True(Find("Snake2").SelfActive);
     }
 }

@@ -37,14 +37,14 @@ public sealed class ScreenAdvertTests : AdvertTestBase
         {
             if (line.StartsWith("Advert shown", StringComparison.Ordinal))
             {
-                loadingShownAtAdvert = Find("loading").ActiveSelf;
+                loadingShownAtAdvert = Find("loading").SelfActive;
             }
         };
 
         Click("Back");
 
         Assert.False(loadingShownAtAdvert);
-        Assert.True(Find("loading").ActiveSelf);
+        Assert.True(Find("loading").SelfActive);
     }
 
     [Fact]

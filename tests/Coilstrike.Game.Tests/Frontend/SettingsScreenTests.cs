@@ -23,7 +23,7 @@ public sealed class SettingsScreenTests : GameSceneTest
 
         Click(button);
 
-        Assert.Equal(saved, Prefs.GetFloat(key), 4);
+        Assert.Equal(saved, Prefs.ReadFloat(key), 4);
         Assert.Equal(shown, TextOf(text));
     }
 
@@ -37,7 +37,7 @@ public sealed class SettingsScreenTests : GameSceneTest
 
         Click(button);
 
-        Assert.Equal(saved, Prefs.GetInt(key));
+        Assert.Equal(saved, Prefs.ReadInt(key));
         Assert.Equal(shown, TextOf(button + "Value"));
     }
 
@@ -87,8 +87,8 @@ public sealed class SettingsScreenTests : GameSceneTest
     [Fact]
     public void A_bad_saved_value_shows_as_the_default()
     {
-        Prefs.SetString(SettingKeys.MusicVolume, "very loud");
-        Prefs.SetFloat(SettingKeys.UiScale, 9f);
+        Prefs.StoreText(SettingKeys.MusicVolume, "very loud");
+        Prefs.StoreFloat(SettingKeys.UiScale, 9f);
 
         OpenSettings();
 
@@ -103,10 +103,10 @@ public sealed class SettingsScreenTests : GameSceneTest
         OpenSettings();
 
         Click("ControlsTab");
-        Assert.False(Find("SettingsPage").ActiveSelf);
-        Assert.True(Find("ControlsPage").ActiveSelf);
+        Assert.False(Find("SettingsPage").SelfActive);
+        Assert.True(Find("ControlsPage").SelfActive);
         Click("SettingsTab");
-        Assert.True(Find("SettingsPage").ActiveSelf);
+        Assert.True(Find("SettingsPage").SelfActive);
 
         Click("Back");
         Frames(1);

@@ -9,7 +9,7 @@ public sealed class ShopVideoTests : AdvertTestBase
     public void Watch_plays_a_rewarded_video_and_the_coins_stay_as_they_were()
     {
         StartWithAdverts();
-        Prefs.SetInt("TotalCash", 40);
+        Prefs.StoreInt("TotalCash", 40);
         Engine.Scenes.Load(SceneNames.CharacterSelection);
         Frames(1);
 
@@ -17,11 +17,11 @@ public sealed class ShopVideoTests : AdvertTestBase
         Click("GiveRewaredVideoCoins");
 
         Assert.Equal(AdKind.Rewarded, ShowingKind);
-        Assert.False(Find("rewardedVideoDial").ActiveSelf);
+        Assert.False(Find("rewardedVideoDial").SelfActive);
         Wait(16); // played to the end
         CloseAdvertWhenAllowed();
         Assert.Null(ShowingKind);
-        Assert.Equal(40, Prefs.GetInt("TotalCash"));
+        Assert.Equal(40, Prefs.ReadInt("TotalCash"));
         Assert.Equal("40", TextOf("CashText"));
     }
 
@@ -32,6 +32,6 @@ public sealed class ShopVideoTests : AdvertTestBase
         Engine.Scenes.Load(SceneNames.CharacterSelection);
         Frames(1);
 
-        Assert.False(Find("OpenRewaredVideoDialogue").ActiveSelf);
+        Assert.False(Find("OpenRewaredVideoDialogue").SelfActive);
     }
 }

@@ -18,10 +18,10 @@ public sealed class SmoothCamTests : GameSceneTest
         Showcase.count = count;
         Frames(1);
 
-        Assert.Equal(count == 0, Find("Select").ActiveSelf);
+        Assert.Equal(count == 0, Find("Select").SelfActive);
         for (var button = 1; button <= 4; button++)
         {
-            Assert.Equal(button == count, UnlockButton(button).ActiveSelf);
+            Assert.Equal(button == count, UnlockButton(button).SelfActive);
         }
     }
 
@@ -35,13 +35,13 @@ public sealed class SmoothCamTests : GameSceneTest
     [InlineData("CarUnlocked4", 1, 4, false)]
     public void Unlock_marks_count_by_their_value(string mark, int value, int count, bool unlocked)
     {
-        Prefs.SetInt(mark, value);
+        Prefs.StoreInt(mark, value);
         OpenShowcase();
         Showcase.count = count;
         Frames(1);
 
-        Assert.Equal(unlocked, Find("Select").ActiveSelf);
-        Assert.Equal(!unlocked, UnlockButton(count).ActiveSelf);
+        Assert.Equal(unlocked, Find("Select").SelfActive);
+        Assert.Equal(!unlocked, UnlockButton(count).SelfActive);
     }
 
     [Theory]
@@ -61,7 +61,7 @@ public sealed class SmoothCamTests : GameSceneTest
         Assert.Equal(expected, Showcase.count);
         for (var model = 0; model < 5; model++)
         {
-            Assert.Equal(model == expected, Find($"Trophy{model + 1}").ActiveSelf);
+            Assert.Equal(model == expected, Find($"Trophy{model + 1}").SelfActive);
         }
 
         Assert.Same(Find($"Trophy{expected + 1}").Transform, Showcase.target);
@@ -75,11 +75,11 @@ public sealed class SmoothCamTests : GameSceneTest
         Showcase.RightArrow();
         Frames(1);
 
-        Assert.True(UnlockButton(1).ActiveSelf);
-        Assert.True(Find("Trophy1").ActiveSelf);
-        Assert.False(Find("Trophy2").ActiveSelf);
+        Assert.True(UnlockButton(1).SelfActive);
+        Assert.True(Find("Trophy1").SelfActive);
+        Assert.False(Find("Trophy2").SelfActive);
         Showcase.TargetChange();
-        Assert.True(Find("Trophy2").ActiveSelf);
+        Assert.True(Find("Trophy2").SelfActive);
     }
 
     [Theory]
@@ -95,7 +95,7 @@ public sealed class SmoothCamTests : GameSceneTest
         Showcase.PlayNextBtn();
         Frames(1);
 
-        Assert.Equal(count, Prefs.GetInt("ActiveCar"));
+        Assert.Equal(count, Prefs.ReadInt("ActiveCar"));
         Assert.Contains(line, Log.Lines);
         Assert.Equal(SceneNames.LevelSelection, Engine.Scenes.CurrentScene);
     }
@@ -105,7 +105,7 @@ public sealed class SmoothCamTests : GameSceneTest
     [InlineData(1, true)]
     public void The_background_music_stops_when_sound_is_off(int sound, bool playing)
     {
-        Prefs.SetInt("Sound", sound);
+        Prefs.StoreInt("Sound", sound);
         OpenShowcase();
 
         var music = Get<AudioSource>("BGSound");
@@ -121,9 +121,9 @@ public sealed class SmoothCamTests : GameSceneTest
         Frames(1);
 
         Click("UnlockButton2");
-        Assert.True(Find("lowCash").ActiveSelf);
+        Assert.True(Find("lowCash").SelfActive);
         Click("LowCashOkBtn");
-        Assert.False(Find("lowCash").ActiveSelf);
+        Assert.False(Find("lowCash").SelfActive);
 
         Click("BackBtn");
         Frames(1);
@@ -132,7 +132,7 @@ public sealed class SmoothCamTests : GameSceneTest
 
     private SmoothCam Showcase => Get<SmoothCam>("SmoothCam");
 
-    private Platform.Core.GameObject UnlockButton(int child) => Find("UnlockButtons").Transform.GetChild(child).GameObject;
+    private Platform.Core.SceneObject UnlockButton(int child) => Find("UnlockButtons").Transform.GetChild(child).SceneObject;
 
     private void OpenShowcase()
     {

@@ -9,7 +9,7 @@ public sealed class EnemyHookTests : MissionTest
     private EnemyAgent FirstSoldier()
     {
         var agents = new List<EnemyAgent>();
-        Engine.FindObjectsOfType(agents);
+        Engine.FindComponents(agents);
         return agents[0];
     }
 
@@ -29,12 +29,12 @@ public sealed class EnemyHookTests : MissionTest
         }
 
         Assert.False(soldier.IsDead);
-        Assert.Equal(0, Prefs.GetInt(PrefKeys.TotalCash));
+        Assert.Equal(0, Prefs.ReadInt(PrefKeys.TotalCash));
         soldier.Damage(5, null, null, 100);
         soldier.Damage(5, null, null, 100); // already dead: pays nothing more
 
         Assert.True(soldier.IsDead);
-        Assert.Equal(10, Prefs.GetInt(PrefKeys.TotalCash));
+        Assert.Equal(10, Prefs.ReadInt(PrefKeys.TotalCash));
         Assert.Equal(markerHidden, soldier.GetComponent<MinimapItem>()!.Hidden);
         if (!freeMode)
         {
@@ -42,9 +42,9 @@ public sealed class EnemyHookTests : MissionTest
         }
 
         Wait(4.9);
-        Assert.True(soldier.GameObject.ActiveSelf);
+        Assert.True(soldier.SceneObject.SelfActive);
         Wait(0.2);
-        Assert.False(soldier.GameObject.ActiveSelf);
+        Assert.False(soldier.SceneObject.SelfActive);
     }
 
     [Theory]
@@ -54,15 +54,15 @@ public sealed class EnemyHookTests : MissionTest
     [InlineData(-40, 30, "+30 COINS   ·   30 IN ALL")] // a negative saved total counts as nothing
     public void Kills_pay_ten_coins_each_up_to_the_largest_total(int saved, int expected, string reward)
     {
-        Prefs.SetInt(PrefKeys.TotalCash, saved);
+        Prefs.StoreInt(PrefKeys.TotalCash, saved);
         StartMission(1);
         Begin();
 
         KillSeveral(3);
         Wait(4.1);
 
-        Assert.Equal(expected, Prefs.GetInt(PrefKeys.TotalCash));
-        Assert.True(Controller.LevelSucessPanel!.ActiveSelf);
+        Assert.Equal(expected, Prefs.ReadInt(PrefKeys.TotalCash));
+        Assert.True(Controller.LevelSucessPanel!.SelfActive);
         Assert.Equal(reward, TextOf("LevelSucessPanelCoins"));
     }
 

@@ -20,7 +20,7 @@ public sealed class FreeModeSpawnerTests : MissionTest
 
         Assert.Equal(3, spawner.Spawned);
         var living = new List<EnemyAgent>();
-        Engine.FindObjectsOfType(living);
+        Engine.FindComponents(living);
         Assert.Equal(MissionCatalogue.FreeModeGarrison, living.Count(agent => !agent.IsDead));
     }
 }

@@ -18,18 +18,18 @@ public sealed class GameplayControllerTests : MissionTest
         State.SelectedSnake = chosen;
         if (owned)
         {
-            Prefs.SetInt("BuySnake" + chosen, 1);
+            Prefs.StoreInt("BuySnake" + chosen, 1);
         }
 
         StartMission(1);
 
         for (var snake = 1; snake <= 4; snake++)
         {
-            Assert.Equal(snake == expected, Find("Snake" + snake).ActiveSelf);
+            Assert.Equal(snake == expected, Find("Snake" + snake).SelfActive);
         }
 
         var body = Find("Snake" + expected).Transform.GetChild(0);
-        Assert.Same(body.GameObject, Controller.player);
+        Assert.Same(body.SceneObject, Controller.player);
         Assert.Same(body, Get<Minimap>("MiniMap").Target);
         Assert.Equal(expected, State.SelectedSnake);
         Assert.Equal(replaced ? 1 : 0, Log.Lines.Count(line => line.Contains("is not owned", StringComparison.Ordinal)));
@@ -40,12 +40,12 @@ public sealed class GameplayControllerTests : MissionTest
     public void The_briefing_shows_at_start_and_its_button_starts_the_clock()
     {
         StartMission(1);
-        Assert.True(Controller.ObjectivePanel!.ActiveSelf);
+        Assert.True(Controller.ObjectivePanel!.SelfActive);
         Assert.False(Controller.timerIsOn);
 
         Begin();
 
-        Assert.False(Controller.ObjectivePanel.ActiveSelf);
+        Assert.False(Controller.ObjectivePanel.SelfActive);
         Assert.True(Controller.timerIsOn);
         Assert.Equal(1f, Engine.Time.TimeScale);
     }
@@ -61,9 +61,9 @@ public sealed class GameplayControllerTests : MissionTest
         Controller.Win();
 
         Assert.Equal(text, TextOf("LevelCompleteText"));
-        Assert.Equal(0, Prefs.GetInt(unlocked, -1));
+        Assert.Equal(0, Prefs.ReadInt(unlocked, -1));
         Assert.Equal(0f, Engine.Time.TimeScale);
-        Assert.Equal(offersNext, Find("Next").ActiveSelf);
+        Assert.Equal(offersNext, Find("Next").SelfActive);
         Assert.Contains("YouWin", Log.Lines);
     }
 
@@ -87,7 +87,7 @@ public sealed class GameplayControllerTests : MissionTest
         StartMission(level, freeMode);
         Controller.Lose();
 
-        Assert.True(Controller.LevelFailedPanel!.ActiveSelf);
+        Assert.True(Controller.LevelFailedPanel!.SelfActive);
         Assert.Equal(text, TextOf("LevelFailText"));
         Assert.Equal(0f, Engine.Time.TimeScale);
     }
@@ -99,7 +99,7 @@ public sealed class GameplayControllerTests : MissionTest
         Controller.Win();
         Controller.Lose();
 
-        Assert.False(Controller.LevelFailedPanel!.ActiveSelf);
+        Assert.False(Controller.LevelFailedPanel!.SelfActive);
     }
 
     [Fact]
@@ -109,9 +109,9 @@ public sealed class GameplayControllerTests : MissionTest
         Begin();
         Controller.Lose();
 
-        Assert.False(Find("Pause").ActiveSelf);
+        Assert.False(Find("Pause").SelfActive);
         Controller.Pause();
-        Assert.False(Controller.PausePanel!.ActiveSelf);
+        Assert.False(Controller.PausePanel!.SelfActive);
     }
 
     [Fact]
@@ -121,11 +121,11 @@ public sealed class GameplayControllerTests : MissionTest
         Begin();
         Click("Pause");
         Assert.Equal(0f, Engine.Time.TimeScale);
-        Assert.True(Controller.PausePanel!.ActiveSelf);
+        Assert.True(Controller.PausePanel!.SelfActive);
 
         Click("Resume");
         Assert.Equal(1f, Engine.Time.TimeScale);
-        Assert.False(Controller.PausePanel.ActiveSelf);
+        Assert.False(Controller.PausePanel.SelfActive);
     }
 
     [Fact]
@@ -135,12 +135,12 @@ public sealed class GameplayControllerTests : MissionTest
         Begin();
         Click("Pause");
         Click("Settings");
-        Assert.True(Find("SettingsOverlay").ActiveSelf);
-        Assert.False(Controller.PausePanel!.ActiveSelf);
+        Assert.True(Find("SettingsOverlay").SelfActive);
+        Assert.False(Controller.PausePanel!.SelfActive);
 
         Click("CloseSettings");
 
-        Assert.True(Controller.PausePanel.ActiveSelf);
+        Assert.True(Controller.PausePanel.SelfActive);
         Assert.Equal(0f, Engine.Time.TimeScale);
     }
 
@@ -150,7 +150,7 @@ public sealed class GameplayControllerTests : MissionTest
     [InlineData(7, 0.5f)]
     public void Sound_off_silences_the_mission_and_anything_else_leaves_the_volume(int sound, float expected)
     {
-        Prefs.SetInt(PrefKeys.Sound, sound);
+        Prefs.StoreInt(PrefKeys.Sound, sound);
         Engine.Audio.ListenerVolume = 0.5f;
         StartMission(1);
 

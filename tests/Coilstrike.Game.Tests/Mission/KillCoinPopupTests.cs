@@ -10,10 +10,10 @@ public sealed class KillCoinPopupTests : MissionTest
         StartMission(1);
         Begin();
         var popups = Find("KillCoins").GetComponent<KillCoinPopups>()!;
-        Assert.All(popups.Coins, coin => Assert.False(coin.ActiveSelf));
+        Assert.All(popups.Coins, coin => Assert.False(coin.SelfActive));
 
         var soldier = KillOne();
-        var coin = Assert.Single(popups.Coins, coin => coin.ActiveSelf);
+        var coin = Assert.Single(popups.Coins, coin => coin.SelfActive);
         var start = coin.Transform.Position;
         Assert.True(System.Numerics.Vector3.Distance(soldier.Transform.Position, start) < KillCoinPopups.PopHeight + 0.1f);
         var yaw = coin.Transform.EulerAngles.Y;
@@ -23,6 +23,6 @@ public sealed class KillCoinPopupTests : MissionTest
         Assert.NotEqual(yaw, coin.Transform.EulerAngles.Y);
 
         Wait(1.0);
-        Assert.False(coin.ActiveSelf);
+        Assert.False(coin.SelfActive);
     }
 }

@@ -17,7 +17,7 @@ public sealed class LevelSetUpTests : MissionTest
         LoadScene(SceneNames.Gameplay);
 
         Assert.Equal(1, State.GameManager.selected_Level);
-        Assert.True(Find("Level1").ActiveSelf);
+        Assert.True(Find("Level1").SelfActive);
         Assert.Equal(MissionCatalogue.All[0].Seconds, Get<timerscript>("TimerText").time);
         Assert.Equal(MissionCatalogue.All[0].Briefing, TextOf("MissionInfoText")); // written before the typer starts
         Assert.Same(Find("Level1"), Levels.currentLevel);
@@ -28,17 +28,17 @@ public sealed class LevelSetUpTests : MissionTest
     {
         StartMission(0, freeMode: true);
 
-        Assert.True(Find("FreeMode").ActiveSelf);
-        Assert.False(Find("MiniMap").ActiveSelf);
-        Assert.False(Find("Time").ActiveSelf);
-        Assert.DoesNotContain(Enumerable.Range(1, 10), n => Find("Level" + n).ActiveSelf);
+        Assert.True(Find("FreeMode").SelfActive);
+        Assert.False(Find("MiniMap").SelfActive);
+        Assert.False(Find("Time").SelfActive);
+        Assert.DoesNotContain(Enumerable.Range(1, 10), n => Find("Level" + n).SelfActive);
         Assert.Null(Levels.currentLevel);
 
         Begin();
         KillSeveral(3);
-        Assert.Equal(30, Prefs.GetInt(PrefKeys.TotalCash));
+        Assert.Equal(30, Prefs.ReadInt(PrefKeys.TotalCash));
         Wait(5);
-        Assert.False(Controller.LevelSucessPanel!.ActiveSelf);
+        Assert.False(Controller.LevelSucessPanel!.SelfActive);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class LevelSetUpTests : MissionTest
             manager.spawnPoints = points;
             setUp.SetActive(true);
             counts[Array.FindIndex(points, p => p.Transform.Position == player.Transform.Position)]++;
-            Engine.DestroyImmediate(setUp);
+            Engine.RemoveNow(setUp);
         }
 
         Assert.All(counts.Take(4), count => Assert.InRange(count, 150, 250));
@@ -107,14 +107,14 @@ public sealed class LevelSetUpTests : MissionTest
         Assert.Equal(target.ToString(System.Globalization.CultureInfo.InvariantCulture), TextOf("KillsDone"));
 
         Wait(3.9);
-        Assert.False(Controller.LevelSucessPanel!.ActiveSelf);
+        Assert.False(Controller.LevelSucessPanel!.SelfActive);
         Click("Pause");
         Wait(10);
         Click("Resume");
         Wait(0.05);
-        Assert.False(Controller.LevelSucessPanel.ActiveSelf);
+        Assert.False(Controller.LevelSucessPanel.SelfActive);
         Wait(0.1);
-        Assert.True(Controller.LevelSucessPanel.ActiveSelf);
+        Assert.True(Controller.LevelSucessPanel.SelfActive);
         Assert.Equal(0f, Engine.Time.TimeScale);
         var paid = (target + 1) * 10;
         Assert.Equal($"+{paid} COINS   ·   {paid} IN ALL", TextOf("LevelSucessPanelCoins"));
@@ -139,12 +139,12 @@ public sealed class LevelSetUpTests : MissionTest
         CurrentLevel.enemies = 0;
         Begin();
         Wait(10);
-        Assert.False(Controller.LevelSucessPanel!.ActiveSelf);
+        Assert.False(Controller.LevelSucessPanel!.SelfActive);
 
         KillOne();
         Wait(4.05);
 
-        Assert.True(Controller.LevelSucessPanel.ActiveSelf);
+        Assert.True(Controller.LevelSucessPanel.SelfActive);
         Assert.Equal(0, CurrentLevel.enemyCount);
     }
 
@@ -154,7 +154,7 @@ public sealed class LevelSetUpTests : MissionTest
         StartMission(11);
 
         Assert.Equal(10, State.GameManager.selected_Level);
-        Assert.True(Find("Level10").ActiveSelf);
+        Assert.True(Find("Level10").SelfActive);
         Assert.Contains(Log.Lines, line => line.Contains("Level 11 does not exist", StringComparison.Ordinal));
     }
 }

@@ -47,8 +47,8 @@ public sealed class MissionEndRaceTests : MissionTest
 
         Wait(8);
 
-        var won = Controller.LevelSucessPanel!.ActiveSelf;
-        var lost = Controller.LevelFailedPanel!.ActiveSelf;
+        var won = Controller.LevelSucessPanel!.SelfActive;
+        var lost = Controller.LevelFailedPanel!.SelfActive;
         Assert.True(won ^ lost, $"won panel {won}, lost panel {lost}");
         if (expected is not null)
         {
@@ -71,15 +71,15 @@ public sealed class MissionEndRaceTests : MissionTest
     {
         StartMission(1);
         Begin();
-        Assert.True(Find("Pause").ActiveSelf);
+        Assert.True(Find("Pause").SelfActive);
 
         Happen(end);
         Wait(5);
 
         Assert.True(Controller.HasEnded);
-        Assert.False(Find("Pause").ActiveSelf);
+        Assert.False(Find("Pause").SelfActive);
         Controller.Pause();
-        Assert.False(Controller.PausePanel!.ActiveSelf);
+        Assert.False(Controller.PausePanel!.SelfActive);
         Assert.Equal(0f, Engine.Time.TimeScale);
     }
 
@@ -95,10 +95,10 @@ public sealed class MissionEndRaceTests : MissionTest
         Wait(30);
         Click("Resume");
         Wait(1.4);
-        Assert.False(Controller.LevelFailedPanel!.ActiveSelf);
+        Assert.False(Controller.LevelFailedPanel!.SelfActive);
         Wait(0.2);
 
-        Assert.True(Controller.LevelFailedPanel.ActiveSelf);
+        Assert.True(Controller.LevelFailedPanel.SelfActive);
         Assert.Single(Log.Lines, line => line == "YouLose");
     }
 

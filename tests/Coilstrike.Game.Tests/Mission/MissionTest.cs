@@ -33,7 +33,7 @@ public abstract class MissionTest : GameSceneTest
     protected EnemyAgent KillOne()
     {
         var agents = new List<EnemyAgent>();
-        Engine.FindObjectsOfType(agents);
+        Engine.FindComponents(agents);
         foreach (var agent in agents)
         {
             if (!agent.IsDead)

@@ -38,11 +38,11 @@ public sealed class MissionTimerTests : MissionTest
         Wait(1.5);
         Assert.Equal("00:00", TextOf("TimerText"));
         Wait(1.9);
-        Assert.False(Controller.LevelFailedPanel!.ActiveSelf);
+        Assert.False(Controller.LevelFailedPanel!.SelfActive);
         Assert.Equal("00:00", TextOf("TimerText"));
         Wait(0.2);
 
-        Assert.True(Controller.LevelFailedPanel.ActiveSelf);
+        Assert.True(Controller.LevelFailedPanel.SelfActive);
         Assert.False(Controller.timerIsOn);
         Assert.Equal(0f, Engine.Time.TimeScale);
         Assert.Contains("YouLose", Log.Lines);
@@ -74,6 +74,6 @@ public sealed class MissionTimerTests : MissionTest
         Controller.Win();
         Wait(5);
 
-        Assert.False(Controller.LevelFailedPanel!.ActiveSelf);
+        Assert.False(Controller.LevelFailedPanel!.SelfActive);
     }
 }

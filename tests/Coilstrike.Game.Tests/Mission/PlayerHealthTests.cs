@@ -42,9 +42,9 @@ public sealed class PlayerHealthTests : MissionTest
         Assert.Single(Log.Lines, line => line == "Player is Dead");
 
         Wait(1.9);
-        Assert.False(Controller.LevelFailedPanel!.ActiveSelf);
+        Assert.False(Controller.LevelFailedPanel!.SelfActive);
         Wait(0.15);
-        Assert.True(Controller.LevelFailedPanel.ActiveSelf);
+        Assert.True(Controller.LevelFailedPanel.SelfActive);
         Assert.Equal("One mistake is acceptable come back to win", TextOf("LevelFailText"));
     }
 
@@ -59,9 +59,9 @@ public sealed class PlayerHealthTests : MissionTest
         Wait(3);
         Click("Resume");
         Wait(0.9);
-        Assert.False(Controller.LevelFailedPanel!.ActiveSelf);
+        Assert.False(Controller.LevelFailedPanel!.SelfActive);
         Wait(0.15);
-        Assert.True(Controller.LevelFailedPanel.ActiveSelf);
+        Assert.True(Controller.LevelFailedPanel.SelfActive);
     }
 
     [Fact]
@@ -91,8 +91,8 @@ public sealed class PlayerHealthTests : MissionTest
         Health.DamagePlayer(1000); // loss due in 2 s, after the win
         Wait(3);
 
-        Assert.True(Controller.LevelSucessPanel!.ActiveSelf);
-        Assert.False(Controller.LevelFailedPanel!.ActiveSelf);
+        Assert.True(Controller.LevelSucessPanel!.SelfActive);
+        Assert.False(Controller.LevelFailedPanel!.SelfActive);
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public sealed class PlayerHealthTests : MissionTest
         KillSeveral(CurrentLevel.enemies); // win due in 4 s
         Wait(5);
 
-        Assert.True(Controller.LevelFailedPanel!.ActiveSelf);
-        Assert.False(Controller.LevelSucessPanel!.ActiveSelf);
+        Assert.True(Controller.LevelFailedPanel!.SelfActive);
+        Assert.False(Controller.LevelSucessPanel!.SelfActive);
     }
 }

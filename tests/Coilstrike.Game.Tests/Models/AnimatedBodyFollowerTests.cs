@@ -14,7 +14,7 @@ public sealed class AnimatedBodyFollowerTests : ModelTest
         SnakePoses.Coiled(parts);
         var posed = parts.Segments.Select(segment => segment.LocalPosition).ToArray();
         parts.ShapeAnimated = true;
-        var follower = parts.Root.GameObject.AddComponent<SnakeBodyFollower>();
+        var follower = parts.Root.SceneObject.AddComponent<SnakeBodyFollower>();
 
         // Scrambled, so only the follower can put them back.
         foreach (var segment in parts.Segments)
@@ -38,7 +38,7 @@ public sealed class AnimatedBodyFollowerTests : ModelTest
         var stage = Stage();
         var parts = SnakeModel.Build(Engine, stage, SnakeLooks.VenomViper);
         parts.ShapeAnimated = true;
-        var follower = parts.Root.GameObject.AddComponent<SnakeBodyFollower>();
+        var follower = parts.Root.SceneObject.AddComponent<SnakeBodyFollower>();
         follower.Follow(parts);
         var travelled = new List<Vector3> { stage.Position + (Vector3.UnitZ * -20f), stage.Position };
 
@@ -59,7 +59,7 @@ public sealed class AnimatedBodyFollowerTests : ModelTest
         foreach (var segment in parts.Segments)
         {
             AssertNear(parts.SegmentSpacing, Vector3.Distance(previous, segment.Position), 1e-3f, "spacing");
-            Assert.True(DistanceToPath(segment.Position, travelled) < 0.03f, $"{segment.GameObject.Name} is off the path");
+            Assert.True(DistanceToPath(segment.Position, travelled) < 0.03f, $"{segment.SceneObject.Name} is off the path");
             previous = segment.Position;
         }
 

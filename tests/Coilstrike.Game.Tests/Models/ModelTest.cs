@@ -18,7 +18,7 @@ public abstract class ModelTest : HeadlessTestBase
 
     protected static int RendererCount(Transform root)
     {
-        var count = root.GameObject.GetComponent<MeshRenderer>() is null ? 0 : 1;
+        var count = root.SceneObject.GetComponent<MeshRenderer>() is null ? 0 : 1;
         for (var i = 0; i < root.ChildCount; i++)
         {
             count += RendererCount(root.GetChild(i));
@@ -49,7 +49,7 @@ public abstract class ModelTest : HeadlessTestBase
 
     private static void Collect(Transform root, string name, List<Transform> found)
     {
-        if (root.GameObject.Name == name)
+        if (root.SceneObject.Name == name)
         {
             found.Add(root);
         }
@@ -62,9 +62,9 @@ public abstract class ModelTest : HeadlessTestBase
 
     private static void Grow(Transform node, ref Vector3 min, ref Vector3 max)
     {
-        if (node.GameObject.GetComponent<MeshRenderer>() is not null)
+        if (node.SceneObject.GetComponent<MeshRenderer>() is not null)
         {
-            var world = node.LocalToWorldMatrix;
+            var world = node.WorldMatrix;
             for (var corner = 0; corner < 8; corner++)
             {
                 var local = new Vector3((corner & 1) == 0 ? -0.5f : 0.5f, (corner & 2) == 0 ? -0.5f : 0.5f, (corner & 4) == 0 ? -0.5f : 0.5f);

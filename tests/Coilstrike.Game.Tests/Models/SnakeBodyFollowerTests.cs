@@ -33,7 +33,7 @@ public sealed class SnakeBodyFollowerTests : ModelTest
         foreach (var segment in parts.Segments)
         {
             AssertNear(parts.SegmentSpacing, Vector3.Distance(previous, segment.Position), 1e-3f, "spacing");
-            Assert.True(DistanceToPath(segment.Position, travelled, parts) < 0.02f, $"{segment.GameObject.Name} is off the path");
+            Assert.True(DistanceToPath(segment.Position, travelled, parts) < 0.02f, $"{segment.SceneObject.Name} is off the path");
             previous = segment.Position;
         }
 
@@ -57,7 +57,7 @@ public sealed class SnakeBodyFollowerTests : ModelTest
     private (SnakeModelParts Parts, SnakeBodyFollower Follower) FollowingSnake(float slitherWidth)
     {
         var parts = SnakeModel.Build(Engine, Stage(), SnakeLooks.VenomViper);
-        var follower = parts.Root.GameObject.AddComponent<SnakeBodyFollower>();
+        var follower = parts.Root.SceneObject.AddComponent<SnakeBodyFollower>();
         follower.slitherWidth = slitherWidth;
         follower.fullSlitherSpeed = Speed;
         follower.Follow(parts);

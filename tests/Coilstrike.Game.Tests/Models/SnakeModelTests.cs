@@ -29,11 +29,11 @@ public sealed class SnakeModelTests : ModelTest
         var look = SnakeLooks.For(number);
         var parts = SnakeModel.Build(Engine, Stage(), look);
 
-        Assert.Equal(look.Name, parts.Root.GameObject.Name);
+        Assert.Equal(look.Name, parts.Root.SceneObject.Name);
         Assert.Same(parts.Head, parts.Root.Find("Head"));
         Assert.Same(parts.Sting, parts.Root.Find("Sting"));
         Assert.Equal(2, parts.Eyes.Count);
-        Assert.All(parts.Eyes, eye => Assert.Equal("Eye", eye.GameObject.Name));
+        Assert.All(parts.Eyes, eye => Assert.Equal("Eye", eye.SceneObject.Name));
         Assert.All(parts.Eyes, eye => Assert.NotNull(eye.Find("Pupil")));
         Assert.Equal(2, Named(parts.Head, "Fang").Count);
         Assert.Same(parts.Jaw, parts.Head.Find("Jaw"));
@@ -45,7 +45,7 @@ public sealed class SnakeModelTests : ModelTest
         Assert.Equal(look.SegmentCount, parts.Segments.Count);
         for (var i = 0; i < parts.Segments.Count; i++)
         {
-            Assert.Equal("Segment" + i, parts.Segments[i].GameObject.Name);
+            Assert.Equal("Segment" + i, parts.Segments[i].SceneObject.Name);
             Assert.Same(parts.Root, parts.Segments[i].Parent);
         }
 
@@ -105,7 +105,7 @@ public sealed class SnakeModelTests : ModelTest
         var previous = parts.Head.LocalPosition;
         foreach (var segment in parts.Segments)
         {
-            AssertNear(parts.SegmentSpacing, Vector3.Distance(previous, segment.LocalPosition), 1e-3f, $"spacing before {segment.GameObject.Name}");
+            AssertNear(parts.SegmentSpacing, Vector3.Distance(previous, segment.LocalPosition), 1e-3f, $"spacing before {segment.SceneObject.Name}");
             previous = segment.LocalPosition;
         }
 

@@ -17,7 +17,7 @@ public sealed class BoolPrefsTests
         var prefs = SettingsStore.InMemory();
         if (stored is { } value)
         {
-            prefs.SetInt("level5", value);
+            prefs.StoreInt("level5", value);
         }
 
         Assert.Equal(stored is null ? absentDefault : expectedWithDefault, prefs.GetBool("level5", absentDefault));
@@ -30,9 +30,9 @@ public sealed class BoolPrefsTests
         var prefs = SettingsStore.InMemory();
         prefs.SetBool("a", true);
         prefs.SetBool("b", false);
-        Assert.Equal(1, prefs.GetInt("a"));
-        Assert.Equal(0, prefs.GetInt("b"));
-        Assert.True(prefs.HasKey("b"));
+        Assert.Equal(1, prefs.ReadInt("a"));
+        Assert.Equal(0, prefs.ReadInt("b"));
+        Assert.True(prefs.Contains("b"));
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class CoinPurseTests : GameSceneTest
     {
         if (saved is { } value)
         {
-            Prefs.SetInt(PrefKeys.TotalCash, value);
+            Prefs.StoreInt(PrefKeys.TotalCash, value);
         }
 
         var purse = CoinPurse.For(Engine);
@@ -46,7 +46,7 @@ public sealed class CoinPurseTests : GameSceneTest
                 break;
         }
 
-        Assert.Equal(stored, Prefs.GetInt(PrefKeys.TotalCash));
+        Assert.Equal(stored, Prefs.ReadInt(PrefKeys.TotalCash));
         Assert.Equal(Math.Max(stored, 0), purse.Total);
         Assert.Equal(warnings, Warnings());
     }
@@ -54,7 +54,7 @@ public sealed class CoinPurseTests : GameSceneTest
     [Fact]
     public void A_negative_total_shows_as_nothing_everywhere_with_one_warning_for_the_run()
     {
-        Prefs.SetInt(PrefKeys.TotalCash, -2147483646);
+        Prefs.StoreInt(PrefKeys.TotalCash, -2147483646);
         LoadScene(SceneNames.MainMenu);
         Frames(1);
         Assert.Equal("0", TextOf("cash"));
@@ -64,13 +64,13 @@ public sealed class CoinPurseTests : GameSceneTest
         Assert.Equal("0", TextOf("CashText"));
         Click("RightArrow");
         Click("BuySnake2");
-        Assert.True(Find("NoCash").ActiveSelf);
-        Assert.False(Prefs.HasKey(PrefKeys.BuySnake2));
+        Assert.True(Find("NoCash").SelfActive);
+        Assert.False(Prefs.Contains(PrefKeys.BuySnake2));
 
         LoadScene(SceneNames.MainMenu);
         Frames(3);
         Assert.Equal("0", TextOf("cash"));
-        Assert.Equal(-2147483646, Prefs.GetInt(PrefKeys.TotalCash)); // nothing is rewritten until coins are paid
+        Assert.Equal(-2147483646, Prefs.ReadInt(PrefKeys.TotalCash)); // nothing is rewritten until coins are paid
         Assert.Equal(1, Warnings());
     }
 

@@ -33,7 +33,7 @@ public sealed class ControlBindingsTests : IDisposable
         var bindings = Bindings;
         Assert.True(bindings.Set(ControlAction.Sting, Key.G));
         Assert.True(bindings.Set(ControlAction.Walk, Key.LeftControl));
-        Assert.Equal("G", store.GetString(SettingKeys.StingKey));
+        Assert.Equal("G", store.ReadText(SettingKeys.StingKey));
 
         store.Save();
         store = new SettingsStore(Path.Combine(folder, SettingsStore.FileName), log.Add);
@@ -49,7 +49,7 @@ public sealed class ControlBindingsTests : IDisposable
     [InlineData("RightControl", Key.RightControl)]
     public void A_stored_key_name_reads_as_that_key(string stored, Key expected)
     {
-        store.SetString(SettingKeys.StingKey, stored);
+        store.StoreText(SettingKeys.StingKey, stored);
 
         Assert.Equal(expected, Bindings[ControlAction.Sting]);
         Assert.Empty(log);
@@ -69,11 +69,11 @@ public sealed class ControlBindingsTests : IDisposable
     {
         if (stored is int number)
         {
-            store.SetInt(setting, number);
+            store.StoreInt(setting, number);
         }
         else
         {
-            store.SetString(setting, (string)stored);
+            store.StoreText(setting, (string)stored);
         }
 
         Assert.Equal(expected, Bindings[action]);
@@ -83,9 +83,9 @@ public sealed class ControlBindingsTests : IDisposable
     [Fact]
     public void Each_unusable_key_is_reported_once_however_often_the_bindings_are_read()
     {
-        store.SetString(SettingKeys.ForwardKey, "Banana");
-        store.SetString(SettingKeys.StingKey, "G");
-        store.SetString(SettingKeys.FireKey, "G");
+        store.StoreText(SettingKeys.ForwardKey, "Banana");
+        store.StoreText(SettingKeys.StingKey, "G");
+        store.StoreText(SettingKeys.FireKey, "G");
 
         // The mission's controls, the controls page and each restart read the bindings afresh.
         for (var read = 0; read < 3; read++)
@@ -103,10 +103,10 @@ public sealed class ControlBindingsTests : IDisposable
     [InlineData("F", null, ControlAction.Sting, Key.Space, ControlAction.Fire, Key.F)] // fire is on its default: sting gives way
     public void A_key_stored_twice_leaves_one_action_on_its_default(string sting, string? fire, ControlAction reset, Key resetKey, ControlAction kept, Key keptKey)
     {
-        store.SetString(SettingKeys.StingKey, sting);
+        store.StoreText(SettingKeys.StingKey, sting);
         if (fire is not null)
         {
-            store.SetString(SettingKeys.FireKey, fire);
+            store.StoreText(SettingKeys.FireKey, fire);
         }
 
         var bindings = Bindings;
@@ -133,7 +133,7 @@ public sealed class ControlBindingsTests : IDisposable
         if (holder is { } other)
         {
             Assert.Equal(holderKey, bindings[other]);
-            Assert.Equal(holderKey.ToString(), store.GetString(SettingKeys.BindingOf(other)));
+            Assert.Equal(holderKey.ToString(), store.ReadText(SettingKeys.BindingOf(other)));
         }
 
         Assert.Equal(8, KeysOf(bindings).Distinct().Count());
@@ -166,7 +166,7 @@ public sealed class ControlBindingsTests : IDisposable
 
         Assert.Equal(Defaults, KeysOf(bindings));
         Assert.Equal(Defaults, KeysOf(Bindings));
-        Assert.Equal("Escape", store.GetString(SettingKeys.PauseKey));
+        Assert.Equal("Escape", store.ReadText(SettingKeys.PauseKey));
     }
 
     public void Dispose()

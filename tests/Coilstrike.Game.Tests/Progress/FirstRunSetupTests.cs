@@ -13,29 +13,29 @@ public sealed class FirstRunSetupTests : GameSceneTest
         LoadScene(SceneNames.Splash);
         Frames(1);
 
-        Assert.Equal(1, Prefs.GetInt("isFirstTime"));
-        Assert.Equal(1, Prefs.GetInt("Sound"));
-        Assert.All(LevelKeys, key => Assert.Equal(1, Prefs.GetInt(key)));
-        Assert.False(Prefs.HasKey("level1"));
+        Assert.Equal(1, Prefs.ReadInt("isFirstTime"));
+        Assert.Equal(1, Prefs.ReadInt("Sound"));
+        Assert.All(LevelKeys, key => Assert.Equal(1, Prefs.ReadInt(key)));
+        Assert.False(Prefs.Contains("level1"));
 
         Restart();
-        Assert.Equal(1, Prefs.GetInt("isFirstTime"));
-        Assert.All(LevelKeys, key => Assert.Equal(1, Prefs.GetInt(key, -5)));
+        Assert.Equal(1, Prefs.ReadInt("isFirstTime"));
+        Assert.All(LevelKeys, key => Assert.Equal(1, Prefs.ReadInt(key, -5)));
     }
 
     [Fact]
     public void Later_starts_change_nothing()
     {
-        Prefs.SetInt("isFirstTime", 1);
-        Prefs.SetInt("level2", 0);
-        Prefs.SetInt("Sound", 0);
+        Prefs.StoreInt("isFirstTime", 1);
+        Prefs.StoreInt("level2", 0);
+        Prefs.StoreInt("Sound", 0);
 
         LoadScene(SceneNames.Splash);
         Frames(1);
 
-        Assert.Equal(0, Prefs.GetInt("level2"));
-        Assert.Equal(0, Prefs.GetInt("Sound"));
-        Assert.False(Prefs.HasKey("level3"));
+        Assert.Equal(0, Prefs.ReadInt("level2"));
+        Assert.Equal(0, Prefs.ReadInt("Sound"));
+        Assert.False(Prefs.Contains("level3"));
     }
 
     [Theory]
@@ -46,19 +46,19 @@ public sealed class FirstRunSetupTests : GameSceneTest
     {
         if (storedFlag is { } flag)
         {
-            Prefs.SetInt("isFirstTime", flag);
+            Prefs.StoreInt("isFirstTime", flag);
         }
 
         foreach (var key in LevelKeys)
         {
-            Prefs.SetInt(key, 0);
+            Prefs.StoreInt(key, 0);
         }
 
         LoadScene(SceneNames.Splash);
         Frames(1);
 
-        Assert.All(LevelKeys, key => Assert.Equal(1, Prefs.GetInt(key)));
-        Assert.Equal(1, Prefs.GetInt("Sound"));
-        Assert.Equal(1, Prefs.GetInt("isFirstTime"));
+        Assert.All(LevelKeys, key => Assert.Equal(1, Prefs.ReadInt(key)));
+        Assert.Equal(1, Prefs.ReadInt("Sound"));
+        Assert.Equal(1, Prefs.ReadInt("isFirstTime"));
     }
 }

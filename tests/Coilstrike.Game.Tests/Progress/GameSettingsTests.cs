@@ -49,8 +49,8 @@ public sealed class GameSettingsTests
     [Fact]
     public void Each_odd_value_is_reported_once_however_often_screens_read_it()
     {
-        store.SetFloat(SettingKeys.MusicVolume, 7.5f);
-        store.SetInt(SettingKeys.Fullscreen, 3);
+        store.StoreFloat(SettingKeys.MusicVolume, 7.5f);
+        store.StoreInt(SettingKeys.Fullscreen, 3);
 
         // The start-up, the settings screen and its every refresh each read the settings afresh.
         for (var read = 0; read < 3; read++)
@@ -62,7 +62,7 @@ public sealed class GameSettingsTests
         Assert.Equal(2, log.Count);
         Assert.Single(log, line => line.Contains(SettingKeys.MusicVolume, StringComparison.Ordinal));
 
-        store.SetFloat(SettingKeys.MusicVolume, -2f);
+        store.StoreFloat(SettingKeys.MusicVolume, -2f);
         _ = (Settings.MusicVolume, Settings.MusicVolume);
 
         Assert.Equal(3, log.Count);
@@ -73,11 +73,11 @@ public sealed class GameSettingsTests
     [Fact]
     public void A_fresh_store_with_the_same_odd_value_is_reported_again()
     {
-        store.SetFloat(SettingKeys.UiScale, 9f);
+        store.StoreFloat(SettingKeys.UiScale, 9f);
         _ = Settings.UiScale;
 
         var other = SettingsStore.InMemory();
-        other.SetFloat(SettingKeys.UiScale, 9f);
+        other.StoreFloat(SettingKeys.UiScale, 9f);
         _ = new GameSettings(other, log.Add).UiScale;
 
         Assert.Equal(2, log.Count);
@@ -122,7 +122,7 @@ public sealed class GameSettingsTests
                 break;
         }
 
-        Assert.Equal(stored, store.GetFloat(key));
+        Assert.Equal(stored, store.ReadFloat(key));
     }
 
     [Theory]
@@ -147,13 +147,13 @@ public sealed class GameSettingsTests
         switch (value)
         {
             case int whole:
-                store.SetInt(key, whole);
+                store.StoreInt(key, whole);
                 break;
             case float number:
-                store.SetFloat(key, number);
+                store.StoreFloat(key, number);
                 break;
             default:
-                store.SetString(key, (string)value);
+                store.StoreText(key, (string)value);
                 break;
         }
     }

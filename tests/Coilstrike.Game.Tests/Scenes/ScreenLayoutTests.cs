@@ -45,7 +45,7 @@ public sealed class ScreenLayoutTests : GameSceneTest
         var banner = new Rect((width - (320f * fit)) / 2f, height - (50f * fit), 320f * fit, 50f * fit);
         var buttons = new List<(string Name, Rect Area)>();
         var all = new List<Button>();
-        Engine.FindObjectsOfType(all);
+        Engine.FindComponents(all);
         foreach (var button in all)
         {
             var area = button.GetComponent<UiRect>()!.ScreenRect;
@@ -82,7 +82,7 @@ public sealed class ScreenLayoutTests : GameSceneTest
             LoadScene(scene);
             Frames(1);
             var texts = new List<Text>();
-            Engine.FindObjectsOfType(texts);
+            Engine.FindComponents(texts);
             foreach (var text in texts)
             {
                 var pixels = text.FontSize * text.GetComponent<UiRect>()!.Scale;

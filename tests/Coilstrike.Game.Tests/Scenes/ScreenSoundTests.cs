@@ -16,7 +16,7 @@ public sealed class ScreenSoundTests : GameSceneTest
     [InlineData(SceneNames.ModeSelection, 0, 1f)] // mode selection does not read the switch
     public void Screens_that_read_the_sound_switch_turn_the_listener_down_when_it_is_off(string scene, int sound, float volume)
     {
-        Prefs.SetInt("Sound", sound);
+        Prefs.StoreInt("Sound", sound);
 
         LoadScene(scene);
         Frames(1);
@@ -33,7 +33,7 @@ public sealed class ScreenSoundTests : GameSceneTest
     [InlineData(SceneNames.Showcase, "BGSound")]
     public void Every_menu_screen_loops_the_menu_music(string scene, string holder)
     {
-        Prefs.SetInt("Sound", 1);
+        Prefs.StoreInt("Sound", 1);
         LoadScene(scene);
         Frames(1);
 

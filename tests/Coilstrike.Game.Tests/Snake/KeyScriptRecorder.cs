@@ -55,7 +55,7 @@ public sealed class KeyScriptRecorder : MissionTest
             Frames(1);
         }
 
-        Assert.True(Controller.LevelSucessPanel!.ActiveSelf, "The bot did not win, so there is nothing to record.");
+        Assert.True(Controller.LevelSucessPanel!.SelfActive, "The bot did not win, so there is nothing to record.");
         script.Append(Closing.TrimEnd()).Append('\n');
         File.WriteAllText(Path.Combine(AppContext.BaseDirectory, "mission1-keys.txt"), script.ToString());
     }

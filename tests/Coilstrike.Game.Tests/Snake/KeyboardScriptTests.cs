@@ -31,6 +31,6 @@ public sealed class KeyboardScriptTests : MissionTest
         }
 
         Assert.True(exitCode == 0, errors.ToString());
-        Assert.True(Controller.LevelSucessPanel!.ActiveSelf);
+        Assert.True(Controller.LevelSucessPanel!.SelfActive);
     }
 }

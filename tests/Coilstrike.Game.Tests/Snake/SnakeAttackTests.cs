@@ -11,7 +11,7 @@ public sealed class SnakeAttackTests : MissionTest
 
     private Animator SnakeAnimator => Controller.player!.GetComponent<Animator>()!;
 
-    private Platform.Core.GameObject Sting => Controller.player!.GetComponent<PlayerProfile>()!.sting!;
+    private Platform.Core.SceneObject Sting => Controller.player!.GetComponent<PlayerProfile>()!.sting!;
 
     [Fact]
     public void An_attack_opens_the_sting_for_one_second_of_game_time_and_a_pause_stretches_it()
@@ -21,7 +21,7 @@ public sealed class SnakeAttackTests : MissionTest
         Movement.isRunning = true;
 
         Movement.SnakeAttack();
-        Assert.True(Sting.ActiveSelf);
+        Assert.True(Sting.SelfActive);
         Assert.True(Movement.isSnakeAttacking);
         Assert.False(Movement.isRunning);
         Assert.True(SnakeAnimator.GetBool("isAttacking"));
@@ -30,12 +30,12 @@ public sealed class SnakeAttackTests : MissionTest
         Frames(30);
         Controller.Pause();
         Frames(120);
-        Assert.True(Sting.ActiveSelf);
+        Assert.True(Sting.SelfActive);
         Click("Resume");
         Frames(29);
-        Assert.True(Sting.ActiveSelf);
+        Assert.True(Sting.SelfActive);
         Frames(2);
-        Assert.False(Sting.ActiveSelf);
+        Assert.False(Sting.SelfActive);
         Assert.False(Movement.isSnakeAttacking);
         Assert.False(SnakeAnimator.GetBool("isAttacking"));
     }
@@ -51,10 +51,10 @@ public sealed class SnakeAttackTests : MissionTest
 
         // The attack under way still ends on time.
         Frames(61);
-        Assert.False(Sting.ActiveSelf);
+        Assert.False(Sting.SelfActive);
 
         Movement.SnakeAttack();
-        Assert.False(Sting.ActiveSelf);
+        Assert.False(Sting.SelfActive);
         Assert.False(Movement.isSnakeAttacking);
 
         var body = Controller.player!.GetComponent<Platform.Physics.Rigidbody>()!;

@@ -22,10 +22,10 @@ public sealed class SnakeLookTests : MissionTest
 
     private float Yaw => Controller.player!.Transform.LocalEulerAngles.Y;
 
-    private PointerEventData BeginDrag()
+    private PointerInfo BeginDrag()
     {
-        var data = new PointerEventData { PointerId = -1, Dragging = true };
-        Look.OnBeginDrag(data);
+        var data = new PointerInfo { PointerId = -1, Dragging = true };
+        Look.OnDragStarted(data);
         return data;
     }
 
@@ -46,7 +46,7 @@ public sealed class SnakeLookTests : MissionTest
         Frames(1);
         Assert.Equal(before + 1f, Yaw, 3);
 
-        Look.OnEndDrag(data);
+        Look.OnDragEnded(data);
         Assert.False(Body.IsKinematic);
         Assert.False(Look.isDragging);
         Assert.True(SnakeAnimator.GetBool("isIdle"));
@@ -62,7 +62,7 @@ public sealed class SnakeLookTests : MissionTest
 
         Assert.False(Body.IsKinematic);
         Assert.True(Look.canMouseLook);
-        Look.OnEndDrag(data);
+        Look.OnDragEnded(data);
     }
 
     [Theory]
@@ -77,7 +77,7 @@ public sealed class SnakeLookTests : MissionTest
         var data = BeginDrag();
         Movement.Idle();
         Look.deltaOfPointer = new Vector2(stored, 0f);
-        Look.OnDrag(data);
+        Look.OnDragged(data);
         Assert.True(Look.isDragging);
         Assert.Equal(walks, SnakeAnimator.GetBool("isWalking"));
     }
@@ -106,7 +106,7 @@ public sealed class SnakeLookTests : MissionTest
         Frames(10);
         Assert.Equal(-2f, Camera.addedHeight, 4);
 
-        Look.OnEndDrag(data);
+        Look.OnDragEnded(data);
         Frames(10);
         Assert.Equal(-2f, Camera.addedHeight, 4);
         Assert.False(Camera.canAim);
@@ -121,7 +121,7 @@ public sealed class SnakeLookTests : MissionTest
         var before = Yaw;
         var data = BeginDrag();
         data.Delta = new Vector2(40f, 0f);
-        Look.OnDrag(data);
+        Look.OnDragged(data);
         Frames(70);
 
         Assert.False(Look.canMouseLook);
@@ -129,7 +129,7 @@ public sealed class SnakeLookTests : MissionTest
         Assert.Equal(before, Yaw, 3);
 
         Body.IsKinematic = true;
-        Look.OnEndDrag(data);
+        Look.OnDragEnded(data);
         Assert.False(Body.IsKinematic);
         Assert.True(SnakeAnimator.GetBool("isIdle"));
     }
@@ -146,9 +146,9 @@ public sealed class SnakeLookTests : MissionTest
         Frames(2);
         Assert.Equal(before + 2f, Yaw, 3);
 
-        var fresh = new PointerEventData { PointerId = -1 };
-        Look.OnEndDrag(data);
-        Look.OnBeginDrag(fresh);
+        var fresh = new PointerInfo { PointerId = -1 };
+        Look.OnDragEnded(data);
+        Look.OnDragStarted(fresh);
         Assert.False(Look.canMouseLook);
     }
 
@@ -185,7 +185,7 @@ public sealed class SnakeLookTests : MissionTest
 
         var pulled = Vector3.Distance(Camera.Transform.Position, snake.Position);
         Assert.True(pulled < open * 0.65f, $"the camera stayed {pulled} m off (open view {open} m)");
-        Engine.Destroy(wall);
+        Engine.Remove(wall);
         Frames(2);
         var after = Vector3.Distance(Camera.Transform.Position, snake.Position);
         Assert.True(MathF.Abs(after - open) < 0.3f, $"back at {after} m, not {open} m");

@@ -12,7 +12,7 @@ public sealed class SnakeStingTests : MissionTest
     private EnemyAgent FirstSoldier()
     {
         var agents = new List<EnemyAgent>();
-        Engine.FindObjectsOfType(agents);
+        Engine.FindComponents(agents);
         return agents[0];
     }
 
@@ -42,11 +42,11 @@ public sealed class SnakeStingTests : MissionTest
         Assert.Equal(15, soldier.Health);
         StingAt(soldier);
         StingAt(soldier);
-        Assert.Equal(0, Prefs.GetInt("TotalCash"));
+        Assert.Equal(0, Prefs.ReadInt("TotalCash"));
         StingAt(soldier);
 
         Assert.True(soldier.IsDead);
-        Assert.Equal(10, Prefs.GetInt("TotalCash"));
+        Assert.Equal(10, Prefs.ReadInt("TotalCash"));
         Assert.Equal(1, CurrentLevel.enemyCount);
     }
 
@@ -56,11 +56,11 @@ public sealed class SnakeStingTests : MissionTest
         StartMission(1);
         Begin();
         var soldier = FirstSoldier();
-        soldier.GameObject.Tag = "Untagged";
+        soldier.SceneObject.Tag = "Untagged";
         StingAt(soldier);
         Assert.Equal(20, soldier.Health);
 
-        soldier.GameObject.Tag = "Respawn";
+        soldier.SceneObject.Tag = "Respawn";
         var body = Controller.player!.Transform;
         soldier.Transform.Position = Ahead(body);
         Frames(30);

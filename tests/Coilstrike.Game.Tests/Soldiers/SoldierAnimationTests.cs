@@ -67,16 +67,16 @@ public sealed class SoldierAnimationTests : SoldierTest
         var feedback = FeedbackOf(soldier);
         var muzzle = feedback.MuzzleFlash!;
         var decoy = Decoy(soldier);
-        Assert.False(muzzle.ActiveSelf);
+        Assert.False(muzzle.SelfActive);
 
         PlaceAhead(decoy, soldier, 10f);
         Until(() => animator.IsInState(SoldierAnimations.AttackState), 3, "firing");
-        Until(() => muzzle.ActiveSelf, 2.0 / 60.0, "flashing at the muzzle");
+        Until(() => muzzle.SelfActive, 2.0 / 60.0, "flashing at the muzzle");
         var torso = PartsOf(soldier).Torso.LocalRotation;
         Assert.False(Same(SoldierPoses.Aim(SoldierKind.Rifleman)[SoldierJoint.Torso], torso), "no kick");
 
         Wait(SoldierFeedback.MuzzleFlashSeconds + (1.0 / 60.0));
-        Assert.False(muzzle.ActiveSelf);
+        Assert.False(muzzle.SelfActive);
     }
 
     [Fact]

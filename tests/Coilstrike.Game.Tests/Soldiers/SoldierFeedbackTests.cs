@@ -101,12 +101,12 @@ public sealed class SoldierFeedbackTests : SoldierTest
         var found = new List<MeshRenderer>();
         void Visit(Platform.Core.Transform node)
         {
-            if (node.GameObject.Name == MuzzleFlash.ObjectName)
+            if (node.SceneObject.Name == MuzzleFlash.ObjectName)
             {
                 return;
             }
 
-            if (node.GameObject.GetComponent<MeshRenderer>() is { } renderer)
+            if (node.SceneObject.GetComponent<MeshRenderer>() is { } renderer)
             {
                 found.Add(renderer);
             }

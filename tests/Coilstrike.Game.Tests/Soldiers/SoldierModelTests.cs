@@ -32,9 +32,9 @@ public sealed class SoldierModelTests : ModelTest
 
         foreach (var joint in Enum.GetValues<SoldierJoint>())
         {
-            Assert.Equal(joint.ToString(), parts[joint].GameObject.Name);
+            Assert.Equal(joint.ToString(), parts[joint].SceneObject.Name);
             // A joint is a bare pivot; what is drawn hangs below it.
-            Assert.Null(parts[joint].GameObject.GetComponent<MeshRenderer>());
+            Assert.Null(parts[joint].SceneObject.GetComponent<MeshRenderer>());
             Assert.True(RendererCount(parts[joint]) > 0, $"nothing drawn at {joint}");
         }
 
@@ -81,8 +81,8 @@ public sealed class SoldierModelTests : ModelTest
 
         if (pose.BothHandsOnWeapon)
         {
-            var leftHand = Vector3.Transform(new Vector3(0f, -parts.Proportions.ForearmLength, 0f), parts.ForearmL.LocalToWorldMatrix);
-            var secondGrip = Vector3.Transform(parts.Proportions.OffHandGrip, parts.Weapon.LocalToWorldMatrix);
+            var leftHand = Vector3.Transform(new Vector3(0f, -parts.Proportions.ForearmLength, 0f), parts.ForearmL.WorldMatrix);
+            var secondGrip = Vector3.Transform(parts.Proportions.OffHandGrip, parts.Weapon.WorldMatrix);
             Assert.True(Vector3.Distance(leftHand, secondGrip) < 0.03f, $"left hand is {Vector3.Distance(leftHand, secondGrip):0.000} m off the weapon");
         }
 
@@ -145,12 +145,12 @@ public sealed class SoldierModelTests : ModelTest
         var best = (Piece: string.Empty, Y: highest ? float.MinValue : float.MaxValue);
         void Visit(Transform node)
         {
-            if (node.GameObject.GetComponent<MeshRenderer>() is not null)
+            if (node.SceneObject.GetComponent<MeshRenderer>() is not null)
             {
                 var y = highest ? Bounds(node).Max.Y : Bounds(node).Min.Y;
                 if (highest ? y > best.Y : y < best.Y)
                 {
-                    best = (node.GameObject.Name, y);
+                    best = (node.SceneObject.Name, y);
                 }
             }
 

@@ -24,7 +24,7 @@ public abstract class SoldierTest : MissionTest
     /// <param name="soundOn">True for a player who has the game's sound on (a fresh data folder has it off).</param>
     protected void StartFight(int level = MixedMission, bool soundOn = false)
     {
-        Prefs.SetInt(PrefKeys.Sound, soundOn ? 1 : 0);
+        Prefs.StoreInt(PrefKeys.Sound, soundOn ? 1 : 0);
         StartMission(level);
         Begin();
         Health.CurrentHealth = 1e6f;
@@ -33,7 +33,7 @@ public abstract class SoldierTest : MissionTest
     protected List<EnemyAgent> Soldiers()
     {
         var agents = new List<EnemyAgent>();
-        Engine.FindObjectsOfType(agents);
+        Engine.FindComponents(agents);
         return agents;
     }
 

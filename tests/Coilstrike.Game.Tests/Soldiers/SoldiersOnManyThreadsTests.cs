@@ -41,6 +41,6 @@ public sealed class SoldiersOnManyThreadsTests
             engine.Frame(HeadlessHost.FrameSeconds);
         }
 
-        return [.. engine.Objects.Where(part => !part.IsDestroyed).Select(part => part.Transform.LocalRotation)];
+        return [.. engine.Objects.Where(part => !part.IsRemoved).Select(part => part.Transform.LocalRotation)];
     }
 }

@@ -122,7 +122,7 @@ public sealed class PropTests : ModelTest
     /// <summary>Where and how every shape of a prop is drawn, relative to its root, to compare two builds.</summary>
     private static List<(Matrix4x4, Color)> Shapes(PropInfo info)
     {
-        Matrix4x4.Invert(info.Root.Transform.LocalToWorldMatrix, out var toRoot);
+        Matrix4x4.Invert(info.Root.Transform.WorldMatrix, out var toRoot);
         return Shapes(info.Root.Transform).Select(shape => (shape.World * toRoot, shape.Color)).ToList();
     }
 
@@ -132,9 +132,9 @@ public sealed class PropTests : ModelTest
         var shapes = new List<(Matrix4x4, Color)>();
         void Visit(Transform node)
         {
-            if (node.GameObject.GetComponent<MeshRenderer>() is { } mesh)
+            if (node.SceneObject.GetComponent<MeshRenderer>() is { } mesh)
             {
-                shapes.Add((node.LocalToWorldMatrix, mesh.Color));
+                shapes.Add((node.WorldMatrix, mesh.Color));
             }
 
             for (var i = 0; i < node.ChildCount; i++)

@@ -89,7 +89,7 @@ public sealed class SharedValleyTests : MissionTest
         var batches = new List<MeshRenderer>();
         for (var i = 0; i < scenery.ChildCount; i++)
         {
-            if (scenery.GetChild(i).GameObject.GetComponent<MeshRenderer>() is { } renderer)
+            if (scenery.GetChild(i).SceneObject.GetComponent<MeshRenderer>() is { } renderer)
             {
                 batches.Add(renderer);
             }

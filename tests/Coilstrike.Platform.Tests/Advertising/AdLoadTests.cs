@@ -35,11 +35,11 @@ public sealed class AdLoadTests
         var world = new AdvertWorld(mode);
         var failures = new List<string>();
         var rewarded = world.Adverts.Mobile.SharedRewardedVideo;
-        rewarded.OnAdFailedToLoad += (_, e) => failures.Add(e.Message);
+        rewarded.LoadFailed += (_, e) => failures.Add(e.Message);
 
         var interstitial = world.LoadInterstitial(unitId);
         var banner = world.LoadBanner(unitId);
-        rewarded.LoadAd(AdRequest.CreateDefault(), unitId);
+        rewarded.Load(AdvertRequest.CreateDefault(), unitId);
         world.WaitForLoads();
 
         var fills = failure is null;
@@ -59,14 +59,14 @@ public sealed class AdLoadTests
         var byCommandLine = switchedBy == "command line";
         var world = byCommandLine
             ? new AdvertWorld(AdMode.Off)
-            : new AdvertWorld(mode: null, beforeStart: settings => settings.SetInt(AdvertisingSystem.EnabledKey, 0));
+            : new AdvertWorld(mode: null, beforeStart: settings => settings.StoreInt(AdvertisingSystem.EnabledKey, 0));
         var failures = new List<string>();
         var rewarded = world.Adverts.Mobile.SharedRewardedVideo;
-        rewarded.OnAdFailedToLoad += (_, e) => failures.Add(e.Message);
+        rewarded.LoadFailed += (_, e) => failures.Add(e.Message);
         Assert.Equal(AdMode.Off, world.Adverts.Mode);
 
         var interstitial = world.LoadInterstitial();
-        rewarded.LoadAd(AdRequest.CreateDefault(), AdvertWorld.UnitId);
+        rewarded.Load(AdvertRequest.CreateDefault(), AdvertWorld.UnitId);
         world.Wait(5);
         Assert.False(interstitial.IsLoaded());
         Assert.False(rewarded.IsLoaded());
@@ -78,7 +78,7 @@ public sealed class AdLoadTests
         }
         else
         {
-            world.Engine.Settings.SetInt(AdvertisingSystem.EnabledKey, 1);
+            world.Engine.Settings.StoreInt(AdvertisingSystem.EnabledKey, 1);
         }
 
         Assert.Equal(AdMode.House, world.Adverts.Mode);
@@ -94,11 +94,11 @@ public sealed class AdLoadTests
         var world = new AdvertWorld(AdMode.NoFill);
         var failures = new List<string>();
         var rewarded = world.Adverts.Mobile.SharedRewardedVideo;
-        rewarded.OnAdFailedToLoad += (_, e) => failures.Add(e.Message);
+        rewarded.LoadFailed += (_, e) => failures.Add(e.Message);
 
-        rewarded.LoadAd(AdRequest.CreateDefault(), AdvertWorld.UnitId);
+        rewarded.Load(AdvertRequest.CreateDefault(), AdvertWorld.UnitId);
         world.Wait(0.3);
-        rewarded.LoadAd(AdRequest.CreateDefault(), AdvertWorld.UnitId);
+        rewarded.Load(AdvertRequest.CreateDefault(), AdvertWorld.UnitId);
         world.Wait(2);
 
         Assert.Equal(["no fill"], failures);

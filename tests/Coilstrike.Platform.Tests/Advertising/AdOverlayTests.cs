@@ -47,13 +47,13 @@ public sealed class AdOverlayTests
         var close = world.Engine.FindObject(AdOverlay.CloseName, includeInactive: true)!;
 
         world.Wait(world.Adverts.Timings.InterstitialCloseDelay - 0.1);
-        Assert.False(close.ActiveInHierarchy);
+        Assert.False(close.ActiveInTree);
         Assert.False(advert.CloseByPlayer());
         world.Press(Key.Escape);
         Assert.True(world.Overlay.IsShowing);
 
         world.Wait(0.1);
-        Assert.True(close.ActiveInHierarchy);
+        Assert.True(close.ActiveInTree);
         Assert.True(advert.CloseByPlayer());
         Assert.False(world.Overlay.IsShowing);
         Assert.False(advert.CloseByPlayer());
@@ -75,7 +75,7 @@ public sealed class AdOverlayTests
         world.Frames();
 
         Assert.True(world.Overlay.IsShowing);
-        Assert.False(world.Engine.FindObject(AdOverlay.CloseName, includeInactive: true)!.ActiveInHierarchy);
+        Assert.False(world.Engine.FindObject(AdOverlay.CloseName, includeInactive: true)!.ActiveInTree);
     }
 
     [Fact]
@@ -99,18 +99,18 @@ public sealed class AdOverlayTests
     public void A_second_advert_is_refused_while_one_is_on_screen()
     {
         var world = new AdvertWorld();
-        var results = new List<ShowResult>();
+        var results = new List<VideoOutcome>();
         var waiting = world.LoadInterstitial("unit-second");
         world.Adverts.Video.Initialize("game-main", testMode: false);
         var first = world.ShowInterstitial();
 
         waiting.Show();
-        world.Adverts.Video.Show(new ShowOptions { ResultCallback = results.Add });
+        world.Adverts.Video.Show(new VideoShowRequest { WhenDone = results.Add });
         world.Frames();
 
         Assert.Same(first, world.Overlay.Current);
         Assert.True(waiting.IsLoaded());
-        Assert.Equal([ShowResult.Failed], results);
+        Assert.Equal([VideoOutcome.Failed], results);
         Assert.True(world.Adverts.Video.IsReady());
     }
 

@@ -51,10 +51,10 @@ public sealed class AdvertWorld
         Frames();
     }
 
-    public InterstitialAd LoadInterstitial(string unitId = UnitId)
+    public FullScreenAdvert LoadInterstitial(string unitId = UnitId)
     {
         var interstitial = Adverts.Mobile.CreateInterstitial(unitId);
-        interstitial.LoadAd(AdRequest.CreateDefault());
+        interstitial.Load(AdvertRequest.CreateDefault());
         return interstitial;
     }
 
@@ -69,19 +69,19 @@ public sealed class AdvertWorld
     }
 
     /// <summary>A video of the video service on screen, its first frame run; its result lands in <paramref name="results"/>.</summary>
-    public AdvertView ShowVideo(string placement, List<ShowResult> results)
+    public AdvertView ShowVideo(string placement, List<VideoOutcome> results)
     {
         Adverts.Video.Initialize("game-main", testMode: false);
         WaitForLoads();
-        Adverts.Video.Show(placement, new ShowOptions { ResultCallback = results.Add });
+        Adverts.Video.Show(placement, new VideoShowRequest { WhenDone = results.Add });
         Frames();
         return Overlay.Current ?? throw new Xunit.Sdk.XunitException($"The video placement {placement} did not show.");
     }
 
-    public BannerView LoadBanner(string unitId = UnitId)
+    public BannerAdvert LoadBanner(string unitId = UnitId)
     {
-        var banner = Adverts.Mobile.CreateBanner(unitId, AdSize.Banner, AdPosition.Bottom);
-        banner.LoadAd(AdRequest.CreateDefault());
+        var banner = Adverts.Mobile.CreateBanner(unitId, BannerSize.Banner, BannerPlacement.Bottom);
+        banner.Load(AdvertRequest.CreateDefault());
         return banner;
     }
 

@@ -13,7 +13,7 @@ public sealed class BannerTests
 
         world.WaitForLoads();
         Assert.True(world.Overlay.IsBannerVisible);
-        Assert.Equal(AdPosition.Bottom, Assert.Single(world.Overlay.Banners).Position);
+        Assert.Equal(BannerPlacement.Bottom, Assert.Single(world.Overlay.Banners).Position);
 
         world.Adverts.ModeOverride = AdMode.Off;
         world.Frames();
@@ -33,7 +33,7 @@ public sealed class BannerTests
         var banner = world.LoadBanner();
         world.WaitForLoads();
 
-        banner.LoadAd(AdRequest.CreateDefault());
+        banner.Load(AdvertRequest.CreateDefault());
         world.WaitForLoads();
 
         Assert.Single(world.Overlay.Banners);

@@ -15,8 +15,8 @@ public sealed class DestroyedBeforeStartTests
         {
             var parent = engine.CreateObject("Parent");
             var doomed = engine.CreateObject("Doomed", parent.Transform).AddComponent<Recorder>();
-            var target = destroyParent ? parent : doomed.GameObject;
-            doomed.OnAwake = self => self.Engine.Destroy(target);
+            var target = destroyParent ? parent : doomed.SceneObject;
+            doomed.OnAwake = self => self.Engine.Remove(target);
             engine.CreateObject("Witness").AddComponent<Recorder>();
         });
         var world = new TestWorld(scenes).Started();
@@ -25,9 +25,9 @@ public sealed class DestroyedBeforeStartTests
 
         var calls = world.Calls.Take();
         Assert.Equal(
-            ["Doomed.Awake", "Doomed.OnEnable", "Doomed.OnDisable", "Doomed.OnDestroy"],
+            ["Doomed.OnFirstActive", "Doomed.OnActivated", "Doomed.OnDeactivated", "Doomed.OnRemoved"],
             calls.Where(static call => call.StartsWith("Doomed.", StringComparison.Ordinal)));
-        Assert.Contains("Witness.Start", calls);
+        Assert.Contains("Witness.OnFirstFrame", calls);
         Assert.Null(world.Engine.FindObject("Doomed", includeInactive: true));
     }
 
@@ -39,10 +39,10 @@ public sealed class DestroyedBeforeStartTests
         world.Engine.KeepAcrossLoads(kept);
         world.Frames();
 
-        world.Engine.Destroy(kept);
+        world.Engine.Remove(kept);
         world.Engine.Start();
 
-        Assert.True(kept.IsDestroyed);
+        Assert.True(kept.IsRemoved);
         world.Frames();
         Assert.Null(world.Engine.FindObject("Kept", includeInactive: true));
     }

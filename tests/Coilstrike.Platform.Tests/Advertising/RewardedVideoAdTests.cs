@@ -13,9 +13,9 @@ public sealed class RewardedVideoAdTests
         var timings = world.Adverts.Timings;
         var rewarded = world.Adverts.Mobile.SharedRewardedVideo;
         var events = new List<string>();
-        rewarded.OnAdRewarded += (_, e) => events.Add($"rewarded {e.Type} {e.Amount}");
-        rewarded.OnAdClosed += (_, _) => events.Add("closed");
-        rewarded.LoadAd(AdRequest.CreateDefault(), AdvertWorld.UnitId);
+        rewarded.Rewarded += (_, e) => events.Add($"rewarded {e.Type} {e.Amount}");
+        rewarded.Closed += (_, _) => events.Add("closed");
+        rewarded.Load(AdvertRequest.CreateDefault(), AdvertWorld.UnitId);
         world.WaitForLoads();
 
         rewarded.Show();

@@ -35,28 +35,28 @@ public sealed class VideoAdServiceTests
     public void Showing_a_placement_that_is_not_ready_fails_on_a_later_frame_not_during_the_call()
     {
         var world = new AdvertWorld();
-        var results = new List<ShowResult>();
+        var results = new List<VideoOutcome>();
 
-        world.Adverts.Video.Show(new ShowOptions { ResultCallback = results.Add });
+        world.Adverts.Video.Show(new VideoShowRequest { WhenDone = results.Add });
         Assert.Empty(results);
         Assert.False(world.Overlay.IsShowing);
 
         world.Frames();
-        Assert.Equal([ShowResult.Failed], results);
+        Assert.Equal([VideoOutcome.Failed], results);
     }
 
     [Theory]
-    [InlineData(VideoAdService.DefaultPlacement, false, AdKind.Video, ShowResult.Skipped)]
-    [InlineData(VideoAdService.DefaultPlacement, true, AdKind.Video, ShowResult.Finished)]
-    [InlineData(VideoAdService.RewardedPlacement, false, AdKind.Rewarded, ShowResult.Skipped)]
-    [InlineData(VideoAdService.RewardedPlacement, true, AdKind.Rewarded, ShowResult.Finished)]
+    [InlineData(VideoAdService.DefaultPlacement, false, AdKind.Video, VideoOutcome.Skipped)]
+    [InlineData(VideoAdService.DefaultPlacement, true, AdKind.Video, VideoOutcome.Finished)]
+    [InlineData(VideoAdService.RewardedPlacement, false, AdKind.Rewarded, VideoOutcome.Skipped)]
+    [InlineData(VideoAdService.RewardedPlacement, true, AdKind.Rewarded, VideoOutcome.Finished)]
     public void A_shown_video_is_skipped_after_the_skip_delay_or_finished_when_played_to_its_end(
-        string placement, bool watchToTheEnd, AdKind kind, ShowResult expected)
+        string placement, bool watchToTheEnd, AdKind kind, VideoOutcome expected)
     {
         var world = new AdvertWorld();
         var timings = world.Adverts.Timings;
         var video = world.Adverts.Video;
-        var results = new List<ShowResult>();
+        var results = new List<VideoOutcome>();
         var view = world.ShowVideo(placement, results);
         Assert.Equal(kind, view.Kind);
         Assert.False(video.IsReady(placement));

@@ -26,7 +26,7 @@ public sealed class AnimatedFigure
 
     public TestWorld World { get; } = new TestWorld().Started();
 
-    public GameObject Body { get; }
+    public SceneObject Body { get; }
 
     public Transform Head { get; }
 

@@ -51,7 +51,7 @@ public sealed class AnimatorPoseTests
                 break;
             default:
                 figure.World.Engine.Time.TimeScale = 0f;
-                figure.Animator.UseUnscaledTime = hold.Contains("unscaled", StringComparison.Ordinal);
+                figure.Animator.UsesRealTime = hold.Contains("unscaled", StringComparison.Ordinal);
                 break;
         }
 

@@ -132,7 +132,7 @@ public sealed class AnimatorStateTests
     {
         var figure = new AnimatedFigure(Soldier());
         figure.Animator.SetBool("isRunning", true);
-        var copy = figure.World.Engine.Instantiate(figure.Body).GetComponent<Animator>()!;
+        var copy = figure.World.Engine.Copy(figure.Body).GetComponent<Animator>()!;
 
         copy.SetBool("isRunning", false);
         copy.SetTrigger("bite");

@@ -60,7 +60,7 @@ public sealed class AudioSourceTests
         {
             s.Clip = SoundWorld.Clip(1f);
             s.Loop = true;
-            s.PlayOnAwake = true;
+            s.PlaysWhenActivated = true;
         });
         Assert.True(source.IsPlaying);
 
@@ -83,14 +83,14 @@ public sealed class AudioSourceTests
             s.Loop = true;
         });
         source.Play();
-        source.PlayOneShot(SoundWorld.Clip(2f, "roar"));
+        source.PlayOnce(SoundWorld.Clip(2f, "roar"));
         Assert.Equal(2, sound.Output.Voices.Count);
 
         switch (how)
         {
             case "disable": source.Enabled = false; break;
-            case "deactivate": source.GameObject.SetActive(false); break;
-            case "destroy": sound.World.Engine.Destroy(source.GameObject); break;
+            case "deactivate": source.SceneObject.SetActive(false); break;
+            case "destroy": sound.World.Engine.Remove(source.SceneObject); break;
             default: sound.World.Engine.Scenes.Load("Empty"); break;
         }
 
@@ -107,10 +107,10 @@ public sealed class AudioSourceTests
         var shot = SoundWorld.Clip(0.25f, "shot");
         source.Play();
 
-        source.PlayOneShot(shot);
+        source.PlayOnce(shot);
         sound.Frames(5);
-        source.PlayOneShot(shot, 0.5f);
-        source.PlayOneShot(shot);
+        source.PlayOnce(shot, 0.5f);
+        source.PlayOnce(shot);
         Assert.Equal(4, sound.Output.Voices.Count);
 
         sound.Frames(20);
@@ -130,7 +130,7 @@ public sealed class AudioSourceTests
         Assert.False(source.IsPlaying);
         Assert.True(source.IsPaused);
 
-        source.UnPause();
+        source.Resume();
         sound.Frames(10);
         Assert.True(source.IsPlaying);
         sound.Frames(12);
@@ -166,7 +166,7 @@ public sealed class AudioSourceTests
         sound.Audio.MusicVolume = 0.1f;
         sound.Audio.EffectsVolume = 0.5f;
 
-        sound.Audio.PlayOneShot(SoundWorld.Clip(1f), 0.5f);
+        sound.Audio.PlayOnce(SoundWorld.Clip(1f), 0.5f);
 
         Assert.Equal(0.25f, sound.OnlyVoiceVolume(), 4);
     }
@@ -184,8 +184,8 @@ public sealed class AudioSourceTests
         var asked = sound.Output.PlayCount;
 
         sound.Audio.ListenerVolume = 0f;
-        sound.Audio.PlayOneShot(SoundWorld.Clip(1f));
-        source.PlayOneShot(SoundWorld.Clip(1f));
+        sound.Audio.PlayOnce(SoundWorld.Clip(1f));
+        source.PlayOnce(SoundWorld.Clip(1f));
         sound.Frames();
 
         Assert.Equal(0f, sound.Output.AudibleVolume(voice));

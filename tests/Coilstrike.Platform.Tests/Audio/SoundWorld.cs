@@ -19,11 +19,11 @@ public sealed class SoundWorld
 
     public AudioSource Source(string name, Action<AudioSource> configure)
     {
-        var gameObject = World.Engine.CreateObject(name);
-        gameObject.SetActive(false);
-        var source = gameObject.AddComponent<AudioSource>();
+        var sceneObject = World.Engine.CreateObject(name);
+        sceneObject.SetActive(false);
+        var source = sceneObject.AddComponent<AudioSource>();
         configure(source);
-        gameObject.SetActive(true);
+        sceneObject.SetActive(true);
         return source;
     }
 

@@ -13,16 +13,16 @@ public sealed class EngineObjectsTests
     [InlineData(0.5f, 0.5f, 60)]
     public void A_delayed_destroy_waits_that_much_game_time(float delay, float timeScale, int frames)
     {
-        var target = world.Add<Recorder>("Target").GameObject;
+        var target = world.Add<Recorder>("Target").SceneObject;
         world.Engine.Time.TimeScale = timeScale;
 
-        world.Engine.Destroy(target, delay);
+        world.Engine.Remove(target, delay);
         world.Frames(frames - 1);
-        Assert.False(target.IsDestroyed);
+        Assert.False(target.IsRemoved);
 
         world.Frames();
-        Assert.True(target.IsDestroyed);
-        Assert.Contains("Target.OnDestroy", world.Calls.Entries);
+        Assert.True(target.IsRemoved);
+        Assert.Contains("Target.OnRemoved", world.Calls.Entries);
     }
 
     [Fact]
@@ -33,13 +33,13 @@ public sealed class EngineObjectsTests
         world.Frames();
         world.Calls.Take();
 
-        world.Engine.Destroy(recorder);
+        world.Engine.Remove(recorder);
         world.Frames();
 
-        Assert.Equal(["Holder.OnDisable", "Holder.OnDestroy"], world.Calls.Take());
+        Assert.Equal(["Holder.OnDeactivated", "Holder.OnRemoved"], world.Calls.Take());
         Assert.Null(other.GetComponent<Recorder>());
         Assert.Same(other, other.GetComponent<Inert>());
-        Assert.False(other.GameObject.IsDestroyed);
+        Assert.False(other.SceneObject.IsRemoved);
     }
 
     [Fact]
@@ -49,10 +49,10 @@ public sealed class EngineObjectsTests
         sleeper.SetActive(false);
         sleeper.AddComponent<Recorder>();
 
-        world.Engine.Destroy(sleeper);
+        world.Engine.Remove(sleeper);
         world.Frames();
 
-        Assert.True(sleeper.IsDestroyed);
+        Assert.True(sleeper.IsRemoved);
         Assert.Empty(world.Calls.Take());
         sleeper.SetActive(true);
         Assert.Empty(world.Calls.Take());
@@ -61,18 +61,18 @@ public sealed class EngineObjectsTests
     [Fact]
     public void Finding_skips_inactive_objects_unless_asked_and_goes_by_creation_order()
     {
-        var first = world.Add<Inert>("Twin").GameObject;
-        var second = world.Add<Inert>("Twin").GameObject;
-        var hidden = world.Add<Recorder>("Hidden").GameObject;
+        var first = world.Add<Inert>("Twin").SceneObject;
+        var second = world.Add<Inert>("Twin").SceneObject;
+        var hidden = world.Add<Recorder>("Hidden").SceneObject;
         hidden.SetActive(false);
         first.SetActive(false);
 
         Assert.Same(second, world.Engine.Find("Twin"));
         Assert.Same(first, world.Engine.FindObject("Twin", includeInactive: true));
         Assert.Null(world.Engine.Find("Hidden"));
-        Assert.Null(world.Engine.FindFirstObjectOfType<Recorder>());
-        Assert.Same(hidden.GetComponent<Recorder>(), world.Engine.FindFirstObjectOfType<Recorder>(includeInactive: true));
-        var twins = new List<GameObject>();
+        Assert.Null(world.Engine.FindFirstComponent<Recorder>());
+        Assert.Same(hidden.GetComponent<Recorder>(), world.Engine.FindFirstComponent<Recorder>(includeInactive: true));
+        var twins = new List<SceneObject>();
         world.Engine.FindAll("Twin", twins);
         Assert.Equal([first, second], twins);
     }

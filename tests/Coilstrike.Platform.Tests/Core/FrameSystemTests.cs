@@ -20,9 +20,9 @@ public sealed class FrameSystemTests
 
         Assert.Equal(
         [
-            "first.FixedStep", "middle.FixedStep", "middle-too.FixedStep", "late.FixedStep",
-            "first.BeforeUpdates", "middle.BeforeUpdates", "middle-too.BeforeUpdates", "late.BeforeUpdates",
-            "first.Update", "middle.Update", "middle-too.Update", "late.Update",
+            "first.PhysicsStep", "middle.PhysicsStep", "middle-too.PhysicsStep", "late.PhysicsStep",
+            "first.BeforeFrameCallbacks", "middle.BeforeFrameCallbacks", "middle-too.BeforeFrameCallbacks", "late.BeforeFrameCallbacks",
+            "first.AfterFrameCallbacks", "middle.AfterFrameCallbacks", "middle-too.AfterFrameCallbacks", "late.AfterFrameCallbacks",
             "first.EndOfFrame", "middle.EndOfFrame", "middle-too.EndOfFrame", "late.EndOfFrame",
         ],
             log);
@@ -31,24 +31,24 @@ public sealed class FrameSystemTests
     public static TheoryData<int, string[]> JoinsDuringAWalk => new()
     {
         // Placed before the system that made it: the walk goes on without it and without repeating anyone.
-        { -10, ["maker.Update", "after.Update", "joined.EndOfFrame", "maker.EndOfFrame", "after.EndOfFrame"] },
+        { -10, ["maker.AfterFrameCallbacks", "after.AfterFrameCallbacks", "joined.EndOfFrame", "maker.EndOfFrame", "after.EndOfFrame"] },
         // Placed after it (before or after the next one): it runs in this very walk.
-        { 0, ["maker.Update", "joined.Update", "after.Update", "maker.EndOfFrame", "joined.EndOfFrame", "after.EndOfFrame"] },
-        { 1, ["maker.Update", "after.Update", "joined.Update", "maker.EndOfFrame", "after.EndOfFrame", "joined.EndOfFrame"] },
+        { 0, ["maker.AfterFrameCallbacks", "joined.AfterFrameCallbacks", "after.AfterFrameCallbacks", "maker.EndOfFrame", "joined.EndOfFrame", "after.EndOfFrame"] },
+        { 1, ["maker.AfterFrameCallbacks", "after.AfterFrameCallbacks", "joined.AfterFrameCallbacks", "maker.EndOfFrame", "after.EndOfFrame", "joined.EndOfFrame"] },
     };
 
     [Theory]
     [MemberData(nameof(JoinsDuringAWalk))]
     public void A_system_added_while_the_others_run_takes_its_place_without_skipping_or_repeating_one(int order, string[] expected)
     {
-        var maker = new PhaseLog("maker", 0, log, only: ["Update", "EndOfFrame"]);
+        var maker = new PhaseLog("maker", 0, log, only: ["AfterFrameCallbacks", "EndOfFrame"]);
         maker.OnUpdate = () =>
         {
-            world.Engine.AddSystem(new PhaseLog("joined", order, log, only: ["Update", "EndOfFrame"]));
+            world.Engine.AddSystem(new PhaseLog("joined", order, log, only: ["AfterFrameCallbacks", "EndOfFrame"]));
             maker.OnUpdate = null;
         };
         world.Engine.AddSystem(maker);
-        world.Engine.AddSystem(new PhaseLog("after", 1, log, only: ["Update", "EndOfFrame"]));
+        world.Engine.AddSystem(new PhaseLog("after", 1, log, only: ["AfterFrameCallbacks", "EndOfFrame"]));
 
         world.Frames();
 
@@ -62,7 +62,7 @@ public sealed class FrameSystemTests
         PhaseLog Make(Engine engine)
         {
             made++;
-            return new PhaseLog("made", 0, log, only: ["Update"]);
+            return new PhaseLog("made", 0, log, only: ["AfterFrameCallbacks"]);
         }
 
         var slot = new SystemSlot<PhaseLog>(Make);
@@ -75,7 +75,7 @@ public sealed class FrameSystemTests
         Assert.Equal(2, made);
         Assert.Same(first, world.Engine.GetSystem<PhaseLog>());
         world.Frames();
-        Assert.Equal(["made.Update"], log);
+        Assert.Equal(["made.AfterFrameCallbacks"], log);
     }
 
     /// <summary>Writes "name.Phase" for each phase it is called in (all of them, unless told which).</summary>
@@ -85,13 +85,13 @@ public sealed class FrameSystemTests
 
         public int FrameOrder => order;
 
-        public void FixedStep(float stepSeconds) => Write(nameof(FixedStep));
+        public void PhysicsStep(float stepSeconds) => Write(nameof(PhysicsStep));
 
-        public void BeforeUpdates() => Write(nameof(BeforeUpdates));
+        public void BeforeFrameCallbacks() => Write(nameof(BeforeFrameCallbacks));
 
-        public void Update()
+        public void AfterFrameCallbacks()
         {
-            Write(nameof(Update));
+            Write(nameof(AfterFrameCallbacks));
             OnUpdate?.Invoke();
         }
 

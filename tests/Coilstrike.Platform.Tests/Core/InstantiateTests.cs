@@ -14,7 +14,7 @@ public sealed class InstantiateTests
     {
         var (template, wiring, outside) = MakeGun();
 
-        var copy = world.Engine.Instantiate(template);
+        var copy = world.Engine.Copy(template);
         var copied = copy.GetComponent<Wiring>()!;
         var copiedMuzzle = copy.Transform.Find("Muzzle")!;
 
@@ -25,7 +25,7 @@ public sealed class InstantiateTests
         Assert.Same(copy.GetComponent<Recorder>(), copied.Sibling);
         Assert.Same(outside, copied.Outside);
         Assert.Equal([copiedMuzzle, outside.Transform], copied.Waypoints);
-        Assert.Equal([copiedMuzzle.GameObject], copied.Parts);
+        Assert.Equal([copiedMuzzle.SceneObject], copied.Parts);
         Assert.Equal(7, copied.Ammo);
         Assert.Equal("rifle", copied.Label);
         Assert.Same(wiring.Muzzle, template.Transform.Find("Muzzle"));
@@ -36,7 +36,7 @@ public sealed class InstantiateTests
     {
         var (template, wiring, _) = MakeGun();
 
-        var copied = world.Engine.Instantiate(template).GetComponent<Wiring>()!;
+        var copied = world.Engine.Copy(template).GetComponent<Wiring>()!;
         copied.Waypoints.Clear();
         copied.Parts[0] = null!;
 
@@ -49,15 +49,15 @@ public sealed class InstantiateTests
     public void The_copy_wakes_at_once_and_its_inactive_parts_stay_asleep()
     {
         var (template, _, _) = MakeGun();
-        template.Transform.Find("Muzzle")!.GameObject.SetActive(false);
+        template.Transform.Find("Muzzle")!.SceneObject.SetActive(false);
         world.Calls.Take();
 
-        var copy = world.Engine.Instantiate(template);
+        var copy = world.Engine.Copy(template);
 
-        Assert.Equal(["Gun.Awake", "Gun.OnEnable"], world.Calls.Take());
-        Assert.False(copy.Transform.Find("Muzzle")!.GameObject.ActiveInHierarchy);
+        Assert.Equal(["Gun.OnFirstActive", "Gun.OnActivated"], world.Calls.Take());
+        Assert.False(copy.Transform.Find("Muzzle")!.SceneObject.ActiveInTree);
         world.Frames();
-        Assert.Contains("Gun.Start", world.Calls.Take());
+        Assert.Contains("Gun.OnFirstFrame", world.Calls.Take());
         Assert.Equal(2, world.Engine.Objects.Count(static o => o.Name == "Gun"));
     }
 
@@ -67,11 +67,11 @@ public sealed class InstantiateTests
         var (template, wiring, outside) = MakeGun();
         var button = template.AddComponent<Button>();
         var onlooker = outside.AddComponent<Wiring>();
-        button.AddListener(wiring.Fire);
-        button.AddListener(onlooker.Fire);
+        button.AddClickAction(wiring.Fire);
+        button.AddClickAction(onlooker.Fire);
         wiring.OnEmpty = wiring.Fire;
 
-        var copy = world.Engine.Instantiate(template);
+        var copy = world.Engine.Copy(template);
         var copied = copy.GetComponent<Wiring>()!;
         copy.GetComponent<Button>()!.Click();
         copied.OnEmpty!();
@@ -90,7 +90,7 @@ public sealed class InstantiateTests
         rack.EulerAngles = new Vector3(0, 90, 0);
         var rotation = EulerAngles.ToQuaternion(new Vector3(0, 45, 0));
 
-        var copy = world.Engine.Instantiate(template, new Vector3(3, 4, 5), rotation, rack);
+        var copy = world.Engine.Copy(template, new Vector3(3, 4, 5), rotation, rack);
 
         Assert.Same(rack, copy.Transform.Parent);
         VectorAssert.Near(new Vector3(3, 4, 5), copy.Transform.Position);
@@ -98,7 +98,7 @@ public sealed class InstantiateTests
         VectorAssert.Near(template.Transform.Find("Muzzle")!.LocalPosition, copy.Transform.Find("Muzzle")!.LocalPosition);
     }
 
-    private (GameObject Template, Wiring Wiring, GameObject Outside) MakeGun()
+    private (SceneObject Template, Wiring Wiring, SceneObject Outside) MakeGun()
     {
         var outside = world.Engine.CreateObject("Target");
         var gun = world.Engine.CreateObject("Gun");

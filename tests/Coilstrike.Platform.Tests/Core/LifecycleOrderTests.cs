@@ -7,7 +7,7 @@ public sealed class LifecycleOrderTests
 {
     private static readonly string[] FrameOfAAndB =
     [
-        "A.FixedUpdate", "B.FixedUpdate", "A.Update", "B.Update", "A.LateUpdate", "B.LateUpdate",
+        "A.OnPhysicsStep", "B.OnPhysicsStep", "A.OnFrame", "B.OnFrame", "A.OnAfterFrame", "B.OnAfterFrame",
     ];
 
     [Fact]
@@ -22,12 +22,12 @@ public sealed class LifecycleOrderTests
         });
         var world = new TestWorld(scenes).Started();
 
-        Assert.Equal(["A.Awake", "A.OnEnable", "B.Awake", "B.OnEnable"], world.Calls.Take());
+        Assert.Equal(["A.OnFirstActive", "A.OnActivated", "B.OnFirstActive", "B.OnActivated"], world.Calls.Take());
         Assert.Equal("B", world.Get<Recorder>("A").PartnerSeenAtAwake);
         Assert.Equal("A", world.Get<Recorder>("B").PartnerSeenAtAwake);
 
         world.Frames();
-        Assert.Equal(["A.Start", "B.Start", .. FrameOfAAndB], world.Calls.Take());
+        Assert.Equal(["A.OnFirstFrame", "B.OnFirstFrame", .. FrameOfAAndB], world.Calls.Take());
 
         world.Frames();
         Assert.Equal(FrameOfAAndB, world.Calls.Take());
@@ -46,11 +46,11 @@ public sealed class LifecycleOrderTests
         world.Frames();
 
         var calls = world.Calls.Take();
-        var lastAwake = Array.FindLastIndex(calls, static call => call.EndsWith(".Awake", StringComparison.Ordinal));
-        var firstStart = Array.FindIndex(calls, static call => call.EndsWith(".Start", StringComparison.Ordinal));
-        Assert.Equal(["A.Awake", "Spawned.Awake", "B.Awake"], calls.Where(static c => c.EndsWith(".Awake", StringComparison.Ordinal)));
+        var lastAwake = Array.FindLastIndex(calls, static call => call.EndsWith(".OnFirstActive", StringComparison.Ordinal));
+        var firstStart = Array.FindIndex(calls, static call => call.EndsWith(".OnFirstFrame", StringComparison.Ordinal));
+        Assert.Equal(["A.OnFirstActive", "Spawned.OnFirstActive", "B.OnFirstActive"], calls.Where(static c => c.EndsWith(".OnFirstActive", StringComparison.Ordinal)));
         Assert.True(lastAwake < firstStart, string.Join(", ", calls));
-        Assert.Equal(3, calls.Count(static c => c.EndsWith(".Start", StringComparison.Ordinal)));
+        Assert.Equal(3, calls.Count(static c => c.EndsWith(".OnFirstFrame", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -71,18 +71,18 @@ public sealed class LifecycleOrderTests
 
         world.Engine.FindObject("Hidden", includeInactive: true)!.SetActive(true);
         world.Engine.FindObject("Parent", includeInactive: true)!.SetActive(true);
-        Assert.Equal(["Hidden.Awake", "Hidden.OnEnable", "Child.Awake", "Child.OnEnable"], world.Calls.Take());
+        Assert.Equal(["Hidden.OnFirstActive", "Hidden.OnActivated", "Child.OnFirstActive", "Child.OnActivated"], world.Calls.Take());
 
         world.Frames();
         Assert.Equal(
-            ["Hidden.Start", "Child.Start", "Hidden.FixedUpdate", "Child.FixedUpdate", "Hidden.Update", "Child.Update", "Hidden.LateUpdate", "Child.LateUpdate"],
+            ["Hidden.OnFirstFrame", "Child.OnFirstFrame", "Hidden.OnPhysicsStep", "Child.OnPhysicsStep", "Hidden.OnFrame", "Child.OnFrame", "Hidden.OnAfterFrame", "Child.OnAfterFrame"],
             world.Calls.Take());
 
         var hiddenObject = world.Engine.Find("Hidden")!;
         hiddenObject.SetActive(false);
         hiddenObject.SetActive(true);
         world.Frames();
-        Assert.Equal(["Hidden.OnDisable", "Hidden.OnEnable"], world.Calls.Take().Where(static c => c.StartsWith("Hidden.", StringComparison.Ordinal) && !c.Contains("Update", StringComparison.Ordinal)));
+        Assert.Equal(["Hidden.OnDeactivated", "Hidden.OnActivated"], world.Calls.Take().Where(static c => c.StartsWith("Hidden.", StringComparison.Ordinal) && !c.EndsWith(".OnFrame", StringComparison.Ordinal) && !c.EndsWith(".OnAfterFrame", StringComparison.Ordinal) && !c.EndsWith(".OnPhysicsStep", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -102,7 +102,7 @@ public sealed class LifecycleOrderTests
 
         Action<bool> toggle = what switch
         {
-            "object" => on => recorder.GameObject.SetActive(on),
+            "object" => on => recorder.SceneObject.SetActive(on),
             "component" => on => recorder.Enabled = on,
             "parent" => on => parent.SetActive(on),
             _ => on => recorder.Transform.SetParent(on ? parent.Transform : inactive.Transform),
@@ -110,16 +110,16 @@ public sealed class LifecycleOrderTests
 
         toggle(false);
         toggle(false);
-        Assert.Equal(["X.OnDisable"], world.Calls.Take());
-        Assert.False(recorder.IsActiveAndEnabled);
+        Assert.Equal(["X.OnDeactivated"], world.Calls.Take());
+        Assert.False(recorder.IsLive);
         world.Frames(3);
         Assert.Empty(world.Calls.Take());
 
         toggle(true);
         toggle(true);
-        Assert.Equal(["X.OnEnable"], world.Calls.Take());
+        Assert.Equal(["X.OnActivated"], world.Calls.Take());
         world.Frames();
-        Assert.Equal(["X.FixedUpdate", "X.Update", "X.LateUpdate"], world.Calls.Take());
+        Assert.Equal(["X.OnPhysicsStep", "X.OnFrame", "X.OnAfterFrame"], world.Calls.Take());
     }
 
     [Fact]
@@ -133,35 +133,35 @@ public sealed class LifecycleOrderTests
 
         holder.SetActive(true);
         world.Frames();
-        Assert.Equal(["X.Awake"], world.Calls.Take());
+        Assert.Equal(["X.OnFirstActive"], world.Calls.Take());
 
         recorder.Enabled = true;
         world.Frames();
-        Assert.Equal(["X.OnEnable", "X.Start", "X.FixedUpdate", "X.Update", "X.LateUpdate"], world.Calls.Take());
+        Assert.Equal(["X.OnActivated", "X.OnFirstFrame", "X.OnPhysicsStep", "X.OnFrame", "X.OnAfterFrame"], world.Calls.Take());
     }
 
     [Fact]
     public void Components_that_override_no_frame_callback_never_sit_in_the_frame_lists()
     {
         var world = new TestWorld().Started();
-        var before = world.Engine.Lifecycle.LiveUpdateCount;
+        var before = world.Engine.Lifecycle.LiveFrameCallbackCount;
 
         for (var i = 0; i < 5; i++)
         {
             world.Add<Inert>($"Inert{i}");
         }
 
-        Assert.Equal(before, world.Engine.Lifecycle.LiveUpdateCount);
+        Assert.Equal(before, world.Engine.Lifecycle.LiveFrameCallbackCount);
 
         world.Add<Recorder>("R");
-        Assert.Equal(before + 1, world.Engine.Lifecycle.LiveUpdateCount);
+        Assert.Equal(before + 1, world.Engine.Lifecycle.LiveFrameCallbackCount);
     }
 
     [Theory]
     [InlineData(typeof(Inert), "None")]
-    [InlineData(typeof(Recorder), "Awake, OnEnable, Start, Update, FixedUpdate, LateUpdate, OnDisable, OnDestroy")]
-    [InlineData(typeof(Coilstrike.Platform.UI.Canvas), "OnEnable, OnDisable")]
-    [InlineData(typeof(Coilstrike.Platform.UI.Button), "LateUpdate")]
+    [InlineData(typeof(Recorder), "OnFirstActive, OnActivated, OnFirstFrame, OnFrame, OnPhysicsStep, OnAfterFrame, OnDeactivated, OnRemoved")]
+    [InlineData(typeof(Coilstrike.Platform.UI.Canvas), "OnActivated, OnDeactivated")]
+    [InlineData(typeof(Coilstrike.Platform.UI.Button), "OnAfterFrame")]
     [InlineData(typeof(Coilstrike.Platform.UI.UiRect), "None")]
     public void Only_the_callbacks_a_type_overrides_are_called(Type type, string expected)
     {
@@ -169,8 +169,8 @@ public sealed class LifecycleOrderTests
     }
 
     [Theory]
-    [InlineData(false, new[] { "A.Update", "B.Update", "A.LateUpdate", "B.LateUpdate", "B.OnDisable", "B.OnDestroy" })]
-    [InlineData(true, new[] { "A.Update", "B.OnDisable", "B.OnDestroy", "A.LateUpdate" })]
+    [InlineData(false, new[] { "A.OnFrame", "B.OnFrame", "A.OnAfterFrame", "B.OnAfterFrame", "B.OnDeactivated", "B.OnRemoved" })]
+    [InlineData(true, new[] { "A.OnFrame", "B.OnDeactivated", "B.OnRemoved", "A.OnAfterFrame" })]
     public void Destroying_during_Update_lands_at_the_frame_end_or_at_once(bool immediately, string[] expected)
     {
         var world = new TestWorld().Started();
@@ -183,21 +183,21 @@ public sealed class LifecycleOrderTests
         {
             if (immediately)
             {
-                self.Engine.DestroyImmediate(b.GameObject);
+                self.Engine.RemoveNow(b.SceneObject);
             }
             else
             {
-                self.Engine.Destroy(b.GameObject);
+                self.Engine.Remove(b.SceneObject);
             }
 
             self.OnUpdate = null;
         };
         world.Frames();
 
-        Assert.Equal(expected, world.Calls.Take().Where(static c => !c.EndsWith("FixedUpdate", StringComparison.Ordinal)));
-        Assert.True(b.GameObject.IsDestroyed);
+        Assert.Equal(expected, world.Calls.Take().Where(static c => !c.EndsWith("OnPhysicsStep", StringComparison.Ordinal)));
+        Assert.True(b.SceneObject.IsRemoved);
         Assert.Null(world.Engine.FindObject("B", includeInactive: true));
-        Assert.DoesNotContain(b.GameObject, world.Engine.Objects);
+        Assert.DoesNotContain(b.SceneObject, world.Engine.Objects);
 
         world.Frames();
         Assert.DoesNotContain(world.Calls.Take(), static c => c.StartsWith("B.", StringComparison.Ordinal));
@@ -212,12 +212,12 @@ public sealed class LifecycleOrderTests
         world.Frames();
         world.Calls.Take();
 
-        a.OnUpdate = static self => self.Engine.Destroy(self.GameObject);
+        a.OnUpdate = static self => self.Engine.Remove(self.SceneObject);
         world.Frames();
         Assert.Equal(
-            ["A.Update", "Child.Update", "A.LateUpdate", "Child.LateUpdate", "Child.OnDisable", "Child.OnDestroy", "A.OnDisable", "A.OnDestroy"],
-            world.Calls.Take().Where(static c => !c.EndsWith("FixedUpdate", StringComparison.Ordinal)));
-        Assert.True(child.GameObject.IsDestroyed);
+            ["A.OnFrame", "Child.OnFrame", "A.OnAfterFrame", "Child.OnAfterFrame", "Child.OnDeactivated", "Child.OnRemoved", "A.OnDeactivated", "A.OnRemoved"],
+            world.Calls.Take().Where(static c => !c.EndsWith("OnPhysicsStep", StringComparison.Ordinal)));
+        Assert.True(child.SceneObject.IsRemoved);
 
         world.Frames();
         Assert.Empty(world.Calls.Take());
@@ -237,21 +237,21 @@ public sealed class LifecycleOrderTests
             self.OnUpdate = null;
         };
         world.Frames();
-        Assert.Equal(["A.FixedUpdate", "A.Update", "New.Awake", "New.OnEnable", "A.LateUpdate"], world.Calls.Take());
+        Assert.Equal(["A.OnPhysicsStep", "A.OnFrame", "New.OnFirstActive", "New.OnActivated", "A.OnAfterFrame"], world.Calls.Take());
 
         world.Frames();
-        Assert.Equal(["New.Start", "A.FixedUpdate", "New.FixedUpdate", "A.Update", "New.Update", "A.LateUpdate", "New.LateUpdate"], world.Calls.Take());
+        Assert.Equal(["New.OnFirstFrame", "A.OnPhysicsStep", "New.OnPhysicsStep", "A.OnFrame", "New.OnFrame", "A.OnAfterFrame", "New.OnAfterFrame"], world.Calls.Take());
     }
 
     [Theory]
-    [InlineData("Awake", 1)]
-    [InlineData("OnEnable", 1)]
-    [InlineData("Start", 1)]
-    [InlineData("FixedUpdate", 3)]
-    [InlineData("Update", 3)]
-    [InlineData("LateUpdate", 3)]
-    [InlineData("OnDisable", 1)]
-    [InlineData("OnDestroy", 1)]
+    [InlineData("OnFirstActive", 1)]
+    [InlineData("OnActivated", 1)]
+    [InlineData("OnFirstFrame", 1)]
+    [InlineData("OnPhysicsStep", 3)]
+    [InlineData("OnFrame", 3)]
+    [InlineData("OnAfterFrame", 3)]
+    [InlineData("OnDeactivated", 1)]
+    [InlineData("OnRemoved", 1)]
     public void An_exception_in_a_callback_is_logged_and_counted_and_the_others_go_on(string callback, int times)
     {
         var scenes = new SceneRegistry().Add("Main", engine =>
@@ -261,7 +261,7 @@ public sealed class LifecycleOrderTests
         });
         var world = new TestWorld(scenes, throwOnComponentException: false).Started();
         world.Frames(2);
-        world.Engine.Destroy(world.Engine.Find("Broken")!);
+        world.Engine.Remove(world.Engine.Find("Broken")!);
         world.Frames();
 
         // Three frames run: the per-frame callbacks throw in each of them.
@@ -278,12 +278,12 @@ public sealed class LifecycleOrderTests
         var witness = world.Add<Recorder>("Witness");
         world.Frames();
         world.Calls.Take();
-        thrower.ThrowIn = "Update";
+        thrower.ThrowIn = "OnFrame";
 
         var failure = Assert.Throws<InvalidOperationException>(() => world.Engine.Frame(1f / 60f));
 
-        Assert.Equal("broken Update", failure.InnerException?.Message);
-        Assert.Contains("Witness.LateUpdate", world.Calls.Take());
+        Assert.Equal("broken OnFrame", failure.InnerException?.Message);
+        Assert.Contains("Witness.OnAfterFrame", world.Calls.Take());
         Assert.Equal(1, world.Engine.ExceptionCount);
 
         thrower.ThrowIn = string.Empty;

@@ -44,7 +44,7 @@ public sealed class RunningEngineTests
     public void A_frame_that_fails_puts_back_the_engine_that_was_running()
     {
         var world = new TestWorld().Started();
-        world.Add<Thrower>("Broken").ThrowIn = nameof(Thrower.Update);
+        world.Add<Thrower>("Broken").ThrowIn = nameof(Thrower.OnFrame);
 
         Assert.ThrowsAny<Exception>(() => world.Frames());
 
@@ -56,10 +56,10 @@ public sealed class RunningEngineTests
     {
         public Engine? Seen { get; private set; }
 
-        public void FixedStep(float stepSeconds)
+        public void PhysicsStep(float stepSeconds)
         {
         }
 
-        public void Update() => Seen = Engine.Running;
+        public void AfterFrameCallbacks() => Seen = Engine.Running;
     }
 }

@@ -210,7 +210,7 @@ public sealed class TransformTests
         if (readPosition)
         {
             VectorAssert.Near(new Vector3(1, 0, 1), child.Position);
-            _ = child.LocalToWorldMatrix;
+            _ = child.WorldMatrix;
         }
 
         switch (change)
@@ -227,7 +227,7 @@ public sealed class TransformTests
         var expected = new Vector3(x, y, z);
         VectorAssert.SameRotation(change.EndsWith("turned", StringComparison.Ordinal) ? EulerAngles.ToQuaternion(new Vector3(0, 90, 0)) : Quaternion.Identity, child.Rotation);
         VectorAssert.Near(expected, child.Position);
-        VectorAssert.Near(expected, Vector3.Transform(Vector3.Zero, child.LocalToWorldMatrix));
+        VectorAssert.Near(expected, Vector3.Transform(Vector3.Zero, child.WorldMatrix));
         child.Position = expected + Vector3.UnitY;
         VectorAssert.Near(expected + Vector3.UnitY, child.Position);
     }

@@ -178,7 +178,7 @@ public sealed class ParticleSystemTests
         riding.Shape = ParticleShape.Point;
         riding.StartSpeed = FloatRange.Constant(0f);
         riding.Lifetime = FloatRange.Constant(10f);
-        riding.SimulationSpace = ParticleSimulationSpace.Local;
+        riding.SimulationSpace = ParticleSpace.Local;
         riding.Emit(1);
         falling.Clear();
         falling.Emit(1);
@@ -205,7 +205,7 @@ public sealed class ParticleSystemTests
         system.Duration = duration;
         system.Loop = loop;
         system.Lifetime = FloatRange.Constant(lifetime);
-        system.PlayOnAwake = playOnAwake;
+        system.PlaysWhenActivated = playOnAwake;
         system.MaxParticles = 1000;
         holder.SetActive(true);
         return system;

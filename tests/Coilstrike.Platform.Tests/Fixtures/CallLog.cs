@@ -4,7 +4,7 @@ namespace Coilstrike.Platform.Tests.Fixtures;
 
 /// <summary>
 /// Where the fixture components write the callbacks they receive, in order. It rides on the engine as
-/// a frame system so that a component can find it even in the Awake it gets while being added.
+/// a frame system so that a component can find it even in the OnFirstActive it gets while being added.
 /// </summary>
 public sealed class CallLog : IFrameSystem
 {
@@ -22,7 +22,7 @@ public sealed class CallLog : IFrameSystem
         return taken;
     }
 
-    void IFrameSystem.FixedStep(float stepSeconds) { }
+    void IFrameSystem.PhysicsStep(float stepSeconds) { }
 
-    void IFrameSystem.Update() { }
+    void IFrameSystem.AfterFrameCallbacks() { }
 }

@@ -8,7 +8,7 @@ namespace Coilstrike.Platform.Tests.Fixtures;
 /// </summary>
 public sealed class Recorder : Component
 {
-    /// <summary>A reference a scene build wires up; Awake notes whether it was already set.</summary>
+    /// <summary>A reference a scene build wires up; OnFirstActive notes whether it was already set.</summary>
     public Recorder? Partner;
 
     public string? PartnerSeenAtAwake;
@@ -19,31 +19,31 @@ public sealed class Recorder : Component
 
     public int UpdateCount;
 
-    protected internal override void Awake()
+    protected internal override void OnFirstActive()
     {
         PartnerSeenAtAwake = Partner?.Name;
-        Record(nameof(Awake));
+        Record(nameof(OnFirstActive));
         OnAwake?.Invoke(this);
     }
 
-    protected internal override void OnEnable() => Record(nameof(OnEnable));
+    protected internal override void OnActivated() => Record(nameof(OnActivated));
 
-    protected internal override void Start() => Record(nameof(Start));
+    protected internal override void OnFirstFrame() => Record(nameof(OnFirstFrame));
 
-    protected internal override void FixedUpdate() => Record(nameof(FixedUpdate));
+    protected internal override void OnPhysicsStep() => Record(nameof(OnPhysicsStep));
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
         UpdateCount++;
-        Record(nameof(Update));
+        Record(nameof(OnFrame));
         OnUpdate?.Invoke(this);
     }
 
-    protected internal override void LateUpdate() => Record(nameof(LateUpdate));
+    protected internal override void OnAfterFrame() => Record(nameof(OnAfterFrame));
 
-    protected internal override void OnDisable() => Record(nameof(OnDisable));
+    protected internal override void OnDeactivated() => Record(nameof(OnDeactivated));
 
-    protected internal override void OnDestroy() => Record(nameof(OnDestroy));
+    protected internal override void OnRemoved() => Record(nameof(OnRemoved));
 
     private void Record(string callback) => Engine.GetSystem<CallLog>()?.Add($"{Name}.{callback}");
 }

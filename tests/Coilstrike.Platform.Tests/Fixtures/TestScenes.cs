@@ -24,14 +24,14 @@ public static class TestScenes
         var canvas = engine.CreateObject("Canvas").AddComponent<Canvas>();
         AddText(canvas, "Heading", "Coilstrike");
         engine.CreateObject("Label", canvas.Transform).AddComponent<UiRect>();
-        AddButton(canvas, "Play", 0).AddListener(() => engine.Scenes.Load(Level));
+        AddButton(canvas, "Play", 0).AddClickAction(() => engine.Scenes.Load(Level));
         AddButton(canvas, "Locked", 1).Interactable = false;
-        AddButton(canvas, "Secret", 2).GameObject.SetActive(false);
-        AddButton(canvas, "Mute", 3).AddListener(() => engine.Settings.SetInt("Sound", 0));
-        AddButton(canvas, "Pause", 4).AddListener(() => engine.Time.TimeScale = 0f);
-        AddButton(canvas, "Greet", 5).AddListener(() => engine.Log.Write("Hello from the menu"));
+        AddButton(canvas, "Secret", 2).SceneObject.SetActive(false);
+        AddButton(canvas, "Mute", 3).AddClickAction(() => engine.Settings.StoreInt("Sound", 0));
+        AddButton(canvas, "Pause", 4).AddClickAction(() => engine.Time.TimeScale = 0f);
+        AddButton(canvas, "Greet", 5).AddClickAction(() => engine.Log.Write("Hello from the menu"));
         var hiddenText = AddText(canvas, "Tip", "Press Play");
-        hiddenText.GameObject.SetActive(false);
+        hiddenText.SceneObject.SetActive(false);
     }
 
     private static void BuildLevel(Engine engine)
@@ -40,7 +40,7 @@ public static class TestScenes
         engine.CreateObject("Player").AddComponent<Recorder>();
         var canvas = engine.CreateObject("Canvas").AddComponent<Canvas>();
         AddText(canvas, "Score", "0");
-        AddButton(canvas, "Back", 0).AddListener(() => engine.Scenes.Load(Menu));
+        AddButton(canvas, "Back", 0).AddClickAction(() => engine.Scenes.Load(Menu));
     }
 
     private static void KeepMusic(Engine engine)
@@ -58,17 +58,17 @@ public static class TestScenes
 
     private static Button AddButton(Canvas canvas, string name, int row)
     {
-        var gameObject = canvas.Engine.CreateObject(name, canvas.Transform);
-        gameObject.AddComponent<UiRect>().Place(Anchor.Top, new Vector2(0f, 100f + (row * 80f)), new Vector2(300f, 60f));
-        gameObject.AddComponent<Image>();
-        return gameObject.AddComponent<Button>();
+        var sceneObject = canvas.Engine.CreateObject(name, canvas.Transform);
+        sceneObject.AddComponent<UiRect>().Place(Anchor.Top, new Vector2(0f, 100f + (row * 80f)), new Vector2(300f, 60f));
+        sceneObject.AddComponent<Image>();
+        return sceneObject.AddComponent<Button>();
     }
 
     private static Text AddText(Canvas canvas, string name, string value)
     {
-        var gameObject = canvas.Engine.CreateObject(name, canvas.Transform);
-        gameObject.AddComponent<UiRect>().Place(Anchor.Bottom, Vector2.Zero, new Vector2(600f, 60f));
-        var text = gameObject.AddComponent<Text>();
+        var sceneObject = canvas.Engine.CreateObject(name, canvas.Transform);
+        sceneObject.AddComponent<UiRect>().Place(Anchor.Bottom, Vector2.Zero, new Vector2(600f, 60f));
+        var text = sceneObject.AddComponent<Text>();
         text.Value = value;
         return text;
     }

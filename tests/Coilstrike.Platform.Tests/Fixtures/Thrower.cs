@@ -7,21 +7,21 @@ public sealed class Thrower : Component
 {
     public string ThrowIn = string.Empty;
 
-    protected internal override void Awake() => ThrowIf(nameof(Awake));
+    protected internal override void OnFirstActive() => ThrowIf(nameof(OnFirstActive));
 
-    protected internal override void OnEnable() => ThrowIf(nameof(OnEnable));
+    protected internal override void OnActivated() => ThrowIf(nameof(OnActivated));
 
-    protected internal override void Start() => ThrowIf(nameof(Start));
+    protected internal override void OnFirstFrame() => ThrowIf(nameof(OnFirstFrame));
 
-    protected internal override void FixedUpdate() => ThrowIf(nameof(FixedUpdate));
+    protected internal override void OnPhysicsStep() => ThrowIf(nameof(OnPhysicsStep));
 
-    protected internal override void Update() => ThrowIf(nameof(Update));
+    protected internal override void OnFrame() => ThrowIf(nameof(OnFrame));
 
-    protected internal override void LateUpdate() => ThrowIf(nameof(LateUpdate));
+    protected internal override void OnAfterFrame() => ThrowIf(nameof(OnAfterFrame));
 
-    protected internal override void OnDisable() => ThrowIf(nameof(OnDisable));
+    protected internal override void OnDeactivated() => ThrowIf(nameof(OnDeactivated));
 
-    protected internal override void OnDestroy() => ThrowIf(nameof(OnDestroy));
+    protected internal override void OnRemoved() => ThrowIf(nameof(OnRemoved));
 
     private void ThrowIf(string callback)
     {

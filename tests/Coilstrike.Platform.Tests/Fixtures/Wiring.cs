@@ -8,9 +8,9 @@ public sealed class Wiring : Component
     public Transform? Muzzle;
     public Wiring? Self;
     public Recorder? Sibling;
-    public GameObject? Outside;
+    public SceneObject? Outside;
     public List<Transform> Waypoints = [];
-    public GameObject[] Parts = [];
+    public SceneObject[] Parts = [];
     public int Ammo;
     public string Label = string.Empty;
     public Action? OnEmpty;

@@ -97,7 +97,7 @@ public sealed class GameRunnerTests : HeadlessTestBase
     {
         var driver = new DelegateDriver(static engine =>
         {
-            engine.Settings.SetInt("Coins", 42);
+            engine.Settings.StoreInt("Coins", 42);
             return 0;
         });
 
@@ -105,7 +105,7 @@ public sealed class GameRunnerTests : HeadlessTestBase
 
         Assert.Equal(0, Engine.Time.FrameCount);
         Assert.False(Prefs.IsDirty);
-        Assert.Equal(42, new SettingsStore(SettingsPath, static _ => { }).GetInt("Coins"));
+        Assert.Equal(42, new SettingsStore(SettingsPath, static _ => { }).ReadInt("Coins"));
         Assert.Equal("Goodbye", Log.Lines.Last());
     }
 
@@ -121,13 +121,13 @@ public sealed class GameRunnerTests : HeadlessTestBase
         });
         var driver = new DelegateDriver(static engine =>
         {
-            engine.Settings.SetInt("Frame", (int)engine.Time.FrameCount);
+            engine.Settings.StoreInt("Frame", (int)engine.Time.FrameCount);
             return null;
         });
 
         Assert.Throws<InvalidOperationException>(() => new GameRunner(Host, Engine) { Driver = driver }.Run());
 
-        Assert.Equal(1, new SettingsStore(SettingsPath, static _ => { }).GetInt("Frame"));
+        Assert.Equal(1, new SettingsStore(SettingsPath, static _ => { }).ReadInt("Frame"));
         Assert.Equal("Goodbye", Log.Lines.Last());
     }
 

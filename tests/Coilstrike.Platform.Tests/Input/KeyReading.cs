@@ -12,7 +12,7 @@ public sealed class KeyReading : Component
 
     public int Presses { get; private set; }
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
         var input = Engine.Input;
         var pressed = input.WasKeyPressed(Key);

@@ -23,15 +23,15 @@ public sealed class AllocationTests
         hook.OnStep = self =>
         {
             // The runner goes through the zone and back; the ball hops on the ground: enters and exits all along.
-            runner.MovePosition(new Vector3(4f * MathF.Sin(self.Steps * 0.05f), 1f, 0f));
+            runner.MoveTo(new Vector3(4f * MathF.Sin(self.Steps * 0.05f), 1f, 0f));
             if (self.Steps % 90 == 0)
             {
-                bouncer.AddForce(new Vector3(0f, 4f, 0f), ForceMode.VelocityChange);
+                bouncer.AddForce(new Vector3(0f, 4f, 0f), PushKind.SuddenSpeedChange);
             }
 
             bouncer.AddForce(new Vector3(0f, 1f, 0f));
-            self.Engine.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, 10f, self.GameObject, hitTriggers: true);
-            self.Engine.Physics.OverlapSphere(Vector3.Zero, 2f, results, includeTriggers: true);
+            self.Engine.Physics.CastRay(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, 10f, self.SceneObject, hitTriggers: true);
+            self.Engine.Physics.FindInSphere(Vector3.Zero, 2f, results, includeTriggers: true);
         };
 
         for (var i = 0; i < 300; i++)
@@ -54,9 +54,9 @@ public sealed class AllocationTests
 
     private static T Counted<T>(TestWorld world, string name, Vector3 position) where T : Collider, new()
     {
-        var gameObject = world.Engine.CreateObject(name);
-        gameObject.Transform.Position = position;
-        gameObject.AddComponent<ContactCounter>();
-        return gameObject.AddComponent<T>();
+        var sceneObject = world.Engine.CreateObject(name);
+        sceneObject.Transform.Position = position;
+        sceneObject.AddComponent<ContactCounter>();
+        return sceneObject.AddComponent<T>();
     }
 }

@@ -64,11 +64,11 @@ public sealed class CollisionTests
 
         if (destroy)
         {
-            world.Engine.Destroy(ball.GameObject);
+            world.Engine.Remove(ball.SceneObject);
         }
         else
         {
-            ball.GameObject.SetActive(false);
+            ball.SceneObject.SetActive(false);
         }
 
         world.Frames(2);
@@ -82,7 +82,7 @@ public sealed class CollisionTests
         var ball = world.Ball("Ball", new Vector3(0f, 0.5f, 0f));
         world.Frames(10);
 
-        ball.AddForce(new Vector3(0f, 8f, 0f), ForceMode.VelocityChange);
+        ball.AddForce(new Vector3(0f, 8f, 0f), PushKind.SuddenSpeedChange);
         world.Frames(30);
 
         Assert.Equal(["CollisionEnter Ground Ground", "CollisionExit Ground Ground"], ball.Log().Entries);

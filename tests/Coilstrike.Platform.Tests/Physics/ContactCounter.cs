@@ -4,15 +4,15 @@ using Coilstrike.Platform.Physics;
 namespace Coilstrike.Platform.Tests.Physics;
 
 /// <summary>Counts the contact callbacks its object receives, without allocating.</summary>
-public sealed class ContactCounter : Component, ITriggerEnterHandler, ITriggerExitHandler, ICollisionEnterHandler, ICollisionExitHandler
+public sealed class ContactCounter : Component, IOverlapBeginReceiver, IOverlapEndReceiver, ITouchBeginReceiver, ITouchEndReceiver
 {
     public int Count { get; private set; }
 
-    public void OnTriggerEnter(Collider other) => Count++;
+    public void OnOverlapBegin(Collider other) => Count++;
 
-    public void OnTriggerExit(Collider other) => Count++;
+    public void OnOverlapEnd(Collider other) => Count++;
 
-    public void OnCollisionEnter(Collision collision) => Count++;
+    public void OnTouchBegin(ContactInfo collision) => Count++;
 
-    public void OnCollisionExit(Collision collision) => Count++;
+    public void OnTouchEnd(ContactInfo collision) => Count++;
 }

@@ -5,7 +5,7 @@ using Coilstrike.Platform.Physics;
 namespace Coilstrike.Platform.Tests.Physics;
 
 /// <summary>Writes down the contact callbacks its object receives, as "Kind Other" (collisions add the other's tag).</summary>
-public sealed class ContactLog : Component, ITriggerEnterHandler, ITriggerExitHandler, ICollisionEnterHandler, ICollisionExitHandler
+public sealed class ContactLog : Component, IOverlapBeginReceiver, IOverlapEndReceiver, ITouchBeginReceiver, ITouchEndReceiver
 {
     public List<string> Entries { get; } = [];
 
@@ -17,17 +17,17 @@ public sealed class ContactLog : Component, ITriggerEnterHandler, ITriggerExitHa
 
     public int Count(string entry) => Entries.Count(e => e == entry);
 
-    public void OnTriggerEnter(Collider other) => Entries.Add($"TriggerEnter {other.Name}");
+    public void OnOverlapBegin(Collider other) => Entries.Add($"TriggerEnter {other.Name}");
 
-    public void OnTriggerExit(Collider other) => Entries.Add($"TriggerExit {other.Name}");
+    public void OnOverlapEnd(Collider other) => Entries.Add($"TriggerExit {other.Name}");
 
-    public void OnCollisionEnter(Collision collision)
+    public void OnTouchBegin(ContactInfo collision)
     {
-        Entries.Add($"CollisionEnter {collision.GameObject.Name} {collision.Tag}");
-        LastContactPoint = collision.ContactPoint;
+        Entries.Add($"CollisionEnter {collision.SceneObject.Name} {collision.Tag}");
+        LastContactPoint = collision.Point;
         LastRelativeVelocity = collision.RelativeVelocity;
         LastRigidbody = collision.Rigidbody;
     }
 
-    public void OnCollisionExit(Collision collision) => Entries.Add($"CollisionExit {collision.GameObject.Name} {collision.Tag}");
+    public void OnTouchEnd(ContactInfo collision) => Entries.Add($"CollisionExit {collision.SceneObject.Name} {collision.Tag}");
 }

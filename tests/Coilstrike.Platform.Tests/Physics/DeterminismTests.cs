@@ -43,9 +43,9 @@ public sealed class DeterminismTests
         world.Frames(frames);
 
         var poses = new List<(string, Vector3, Quaternion)>();
-        foreach (var gameObject in world.Engine.Objects)
+        foreach (var sceneObject in world.Engine.Objects)
         {
-            poses.Add((gameObject.Name, gameObject.Transform.Position, gameObject.Transform.Rotation));
+            poses.Add((sceneObject.Name, sceneObject.Transform.Position, sceneObject.Transform.Rotation));
         }
 
         return poses;

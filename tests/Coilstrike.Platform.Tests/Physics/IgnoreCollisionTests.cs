@@ -16,10 +16,10 @@ public sealed class IgnoreCollisionTests
         world.Engine.Physics.Gravity = Vector3.Zero;
         shooter = world.Solid<SphereCollider>("Shooter", Vector3.Zero);
         shooter.Radius = 1f;
-        shooter.GameObject.Tag = "Player";
+        shooter.SceneObject.Tag = "Player";
         shooter.AddComponent<Rigidbody>().Mass = 30f;
         wall = world.Solid<BoxCollider>("Wall", new Vector3(0f, 0f, 6f));
-        wall.GameObject.Tag = "Wall";
+        wall.SceneObject.Tag = "Wall";
     }
 
     [Theory]
@@ -28,7 +28,7 @@ public sealed class IgnoreCollisionTests
     public void An_ignored_pair_passes_through_each_other_and_reports_nothing(bool ignored, string firstContact)
     {
         var shot = Shot();
-        world.Engine.Physics.IgnoreCollision(shot.GetComponent<SphereCollider>()!, shooter, ignored);
+        world.Engine.Physics.IgnoreContacts(shot.GetComponent<SphereCollider>()!, shooter, ignored);
 
         world.Frames(60);
 
@@ -41,23 +41,23 @@ public sealed class IgnoreCollisionTests
     {
         var shot = Shot();
         var ball = shot.GetComponent<SphereCollider>()!;
-        world.Engine.Physics.IgnoreCollision(shooter, ball);
+        world.Engine.Physics.IgnoreContacts(shooter, ball);
         world.Frames(2);
-        shot.GameObject.SetActive(false);
+        shot.SceneObject.SetActive(false);
         world.Frames(1);
         shot.Transform.Position = Vector3.Zero;
-        shot.GameObject.SetActive(true);
+        shot.SceneObject.SetActive(true);
         shot.Velocity = new Vector3(0f, 0f, 10f);
         world.Frames(60);
 
-        Assert.True(world.Engine.Physics.IsIgnoringCollision(ball, shooter));
+        Assert.True(world.Engine.Physics.IgnoresContacts(ball, shooter));
         Assert.Empty(shooter.Log().Entries);
 
-        world.Engine.Physics.IgnoreCollision(ball, shooter, ignore: false);
+        world.Engine.Physics.IgnoreContacts(ball, shooter, ignore: false);
         shot.Transform.Position = new Vector3(0f, 0f, 0.5f);
         world.Frames(2);
 
-        Assert.False(world.Engine.Physics.IsIgnoringCollision(shooter, ball));
+        Assert.False(world.Engine.Physics.IgnoresContacts(shooter, ball));
         Assert.Contains("CollisionEnter Shot Untagged", shooter.Log().Entries);
     }
 
@@ -65,11 +65,11 @@ public sealed class IgnoreCollisionTests
     public void A_copy_does_not_take_over_its_original_s_pairs()
     {
         var shot = Shot();
-        world.Engine.Physics.IgnoreCollision(shot.GetComponent<SphereCollider>()!, shooter);
+        world.Engine.Physics.IgnoreContacts(shot.GetComponent<SphereCollider>()!, shooter);
 
-        var copy = world.Engine.Instantiate(shot.GameObject);
+        var copy = world.Engine.Copy(shot.SceneObject);
 
-        Assert.False(world.Engine.Physics.IsIgnoringCollision(copy.GetComponent<SphereCollider>()!, shooter));
+        Assert.False(world.Engine.Physics.IgnoresContacts(copy.GetComponent<SphereCollider>()!, shooter));
     }
 
     /// <summary>A small ball in the shooter's middle, flying toward the wall at 10 m/s.</summary>

@@ -22,10 +22,10 @@ public static class PhysicsObjects
     /// <summary>An object with one collider and a <see cref="ContactLog"/>; static unless a rigid body is added.</summary>
     public static T Solid<T>(this TestWorld world, string name, Vector3 position, bool isTrigger = false) where T : Collider, new()
     {
-        var gameObject = world.Engine.CreateObject(name);
-        gameObject.Transform.Position = position;
-        gameObject.AddComponent<ContactLog>();
-        var collider = gameObject.AddComponent<T>();
+        var sceneObject = world.Engine.CreateObject(name);
+        sceneObject.Transform.Position = position;
+        sceneObject.AddComponent<ContactLog>();
+        var collider = sceneObject.AddComponent<T>();
         collider.IsTrigger = isTrigger;
         return collider;
     }
@@ -34,7 +34,7 @@ public static class PhysicsObjects
     public static Rigidbody Ball(this TestWorld world, string name, Vector3 position)
     {
         var rigidbody = world.Solid<SphereCollider>(name, position).AddComponent<Rigidbody>();
-        rigidbody.GameObject.Tag = name;
+        rigidbody.SceneObject.Tag = name;
         return rigidbody;
     }
 

@@ -13,8 +13,8 @@ public sealed class RaycastTests
     {
         world.Solid<SphereCollider>("Caster", Vector3.Zero);
         world.Solid<BoxCollider>("Zone", new Vector3(0f, 0f, 2f), isTrigger: true);
-        world.Solid<BoxCollider>("Near", new Vector3(0f, 0f, 5f)).GameObject.Tag = "Wall";
-        world.Solid<BoxCollider>("Far", new Vector3(0f, 0f, 10f)).GameObject.Tag = "Wall";
+        world.Solid<BoxCollider>("Near", new Vector3(0f, 0f, 5f)).SceneObject.Tag = "Wall";
+        world.Solid<BoxCollider>("Far", new Vector3(0f, 0f, 10f)).SceneObject.Tag = "Wall";
     }
 
     [Theory]
@@ -31,13 +31,13 @@ public sealed class RaycastTests
     {
         var ignore = ignored.Length > 0 ? world.Engine.Find(ignored) : null;
 
-        var found = world.Engine.Physics.Raycast(
+        var found = world.Engine.Physics.CastRay(
             new Vector3(0f, 0f, fromZ), new Vector3(0f, 0f, 3f), out var hit, maxDistance > 0f ? maxDistance : float.PositiveInfinity, ignore, hitTriggers);
 
         Assert.Equal(expected.Length > 0, found);
         if (found)
         {
-            Assert.Equal(expected, hit.GameObject.Name);
+            Assert.Equal(expected, hit.SceneObject.Name);
             Assert.Equal(distance, hit.Distance, 1e-3f);
         }
     }
@@ -45,7 +45,7 @@ public sealed class RaycastTests
     [Fact]
     public void A_hit_tells_the_point_normal_collider_and_tag()
     {
-        var found = world.Engine.Physics.Raycast(new Vector3(0f, 0.2f, 3f), Vector3.UnitZ, out var hit);
+        var found = world.Engine.Physics.CastRay(new Vector3(0f, 0.2f, 3f), Vector3.UnitZ, out var hit);
 
         Assert.True(found);
         VectorAssert.Near(new Vector3(0f, 0.2f, 4.5f), hit.Point, 1e-3f);
@@ -63,7 +63,7 @@ public sealed class RaycastTests
     {
         var results = new List<Collider> { world.Get<SphereCollider>("Caster") };
 
-        var count = world.Engine.Physics.OverlapSphere(new Vector3(x, y, z), radius, results, includeTriggers);
+        var count = world.Engine.Physics.FindInSphere(new Vector3(x, y, z), radius, results, includeTriggers);
 
         Assert.Equal(count, results.Count);
         Assert.Equal(expected, string.Join(",", results.Select(static c => c.Name).Order()));

@@ -17,11 +17,11 @@ public sealed class ReenabledBodyTests
     {
         var ball = world.Ball("Ball", new Vector3(0f, 3f, 0f));
         world.Frames(60);
-        ball.GameObject.SetActive(false);
+        ball.SceneObject.SetActive(false);
         world.Frames(5);
         ball.Transform.Position = new Vector3(4f, 2f, 0f);
 
-        ball.GameObject.SetActive(true);
+        ball.SceneObject.SetActive(true);
         Assert.Equal(Vector3.Zero, ball.Velocity);
         world.Frames(120);
 
@@ -35,10 +35,10 @@ public sealed class ReenabledBodyTests
     {
         var ball = world.Ball("Ball", new Vector3(0f, 0.5f, 0f));
         world.Frames(30);
-        ball.GameObject.SetActive(false);
+        ball.SceneObject.SetActive(false);
         ball.GetComponent<SphereCollider>()!.Radius = 1f;
 
-        ball.GameObject.SetActive(true);
+        ball.SceneObject.SetActive(true);
         world.Frames(120);
 
         Assert.Equal(1f, ball.Transform.Position.Y, 0.03f);
@@ -50,10 +50,10 @@ public sealed class ReenabledBodyTests
         var ball = world.Ball("Ball", new Vector3(0f, 0.5f, 0f));
         void Cycle()
         {
-            ball.GameObject.SetActive(false);
+            ball.SceneObject.SetActive(false);
             world.Frames();
             ball.Transform.Position = new Vector3(0f, 0.5f, 0f);
-            ball.GameObject.SetActive(true);
+            ball.SceneObject.SetActive(true);
             world.Frames();
         }
 
@@ -79,12 +79,12 @@ public sealed class ReenabledBodyTests
     {
         var ball = world.Ball("Ball", new Vector3(0f, 2f, 0f));
         world.Frames(5);
-        ball.GameObject.SetActive(false);
-        var copy = world.Engine.Instantiate(ball.GameObject);
+        ball.SceneObject.SetActive(false);
+        var copy = world.Engine.Copy(ball.SceneObject);
         copy.Transform.Position = new Vector3(3f, 2f, 0f);
         copy.SetActive(true);
 
-        world.Engine.Destroy(ball.GameObject);
+        world.Engine.Remove(ball.SceneObject);
         world.Frames(120);
 
         VectorAssert.Near(new Vector3(3f, 0.5f, 0f), copy.Transform.Position, 0.03f);

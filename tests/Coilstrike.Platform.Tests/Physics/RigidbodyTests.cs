@@ -47,11 +47,11 @@ public sealed class RigidbodyTests
 
     [Theory]
     // mode, velocity right after the call, velocity after one step (push of 6 along X on 2 kg)
-    [InlineData(ForceMode.Force, 0f, 6f / 2f * Step)]
-    [InlineData(ForceMode.Acceleration, 0f, 6f * Step)]
-    [InlineData(ForceMode.Impulse, 3f, 3f)]
-    [InlineData(ForceMode.VelocityChange, 6f, 6f)]
-    public void Impulses_change_velocity_at_once_and_forces_on_the_next_step(ForceMode mode, float atOnce, float afterStep)
+    [InlineData(PushKind.SteadyForce, 0f, 6f / 2f * Step)]
+    [InlineData(PushKind.SteadyAcceleration, 0f, 6f * Step)]
+    [InlineData(PushKind.SuddenForce, 3f, 3f)]
+    [InlineData(PushKind.SuddenSpeedChange, 6f, 6f)]
+    public void Impulses_change_velocity_at_once_and_forces_on_the_next_step(PushKind mode, float atOnce, float afterStep)
     {
         var rigidbody = FloatingBody(mass: 2f);
 
@@ -69,9 +69,9 @@ public sealed class RigidbodyTests
         var crate = world.Solid<BoxCollider>("Crate", new Vector3(0f, 0.5f, 0f)).AddComponent<Rigidbody>();
         var pusher = world.Solid<BoxCollider>("Pusher", new Vector3(-2f, 0.5f, 0f)).AddComponent<Rigidbody>();
         pusher.IsKinematic = true;
-        pusher.AddForce(new Vector3(0f, 1000f, 0f), ForceMode.Impulse);
+        pusher.AddForce(new Vector3(0f, 1000f, 0f), PushKind.SuddenForce);
         var hook = pusher.AddComponent<StepHook>();
-        hook.OnStep = self => pusher.MovePosition(new Vector3(-2f + (2f * Step * self.Steps), 0.5f, 0f));
+        hook.OnStep = self => pusher.MoveTo(new Vector3(-2f + (2f * Step * self.Steps), 0.5f, 0f));
 
         world.Frames(90);
 

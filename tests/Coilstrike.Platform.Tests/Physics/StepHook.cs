@@ -9,7 +9,7 @@ public sealed class StepHook : Component
 
     public int Steps { get; private set; }
 
-    protected internal override void FixedUpdate()
+    protected internal override void OnPhysicsStep()
     {
         Steps++;
         OnStep?.Invoke(this);

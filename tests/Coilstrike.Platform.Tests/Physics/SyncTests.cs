@@ -40,7 +40,7 @@ public sealed class SyncTests
         wall.Transform.Position = new Vector3(0f, 0f, 8f);
         world.Frames();
 
-        Assert.True(world.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.True(world.Engine.Physics.CastRay(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Equal(7.5f, hit.Distance, 1e-3f);
         Assert.Equal(new Vector3(0f, 0f, 8f), wall.Transform.Position);
     }
@@ -56,12 +56,12 @@ public sealed class SyncTests
 
         parent.Position = new Vector3(0f, 0f, 3f);
         world.Frames(30);
-        Assert.True(world.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.True(world.Engine.Physics.CastRay(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Equal(7.5f, hit.Distance, 1e-3f);
 
         parent.LocalScale = new Vector3(3f);
         world.Frames();
-        Assert.True(world.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.True(world.Engine.Physics.CastRay(Vector3.Zero, Vector3.UnitZ, out hit));
         Assert.Equal(3f + 15f - 1.5f, hit.Distance, 1e-3f);
     }
 
@@ -89,13 +89,13 @@ public sealed class SyncTests
         var template = world.Ball("Ball", new Vector3(0f, 0.5f, 0f));
         world.Frames(5);
 
-        var copy = world.Engine.Instantiate(template.GameObject, new Vector3(3f, 4f, 0f), Quaternion.Identity);
+        var copy = world.Engine.Copy(template.SceneObject, new Vector3(3f, 4f, 0f), Quaternion.Identity);
         world.Frames(90);
 
         Assert.Equal(3, world.Engine.Physics.BodyCount);
         var copied = copy.GetComponent<Rigidbody>()!;
         Assert.NotSame(template, copied);
-        Assert.Same(copied, copy.GetComponent<SphereCollider>()!.AttachedRigidbody);
+        Assert.Same(copied, copy.GetComponent<SphereCollider>()!.OwningBody);
         VectorAssert.Near(new Vector3(3f, 0.5f, 0f), copy.Transform.Position, 0.03f);
         VectorAssert.Near(new Vector3(0f, 0.5f, 0f), template.Transform.Position, 0.03f);
     }
@@ -118,7 +118,7 @@ public sealed class SyncTests
         box.Transform.Position = new Vector3(0f, 0f, 10f);
         world.Frames();
 
-        Assert.True(world.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.True(world.Engine.Physics.CastRay(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Equal(distance, hit.Distance, 1e-3f);
     }
 
@@ -136,19 +136,19 @@ public sealed class SyncTests
 
         Switch(target, what, on: false);
         world.Frames();
-        var hitWhileOff = world.Engine.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit);
+        var hitWhileOff = world.Engine.Physics.CastRay(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit);
 
         // Without its rigid body the ball's collider stands as a static body of its own;
         // without its collider the rigid body stays, a body without a shape that meets nothing.
         Assert.Equal(what == "object" ? 1 : 2, world.Engine.Physics.BodyCount);
-        Assert.Equal(what == "rigidbody" ? "Ball" : "Ground", hitWhileOff ? hit.GameObject.Name : "nothing");
+        Assert.Equal(what == "rigidbody" ? "Ball" : "Ground", hitWhileOff ? hit.SceneObject.Name : "nothing");
 
         Switch(target, what, on: true);
         world.Frames();
         Assert.Equal(2, world.Engine.Physics.BodyCount);
-        Assert.True(world.Engine.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out hit));
-        Assert.Equal("Ball", hit.GameObject.Name);
-        Assert.Same(ball, ball.GetComponent<SphereCollider>()!.AttachedRigidbody);
+        Assert.True(world.Engine.Physics.CastRay(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out hit));
+        Assert.Equal("Ball", hit.SceneObject.Name);
+        Assert.Same(ball, ball.GetComponent<SphereCollider>()!.OwningBody);
     }
 
     [Fact]
@@ -166,21 +166,21 @@ public sealed class SyncTests
         loaded.Frames(2);
         Assert.Equal(2, loaded.Engine.Physics.BodyCount);
 
-        loaded.Engine.Destroy(loaded.Engine.Find("Ball")!);
+        loaded.Engine.Remove(loaded.Engine.Find("Ball")!);
         loaded.Frames();
         Assert.Equal(1, loaded.Engine.Physics.BodyCount);
 
         loaded.Engine.Scenes.Load("Empty");
         loaded.Frames(2);
         Assert.Equal(0, loaded.Engine.Physics.BodyCount);
-        Assert.False(loaded.Engine.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, hitTriggers: true));
+        Assert.False(loaded.Engine.Physics.CastRay(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, hitTriggers: true));
     }
 
     private static void Switch(Component target, string what, bool on)
     {
         if (what == "object")
         {
-            target.GameObject.SetActive(on);
+            target.SceneObject.SetActive(on);
         }
         else
         {

@@ -52,9 +52,9 @@ public sealed class TriggerTests
         var tolerant = new TestWorld(throwOnComponentException: false).Started();
         var trap = tolerant.Solid<BoxCollider>("Trap", Inside, isTrigger: true);
         trap.Size = new Vector3(4f, 2f, 4f);
-        trap.GameObject.AddComponent<BrokenTriggerHandler>();
-        var heard = trap.GameObject.AddComponent<ContactCounter>();
-        var switchedOff = trap.GameObject.AddComponent<ContactCounter>();
+        trap.SceneObject.AddComponent<BrokenTriggerHandler>();
+        var heard = trap.SceneObject.AddComponent<ContactCounter>();
+        var switchedOff = trap.SceneObject.AddComponent<ContactCounter>();
         switchedOff.Enabled = false;
         var probe = tolerant.Solid<SphereCollider>("Probe", Outside);
 
@@ -79,9 +79,9 @@ public sealed class TriggerTests
 
         switch (way)
         {
-            case "deactivate object": probe.GameObject.SetActive(false); break;
+            case "deactivate object": probe.SceneObject.SetActive(false); break;
             case "disable collider": probe.Enabled = false; break;
-            default: world.Engine.Destroy(probe.GameObject); break;
+            default: world.Engine.Remove(probe.SceneObject); break;
         }
 
         world.Frames(2);
@@ -89,7 +89,7 @@ public sealed class TriggerTests
 
         if (way != "destroy object")
         {
-            probe.GameObject.SetActive(true);
+            probe.SceneObject.SetActive(true);
             probe.Enabled = true;
             world.Frames(2);
             Assert.Equal(["TriggerEnter Probe", "TriggerExit Probe", "TriggerEnter Probe"], zone.Log().Entries);
@@ -102,7 +102,7 @@ public sealed class TriggerTests
         var probe = world.Solid<SphereCollider>("Probe", Inside);
         world.Frames(2);
 
-        zone.GameObject.SetActive(false);
+        zone.SceneObject.SetActive(false);
         world.Frames(2);
 
         Assert.Equal(["TriggerEnter Zone", "TriggerExit Zone"], probe.Log().Entries);
@@ -130,15 +130,15 @@ public sealed class TriggerTests
             world.Frames();
         }
 
-        Assert.Same(snake.GetComponent<Rigidbody>(), stingTrigger.AttachedRigidbody);
+        Assert.Same(snake.GetComponent<Rigidbody>(), stingTrigger.OwningBody);
         Assert.Equal(
             ["TriggerEnter Soldier", "TriggerExit Soldier", "TriggerEnter Crate"],
             snake.Log().Entries.Where(static e => e.StartsWith("Trigger", StringComparison.Ordinal)));
         Assert.Equal(["TriggerEnter Sting", "TriggerExit Sting"], soldier.Log().Entries);
     }
 
-    private sealed class BrokenTriggerHandler : Component, ITriggerEnterHandler
+    private sealed class BrokenTriggerHandler : Component, IOverlapBeginReceiver
     {
-        public void OnTriggerEnter(Collider other) => throw new InvalidOperationException("broken trigger");
+        public void OnOverlapBegin(Collider other) => throw new InvalidOperationException("broken trigger");
     }
 }

@@ -11,8 +11,8 @@ public sealed class GameRandomTests
         var second = new GameRandom(42);
 
         Assert.Equal(
-            Enumerable.Range(0, 20).Select(_ => first.Range(0, 1000)),
-            Enumerable.Range(0, 20).Select(_ => second.Range(0, 1000)));
+            Enumerable.Range(0, 20).Select(_ => first.Between(0, 1000)),
+            Enumerable.Range(0, 20).Select(_ => second.Between(0, 1000)));
         Assert.Equal(42, first.Seed);
     }
 
@@ -23,7 +23,7 @@ public sealed class GameRandomTests
     public void Integers_stay_in_the_half_open_range_and_reach_both_ends(int min, int maxExclusive)
     {
         var random = new GameRandom(1);
-        var seen = Enumerable.Range(0, 500).Select(_ => random.Range(min, maxExclusive)).ToHashSet();
+        var seen = Enumerable.Range(0, 500).Select(_ => random.Between(min, maxExclusive)).ToHashSet();
 
         Assert.Equal(Enumerable.Range(min, maxExclusive - min).ToHashSet(), seen);
     }
@@ -32,5 +32,5 @@ public sealed class GameRandomTests
     [InlineData(5, 5)]
     [InlineData(5, 2)]
     public void An_empty_range_gives_its_lower_bound(int min, int maxExclusive) =>
-        Assert.Equal(min, new GameRandom(1).Range(min, maxExclusive));
+        Assert.Equal(min, new GameRandom(1).Between(min, maxExclusive));
 }

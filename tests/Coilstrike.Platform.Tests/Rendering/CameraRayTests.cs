@@ -31,7 +31,7 @@ public sealed class CameraRayTests
     [MemberData(nameof(Points))]
     public void A_screen_point_s_ray_leaves_the_near_plane_through_that_point_of_the_view(float x, float y, Vector3 local)
     {
-        var ray = camera.ScreenPointToRay(new Vector2(x, y));
+        var ray = camera.RayThroughScreenPoint(new Vector2(x, y));
 
         var transform = camera.Transform;
         var expected = Vector3.Normalize((transform.Right * local.X) + (transform.Up * local.Y) + (transform.Forward * local.Z));
@@ -43,7 +43,7 @@ public sealed class CameraRayTests
     [Fact]
     public void The_centre_of_the_screen_looks_straight_ahead()
     {
-        var ray = camera.ScreenPointToRay(new Vector2(640f, 360f));
+        var ray = camera.RayThroughScreenPoint(new Vector2(640f, 360f));
 
         VectorAssert.Near(Vector3.UnitX, ray.Direction);
         VectorAssert.Near(new Vector3(1.1f, 2f, 3f), ray.Origin);

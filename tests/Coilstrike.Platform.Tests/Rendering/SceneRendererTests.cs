@@ -68,8 +68,8 @@ public sealed class SceneRendererTests
     public void Copies_of_a_renderer_are_drawn_with_it_and_a_disabled_one_is_not()
     {
         var template = scene.AddRenderer(new Vector3(0f, 0f, 10f), Red);
-        var copy = scene.Engine.Instantiate(template.GameObject, new Vector3(2f, 0f, 10f), Quaternion.Identity);
-        scene.Engine.Instantiate(template.GameObject, new Vector3(-2f, 0f, 10f), Quaternion.Identity);
+        var copy = scene.Engine.Copy(template.SceneObject, new Vector3(2f, 0f, 10f), Quaternion.Identity);
+        scene.Engine.Copy(template.SceneObject, new Vector3(-2f, 0f, 10f), Quaternion.Identity);
 
         Assert.Equal(3, Assert.Single(scene.Frame().Draws).Copies);
 

@@ -48,16 +48,16 @@ public sealed class StaticBatchTests
         var tent = scene.AddRenderer(Vector3.Zero, Palette[0], parent: root.Transform);
         tent.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
         tent.Transform.LocalScale = new Vector3(2f, 1f, 1f);
-        var corners = WorldCorners(tent.DrawnMesh, tent.Transform.LocalToWorldMatrix);
+        var corners = WorldCorners(tent.DrawnMesh, tent.Transform.WorldMatrix);
 
         var batch = Assert.Single(StaticBatch.Combine(root));
 
-        Assert.Equal(corners, WorldCorners(batch.Mesh!, batch.Transform.LocalToWorldMatrix));
+        Assert.Equal(corners, WorldCorners(batch.Mesh!, batch.Transform.WorldMatrix));
         Assert.Same(root.Transform, batch.Transform.Parent);
 
         root.Transform.Position += new Vector3(0f, 5f, 0f);
 
-        Assert.Equal(corners.Select(c => c + new Vector3(0f, 5f, 0f)), WorldCorners(batch.Mesh!, batch.Transform.LocalToWorldMatrix));
+        Assert.Equal(corners.Select(c => c + new Vector3(0f, 5f, 0f)), WorldCorners(batch.Mesh!, batch.Transform.WorldMatrix));
     }
 
     [Fact]
@@ -135,11 +135,11 @@ public sealed class StaticBatchTests
 
         scene.AddRenderer(new Vector3(1f, 0f, 20f), Palette[1], parent: root.Transform);
         var second = Assert.Single(StaticBatch.Combine(root));
-        Assert.True(first.IsActiveAndEnabled);
+        Assert.True(first.IsLive);
         Assert.NotSame(first, second);
 
         scene.Frame();
-        scene.Engine.DestroyImmediate(root);
+        scene.Engine.RemoveNow(root);
 
         Assert.Equal(live - 1, scene.Log.Counts.LiveMeshes);
         Assert.False(first.Mesh!.IsUploaded);

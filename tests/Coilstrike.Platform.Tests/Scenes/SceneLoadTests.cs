@@ -40,13 +40,13 @@ public sealed class SceneLoadTests : HeadlessTestBase
         Assert.Equal(2, Engine.Scenes.LoadCount);
         var frame = calls.Take();
         var titleCalls = frame.Where(static c => c.StartsWith("Title.", StringComparison.Ordinal)).ToArray();
-        Assert.Equal(["Title.FixedUpdate", "Title.Update", "Title.LateUpdate", "Title.OnDisable", "Title.OnDestroy"], titleCalls);
-        Assert.True(Array.IndexOf(frame, "Title.OnDestroy") < Array.IndexOf(frame, "Player.Awake"));
+        Assert.Equal(["Title.OnPhysicsStep", "Title.OnFrame", "Title.OnAfterFrame", "Title.OnDeactivated", "Title.OnRemoved"], titleCalls);
+        Assert.True(Array.IndexOf(frame, "Title.OnRemoved") < Array.IndexOf(frame, "Player.OnFirstActive"));
         Assert.Null(Engine.FindObject("Title", includeInactive: true));
-        Assert.True(title.GameObject.IsDestroyed);
+        Assert.True(title.SceneObject.IsRemoved);
 
         Frames();
-        Assert.Contains("Player.Start", calls.Take());
+        Assert.Contains("Player.OnFirstFrame", calls.Take());
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public sealed class SceneLoadTests : HeadlessTestBase
         Assert.Same(music, Find("Music"));
         Assert.Same(jingle, Find("Jingle"));
         Assert.Single(Engine.Objects, static o => o.Name == "Music");
-        Assert.DoesNotContain(calls.Entries, static c => c.StartsWith("Music.On", StringComparison.Ordinal) || c.StartsWith("Jingle.On", StringComparison.Ordinal));
+        Assert.DoesNotContain(calls.Entries, static c => System.Text.RegularExpressions.Regex.IsMatch(c, @"^(Music|Jingle)\.On(Activated|Deactivated|Removed|FirstActive)$"));
         Assert.Equal(3, Get<Recorder>("Music").UpdateCount);
         Assert.Equal(3, Get<Recorder>("Jingle").UpdateCount);
     }
@@ -76,15 +76,15 @@ public sealed class SceneLoadTests : HeadlessTestBase
     {
         StartGame();
         var jingle = Find("Jingle");
-        Engine.Destroy(jingle, 0.5f);
+        Engine.Remove(jingle, 0.5f);
 
         Engine.Scenes.Load(TestScenes.Level);
         Frames();
-        Assert.False(jingle.IsDestroyed);
+        Assert.False(jingle.IsRemoved);
         Wait(0.5);
 
-        Assert.True(jingle.IsDestroyed);
-        Assert.False(Find("Music").IsDestroyed);
+        Assert.True(jingle.IsRemoved);
+        Assert.False(Find("Music").IsRemoved);
     }
 
     [Fact]
@@ -100,10 +100,10 @@ public sealed class SceneLoadTests : HeadlessTestBase
 
         Assert.Equal(TestScenes.Menu, Engine.Scenes.CurrentScene);
         Assert.Equal(2, Engine.Scenes.LoadCount);
-        Assert.True(oldTitle.GameObject.IsDestroyed);
+        Assert.True(oldTitle.SceneObject.IsRemoved);
         Assert.NotSame(oldTitle, Get<Recorder>("Title"));
         Assert.Single(Engine.Objects, static o => o.Name == "Title");
-        Assert.Equal(["Title.OnDisable", "Title.OnDestroy", "Title.Awake", "Title.OnEnable"], calls.Take().Where(static c => c.StartsWith("Title.", StringComparison.Ordinal) && !c.Contains("Update", StringComparison.Ordinal)));
+        Assert.Equal(["Title.OnDeactivated", "Title.OnRemoved", "Title.OnFirstActive", "Title.OnActivated"], calls.Take().Where(static c => c.StartsWith("Title.", StringComparison.Ordinal) && !c.EndsWith(".OnFrame", StringComparison.Ordinal) && !c.EndsWith(".OnAfterFrame", StringComparison.Ordinal) && !c.EndsWith(".OnPhysicsStep", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -128,7 +128,7 @@ public sealed class SceneLoadTests : HeadlessTestBase
         Assert.Contains("Scene \"Nowhere\" does not exist; staying in \"Menu\"", Log.Lines);
         Assert.Equal(TestScenes.Menu, Engine.Scenes.CurrentScene);
         Assert.Equal(1, Engine.Scenes.LoadCount);
-        Assert.False(title.IsDestroyed);
+        Assert.False(title.IsRemoved);
     }
 
     [Theory]
@@ -143,6 +143,6 @@ public sealed class SceneLoadTests : HeadlessTestBase
 
         Assert.Equal(scene, Engine.Scenes.CurrentScene);
         Assert.Equal(0, Engine.ExceptionCount);
-        Assert.All(Engine.Objects, static o => Assert.False(o.IsDestroyed));
+        Assert.All(Engine.Objects, static o => Assert.False(o.IsRemoved));
     }
 }

@@ -12,7 +12,7 @@ public sealed class InputProbe : Component
 
     public List<string> Axes { get; } = [];
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
         var input = Engine.Input;
         var held = new List<string>();

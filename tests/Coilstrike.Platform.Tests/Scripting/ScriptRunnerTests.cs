@@ -71,7 +71,7 @@ public sealed class ScriptRunnerTests : HeadlessTestBase
 
         Assert.Equal(1, exit);
         Assert.Equal($"Script line {lineNumber} failed: {lines[lineNumber - 1]}\n  found instead: {found}", errors.TrimEnd('\n'));
-        Assert.False(Prefs.HasKey("Reached"));
+        Assert.False(Prefs.Contains("Reached"));
         Assert.Contains($"Script line {lineNumber} failed: {found}", Log.Lines);
     }
 

@@ -71,6 +71,6 @@ public sealed class SettingsSavingFrameTests : IDisposable
     private int? SoundOnDisk()
     {
         var onDisk = new SettingsStore(folder.SettingsPath, folder.Log.Add);
-        return onDisk.HasKey("Sound") ? onDisk.GetInt("Sound") : null;
+        return onDisk.Contains("Sound") ? onDisk.ReadInt("Sound") : null;
     }
 }

@@ -26,13 +26,13 @@ public sealed class SettingsStoreBackgroundWriterTests : IDisposable
         var store = folder.Open(gate.NextTemporaryPath);
         gate.Close();
 
-        store.SetInt("Level", 1);
+        store.StoreInt("Level", 1);
         store.SaveIfDirty();
         gate.WaitForAWriteToStart();
         // The writer is held in the middle of writing level 1; these frame ends must still return at once.
         for (var level = 2; level <= 4; level++)
         {
-            store.SetInt("Level", level);
+            store.StoreInt("Level", level);
             store.SaveIfDirty();
         }
 
@@ -43,7 +43,7 @@ public sealed class SettingsStoreBackgroundWriterTests : IDisposable
         store.Flush();
 
         Assert.Equal(2, gate.Writes);
-        Assert.Equal(4, new SettingsStore(folder.SettingsPath, folder.Log.Add).GetInt("Level"));
+        Assert.Equal(4, new SettingsStore(folder.SettingsPath, folder.Log.Add).ReadInt("Level"));
         Assert.False(store.IsDirty);
         Assert.Empty(folder.Log);
     }
@@ -58,7 +58,7 @@ public sealed class SettingsStoreBackgroundWriterTests : IDisposable
         var store = new SettingsStore(folder.SettingsPath, line => lines.Add((Environment.CurrentManagedThreadId, line)),
             TimeProvider.System, () => blocked);
 
-        store.SetInt("Sound", 1);
+        store.StoreInt("Sound", 1);
         store.SaveIfDirty();
         // The write has only been handed over: nothing can have been reported yet.
         Assert.Empty(lines);
@@ -81,24 +81,24 @@ public sealed class SettingsStoreBackgroundWriterTests : IDisposable
     public void A_flush_asked_for_at_the_frame_end_leaves_the_change_on_disk_when_the_frame_ends(bool changedAgainAfterTheRequest)
     {
         var store = folder.Open(gate.NextTemporaryPath);
-        store.SetInt("TotalCash", 100);
+        store.StoreInt("TotalCash", 100);
 
         store.FlushAtFrameEnd();
         if (changedAgainAfterTheRequest)
         {
-            store.SetInt("BuySnake2", 1);
+            store.StoreInt("BuySnake2", 1);
         }
 
         store.SaveIfDirty();
 
         var onDisk = new SettingsStore(folder.SettingsPath, folder.Log.Add);
-        Assert.Equal(100, onDisk.GetInt("TotalCash"));
-        Assert.Equal(changedAgainAfterTheRequest, onDisk.HasKey("BuySnake2"));
+        Assert.Equal(100, onDisk.ReadInt("TotalCash"));
+        Assert.Equal(changedAgainAfterTheRequest, onDisk.Contains("BuySnake2"));
         Assert.False(store.IsDirty);
 
         // Asked for once, it holds for that one frame end: the next one hands over and goes on, its write held.
         gate.Close();
-        store.SetInt("TotalCash", 90);
+        store.StoreInt("TotalCash", 90);
         store.SaveIfDirty();
         gate.WaitForAWriteToStart();
         Assert.True(store.IsDirty);

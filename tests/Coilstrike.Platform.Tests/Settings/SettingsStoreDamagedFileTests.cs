@@ -42,10 +42,10 @@ public sealed partial class SettingsStoreDamagedFileTests : IDisposable
         Assert.DoesNotContain('\n', line);
         Assert.False(File.Exists(folder.SettingsPath), damage);
 
-        store.SetInt("Sound", 1);
+        store.StoreInt("Sound", 1);
         store.Flush();
 
-        Assert.Equal(1, folder.Open().GetInt("Sound"));
+        Assert.Equal(1, folder.Open().ReadInt("Sound"));
         Assert.Single(folder.Log);
     }
 
@@ -112,9 +112,9 @@ public sealed partial class SettingsStoreDamagedFileTests : IDisposable
 
         var store = folder.Open();
 
-        Assert.Equal(1, store.GetInt("Sound"));
-        Assert.Equal(1.5f, store.GetFloat("zoom"));
-        Assert.Equal("Ada", store.GetString("name"));
+        Assert.Equal(1, store.ReadInt("Sound"));
+        Assert.Equal(1.5f, store.ReadFloat("zoom"));
+        Assert.Equal("Ada", store.ReadText("name"));
         Assert.Equal(3, store.Keys.Count);
         Assert.Empty(folder.SetAsideFileNames());
         var line = Assert.Single(folder.Log);
@@ -150,7 +150,7 @@ public sealed partial class SettingsStoreDamagedFileTests : IDisposable
 
         var store = folder.Open();
 
-        Assert.Equal(1, store.GetInt("Sound"));
+        Assert.Equal(1, store.ReadInt("Sound"));
         Assert.Single(store.Keys);
         Assert.Empty(folder.SetAsideFileNames());
         var line = Assert.Single(folder.Log);
@@ -169,7 +169,7 @@ public sealed partial class SettingsStoreDamagedFileTests : IDisposable
     {
         folder.WriteSettingsFile("""{"format":1,"ints":{"TotalCash":""" + written + "}}");
 
-        Assert.Equal(expected, folder.Open().GetInt("TotalCash", -1));
+        Assert.Equal(expected, folder.Open().ReadInt("TotalCash", -1));
         Assert.Empty(folder.Log);
     }
 
@@ -184,7 +184,7 @@ public sealed partial class SettingsStoreDamagedFileTests : IDisposable
     {
         folder.WriteSettingsFile("""{"format":1,"ints":{"TotalCash":""" + written + "}}");
 
-        Assert.False(folder.Open().HasKey("TotalCash"));
+        Assert.False(folder.Open().Contains("TotalCash"));
         Assert.Contains(reason, Assert.Single(folder.Log), StringComparison.Ordinal);
     }
 
@@ -196,7 +196,7 @@ public sealed partial class SettingsStoreDamagedFileTests : IDisposable
 
         var store = folder.Open();
 
-        Assert.Equal(1, store.GetInt("Sound"));
+        Assert.Equal(1, store.ReadInt("Sound"));
         Assert.Equal(6, folder.Log.Count);
         Assert.Contains("4 more", folder.Log[^1], StringComparison.Ordinal);
     }

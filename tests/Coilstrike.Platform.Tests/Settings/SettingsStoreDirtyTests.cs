@@ -50,7 +50,7 @@ public sealed class SettingsStoreDirtyTests : IDisposable
     {
         var store = folder.Open();
 
-        store.SetInt("Sound", 1);
+        store.StoreInt("Sound", 1);
         Assert.True(store.IsDirty);
 
         store.Flush();
@@ -62,13 +62,13 @@ public sealed class SettingsStoreDirtyTests : IDisposable
     public void Deleting_a_key_is_a_change_but_deleting_an_absent_one_is_not()
     {
         var store = folder.Open();
-        store.SetInt("Sound", 1);
+        store.StoreInt("Sound", 1);
         store.Save();
 
-        store.DeleteKey("never-set");
+        store.Remove("never-set");
         Assert.False(store.IsDirty);
 
-        store.DeleteKey("Sound");
+        store.Remove("Sound");
         Assert.True(store.IsDirty);
     }
 
@@ -77,13 +77,13 @@ public sealed class SettingsStoreDirtyTests : IDisposable
         switch (kind)
         {
             case "int":
-                store.SetInt("key", int.Parse(text, System.Globalization.CultureInfo.InvariantCulture));
+                store.StoreInt("key", int.Parse(text, System.Globalization.CultureInfo.InvariantCulture));
                 break;
             case "float":
-                store.SetFloat("key", float.Parse(text, System.Globalization.CultureInfo.InvariantCulture));
+                store.StoreFloat("key", float.Parse(text, System.Globalization.CultureInfo.InvariantCulture));
                 break;
             default:
-                store.SetString("key", text);
+                store.StoreText("key", text);
                 break;
         }
     }

@@ -42,7 +42,7 @@ public sealed class SettingsStoreIrregularFileTests : IDisposable
         // Opening a pipe waits for a writer; the store must not get that far.
         var store = await Task.Run(folder.Open).WaitAsync(TimeSpan.FromMinutes(1));
         Assert.Empty(store.Keys);
-        store.SetInt("Sound", 1);
+        store.StoreInt("Sound", 1);
         store.Flush();
         store.Save();
 
@@ -64,7 +64,7 @@ public sealed class SettingsStoreIrregularFileTests : IDisposable
         Directory.CreateDirectory(Path.Combine(folder.SettingsPath, "something"));
 
         var store = folder.Open();
-        store.SetInt("Sound", 1);
+        store.StoreInt("Sound", 1);
         store.Flush();
 
         Assert.Contains("a folder", folder.Log[0], StringComparison.Ordinal);
@@ -74,7 +74,7 @@ public sealed class SettingsStoreIrregularFileTests : IDisposable
         Directory.Delete(folder.SettingsPath, recursive: true);
         store.Flush();
 
-        Assert.Equal(1, folder.Open().GetInt("Sound"));
+        Assert.Equal(1, folder.Open().ReadInt("Sound"));
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public sealed class SettingsStoreKillTests : IDisposable
 
             Assert.Empty(folder.Log);
             Assert.Empty(folder.SetAsideFileNames());
-            var counter = store.GetInt("counter");
+            var counter = store.ReadInt("counter");
             // Each run carries on from the file the previous kill left, so it must have got further.
             Assert.True(counter > previousCounter, $"round {round}: counter {counter} after {previousCounter}");
             AssertOneFrame(store, counter);
@@ -51,12 +51,12 @@ public sealed class SettingsStoreKillTests : IDisposable
     {
         for (var index = 0; index < KeyCount; index++)
         {
-            Assert.Equal(counter, store.GetInt("k" + index.ToString(CultureInfo.InvariantCulture), -1));
+            Assert.Equal(counter, store.ReadInt("k" + index.ToString(CultureInfo.InvariantCulture), -1));
         }
 
         var counterText = counter.ToString(CultureInfo.InvariantCulture);
-        Assert.Equal(string.Concat(Enumerable.Repeat(counterText + ";", LongTextRepeats)), store.GetString("long"));
-        Assert.Equal(counter / 2f, store.GetFloat("half", -1f));
+        Assert.Equal(string.Concat(Enumerable.Repeat(counterText + ";", LongTextRepeats)), store.ReadText("long"));
+        Assert.Equal(counter / 2f, store.ReadFloat("half", -1f));
         Assert.Equal(KeyCount + 3, store.Keys.Count);
     }
 }

@@ -17,9 +17,9 @@ public sealed class SettingsStorePersistenceTests : IDisposable
     [InlineData(int.MinValue)]
     public void Ints_survive_a_restart(int value)
     {
-        var written = Reopen(store => store.SetInt("Sound", value));
+        var written = Reopen(store => store.StoreInt("Sound", value));
 
-        Assert.Equal(value, written.GetInt("Sound", 12345));
+        Assert.Equal(value, written.ReadInt("Sound", 12345));
     }
 
     [Theory]
@@ -34,9 +34,9 @@ public sealed class SettingsStorePersistenceTests : IDisposable
     [InlineData(float.NegativeInfinity)]
     public void Floats_survive_a_restart_bit_for_bit(float value)
     {
-        var written = Reopen(store => store.SetFloat("minimap.zoom", value));
+        var written = Reopen(store => store.StoreFloat("minimap.zoom", value));
 
-        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(written.GetFloat("minimap.zoom", 12345f)));
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(written.ReadFloat("minimap.zoom", 12345f)));
     }
 
     [Theory]
@@ -47,9 +47,9 @@ public sealed class SettingsStorePersistenceTests : IDisposable
     [InlineData("\u0001\u001f control <script>&amp;</script>")]
     public void Strings_survive_a_restart(string value)
     {
-        var written = Reopen(store => store.SetString("name", value));
+        var written = Reopen(store => store.StoreText("name", value));
 
-        Assert.Equal(value, written.GetString("name", "fallback"));
+        Assert.Equal(value, written.ReadText("name", "fallback"));
     }
 
     [Theory]
@@ -60,10 +60,10 @@ public sealed class SettingsStorePersistenceTests : IDisposable
     [InlineData("ünïcödé")]
     public void Any_key_survives_a_restart(string key)
     {
-        var written = Reopen(store => store.SetInt(key, 9));
+        var written = Reopen(store => store.StoreInt(key, 9));
 
         Assert.Equal([key], written.Keys);
-        Assert.Equal(9, written.GetInt(key));
+        Assert.Equal(9, written.ReadInt(key));
     }
 
     [Fact]
@@ -71,23 +71,23 @@ public sealed class SettingsStorePersistenceTests : IDisposable
     {
         var written = Reopen(store =>
         {
-            store.SetFloat("zoom", 2f);
-            store.SetInt("Sound", 1);
+            store.StoreFloat("zoom", 2f);
+            store.StoreInt("Sound", 1);
         });
 
-        Assert.Equal(2f, written.GetFloat("zoom"));
-        Assert.Equal(-1, written.GetInt("zoom", -1));
-        Assert.Equal(1, written.GetInt("Sound"));
-        Assert.Equal(-1f, written.GetFloat("Sound", -1f));
+        Assert.Equal(2f, written.ReadFloat("zoom"));
+        Assert.Equal(-1, written.ReadInt("zoom", -1));
+        Assert.Equal(1, written.ReadInt("Sound"));
+        Assert.Equal(-1f, written.ReadFloat("Sound", -1f));
     }
 
     [Fact]
     public void The_file_keeps_a_format_number_and_one_section_per_type()
     {
         var store = folder.Open();
-        store.SetInt("Sound", 1);
-        store.SetFloat("minimap.zoom", 1.5f);
-        store.SetString("name", "Ada");
+        store.StoreInt("Sound", 1);
+        store.StoreFloat("minimap.zoom", 1.5f);
+        store.StoreText("name", "Ada");
         store.Save();
 
         using var file = JsonDocument.Parse(folder.ReadSettingsFile());
@@ -104,10 +104,10 @@ public sealed class SettingsStorePersistenceTests : IDisposable
         var path = Path.Combine(folder.Path, "new", "data", SettingsStore.FileName);
         var store = new SettingsStore(path, folder.Log.Add);
 
-        store.SetInt("Sound", 1);
+        store.StoreInt("Sound", 1);
         store.Flush();
 
-        Assert.Equal(1, new SettingsStore(path, folder.Log.Add).GetInt("Sound"));
+        Assert.Equal(1, new SettingsStore(path, folder.Log.Add).ReadInt("Sound"));
         Assert.Empty(folder.Log);
     }
 
@@ -138,13 +138,13 @@ public sealed class SettingsStorePersistenceTests : IDisposable
         File.SetLastWriteTimeUtc(leftover, DateTime.UtcNow.AddMinutes(-minutesOld));
 
         var store = folder.Open();
-        Assert.Equal(1, store.GetInt("Sound"));
+        Assert.Equal(1, store.ReadInt("Sound"));
         Assert.Equal(kept, File.Exists(leftover));
 
-        store.SetInt("Sound", 0);
+        store.StoreInt("Sound", 0);
         store.Flush();
 
-        Assert.Equal(0, folder.Open().GetInt("Sound", -1));
+        Assert.Equal(0, folder.Open().ReadInt("Sound", -1));
         Assert.Empty(folder.Log);
         Assert.Empty(folder.SetAsideFileNames());
         var expected = new[] { SettingsStore.FileName }.Concat(kept ? [name] : []).Order(StringComparer.Ordinal);
@@ -165,8 +165,8 @@ public sealed class SettingsStorePersistenceTests : IDisposable
 
         var store = folder.Open();
 
-        Assert.Equal(0, store.GetInt("Sound", -1));
-        Assert.Equal(2f, store.GetFloat("zoom"));
+        Assert.Equal(0, store.ReadInt("Sound", -1));
+        Assert.Equal(2f, store.ReadFloat("zoom"));
         Assert.Empty(folder.Log);
     }
 

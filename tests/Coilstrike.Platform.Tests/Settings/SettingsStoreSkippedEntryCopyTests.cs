@@ -25,7 +25,7 @@ public sealed class SettingsStoreSkippedEntryCopyTests : IDisposable
         var store = folder.Open(Moment);
         Assert.Empty(folder.SetAsideFileNames());
 
-        store.SetInt("Sound", 0);
+        store.StoreInt("Sound", 0);
         store.Flush();
 
         Assert.Equal([SetAsideName], folder.SetAsideFileNames());
@@ -33,13 +33,13 @@ public sealed class SettingsStoreSkippedEntryCopyTests : IDisposable
         Assert.Contains(SetAsidePath(SetAsideName), folder.Log[^1], StringComparison.Ordinal);
         Assert.DoesNotContain("TotalCash", folder.ReadSettingsFile(), StringComparison.Ordinal);
 
-        store.SetInt("Sound", 1);
+        store.StoreInt("Sound", 1);
         store.Flush();
         store.Save();
 
         Assert.Equal([SetAsideName], folder.SetAsideFileNames());
         Assert.Equal(2, folder.Log.Count); // the skipped entry, then the copy
-        Assert.Equal(1, folder.Open(Moment).GetInt("Sound"));
+        Assert.Equal(1, folder.Open(Moment).ReadInt("Sound"));
         Assert.Single(folder.SetAsideFileNames());
     }
 
@@ -50,9 +50,9 @@ public sealed class SettingsStoreSkippedEntryCopyTests : IDisposable
         var first = folder.Open(Moment);
         var second = folder.Open(Moment);
 
-        first.SetInt("Sound", 0);
+        first.StoreInt("Sound", 0);
         first.Flush();
-        second.SetInt("Sound", 0);
+        second.StoreInt("Sound", 0);
         second.Flush();
 
         var copies = folder.SetAsideFileNames();
@@ -78,13 +78,13 @@ public sealed class SettingsStoreSkippedEntryCopyTests : IDisposable
         var original = wholeFileDamaged ? Encoding.UTF8.GetBytes("""{"format":1,"ints":{"TotalCash":""") : FileWithOddCoins;
         folder.WriteSettingsFile(original);
         var store = folder.Open(Moment);
-        store.SetInt("Sound", 0);
+        store.StoreInt("Sound", 0);
         store.Flush();
 
         Assert.Equal(original, File.ReadAllBytes(SetAsidePath("settings.damaged-20261222-185301-2.json")));
         PathOccupants.AssertUntouched(occupant, taken, elsewhere);
 
-        Assert.Equal(0, folder.Open().GetInt("Sound", -1));
+        Assert.Equal(0, folder.Open().ReadInt("Sound", -1));
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class SettingsStoreSkippedEntryCopyTests : IDisposable
         folder.WriteSettingsFile(FileWithOddCoins);
         var store = folder.Open(Moment);
 
-        store.SetInt("Sound", 0);
+        store.StoreInt("Sound", 0);
         store.Flush();
         store.Flush();
 
@@ -113,6 +113,6 @@ public sealed class SettingsStoreSkippedEntryCopyTests : IDisposable
 
         Assert.False(store.IsDirty);
         Assert.Equal(FileWithOddCoins, File.ReadAllBytes(blockers[^1]));
-        Assert.Equal(0, folder.Open().GetInt("Sound", -1));
+        Assert.Equal(0, folder.Open().ReadInt("Sound", -1));
     }
 }

@@ -29,13 +29,13 @@ public sealed class SettingsStoreTemporaryFileTests : IDisposable
         var names = new Queue<string>([planted, planted, folder.SettingsPath + ".free.tmp"]);
         var store = folder.Open(names.Dequeue);
 
-        store.SetInt("Sound", 0);
+        store.StoreInt("Sound", 0);
         store.Flush();
 
         Assert.False(store.IsDirty);
         Assert.Empty(folder.Log);
         Assert.Empty(names);
-        Assert.Equal(0, folder.Open().GetInt("Sound", -1));
+        Assert.Equal(0, folder.Open().ReadInt("Sound", -1));
         Assert.False(File.Exists(folder.SettingsPath + ".free.tmp"));
         PathOccupants.AssertUntouched(occupant, planted, victim);
     }
@@ -48,11 +48,11 @@ public sealed class SettingsStoreTemporaryFileTests : IDisposable
         PathOccupants.Plant(PathOccupant.LinkToAFile, folder.SettingsPath + ".tmp", victim);
         var store = folder.Open();
 
-        store.SetInt("Sound", 0);
+        store.StoreInt("Sound", 0);
         store.Flush();
 
         Assert.Empty(folder.Log);
-        Assert.Equal(0, folder.Open().GetInt("Sound", -1));
+        Assert.Equal(0, folder.Open().ReadInt("Sound", -1));
         PathOccupants.AssertUntouched(PathOccupant.LinkToAFile, folder.SettingsPath + ".tmp", victim);
     }
 
@@ -65,7 +65,7 @@ public sealed class SettingsStoreTemporaryFileTests : IDisposable
         PathOccupants.Plant(PathOccupant.LinkToAFile, planted, victim);
         var store = folder.Open(() => planted);
 
-        store.SetInt("Sound", 0);
+        store.StoreInt("Sound", 0);
         store.Flush();
 
         Assert.True(store.IsDirty);
@@ -84,7 +84,7 @@ public sealed class SettingsStoreTemporaryFileTests : IDisposable
         {
             for (var save = 1; save <= Saves; save++)
             {
-                store.SetInt("counter" + index, save);
+                store.StoreInt("counter" + index, save);
                 store.Flush();
             }
         })).ToArray();

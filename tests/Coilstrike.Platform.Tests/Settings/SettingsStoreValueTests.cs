@@ -9,60 +9,60 @@ public sealed class SettingsStoreValueTests
     [Fact]
     public void Absent_keys_read_as_the_given_default()
     {
-        Assert.Equal(7, store.GetInt("Sound", 7));
-        Assert.Equal(0, store.GetInt("Sound"));
-        Assert.Equal(1.5f, store.GetFloat("zoom", 1.5f));
-        Assert.Equal("", store.GetString("name"));
-        Assert.False(store.HasKey("Sound"));
+        Assert.Equal(7, store.ReadInt("Sound", 7));
+        Assert.Equal(0, store.ReadInt("Sound"));
+        Assert.Equal(1.5f, store.ReadFloat("zoom", 1.5f));
+        Assert.Equal("", store.ReadText("name"));
+        Assert.False(store.Contains("Sound"));
         Assert.Null(store.FormatValue("Sound"));
     }
 
     [Fact]
     public void A_key_holding_another_type_reads_as_the_default()
     {
-        store.SetString("Sound", "1");
+        store.StoreText("Sound", "1");
 
-        Assert.Equal(-1, store.GetInt("Sound", -1));
-        Assert.Equal(-1f, store.GetFloat("Sound", -1f));
-        Assert.Equal("1", store.GetString("Sound", "fallback"));
+        Assert.Equal(-1, store.ReadInt("Sound", -1));
+        Assert.Equal(-1f, store.ReadFloat("Sound", -1f));
+        Assert.Equal("1", store.ReadText("Sound", "fallback"));
     }
 
     [Fact]
     public void Setting_another_type_replaces_the_value()
     {
-        store.SetInt("zoom", 2);
-        store.SetFloat("zoom", 0.5f);
+        store.StoreInt("zoom", 2);
+        store.StoreFloat("zoom", 0.5f);
 
-        Assert.Equal(0.5f, store.GetFloat("zoom"));
-        Assert.Equal(-1, store.GetInt("zoom", -1));
+        Assert.Equal(0.5f, store.ReadFloat("zoom"));
+        Assert.Equal(-1, store.ReadInt("zoom", -1));
         Assert.Equal(["zoom"], store.Keys);
 
-        store.SetString("zoom", "wide");
+        store.StoreText("zoom", "wide");
 
-        Assert.Equal(-1f, store.GetFloat("zoom", -1f));
+        Assert.Equal(-1f, store.ReadFloat("zoom", -1f));
         Assert.Equal("wide", store.FormatValue("zoom"));
     }
 
     [Fact]
     public void Keys_are_case_sensitive()
     {
-        store.SetInt("sound", 1);
-        store.SetInt("Sound", 2);
+        store.StoreInt("sound", 1);
+        store.StoreInt("Sound", 2);
 
-        Assert.Equal(1, store.GetInt("sound"));
-        Assert.Equal(2, store.GetInt("Sound"));
+        Assert.Equal(1, store.ReadInt("sound"));
+        Assert.Equal(2, store.ReadInt("Sound"));
         Assert.Equal(2, store.Keys.Count);
     }
 
     [Fact]
     public void Deleting_removes_the_key_whatever_its_type()
     {
-        store.SetFloat("zoom", 1.5f);
+        store.StoreFloat("zoom", 1.5f);
 
-        store.DeleteKey("zoom");
-        store.DeleteKey("never-set");
+        store.Remove("zoom");
+        store.Remove("never-set");
 
-        Assert.False(store.HasKey("zoom"));
+        Assert.False(store.Contains("zoom"));
         Assert.Empty(store.Keys);
     }
 
@@ -72,7 +72,7 @@ public sealed class SettingsStoreValueTests
     [InlineData(int.MinValue, "-2147483648")]
     public void Ints_format_as_plain_numbers(int value, string expected)
     {
-        store.SetInt("key", value);
+        store.StoreInt("key", value);
 
         Assert.Equal(expected, store.FormatValue("key"));
     }
@@ -88,7 +88,7 @@ public sealed class SettingsStoreValueTests
     [InlineData(float.NegativeInfinity, "-Infinity")]
     public void Floats_format_in_the_shortest_invariant_form(float value, string expected)
     {
-        store.SetFloat("key", value);
+        store.StoreFloat("key", value);
 
         Assert.Equal(expected, store.FormatValue("key"));
     }
@@ -96,7 +96,7 @@ public sealed class SettingsStoreValueTests
     [Fact]
     public void Strings_format_as_themselves()
     {
-        store.SetString("name", "hello world");
+        store.StoreText("name", "hello world");
 
         Assert.Equal("hello world", store.FormatValue("name"));
     }

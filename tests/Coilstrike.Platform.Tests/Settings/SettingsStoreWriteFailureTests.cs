@@ -40,8 +40,8 @@ public sealed class SettingsStoreWriteFailureTests : IDisposable
         var linesAtOpen = blocker == Blocker.DirectoryWhereTheFileGoes ? 1 : 0;
         Assert.Equal(linesAtOpen, folder.Log.Count);
 
-        store.SetInt("Sound", 0);
-        store.SetString("name", "Ada");
+        store.StoreInt("Sound", 0);
+        store.StoreText("name", "Ada");
         for (var frame = 0; frame < 5; frame++)
         {
             store.Flush();
@@ -65,8 +65,8 @@ public sealed class SettingsStoreWriteFailureTests : IDisposable
         Assert.Equal(linesAtOpen + 2, folder.Log.Count);
         Assert.Contains("again", folder.Log[^1], StringComparison.Ordinal);
         var reopened = new SettingsStore(path, folder.Log.Add);
-        Assert.Equal(0, reopened.GetInt("Sound", -1));
-        Assert.Equal("Ada", reopened.GetString("name"));
+        Assert.Equal(0, reopened.ReadInt("Sound", -1));
+        Assert.Equal("Ada", reopened.ReadText("name"));
     }
 
     [Fact]
@@ -74,13 +74,13 @@ public sealed class SettingsStoreWriteFailureTests : IDisposable
     {
         var store = new SettingsStore(folder.SettingsPath, folder.Log.Add, TimeProvider.System, () => TemporaryPath(folder.SettingsPath));
         Directory.CreateDirectory(folder.SettingsPath);
-        store.SetInt("Sound", 1);
+        store.StoreInt("Sound", 1);
         store.Flush();
         Directory.Delete(folder.SettingsPath);
         store.Flush();
 
         Directory.CreateDirectory(TemporaryPath(folder.SettingsPath));
-        store.SetInt("Sound", 2);
+        store.StoreInt("Sound", 2);
         store.Flush();
         store.Flush();
 

@@ -17,7 +17,7 @@ public sealed class GameTimeTests
     [InlineData(0f, 10, 6, 0)]
     public void Physics_steps_keep_to_the_game_clock_up_to_the_catch_up_cap(float frameSeconds, int frames, int cap, int expectedSteps)
     {
-        world.Engine.Time.MaxFixedStepsPerFrame = cap;
+        world.Engine.Time.MaxPhysicsStepsPerFrame = cap;
         world.Add<Recorder>("Body");
         world.Frames();
         world.Calls.Take();
@@ -27,13 +27,13 @@ public sealed class GameTimeTests
             world.Engine.Frame(frameSeconds);
         }
 
-        Assert.Equal(expectedSteps, world.Calls.Take().Count(static c => c == "Body.FixedUpdate"));
+        Assert.Equal(expectedSteps, world.Calls.Take().Count(static c => c == "Body.OnPhysicsStep"));
     }
 
     [Fact]
     public void Time_beyond_the_catch_up_cap_is_dropped_rather_than_owed()
     {
-        world.Engine.Time.MaxFixedStepsPerFrame = 2;
+        world.Engine.Time.MaxPhysicsStepsPerFrame = 2;
         world.Add<Recorder>("Body");
         world.Frames();
         world.Engine.Frame(0.1f);
@@ -41,7 +41,7 @@ public sealed class GameTimeTests
 
         world.Frames();
 
-        Assert.Equal(["Body.FixedUpdate"], world.Calls.Take().Where(static c => c == "Body.FixedUpdate"));
+        Assert.Equal(["Body.OnPhysicsStep"], world.Calls.Take().Where(static c => c == "Body.OnPhysicsStep"));
     }
 
     [Theory]
@@ -54,7 +54,7 @@ public sealed class GameTimeTests
     {
         world.Engine.Frame(realSeconds);
 
-        Assert.Equal(expected, world.Engine.Time.UnscaledDeltaTime, 6);
+        Assert.Equal(expected, world.Engine.Time.RealDeltaTime, 6);
         Assert.Equal(expected, world.Engine.Time.DeltaTime, 6);
         Assert.Equal(expected, world.Engine.Time.Elapsed, 6);
     }
@@ -73,14 +73,14 @@ public sealed class GameTimeTests
 
         Assert.Equal(elapsed, time.Elapsed);
         Assert.Equal(0f, time.DeltaTime);
-        Assert.Equal(1f / 60f, time.UnscaledDeltaTime, 6);
-        Assert.Equal(66 / 60.0, time.UnscaledElapsed, 4);
-        Assert.DoesNotContain("Body.FixedUpdate", world.Calls.Take());
+        Assert.Equal(1f / 60f, time.RealDeltaTime, 6);
+        Assert.Equal(66 / 60.0, time.RealElapsed, 4);
+        Assert.DoesNotContain("Body.OnPhysicsStep", world.Calls.Take());
 
         time.TimeScale = 0.5f;
         world.Frames(4);
         Assert.Equal(elapsed + (4 / 120.0), time.Elapsed, 5);
-        Assert.Equal(2, world.Calls.Take().Count(static c => c == "Body.FixedUpdate"));
+        Assert.Equal(2, world.Calls.Take().Count(static c => c == "Body.OnPhysicsStep"));
     }
 
     [Theory]

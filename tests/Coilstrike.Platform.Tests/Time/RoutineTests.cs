@@ -39,7 +39,7 @@ public sealed class RoutineTests
     [InlineData(2.5f, 150)]
     public void WaitForSeconds_resumes_after_that_much_game_time(float seconds, int frames)
     {
-        owner.StartRoutine(Yields(new WaitForSeconds(seconds)));
+        owner.StartRoutine(Yields(new SecondsDelay(seconds)));
 
         world.Frames(frames - 1);
         Assert.Equal(["step 0 at +0"], steps);
@@ -50,8 +50,8 @@ public sealed class RoutineTests
     [Fact]
     public void Game_time_waits_stand_still_at_time_scale_0_while_unscaled_waits_run()
     {
-        var scaled = owner.StartRoutine(Yields(new WaitForSeconds(0.5f)));
-        var unscaled = owner.StartRoutine(Yields(new WaitForUnscaledSeconds(0.5f)));
+        var scaled = owner.StartRoutine(Yields(new SecondsDelay(0.5f)));
+        var unscaled = owner.StartRoutine(Yields(new RealSecondsDelay(0.5f)));
         world.Engine.Time.TimeScale = 0f;
 
         world.Frames(600);
@@ -99,8 +99,8 @@ public sealed class RoutineTests
         switch (how)
         {
             case "object":
-                child.GameObject.SetActive(false);
-                child.GameObject.SetActive(true);
+                child.SceneObject.SetActive(false);
+                child.SceneObject.SetActive(true);
                 break;
             case "parent":
                 parent.SetActive(false);
@@ -108,12 +108,12 @@ public sealed class RoutineTests
                 break;
             case "disabled component's object":
                 child.Enabled = false;
-                child.GameObject.SetActive(false);
-                child.GameObject.SetActive(true);
+                child.SceneObject.SetActive(false);
+                child.SceneObject.SetActive(true);
                 child.Enabled = true;
                 break;
             case "destroyed component":
-                world.Engine.Destroy(child);
+                world.Engine.Remove(child);
                 break;
             case "StopRoutine":
                 child.StopRoutine(routine);
@@ -143,7 +143,7 @@ public sealed class RoutineTests
     [Fact]
     public void A_routine_cannot_start_on_an_inactive_object()
     {
-        owner.GameObject.SetActive(false);
+        owner.SceneObject.SetActive(false);
 
         var routine = owner.StartRoutine(Yields([null]));
 
@@ -175,7 +175,7 @@ public sealed class RoutineTests
     private IEnumerator Inner(float seconds, string name)
     {
         steps.Add($"{name} begins at +{Frame}");
-        yield return new WaitForSeconds(seconds);
+        yield return new SecondsDelay(seconds);
         steps.Add($"{name} ends at +{Frame}");
     }
 

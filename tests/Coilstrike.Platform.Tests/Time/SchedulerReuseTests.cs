@@ -17,9 +17,9 @@ public sealed class SchedulerReuseTests
         // Each frame: a short call on one, a cancelled call on the other, as a pool of timed objects does.
         void Round()
         {
-            first.Invoke("Ping", 0.05f);
-            second.Invoke("Pong", 0.5f);
-            second.CancelInvoke("Pong");
+            first.CallLater("Ping", 0.05f);
+            second.CallLater("Pong", 0.5f);
+            second.CancelCalls("Pong");
             world.Frames();
         }
 
@@ -49,12 +49,12 @@ public sealed class SchedulerReuseTests
     {
         var world = new TestWorld().Started();
         var original = world.Add<Pinger>("Original");
-        original.Invoke("Ping", 0f);
+        original.CallLater("Ping", 0f);
         world.Frames();
-        var copy = world.Engine.Instantiate(original.GameObject).GetComponent<Pinger>()!;
+        var copy = world.Engine.Copy(original.SceneObject).GetComponent<Pinger>()!;
         copy.PingFrames.Clear();
 
-        copy.Invoke("Ping", 0f);
+        copy.CallLater("Ping", 0f);
         world.Frames();
 
         Assert.Single(original.PingFrames);

@@ -23,34 +23,34 @@ public sealed class SchedulerTests
     [InlineData(-3f, 1)]
     public void Invoke_calls_the_operation_once_after_the_delay(float delay, int frames)
     {
-        pinger.Invoke("Ping", delay);
-        Assert.True(pinger.IsInvoking("Ping"));
+        pinger.CallLater("Ping", delay);
+        Assert.True(pinger.IsCallPending("Ping"));
 
         world.Frames(frames - 1);
         Assert.Empty(pinger.PingFrames);
 
         world.Frames(200);
         Assert.Equal([startFrame + frames], pinger.PingFrames);
-        Assert.False(pinger.IsInvoking("Ping"));
+        Assert.False(pinger.IsCallPending("Ping"));
         Assert.Equal(0, world.Engine.Scheduler.PendingCount);
     }
 
     [Fact]
     public void InvokeRepeating_waits_the_first_delay_then_repeats_at_the_interval()
     {
-        pinger.InvokeRepeating("Ping", 1f, 0.5f);
+        pinger.CallRepeatedly("Ping", 1f, 0.5f);
 
         world.Frames(150);
 
         Assert.Equal([startFrame + 60, startFrame + 90, startFrame + 120, startFrame + 150], pinger.PingFrames);
-        Assert.True(pinger.IsInvoking("Ping"));
+        Assert.True(pinger.IsCallPending("Ping"));
     }
 
     [Fact]
     public void Operations_are_found_by_name_even_when_private_and_a_wrong_name_is_logged()
     {
-        pinger.Invoke("Pong", 0.1f);
-        pinger.Invoke("Pang", 0.1f);
+        pinger.CallLater("Pong", 0.1f);
+        pinger.CallLater("Pang", 0.1f);
 
         world.Frames(10);
 
@@ -61,19 +61,19 @@ public sealed class SchedulerTests
     [Fact]
     public void CancelInvoke_by_name_ends_only_that_operation_and_without_a_name_ends_all()
     {
-        pinger.InvokeRepeating("Ping", 0.1f, 0.1f);
-        pinger.InvokeRepeating("Pong", 0.1f, 0.1f);
+        pinger.CallRepeatedly("Ping", 0.1f, 0.1f);
+        pinger.CallRepeatedly("Pong", 0.1f, 0.1f);
         world.Frames(12);
 
-        pinger.CancelInvoke("Ping");
+        pinger.CancelCalls("Ping");
         world.Frames(12);
         Assert.Equal(2, pinger.PingFrames.Count);
         Assert.Equal(4, pinger.PongFrames.Count);
-        Assert.False(pinger.IsInvoking("Ping"));
-        Assert.True(pinger.IsInvoking("Pong"));
+        Assert.False(pinger.IsCallPending("Ping"));
+        Assert.True(pinger.IsCallPending("Pong"));
 
-        pinger.Invoke("Ping", 0.1f);
-        pinger.CancelInvoke();
+        pinger.CallLater("Ping", 0.1f);
+        pinger.CancelCalls();
         world.Frames(30);
         Assert.Equal(2, pinger.PingFrames.Count);
         Assert.Equal(4, pinger.PongFrames.Count);
@@ -83,8 +83,8 @@ public sealed class SchedulerTests
     [Fact]
     public void Delayed_calls_stand_still_at_time_scale_0_and_resume_where_they_were()
     {
-        pinger.Invoke("Ping", 1f);
-        pinger.InvokeRepeating("Pong", 0.5f, 0.5f);
+        pinger.CallLater("Ping", 1f);
+        pinger.CallRepeatedly("Pong", 0.5f, 0.5f);
         world.Frames(30);
         Assert.Single(pinger.PongFrames);
 
@@ -105,17 +105,17 @@ public sealed class SchedulerTests
     [InlineData("scene load")]
     public void Delayed_calls_end_with_their_component(string destroyed)
     {
-        pinger.Invoke("Ping", 0.5f);
-        pinger.InvokeRepeating("Pong", 0.1f, 0.1f);
+        pinger.CallLater("Ping", 0.5f);
+        pinger.CallRepeatedly("Pong", 0.1f, 0.1f);
         world.Frames(6);
 
         switch (destroyed)
         {
             case "component":
-                world.Engine.Destroy(pinger);
+                world.Engine.Remove(pinger);
                 break;
             case "object":
-                world.Engine.Destroy(pinger.GameObject);
+                world.Engine.Remove(pinger.SceneObject);
                 break;
             default:
                 world.Engine.Scenes.Load("Empty");
@@ -131,8 +131,8 @@ public sealed class SchedulerTests
     [Fact]
     public void Delayed_calls_keep_running_while_their_object_is_inactive()
     {
-        pinger.Invoke("Ping", 0.5f);
-        pinger.GameObject.SetActive(false);
+        pinger.CallLater("Ping", 0.5f);
+        pinger.SceneObject.SetActive(false);
 
         world.Frames(30);
 

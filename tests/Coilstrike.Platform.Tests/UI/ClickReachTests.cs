@@ -117,7 +117,7 @@ public sealed class ClickReachTests
                 left.AddComponent<Image>();
                 break;
             case "a picture that lets the pointer through":
-                FullScreenImage("Vignette", world.Canvas.Transform).RaycastTarget = false;
+                FullScreenImage("Vignette", world.Canvas.Transform).CatchesPointer = false;
                 break;
             case "the button's own caption":
                 var caption = engine.CreateObject("Caption", start.Transform).AddComponent<UiRect>().Fill();

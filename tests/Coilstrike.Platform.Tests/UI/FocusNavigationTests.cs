@@ -122,7 +122,7 @@ public sealed class FocusNavigationTests
                 a3.Interactable = false;
                 break;
             case "inactive":
-                a3.GameObject.SetActive(false);
+                a3.SceneObject.SetActive(false);
                 break;
             default:
                 var cover = world.Add<UiRect>("Cover", screen.Transform).Place(Anchor.Center, new Vector2(300f, -100f), new Vector2(240f, 140f));
@@ -148,7 +148,7 @@ public sealed class FocusNavigationTests
         var no = AddButton(dialog, "No", Anchor.Center, new Vector2(150f, 0f));
         dialog.DefaultButton = no;
         dialog.BackButton = no;
-        no.AddListener(() => dialog.GameObject.SetActive(false));
+        no.AddClickAction(() => dialog.SceneObject.SetActive(false));
 
         world.Frames();
         Assert.Same(no, Navigation.Focused);
@@ -219,7 +219,7 @@ public sealed class FocusNavigationTests
     public void Once_the_player_is_on_keys_a_new_screen_shows_its_focus_at_once()
     {
         ShowFocusOn("A1");
-        screen.GameObject.SetActive(false);
+        screen.SceneObject.SetActive(false);
         var next = world.Add<Canvas>("Next");
         next.Navigable = true;
         AddButton(next, "First", Anchor.Center, new Vector2(0f, -100f));
@@ -326,7 +326,7 @@ public sealed class FocusNavigationTests
         var rect = world.Add<UiRect>(name, on.Transform).Place(anchor, position, new Vector2(200f, 100f));
         rect.AddComponent<Image>();
         var button = rect.AddComponent<Button>();
-        button.AddListener(() => clicks[name] = clicks.GetValueOrDefault(name) + 1);
+        button.AddClickAction(() => clicks[name] = clicks.GetValueOrDefault(name) + 1);
         return button;
     }
 }

@@ -19,7 +19,7 @@ public sealed class PointerClickTests
     {
         canvas = world.Add<Canvas>("Canvas");
         button = AddButton(canvas, "Play");
-        button.AddListener(() => clicks++);
+        button.AddClickAction(() => clicks++);
         world.Frames();
     }
 
@@ -74,7 +74,7 @@ public sealed class PointerClickTests
                 AddBlocker(canvas.Transform);
                 break;
             case "full-screen image above that lets the pointer through":
-                AddBlocker(canvas.Transform).RaycastTarget = false;
+                AddBlocker(canvas.Transform).CatchesPointer = false;
                 break;
             case "full-screen image below":
                 var below = AddBlocker(canvas.Transform);
@@ -125,10 +125,10 @@ public sealed class PointerClickTests
                 button.Interactable = false;
                 break;
             case "object inactive":
-                button.GameObject.SetActive(false);
+                button.SceneObject.SetActive(false);
                 break;
             case "parent inactive":
-                canvas.GameObject.SetActive(false);
+                canvas.SceneObject.SetActive(false);
                 break;
             case "component disabled":
                 button.Enabled = false;
@@ -174,9 +174,9 @@ public sealed class PointerClickTests
         engine.Started();
         var other = AddButton(engine.Add<Canvas>("Canvas"), "Other");
         var ran = new List<string>();
-        other.AddListener(() => ran.Add("first"));
-        other.AddListener(() => throw new InvalidOperationException("handler broke"));
-        other.AddListener(() => ran.Add("third"));
+        other.AddClickAction(() => ran.Add("first"));
+        other.AddClickAction(() => throw new InvalidOperationException("handler broke"));
+        other.AddClickAction(() => ran.Add("third"));
         engine.Engine.Ui.ClickSound = new Coilstrike.Platform.Sound.AudioClip("click", 8000, new short[80]);
 
         Assert.True(other.Click());

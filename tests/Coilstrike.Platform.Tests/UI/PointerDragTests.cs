@@ -20,7 +20,7 @@ public sealed class PointerDragTests
         pointers.Mouse(300, 300, down: true);
         Assert.Equal(["down"], surface.Take());
         var data = surface.Data[0];
-        Assert.Equal(PointerEventData.MouseId, data.PointerId);
+        Assert.Equal(PointerInfo.MouseId, data.PointerId);
         Assert.Equal(new Vector2(300, 300), data.PressPosition);
 
         pointers.Mouse(305, 300, down: true);
@@ -122,12 +122,12 @@ public sealed class PointerDragTests
         var blocker = pointers.World.Add<Canvas>("Advert");
         blocker.SortOrder = 10;
         blocker.BlocksInputBelow = cutOff == "a blocking canvas covers it";
-        blocker.GameObject.SetActive(blocker.BlocksInputBelow);
+        blocker.SceneObject.SetActive(blocker.BlocksInputBelow);
         input.Captured = cutOff == "an advert captures the input";
         input.WindowFocused = cutOff != "the window loses the focus";
         if (cutOff == "its canvas is hidden")
         {
-            pointers.Canvas.GameObject.SetActive(false);
+            pointers.Canvas.SceneObject.SetActive(false);
         }
 
         pointers.Mouse(380, 300, down: true);
@@ -136,8 +136,8 @@ public sealed class PointerDragTests
 
         input.Captured = false;
         input.WindowFocused = true;
-        blocker.GameObject.SetActive(false);
-        pointers.Canvas.GameObject.SetActive(true);
+        blocker.SceneObject.SetActive(false);
+        pointers.Canvas.SceneObject.SetActive(true);
         pointers.Mouse(420, 300, down: true);
         pointers.Mouse(420, 300, down: false);
         Assert.Empty(surface.Take());

@@ -5,25 +5,25 @@ using Coilstrike.Platform.UI;
 namespace Coilstrike.Platform.Tests.UI;
 
 /// <summary>Hears every pointer event and writes it down, with the drag movement it carried ("drag 10,-5").</summary>
-public sealed class PointerLog : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class PointerLog : Component, IPressReceiver, IReleaseReceiver, IClickReceiver, IDragStartReceiver, IDragReceiver, IDragEndReceiver
 {
     public List<string> Events { get; } = [];
 
     /// <summary>Every event's data, in order, to check that one record is handed round.</summary>
-    public List<PointerEventData> Data { get; } = [];
+    public List<PointerInfo> Data { get; } = [];
 
-    public void OnPointerDown(PointerEventData eventData) => Note("down", eventData);
+    public void OnPressed(PointerInfo eventData) => Note("down", eventData);
 
-    public void OnPointerUp(PointerEventData eventData) => Note("up", eventData);
+    public void OnReleased(PointerInfo eventData) => Note("up", eventData);
 
-    public void OnPointerClick(PointerEventData eventData) => Note("click", eventData);
+    public void OnClicked(PointerInfo eventData) => Note("click", eventData);
 
-    public void OnBeginDrag(PointerEventData eventData) => Note("begin", eventData);
+    public void OnDragStarted(PointerInfo eventData) => Note("begin", eventData);
 
-    public void OnDrag(PointerEventData eventData) =>
+    public void OnDragged(PointerInfo eventData) =>
         Note(string.Create(CultureInfo.InvariantCulture, $"drag {eventData.Delta.X:0.##},{eventData.Delta.Y:0.##}"), eventData);
 
-    public void OnEndDrag(PointerEventData eventData) => Note("end", eventData);
+    public void OnDragEnded(PointerInfo eventData) => Note("end", eventData);
 
     /// <summary>The events since the last take, which are then forgotten.</summary>
     public string[] Take()
@@ -33,7 +33,7 @@ public sealed class PointerLog : Component, IPointerDownHandler, IPointerUpHandl
         return taken;
     }
 
-    private void Note(string entry, PointerEventData eventData)
+    private void Note(string entry, PointerInfo eventData)
     {
         Events.Add(entry);
         Data.Add(eventData);

@@ -38,7 +38,7 @@ public sealed class PointerWorld
         rect.Place(Anchor.TopLeft, centre - new Vector2(100f, 50f), new Vector2(200f, 100f));
         rect.AddComponent<Image>();
         var button = rect.AddComponent<Button>();
-        button.AddListener(onClick);
+        button.AddClickAction(onClick);
         return button;
     }
 

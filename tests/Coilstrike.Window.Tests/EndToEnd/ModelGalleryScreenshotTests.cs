@@ -56,7 +56,7 @@ public sealed class ModelGalleryScreenshotTests(OpenWindow window)
             snake = SnakeModel.Build(built, built.CreateObject("Track").Transform, SnakeLooks.InfernoSerpent);
         });
         var parts = snake!;
-        var follower = parts.Root.GameObject.AddComponent<SnakeBodyFollower>();
+        var follower = parts.Root.SceneObject.AddComponent<SnakeBodyFollower>();
         follower.Follow(parts);
 
         // Round a circle of 4 m at 4 m/s for four seconds, the head facing the way it goes.
@@ -66,7 +66,7 @@ public sealed class ModelGalleryScreenshotTests(OpenWindow window)
             var angle = frame / 60f * 4f / radius;
             var (sin, cos) = MathF.SinCos(angle);
             parts.Head.Position = new Vector3(radius * (1f - cos), parts.HeadRestHeight, radius * sin) - new Vector3(radius, 0f, 0f);
-            parts.Head.Rotation = Transform.LookRotation(new Vector3(sin, 0f, cos), Vector3.UnitY);
+            parts.Head.Rotation = Transform.RotationLookingAlong(new Vector3(sin, 0f, cos), Vector3.UnitY);
             engine.Frame(1f / 60f);
             engine.Renderer.Draw(host.Graphics);
         }

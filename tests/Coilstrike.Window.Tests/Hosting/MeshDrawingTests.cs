@@ -27,9 +27,9 @@ public sealed class MeshDrawingTests(OpenWindow window) : IDisposable
         // The meshes the scene uploaded go with it while the window is still open.
         if (engine is not null)
         {
-            foreach (var gameObject in engine.Objects.ToArray())
+            foreach (var sceneObject in engine.Objects.ToArray())
             {
-                engine.DestroyImmediate(gameObject);
+                engine.RemoveNow(sceneObject);
             }
         }
 
@@ -98,7 +98,7 @@ public sealed class MeshDrawingTests(OpenWindow window) : IDisposable
         holder.Transform.Position = new Vector3(0f, 1.5f, 6f);
         holder.SetActive(false);
         var sparks = holder.AddComponent<ParticleSystem>();
-        sparks.PlayOnAwake = false;
+        sparks.PlaysWhenActivated = false;
         sparks.Shape = ParticleShape.Sphere;
         sparks.ShapeRadius = 0.8f;
         sparks.StartSpeed = FloatRange.Constant(0f);
@@ -167,7 +167,7 @@ public sealed class MeshDrawingTests(OpenWindow window) : IDisposable
         return engine;
     }
 
-    private static MeshRenderer AddProp(Engine world, GameObject? parent, PrimitiveShape shape, Vector3 position, float size, Color color)
+    private static MeshRenderer AddProp(Engine world, SceneObject? parent, PrimitiveShape shape, Vector3 position, float size, Color color)
     {
         var prop = world.CreateObject("Prop", parent?.Transform);
         prop.Transform.Position = position;

@@ -16,11 +16,11 @@ public sealed class RaylibAudioTests(OpenWindow window)
 
         for (var i = 0; i < 10; i++)
         {
-            audio.PlayOneShot(beep, 0.1f);
+            audio.PlayOnce(beep, 0.1f);
         }
 
-        audio.PlayOneShot(empty, 0.1f);
-        audio.PlayOneShot(empty, 0.1f);
+        audio.PlayOnce(empty, 0.1f);
+        audio.PlayOnce(empty, 0.1f);
 
         Assert.Equal(audio.IsAvailable ? before + 2 : before, audio.LoadedClipCount);
     }

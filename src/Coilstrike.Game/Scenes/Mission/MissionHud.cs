@@ -33,7 +33,7 @@ public static class MissionHud
         BuildHealth(hud, controller);
         BuildKills(hud, controller, freeMode);
         BuildClock(hud, levels);
-        controller.pauseButton = hud.Button("Pause", "II", Anchor.TopRight, new Vector2(-24f, 20f), new Vector2(64f, 64f), controller.Pause, fontSize: 30f).GameObject;
+        controller.pauseButton = hud.Button("Pause", "II", Anchor.TopRight, new Vector2(-24f, 20f), new Vector2(64f, 64f), controller.Pause, fontSize: 30f).SceneObject;
         BuildMinimap(hud, controller, levels);
 
         var panels = ScreenBuilder.Create(engine, "Panels", backdrop: false, sortOrder: 10);
@@ -52,7 +52,7 @@ public static class MissionHud
         var surface = hud.Element("LookSurface").Fill(0f);
         var image = surface.AddComponent<Image>();
         image.Color = Color.Clear;
-        image.RaycastTarget = true;
+        image.CatchesPointer = true;
         surface.AddComponent<SnakePlayerLookMobile>();
     }
 
@@ -64,8 +64,8 @@ public static class MissionHud
         var image = bar.AddComponent<Image>();
         image.Color = Color.FromHex(0x7BD84A);
         image.CornerRadius = 12f;
-        image.RaycastTarget = false;
-        controller.playerHealth = bar.GameObject;
+        image.CatchesPointer = false;
+        controller.playerHealth = bar.SceneObject;
         hud.Label("HealthLabel", "HEALTH", Anchor.Left, new Vector2(14f, 0f), new Vector2(200f, 30f), 18f, Palette.PrimaryText, frame.Transform, TextAlignment.Left).ShadowColor = Color.Clear;
     }
 
@@ -79,9 +79,9 @@ public static class MissionHud
         controller.totalEnemyCountText = hud.Label("KillsTarget", "0", Anchor.Right, new Vector2(-12f, 0f), new Vector2(58f, 36f), 28f, Palette.Text, panel.Transform, TextAlignment.Left);
         if (freeMode)
         {
-            controller.remainingEnemyCountText.GameObject.SetActive(false);
-            controller.totalEnemyCountText.GameObject.SetActive(false);
-            panel.Transform.Find("KillsSlash")!.GameObject.SetActive(false);
+            controller.remainingEnemyCountText.SceneObject.SetActive(false);
+            controller.totalEnemyCountText.SceneObject.SetActive(false);
+            panel.Transform.Find("KillsSlash")!.SceneObject.SetActive(false);
         }
     }
 
@@ -92,16 +92,16 @@ public static class MissionHud
         var text = hud.Label("TimerText", "00:00", Anchor.Center, Vector2.Zero, new Vector2(160f, 50f), 36f, Palette.Text, group.Transform);
         var timer = text.AddComponent<timerscript>();
         timer.timetext = text;
-        levels.time = group.GameObject;
-        levels.timerText = text.GameObject;
+        levels.time = group.SceneObject;
+        levels.timerText = text.SceneObject;
     }
 
     private static void BuildMinimap(ScreenBuilder hud, Gameplay controller, LevelsManager levels)
     {
         var rect = hud.Element("MiniMap").Place(Anchor.TopRight, new Vector2(-24f, 100f), new Vector2(200f, 200f));
         rect.AddComponent<Minimap>();
-        controller.miniMap = rect.GameObject;
-        levels.miniMap = rect.GameObject;
+        controller.miniMap = rect.SceneObject;
+        levels.miniMap = rect.SceneObject;
     }
 
     private static void BuildObjectivePanel(ScreenBuilder panels, Gameplay controller, LevelsManager levels)
@@ -114,12 +114,12 @@ public static class MissionHud
         briefing.VerticalAlignment = 0f;
         var typer = briefing.AddComponent<ObjectiveTextTyper>();
         typer.clip = SoundBank.Typing;
-        levels.missionInfoText = briefing.GameObject;
+        levels.missionInfoText = briefing.SceneObject;
         panels.Button("ObjectivePanelOkBtn", "START", Anchor.Bottom, new Vector2(0f, -32f), new Vector2(260f, 72f), controller.ObjectivePanelOkBtn, primary: true, parent: card.Transform, fontSize: 34f);
         controller.ObjectivePanel = panel;
     }
 
-    private static GameObject BuildPausePanel(ScreenBuilder panels, Gameplay controller, out Button resume)
+    private static SceneObject BuildPausePanel(ScreenBuilder panels, Gameplay controller, out Button resume)
     {
         var panel = Dimmer(panels, "PausePanel");
         var settings = BuildSettingsOverlay(panels, panel);
@@ -139,7 +139,7 @@ public static class MissionHud
     }
 
     /// <summary>The settings, opened from the pause panel over the stopped mission; BACK returns to the pause panel.</summary>
-    private static GameObject BuildSettingsOverlay(ScreenBuilder panels, GameObject pausePanel)
+    private static SceneObject BuildSettingsOverlay(ScreenBuilder panels, SceneObject pausePanel)
     {
         var overlay = Dimmer(panels, "SettingsOverlay");
         panels.Label("SettingsTitle", "SETTINGS", Anchor.Top, new Vector2(0f, 70f), new Vector2(600f, 60f), 46f, Palette.Text, overlay.Transform);
@@ -152,7 +152,7 @@ public static class MissionHud
         return overlay;
     }
 
-    private static GameObject BuildEndPanel(ScreenBuilder panels, Gameplay controller, string name, string title, Color titleColor, bool won, out Text? text)
+    private static SceneObject BuildEndPanel(ScreenBuilder panels, Gameplay controller, string name, string title, Color titleColor, bool won, out Text? text)
     {
         var panel = Dimmer(panels, name);
         var card = panels.Panel(name + "Card", Anchor.Center, new Vector2(0f, -20f), CardSize, parent: panel.Transform);
@@ -168,7 +168,7 @@ public static class MissionHud
         var row = card.Transform;
         if (won)
         {
-            controller.nextButton = panels.Button("Next", "NEXT", Anchor.Bottom, new Vector2(-270f, -32f), size, controller.Next, primary: true, parent: row).GameObject;
+            controller.nextButton = panels.Button("Next", "NEXT", Anchor.Bottom, new Vector2(-270f, -32f), size, controller.Next, primary: true, parent: row).SceneObject;
         }
 
         panels.Button("Retry", won ? "REPLAY" : "RETRY", Anchor.Bottom, new Vector2(won ? -90f : -180f, -32f), size, controller.Retry, primary: !won, parent: row);
@@ -178,11 +178,11 @@ public static class MissionHud
     }
 
     /// <summary>A full-screen shade that holds a panel and keeps clicks off the HUD below; hidden until shown.</summary>
-    private static GameObject Dimmer(ScreenBuilder panels, string name)
+    private static SceneObject Dimmer(ScreenBuilder panels, string name)
     {
         var rect = panels.Element(name).Fill();
         rect.AddComponent<Image>().Color = new Color(2, 8, 6, 170);
-        rect.GameObject.SetActive(false);
-        return rect.GameObject;
+        rect.SceneObject.SetActive(false);
+        return rect.SceneObject;
     }
 }

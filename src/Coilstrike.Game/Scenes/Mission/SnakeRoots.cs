@@ -24,9 +24,9 @@ public static class SnakeRoots
     public const float StingRadius = 1.5f;
 
     /// <summary>Builds the roots, each inactive; the controller switches on the chosen one.</summary>
-    public static GameObject[] Build(Engine engine, MissionWorld world)
+    public static SceneObject[] Build(Engine engine, MissionWorld world)
     {
-        var roots = new GameObject[SnakeRoster.Count];
+        var roots = new SceneObject[SnakeRoster.Count];
         for (var i = 0; i < roots.Length; i++)
         {
             var number = i + 1;
@@ -62,12 +62,12 @@ public static class SnakeRoots
     }
 
     /// <summary>Gives every snake its venom launcher, with its crosshair on the mission's display.</summary>
-    public static void Arm(Engine engine, GameObject[] roots, Transform hudCanvas)
+    public static void Arm(Engine engine, SceneObject[] roots, Transform hudCanvas)
     {
         foreach (var root in roots)
         {
             var body = root.Transform.GetChild(0);
-            var parts = body.GameObject.GetComponentInChildren<SnakeBodyBinder>(includeInactive: true)?.parts;
+            var parts = body.SceneObject.FindComponentBelow<SnakeBodyBinder>(includeInactive: true)?.parts;
             if (parts is not null)
             {
                 ProjectileWeaponBuilder.Build(engine, body, parts.Head, hudCanvas);
@@ -76,7 +76,7 @@ public static class SnakeRoots
     }
 
     /// <summary>The sting's reach: a trigger ahead of the head, switched on only while the snake strikes.</summary>
-    private static GameObject BuildSting(Engine engine, Transform body)
+    private static SceneObject BuildSting(Engine engine, Transform body)
     {
         var sting = engine.CreateObject("Sting", body);
         sting.SetActive(false);
@@ -91,11 +91,11 @@ public static class SnakeRoots
     /// <summary>Soft shadows along the body: under the head and every few segments, shrinking to the tail.</summary>
     private static void AddShadows(SnakeModelParts parts)
     {
-        parts.Head.GameObject.AddComponent<BlobShadow>().Radius = parts.Thickness * 1.1f;
+        parts.Head.SceneObject.AddComponent<BlobShadow>().Radius = parts.Thickness * 1.1f;
         for (var i = 2; i < parts.Segments.Count; i += 3)
         {
             var taper = 1f - (i / (float)parts.Segments.Count * 0.6f);
-            parts.Segments[i].GameObject.AddComponent<BlobShadow>().Radius = parts.Thickness * 1.2f * taper;
+            parts.Segments[i].SceneObject.AddComponent<BlobShadow>().Radius = parts.Thickness * 1.2f * taper;
         }
     }
 }

@@ -45,9 +45,9 @@ public sealed class CameraShake : Component
         }
     }
 
-    protected override void Update() => TakeBack();
+    protected override void OnFrame() => TakeBack();
 
-    protected override void LateUpdate()
+    protected override void OnAfterFrame()
     {
         TakeBack();
         var deltaTime = Time.DeltaTime;
@@ -73,7 +73,7 @@ public sealed class CameraShake : Component
         moved = true;
     }
 
-    protected override void OnDisable()
+    protected override void OnDeactivated()
     {
         TakeBack();
         left = 0f;

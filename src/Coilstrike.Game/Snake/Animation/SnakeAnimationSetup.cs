@@ -11,7 +11,7 @@ public static class SnakeAnimationSetup
     /// Builds <paramref name="look"/>'s model under a "Model" object on the body, with the follower that
     /// lays its segments along the head's path, and gives it its animation (<see cref="Install"/>).
     /// </summary>
-    public static SnakeModelParts BuildAnimatedModel(Engine engine, GameObject body, SnakeLook look)
+    public static SnakeModelParts BuildAnimatedModel(Engine engine, SceneObject body, SnakeLook look)
     {
         var modelRoot = engine.CreateObject("Model", body.Transform);
         var parts = SnakeModel.Build(engine, modelRoot.Transform, look);
@@ -29,7 +29,7 @@ public static class SnakeAnimationSetup
     /// the hurt flash and the sting's sparks. Call it once the model is built, before the snake wakes;
     /// calling it again changes nothing.
     /// </summary>
-    public static void Install(GameObject body, SnakeModelParts parts)
+    public static void Install(SceneObject body, SnakeModelParts parts)
     {
         var animator = body.GetComponent<Animator>() ?? body.AddComponent<Animator>();
         animator.Controller = SnakeAnimation.Controller(parts);

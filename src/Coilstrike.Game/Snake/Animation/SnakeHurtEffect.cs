@@ -50,7 +50,7 @@ public sealed class SnakeHurtEffect : Component
         FindShake()?.Shake();
     }
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         // A fresh flash for this object, not a copied template's.
         flash = NewFlash();
@@ -73,7 +73,7 @@ public sealed class SnakeHurtEffect : Component
         FindShake();
     }
 
-    protected override void OnDestroy()
+    protected override void OnRemoved()
     {
         if (health is not null)
         {
@@ -81,9 +81,9 @@ public sealed class SnakeHurtEffect : Component
         }
     }
 
-    protected override void OnDisable() => flash.Stop();
+    protected override void OnDeactivated() => flash.Stop();
 
-    protected override void Update() => flash.Update(Time.Elapsed);
+    protected override void OnFrame() => flash.Update(Time.Elapsed);
 
     private void OnDamaged(int amount)
     {
@@ -95,13 +95,13 @@ public sealed class SnakeHurtEffect : Component
 
     private CameraShake? FindShake()
     {
-        if (Shake is { GameObject.IsDestroyed: false })
+        if (Shake is { SceneObject.IsRemoved: false })
         {
             return Shake;
         }
 
         var camera = GetComponent<PlayerProfile>()?.mainCamera;
-        if (camera is null || camera.GameObject.IsDestroyed)
+        if (camera is null || camera.SceneObject.IsRemoved)
         {
             return null;
         }

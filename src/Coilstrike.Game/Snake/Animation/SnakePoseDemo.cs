@@ -32,7 +32,7 @@ public sealed class SnakePoseDemo : Component
     /// <summary>Metres a second round the ring.</summary>
     public float RunSpeed { get; set; } = 3f;
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         animator = GetComponent<Animator>();
         started = Time.Elapsed;
@@ -44,7 +44,7 @@ public sealed class SnakePoseDemo : Component
         }
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (animator is null)
         {

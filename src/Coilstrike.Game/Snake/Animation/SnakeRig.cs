@@ -25,14 +25,14 @@ internal sealed class SnakeRig
         for (var i = 0; i < Count; i++)
         {
             restHeights[i] = parts.SegmentRestHeights[i];
-            SegmentNames[i] = parts.Segments[i].GameObject.Name;
-            ShapeNames[i] = parts.BodyShape[i].GameObject.Name;
+            SegmentNames[i] = parts.Segments[i].SceneObject.Name;
+            ShapeNames[i] = parts.BodyShape[i].SceneObject.Name;
         }
 
-        HeadName = parts.Head.GameObject.Name;
-        JawName = parts.Jaw.GameObject.Name;
-        TongueName = parts.Tongue.GameObject.Name;
-        HoodName = parts.Hood?.GameObject.Name;
+        HeadName = parts.Head.SceneObject.Name;
+        JawName = parts.Jaw.SceneObject.Name;
+        TongueName = parts.Tongue.SceneObject.Name;
+        HoodName = parts.Hood?.SceneObject.Name;
     }
 
     public int Count { get; }

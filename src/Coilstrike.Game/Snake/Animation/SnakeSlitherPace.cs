@@ -24,7 +24,7 @@ public sealed class SnakeSlitherPace : Component
     /// <summary>The body's smoothed speed over the ground, in metres a second.</summary>
     public float GroundSpeed { get; private set; }
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         animator = GetComponent<Animator>();
         if (animator is null || Parts is not { } parts)
@@ -33,14 +33,14 @@ public sealed class SnakeSlitherPace : Component
             return;
         }
 
-        var scale = Vector3.TransformNormal(Vector3.UnitX, parts.Root.LocalToWorldMatrix).Length();
+        var scale = Vector3.TransformNormal(Vector3.UnitX, parts.Root.WorldMatrix).Length();
         walkWave = MathF.Max(SnakeAnimation.WaveSpeed(parts, running: false) * scale, 0.01f);
         runWave = MathF.Max(SnakeAnimation.WaveSpeed(parts, running: true) * scale, 0.01f);
         animator.SetFloat(SnakeAnimation.WalkPace, 1f);
         animator.SetFloat(SnakeAnimation.RunPace, 1f);
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (animator is null)
         {

@@ -49,7 +49,7 @@ public sealed class StingSparks : Component
         emitter.Transform.Position = point;
         emitter.Clear(withChildren: false);
         emitter.Emit(SparksPerHit);
-        voices[next == 0 ? emitters.Length - 1 : next - 1].PlayOneShot(SoundBank.StingHit);
+        voices[next == 0 ? emitters.Length - 1 : next - 1].PlayOnce(SoundBank.StingHit);
     }
 
     /// <summary>Plays for every blow of <paramref name="struck"/>, at its trigger (the sting's point), instead of the profile's sting.</summary>
@@ -61,7 +61,7 @@ public sealed class StingSparks : Component
         sting.Struck += onStruck;
     }
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         emitters = new ParticleSystem[PoolSize];
         voices = new AudioSource[PoolSize];
@@ -79,7 +79,7 @@ public sealed class StingSparks : Component
         }
     }
 
-    protected override void OnDestroy() => Unwatch();
+    protected override void OnRemoved() => Unwatch();
 
     private void OnStruck(EnemyAgent agent)
     {
@@ -104,7 +104,7 @@ public sealed class StingSparks : Component
         var holder = Engine.CreateObject(EmitterName + index, Transform);
         holder.SetActive(false);
         var sparks = holder.AddComponent<ParticleSystem>();
-        sparks.PlayOnAwake = false;
+        sparks.PlaysWhenActivated = false;
         sparks.Loop = false;
         sparks.EmissionRate = 0f;
         sparks.MaxParticles = SparksPerHit;

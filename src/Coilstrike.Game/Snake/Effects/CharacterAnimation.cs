@@ -21,7 +21,7 @@ public sealed class CharacterAnimation : Component
     /// <summary>Where the axes come from: the on-screen joystick kit unless the scene gives another.</summary>
     public IAxisSource? axes;
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         animator = GetComponent<Animator>();
         if (animator is null)
@@ -32,7 +32,7 @@ public sealed class CharacterAnimation : Component
         axes ??= new JoystickAxes(JoystickKit.For(Engine));
     }
 
-    protected override void LateUpdate()
+    protected override void OnAfterFrame()
     {
         if (axes is null)
         {

@@ -8,5 +8,5 @@ public sealed class CrackHandler : Component
     /// <summary>Seconds of game time from activation to removal.</summary>
     public float timeToDestroy = 3f;
 
-    protected override void OnEnable() => Engine.Destroy(GameObject, timeToDestroy);
+    protected override void OnActivated() => Engine.Remove(SceneObject, timeToDestroy);
 }

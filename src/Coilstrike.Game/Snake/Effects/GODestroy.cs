@@ -8,7 +8,7 @@ public sealed class GODestroy : Component
     /// <summary>Seconds of game time from each activation to hiding again.</summary>
     public new float Time;
 
-    protected override void OnEnable() => Invoke(nameof(Disabler), Time);
+    protected override void OnActivated() => CallLater(nameof(Disabler), Time);
 
-    private void Disabler() => GameObject.SetActive(false);
+    private void Disabler() => SceneObject.SetActive(false);
 }

@@ -9,5 +9,5 @@ public sealed class ObjectRotation : Component
     /// <summary>Degrees a second of game time.</summary>
     public const float DegreesPerSecond = 100f;
 
-    protected override void Update() => Transform.Rotate(new Vector3(0f, DegreesPerSecond * Time.DeltaTime, 0f));
+    protected override void OnFrame() => Transform.Rotate(new Vector3(0f, DegreesPerSecond * Time.DeltaTime, 0f));
 }

@@ -71,6 +71,6 @@ internal static class SegmentChain
     public static Quaternion Facing(Vector3 from, Vector3 towards)
     {
         var forward = towards - from;
-        return forward.LengthSquared() < 1e-12f ? Quaternion.Identity : Transform.LookRotation(forward, Vector3.UnitY);
+        return forward.LengthSquared() < 1e-12f ? Quaternion.Identity : Transform.RotationLookingAlong(forward, Vector3.UnitY);
     }
 }

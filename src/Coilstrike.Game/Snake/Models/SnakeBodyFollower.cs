@@ -6,7 +6,7 @@ namespace Coilstrike.Game.Snake.Models;
 /// <summary>
 /// Makes a snake's body follow its head: remembers the path the head has travelled and lays the
 /// segments along it, one spacing apart, with a side-to-side slither that grows with speed. Move the
-/// head (or the whole model) in Update; the body is placed in LateUpdate. Allocates nothing per frame.
+/// head (or the whole model) in OnFrame; the body is placed in OnAfterFrame. Allocates nothing per frame.
 /// <para>
 /// Once the model's <see cref="SnakeModelParts.ShapeAnimated"/> is set, an animator owns the head and
 /// the body's shape instead: the path is then the one the head's resting place (at the front of the
@@ -67,7 +67,7 @@ public sealed class SnakeBodyFollower : Component
         Place(head, 0f);
     }
 
-    protected override void LateUpdate()
+    protected override void OnAfterFrame()
     {
         if (parts is null || trail is null)
         {
@@ -101,7 +101,7 @@ public sealed class SnakeBodyFollower : Component
 
     /// <summary>The point whose travels make the path: the head, or with an animated shape the head's resting place.</summary>
     private static Vector3 PathHead(SnakeModelParts model) =>
-        model.ShapeAnimated ? Vector3.Transform(new Vector3(0f, model.HeadRestHeight, 0f), model.Root.LocalToWorldMatrix) : model.Head.Position;
+        model.ShapeAnimated ? Vector3.Transform(new Vector3(0f, model.HeadRestHeight, 0f), model.Root.WorldMatrix) : model.Head.Position;
 
     private void Place(Vector3 head, float sway)
     {
@@ -144,7 +144,7 @@ public sealed class SnakeBodyFollower : Component
             placed[i] = path[i] + offset;
         }
 
-        Matrix4x4.Invert(model.Root.LocalToWorldMatrix, out var worldToRoot);
+        Matrix4x4.Invert(model.Root.WorldMatrix, out var worldToRoot);
         var rootTurn = Quaternion.Inverse(model.Root.Rotation);
         previous = head;
         for (var i = 0; i < placed.Length; i++)
@@ -167,7 +167,7 @@ public sealed class SnakeBodyFollower : Component
     {
         var model = parts!;
         var trail = this.trail!;
-        var rootToWorld = model.Root.LocalToWorldMatrix;
+        var rootToWorld = model.Root.WorldMatrix;
         var scale = WorldScale(model);
         var spacing = model.SegmentSpacing * scale;
         var blend = HeadingBlend(model, head, spacing);
@@ -223,7 +223,7 @@ public sealed class SnakeBodyFollower : Component
             shown = BackUp(up, facing);
             var segment = model.Segments[i];
             segment.LocalPosition = Vector3.Transform(placed[i], worldToRoot);
-            segment.LocalRotation = rootTurn * Transform.LookRotation(facing, shown);
+            segment.LocalRotation = rootTurn * Transform.RotationLookingAlong(facing, shown);
             previous = placed[i];
         }
 
@@ -231,7 +231,7 @@ public sealed class SnakeBodyFollower : Component
         var beforeLast = placed.Length > 1 ? placed[^2] : model.Head.Position;
         var outwards = Vector3.Normalize(last - beforeLast);
         model.Sting.LocalPosition = Vector3.Transform(last + (outwards * (model.StingOffset * scale)), worldToRoot);
-        model.Sting.LocalRotation = rootTurn * Transform.LookRotation(outwards, CarriedUp(shown, outwards));
+        model.Sting.LocalRotation = rootTurn * Transform.RotationLookingAlong(outwards, CarriedUp(shown, outwards));
     }
 
     /// <summary>
@@ -279,5 +279,5 @@ public sealed class SnakeBodyFollower : Component
 
     /// <summary>The model's size in the world: spacing and heights grow with its root's scale.</summary>
     private static float WorldScale(SnakeModelParts model) =>
-        Vector3.TransformNormal(Vector3.UnitX, model.Root.LocalToWorldMatrix).Length();
+        Vector3.TransformNormal(Vector3.UnitX, model.Root.WorldMatrix).Length();
 }

@@ -52,7 +52,7 @@ internal static class SnakeHead
             build.Ball("Brow", brow, new Vector3(side * 0.3f * w, (0.3f * h) + (0.05f * t), 0.52f * l), new Vector3(0.42f * w, 0.26f * h, 0.55f * l), Rotations.Euler(0f, -side * 10f, side * 16f));
             var eye = build.Ball("Eye", look.EyeColor, new Vector3(side * 0.38f * w, (0.18f * h) + (0.04f * t), 0.56f * l), new Vector3(0.27f * t));
             var outward = Vector3.Normalize(new Vector3(side * 0.8f, 0.1f, 0.6f));
-            build.Under(eye).Ball("Pupil", Pupil, outward * 0.42f, new Vector3(0.2f, 0.78f, 0.2f), Transform.LookRotation(outward, Vector3.UnitY));
+            build.Under(eye).Ball("Pupil", Pupil, outward * 0.42f, new Vector3(0.2f, 0.78f, 0.2f), Transform.RotationLookingAlong(outward, Vector3.UnitY));
             eyes[i] = eye.Transform;
             build.Spike("Fang", Fang, new Vector3(side * 0.15f * snout * w, -0.1f * t, 0.86f * l), new Vector3(side * 0.14f * snout * w, -0.44f * t, 0.82f * l), 0.09f * t);
         }

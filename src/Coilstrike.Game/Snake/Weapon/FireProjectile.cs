@@ -29,7 +29,7 @@ public sealed class FireProjectile : Component
     /// <summary>The crosshair over anything else.</summary>
     public static readonly Color NothingAimed = new(255, 255, 255, 255);
 
-    private RaycastHit hit;
+    private RayHit hit;
 
     /// <summary>First muzzle point.</summary>
     public Transform? spawnPosition1;
@@ -38,19 +38,19 @@ public sealed class FireProjectile : Component
     public Transform? spawnPosition2;
 
     /// <summary>The on-screen crosshair: an image whose centre is the aim point and whose colour tells an enemy is aimed at.</summary>
-    public GameObject? crossHair;
+    public SceneObject? crossHair;
 
     /// <summary>Seconds from the start of firing to the first shot.</summary>
     public float Fire1Delay = 0.1f;
 
     /// <summary>The pool: every carrier made so far, in order.</summary>
-    public List<GameObject> bulletsList = [];
+    public List<SceneObject> bulletsList = [];
 
     /// <summary>The carrier template copied into the pool; its second child must be a bolt.</summary>
-    public GameObject? bullet;
+    public SceneObject? bullet;
 
     /// <summary>Parent of every carrier in the pool.</summary>
-    public GameObject? bulletsParent;
+    public SceneObject? bulletsParent;
 
     /// <summary>Seconds between two shots.</summary>
     public float fireRate = 0.2f;
@@ -62,7 +62,7 @@ public sealed class FireProjectile : Component
     private bool hasHit;
 
     /// <summary>Kept for scenes that set them; nothing reads them (the launch force is always <see cref="LaunchForce"/>).</summary>
-    public GameObject[] projectiles = [];
+    public SceneObject[] projectiles = [];
 
     public int currentProjectile;
 
@@ -75,7 +75,7 @@ public sealed class FireProjectile : Component
     public Vector3 offset;
 
     /// <summary>The one who fires: its colliders stop neither the crosshair's ray nor its own bolts.</summary>
-    public GameObject? shooter;
+    public SceneObject? shooter;
 
     // The shooter's solid colliders and every bolt's of the pool, which each new bolt passes through.
     private readonly List<Collider> shooterColliders = [];
@@ -86,19 +86,19 @@ public sealed class FireProjectile : Component
     {
         if (!isFiring)
         {
-            CancelInvoke(nameof(ShootProjectile));
+            CancelCalls(nameof(ShootProjectile));
         }
         else if (SnakeState.For(Engine).SnakePlayerMovement?.snakeIsDead != true)
         {
-            InvokeRepeating(nameof(ShootProjectile), Fire1Delay, fireRate);
+            CallRepeatedly(nameof(ShootProjectile), Fire1Delay, fireRate);
         }
     }
 
-    protected override void OnEnable() => crossHair?.SetActive(true);
+    protected override void OnActivated() => crossHair?.SetActive(true);
 
-    protected override void OnDisable() => crossHair?.SetActive(false);
+    protected override void OnDeactivated() => crossHair?.SetActive(false);
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         if (bullet is null || spawnPosition1 is null || spawnPosition2 is null || crossHair is null)
         {
@@ -114,7 +114,7 @@ public sealed class FireProjectile : Component
         SpawnProjectile(10, false);
     }
 
-    protected override void FixedUpdate()
+    protected override void OnPhysicsStep()
     {
         var camera = Engine.Renderer.ActiveCamera;
         var image = crossHair?.GetComponent<Image>();
@@ -124,8 +124,8 @@ public sealed class FireProjectile : Component
             return;
         }
 
-        var ray = camera.ScreenPointToRay(AimPoint(crossHair!));
-        if (!Engine.Physics.Raycast(ray.Origin, ray.Direction, out hit, AimDistance, shooter))
+        var ray = camera.RayThroughScreenPoint(AimPoint(crossHair!));
+        if (!Engine.Physics.CastRay(ray.Origin, ray.Direction, out hit, AimDistance, shooter))
         {
             hasHit = false;
             return;
@@ -142,10 +142,10 @@ public sealed class FireProjectile : Component
             return;
         }
 
-        GameObject? last = null;
+        SceneObject? last = null;
         for (var i = 0; i < count; i++)
         {
-            last = Engine.Instantiate(bullet);
+            last = Engine.Copy(bullet);
             last.SetActive(true);
             last.Transform.SetParent(bulletsParent?.Transform);
             bulletsList.Add(last);
@@ -156,7 +156,7 @@ public sealed class FireProjectile : Component
         {
             if (last.Transform.ChildCount > 1)
             {
-                ProjectileSetting(last.Transform.GetChild(1).GameObject);
+                ProjectileSetting(last.Transform.GetChild(1).SceneObject);
             }
             else
             {
@@ -172,8 +172,8 @@ public sealed class FireProjectile : Component
             var carrier = bulletsList[i].Transform;
             for (var c = 0; c < carrier.ChildCount; c++)
             {
-                var child = carrier.GetChild(c).GameObject;
-                if (child.GetComponent<ProjectileScript>() is not null && !child.ActiveInHierarchy)
+                var child = carrier.GetChild(c).SceneObject;
+                if (child.GetComponent<ProjectileScript>() is not null && !child.ActiveInTree)
                 {
                     ProjectileSetting(child);
                     projectileSpawned = true;
@@ -190,7 +190,7 @@ public sealed class FireProjectile : Component
         projectileSpawned = false;
     }
 
-    private void ProjectileSetting(GameObject projectileInUse)
+    private void ProjectileSetting(SceneObject projectileInUse)
     {
         var muzzle = (firstBullet ? spawnPosition1 : spawnPosition2) ?? Transform;
         projectileInUse.SetActive(true);
@@ -222,7 +222,7 @@ public sealed class FireProjectile : Component
     }
 
     /// <summary>The crosshair's centre in window pixels; laid out first if the interface has not been yet.</summary>
-    private Vector2 AimPoint(GameObject crosshair)
+    private Vector2 AimPoint(SceneObject crosshair)
     {
         var rect = crosshair.GetComponent<UiRect>();
         if (rect is null)
@@ -248,7 +248,7 @@ public sealed class FireProjectile : Component
         var physics = Engine.Physics;
         for (var c = 0; c < carrier.ChildCount; c++)
         {
-            var child = carrier.GetChild(c).GameObject;
+            var child = carrier.GetChild(c).SceneObject;
             if (child.GetComponent<ProjectileScript>() is null)
             {
                 continue;
@@ -262,12 +262,12 @@ public sealed class FireProjectile : Component
 
             for (var i = 0; i < shooterColliders.Count; i++)
             {
-                physics.IgnoreCollision(collider, shooterColliders[i]);
+                physics.IgnoreContacts(collider, shooterColliders[i]);
             }
 
             for (var i = 0; i < boltColliders.Count; i++)
             {
-                physics.IgnoreCollision(collider, boltColliders[i]);
+                physics.IgnoreContacts(collider, boltColliders[i]);
             }
 
             boltColliders.Add(collider);
@@ -277,7 +277,7 @@ public sealed class FireProjectile : Component
     private static void CollectSolidColliders(Transform node, List<Collider> into)
     {
         var start = into.Count;
-        node.GameObject.GetComponents(into);
+        node.SceneObject.GetComponents(into);
         for (var i = into.Count - 1; i >= start; i--)
         {
             if (into[i].IsTrigger)

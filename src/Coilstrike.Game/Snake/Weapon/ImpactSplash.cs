@@ -28,9 +28,9 @@ public sealed class ImpactSplash : Component
     private double soundAt = double.NegativeInfinity;
 
     // What was left of an earlier splash when it was hidden goes; a splash still showing plays on.
-    protected override void OnEnable() => Burst(clear: true);
+    protected override void OnActivated() => Burst(clear: true);
 
-    protected override void LateUpdate()
+    protected override void OnAfterFrame()
     {
         if (Transform.Position != burstAt)
         {
@@ -51,7 +51,7 @@ public sealed class ImpactSplash : Component
         {
             soundAt = Time.Elapsed;
             voice.Transform.Position = burstAt;
-            voice.PlayOneShot(blastSound);
+            voice.PlayOnce(blastSound);
         }
     }
 }

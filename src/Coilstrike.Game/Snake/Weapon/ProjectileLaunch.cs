@@ -19,7 +19,7 @@ public sealed class ProjectileLaunch : Component
 
     public AudioClip? shotSound;
 
-    protected override void OnEnable()
+    protected override void OnActivated()
     {
         if (trail is not null)
         {
@@ -29,7 +29,7 @@ public sealed class ProjectileLaunch : Component
 
         if (voice is not null && shotSound is not null)
         {
-            voice.PlayOneShot(shotSound);
+            voice.PlayOnce(shotSound);
         }
     }
 }

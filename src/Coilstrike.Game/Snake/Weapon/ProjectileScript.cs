@@ -11,7 +11,7 @@ namespace Coilstrike.Game.Snake.Weapon;
 /// another bolt), hurts an enemy it strikes, stays stuck there, and goes back to the pool three
 /// seconds after it was fired.
 /// </summary>
-public sealed class ProjectileScript : Component, ICollisionEnterHandler
+public sealed class ProjectileScript : Component, ITouchBeginReceiver
 {
     /// <summary>The tag every bolt carries.</summary>
     public const string ProjectileTag = "FireBullet";
@@ -29,20 +29,20 @@ public sealed class ProjectileScript : Component, ICollisionEnterHandler
     public Vector3 impactNormal;
 
     /// <summary>The burst shown where a bolt strikes.</summary>
-    public GameObject? explosionParticles;
+    public SceneObject? explosionParticles;
 
     private bool isReady;
 
     // Reused for every impact, so a strike allocates nothing.
     private readonly List<ParticleSystem> particleSystems = [];
 
-    protected override void OnEnable()
+    protected override void OnActivated()
     {
         isReady = true;
-        Invoke(nameof(SetOff), LifeSeconds);
+        CallLater(nameof(SetOff), LifeSeconds);
     }
 
-    public void OnCollisionEnter(Collision collision)
+    public void OnTouchBegin(ContactInfo collision)
     {
         if (!isReady || collision.Tag == ProjectileTag)
         {
@@ -58,7 +58,7 @@ public sealed class ProjectileScript : Component, ICollisionEnterHandler
         explosionParticles?.SetActive(true);
         if (collision.Tag == SnakeSting.EnemyTag)
         {
-            collision.GameObject.GetComponent<EnemyAgent>()?.Damage(ImpactDamage, null, null, RagdollForce);
+            collision.SceneObject.GetComponent<EnemyAgent>()?.Damage(ImpactDamage, null, null, RagdollForce);
         }
 
         var body = GetComponent<Rigidbody>();
@@ -68,13 +68,13 @@ public sealed class ProjectileScript : Component, ICollisionEnterHandler
         }
     }
 
-    private void SetOff() => GameObject.SetActive(false);
+    private void SetOff() => SceneObject.SetActive(false);
 
     /// <summary>Stops and plays again every particle system here and on the active children, in order.</summary>
     private void RestartParticles(Transform node)
     {
         particleSystems.Clear();
-        node.GameObject.GetComponents(particleSystems);
+        node.SceneObject.GetComponents(particleSystems);
         for (var i = 0; i < particleSystems.Count; i++)
         {
             particleSystems[i].Stop();
@@ -84,7 +84,7 @@ public sealed class ProjectileScript : Component, ICollisionEnterHandler
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
-            if (child.GameObject.ActiveInHierarchy)
+            if (child.SceneObject.ActiveInTree)
             {
                 RestartParticles(child);
             }

@@ -51,7 +51,7 @@ public static class ProjectileWeaponBuilder
         launcher.crossHair = BuildCrosshair(engine, hudCanvas);
         launcher.bullet = template;
         launcher.bulletsParent = pool;
-        launcher.shooter = body.GameObject;
+        launcher.shooter = body.SceneObject;
         weapon.SetActive(true);
         return launcher;
     }
@@ -64,7 +64,7 @@ public static class ProjectileWeaponBuilder
     }
 
     /// <summary>The inactive template: a carrier holding two bolts (its second child is the one a new carrier fires).</summary>
-    private static GameObject BuildCarrier(Engine engine, GameObject explosion)
+    private static SceneObject BuildCarrier(Engine engine, SceneObject explosion)
     {
         var carrier = engine.CreateObject("VenomCarrier");
         carrier.SetActive(false);
@@ -76,14 +76,14 @@ public static class ProjectileWeaponBuilder
         return carrier;
     }
 
-    private static void BuildBolt(Engine engine, Transform carrier, GameObject explosion)
+    private static void BuildBolt(Engine engine, Transform carrier, SceneObject explosion)
     {
         var bolt = engine.CreateObject("VenomBolt", carrier);
         bolt.SetActive(false);
         bolt.Tag = ProjectileScript.ProjectileTag;
         var rigidbody = bolt.AddComponent<Rigidbody>();
         rigidbody.UseGravity = false;
-        rigidbody.Mass = FireProjectile.LaunchForce * engine.Time.FixedDeltaTime / BoltSpeed;
+        rigidbody.Mass = FireProjectile.LaunchForce * engine.Time.PhysicsStepSeconds / BoltSpeed;
         bolt.AddComponent<SphereCollider>().Radius = BoltRadius;
         bolt.AddComponent<ProjectileScript>().explosionParticles = explosion;
 
@@ -104,7 +104,7 @@ public static class ProjectileWeaponBuilder
     }
 
     /// <summary>The splash: a burst of green-yellow venom with a puff of smoke, hiding itself again; its sound plays from a source of its own.</summary>
-    private static GameObject BuildSplash(Engine engine)
+    private static SceneObject BuildSplash(Engine engine)
     {
         var voice = engine.CreateObject("VenomBurstSound").AddComponent<AudioSource>();
         voice.Spatial = true;
@@ -151,7 +151,7 @@ public static class ProjectileWeaponBuilder
     /// <summary>One burst at the start of a single cycle, played only when asked.</summary>
     private static void Burst(ParticleSystem system, int count, float duration)
     {
-        system.PlayOnAwake = false;
+        system.PlaysWhenActivated = false;
         system.Loop = false;
         system.Duration = duration;
         system.EmissionRate = 0f;
@@ -159,7 +159,7 @@ public static class ProjectileWeaponBuilder
     }
 
     /// <summary>A small crosshair a little above the screen's centre; it never catches the pointer, so drags under it still look.</summary>
-    private static GameObject BuildCrosshair(Engine engine, Transform hudCanvas)
+    private static SceneObject BuildCrosshair(Engine engine, Transform hudCanvas)
     {
         var crosshair = engine.CreateObject("CrossHair", hudCanvas);
         crosshair.SetActive(false);
@@ -167,7 +167,7 @@ public static class ProjectileWeaponBuilder
         var image = crosshair.AddComponent<Image>();
         image.Sprite = CrosshairSprite.Sprite;
         image.Color = FireProjectile.NothingAimed;
-        image.RaycastTarget = false;
+        image.CatchesPointer = false;
         return crosshair;
     }
 }

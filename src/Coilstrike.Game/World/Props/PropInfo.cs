@@ -6,4 +6,4 @@ namespace Coilstrike.Game.World.Props;
 /// A built prop: its root object, the radius around its position that it blocks at ground level
 /// (for obstacles and for keeping props apart) and its height, both in its parent's units.
 /// </summary>
-public sealed record PropInfo(GameObject Root, float FootprintRadius, float Height);
+public sealed record PropInfo(SceneObject Root, float FootprintRadius, float Height);

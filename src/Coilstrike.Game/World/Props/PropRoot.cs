@@ -7,7 +7,7 @@ namespace Coilstrike.Game.World.Props;
 /// <summary>Creates a prop's root object from its placement and reports its size in the parent's units.</summary>
 internal static class PropRoot
 {
-    public static GameObject Create(Engine engine, Transform parent, string name, PropPlacement placement)
+    public static SceneObject Create(Engine engine, Transform parent, string name, PropPlacement placement)
     {
         var root = engine.CreateObject(name, parent);
         root.Transform.LocalPosition = placement.Position;
@@ -17,6 +17,6 @@ internal static class PropRoot
     }
 
     /// <summary>The prop's info, with the footprint and height given at scale 1.</summary>
-    public static PropInfo Info(GameObject root, PropPlacement placement, float footprint, float height) =>
+    public static PropInfo Info(SceneObject root, PropPlacement placement, float footprint, float height) =>
         new(root, footprint * placement.SafeScale, height * placement.SafeScale);
 }

@@ -81,11 +81,11 @@ public sealed class JoystickKit : IFrameSystem
 
     internal void Remove(OnScreenButton button) => buttons.Remove(button);
 
-    void IFrameSystem.FixedStep(float stepSeconds)
+    void IFrameSystem.PhysicsStep(float stepSeconds)
     {
     }
 
-    void IFrameSystem.Update()
+    void IFrameSystem.AfterFrameCallbacks()
     {
         var deltaSeconds = engine.Time.DeltaTime;
         for (var i = 0; i < joysticks.Count; i++)
@@ -128,12 +128,12 @@ public sealed class JoystickKit : IFrameSystem
         return null;
     }
 
-    private static bool IsLive(Component component) => !component.State.Destroyed && component.IsActiveAndEnabled;
+    private static bool IsLive(Component component) => !component.State.Removed && component.IsLive;
 
     /// <summary>After a scene load: nothing of the old scene stays, whether or not it signed off.</summary>
     private void DropStale()
     {
-        joysticks.RemoveAll(static joystick => joystick.State.Destroyed || joystick.GameObject.IsDestroyed);
-        buttons.RemoveAll(static button => button.State.Destroyed || button.GameObject.IsDestroyed);
+        joysticks.RemoveAll(static joystick => joystick.State.Removed || joystick.SceneObject.IsRemoved);
+        buttons.RemoveAll(static button => button.State.Removed || button.SceneObject.IsRemoved);
     }
 }

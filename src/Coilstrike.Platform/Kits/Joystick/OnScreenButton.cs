@@ -9,12 +9,12 @@ namespace Coilstrike.Platform.Kits.Joystick;
 /// pointer going down on it until that pointer lets go, wherever it is then. It sits on an object with
 /// a <see cref="UiRect"/> and an <see cref="Image"/> in a canvas and builds its glow itself.
 /// </summary>
-public sealed class OnScreenButton : Component, IPointerDownHandler, IPointerUpHandler
+public sealed class OnScreenButton : Component, IPressReceiver, IReleaseReceiver
 {
     /// <summary>The glow's object, made by the button under its own.</summary>
     public const string GlowName = "ButtonGlow";
 
-    private PointerEventData? pointer;
+    private PointerInfo? pointer;
     private UiRect? rect;
     private Image? plate;
     private Image? glow;
@@ -36,11 +36,11 @@ public sealed class OnScreenButton : Component, IPointerDownHandler, IPointerUpH
     /// </summary>
     public static OnScreenButton Create(Canvas canvas, string name = "ActionButton", float diameter = JoystickStyle.ButtonSize, Vector2 offset = default)
     {
-        var gameObject = canvas.Engine.CreateObject(name, canvas.Transform);
+        var sceneObject = canvas.Engine.CreateObject(name, canvas.Transform);
         var position = new Vector2(-JoystickStyle.CornerMargin, -JoystickStyle.CornerMargin) + offset;
-        gameObject.AddComponent<UiRect>().Place(Anchor.BottomRight, position, new Vector2(diameter, diameter));
-        gameObject.AddComponent<Image>();
-        return gameObject.AddComponent<OnScreenButton>();
+        sceneObject.AddComponent<UiRect>().Place(Anchor.BottomRight, position, new Vector2(diameter, diameter));
+        sceneObject.AddComponent<Image>();
+        return sceneObject.AddComponent<OnScreenButton>();
     }
 
     /// <summary>Presses or lets go as a pointer would; a switched-off button cannot be pressed.</summary>
@@ -55,7 +55,7 @@ public sealed class OnScreenButton : Component, IPointerDownHandler, IPointerUpH
         (held ? Pressed : Released)?.Invoke();
     }
 
-    public void OnPointerDown(PointerEventData eventData)
+    public void OnPressed(PointerInfo eventData)
     {
         if (activated && pointer is null && !IsHeld)
         {
@@ -64,7 +64,7 @@ public sealed class OnScreenButton : Component, IPointerDownHandler, IPointerUpH
         }
     }
 
-    public void OnPointerUp(PointerEventData eventData)
+    public void OnReleased(PointerInfo eventData)
     {
         if (eventData == pointer)
         {
@@ -73,7 +73,7 @@ public sealed class OnScreenButton : Component, IPointerDownHandler, IPointerUpH
         }
     }
 
-    protected internal override void Awake()
+    protected internal override void OnFirstActive()
     {
         // A copied button starts up, whatever its template held.
         pointer = null;
@@ -89,26 +89,26 @@ public sealed class OnScreenButton : Component, IPointerDownHandler, IPointerUpH
         plate.Color = JoystickStyle.Plate;
         plate.OutlineColor = JoystickStyle.Rim;
         plate.OutlineThickness = JoystickStyle.RimThickness;
-        plate.RaycastTarget = true;
-        var glowObject = Transform.Find(GlowName)?.GameObject ?? Engine.CreateObject(GlowName, Transform);
+        plate.CatchesPointer = true;
+        var glowObject = Transform.Find(GlowName)?.SceneObject ?? Engine.CreateObject(GlowName, Transform);
         (glowObject.GetComponent<UiRect>() ?? glowObject.AddComponent<UiRect>()).Fill(JoystickStyle.RimThickness * 2f);
         glow = glowObject.GetComponent<Image>() ?? glowObject.AddComponent<Image>();
         glow.Color = JoystickStyle.Glow;
-        glow.RaycastTarget = false;
+        glow.CatchesPointer = false;
     }
 
-    protected internal override void OnEnable() => JoystickKit.For(Engine).Add(this);
+    protected internal override void OnActivated() => JoystickKit.For(Engine).Add(this);
 
-    protected internal override void OnDisable()
+    protected internal override void OnDeactivated()
     {
         JoystickKit.For(Engine).Remove(this);
         pointer = null;
         SetHeld(false);
     }
 
-    protected internal override void OnDestroy() => JoystickKit.For(Engine).Remove(this);
+    protected internal override void OnRemoved() => JoystickKit.For(Engine).Remove(this);
 
-    protected internal override void LateUpdate()
+    protected internal override void OnAfterFrame()
     {
         LetGoIfSwitchedOff();
         if (rect is null || plate is null || glow is null)

@@ -11,14 +11,14 @@ namespace Coilstrike.Platform.Kits.Joystick;
 /// canvas and builds its knob itself. Its axis values are 0 at rest; each frame the kit runs its
 /// configured axis actions (see <see cref="JoystickKit"/>).
 /// </summary>
-public sealed class OnScreenJoystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public sealed class OnScreenJoystick : Component, IPressReceiver, IDragReceiver, IReleaseReceiver
 {
     public const float DefaultDeadZone = 0.2f;
 
     /// <summary>The knob's object, made by the joystick under its own.</summary>
     public const string KnobName = "JoystickKnob";
 
-    private PointerEventData? pointer;
+    private PointerInfo? pointer;
     private UiRect? rect;
     private Image? plate;
     private UiRect? knob;
@@ -54,7 +54,7 @@ public sealed class OnScreenJoystick : Component, IPointerDownHandler, IDragHand
     {
         get
         {
-            if (!activated || !IsActiveAndEnabled)
+            if (!activated || !IsLive)
             {
                 return Vector2.Zero;
             }
@@ -72,14 +72,14 @@ public sealed class OnScreenJoystick : Component, IPointerDownHandler, IDragHand
     /// </summary>
     public static OnScreenJoystick Create(Canvas canvas, string name = "Joystick", float diameter = JoystickStyle.JoystickSize, Vector2 offset = default)
     {
-        var gameObject = canvas.Engine.CreateObject(name, canvas.Transform);
+        var sceneObject = canvas.Engine.CreateObject(name, canvas.Transform);
         var position = new Vector2(JoystickStyle.CornerMargin, -JoystickStyle.CornerMargin) + offset;
-        gameObject.AddComponent<UiRect>().Place(Anchor.BottomLeft, position, new Vector2(diameter, diameter));
-        gameObject.AddComponent<Image>();
-        return gameObject.AddComponent<OnScreenJoystick>();
+        sceneObject.AddComponent<UiRect>().Place(Anchor.BottomLeft, position, new Vector2(diameter, diameter));
+        sceneObject.AddComponent<Image>();
+        return sceneObject.AddComponent<OnScreenJoystick>();
     }
 
-    public void OnPointerDown(PointerEventData eventData)
+    public void OnPressed(PointerInfo eventData)
     {
         if (activated && pointer is null)
         {
@@ -88,11 +88,11 @@ public sealed class OnScreenJoystick : Component, IPointerDownHandler, IDragHand
     }
 
     /// <summary>Nothing to do: the knob reads the held pointer's live position every frame.</summary>
-    public void OnDrag(PointerEventData eventData)
+    public void OnDragged(PointerInfo eventData)
     {
     }
 
-    public void OnPointerUp(PointerEventData eventData)
+    public void OnReleased(PointerInfo eventData)
     {
         if (eventData == pointer)
         {
@@ -100,7 +100,7 @@ public sealed class OnScreenJoystick : Component, IPointerDownHandler, IDragHand
         }
     }
 
-    protected internal override void Awake()
+    protected internal override void OnFirstActive()
     {
         // A copied stick starts free, whatever its template held.
         pointer = null;
@@ -115,13 +115,13 @@ public sealed class OnScreenJoystick : Component, IPointerDownHandler, IDragHand
         plate.Color = JoystickStyle.Plate;
         plate.OutlineColor = JoystickStyle.Rim;
         plate.OutlineThickness = JoystickStyle.RimThickness;
-        plate.RaycastTarget = true;
+        plate.CatchesPointer = true;
         BuildKnob();
     }
 
-    protected internal override void OnEnable() => JoystickKit.For(Engine).Add(this);
+    protected internal override void OnActivated() => JoystickKit.For(Engine).Add(this);
 
-    protected internal override void OnDisable()
+    protected internal override void OnDeactivated()
     {
         JoystickKit.For(Engine).Remove(this);
         pointer = null;
@@ -131,10 +131,10 @@ public sealed class OnScreenJoystick : Component, IPointerDownHandler, IDragHand
         }
     }
 
-    protected internal override void OnDestroy() => JoystickKit.For(Engine).Remove(this);
+    protected internal override void OnRemoved() => JoystickKit.For(Engine).Remove(this);
 
     /// <summary>Keeps the picture in step with the values and with the size the scene gave the stick.</summary>
-    protected internal override void LateUpdate()
+    protected internal override void OnAfterFrame()
     {
         if (!activated)
         {
@@ -177,7 +177,7 @@ public sealed class OnScreenJoystick : Component, IPointerDownHandler, IDragHand
         {
             var action = axisActions[i];
             var target = action.Target ?? Transform;
-            if (target.GameObject.IsDestroyed)
+            if (target.SceneObject.IsRemoved)
             {
                 TargetMover.Stop(action);
                 LogMissingTarget();
@@ -223,14 +223,14 @@ public sealed class OnScreenJoystick : Component, IPointerDownHandler, IDragHand
     private void BuildKnob()
     {
         var existing = Transform.Find(KnobName);
-        var knobObject = existing?.GameObject ?? Engine.CreateObject(KnobName, Transform);
+        var knobObject = existing?.SceneObject ?? Engine.CreateObject(KnobName, Transform);
         knob = knobObject.GetComponent<UiRect>() ?? knobObject.AddComponent<UiRect>();
         knob.Place(Anchor.Center, Vector2.Zero, new Vector2(90f, 90f));
         knobImage = knobObject.GetComponent<Image>() ?? knobObject.AddComponent<Image>();
         knobImage.Color = JoystickStyle.Knob;
         knobImage.OutlineColor = JoystickStyle.KnobRim;
         knobImage.OutlineThickness = JoystickStyle.RimThickness;
-        knobImage.RaycastTarget = false;
+        knobImage.CatchesPointer = false;
     }
 
     private void LogMissingTarget()

@@ -14,8 +14,8 @@ internal static class TargetMover
     /// <summary>Moves <paramref name="target"/> by <paramref name="displacement"/> (world space) over <paramref name="deltaSeconds"/>; a zero move stops a driven body.</summary>
     public static void Translate(JoystickAxisAction action, Transform target, Vector3 displacement, float deltaSeconds)
     {
-        var body = target.GameObject.GetComponent<Rigidbody>();
-        if (body is not { IsKinematic: false, IsActiveAndEnabled: true })
+        var body = target.SceneObject.GetComponent<Rigidbody>();
+        if (body is not { IsKinematic: false, IsLive: true })
         {
             Stop(action);
             if (displacement != Vector3.Zero)
@@ -60,7 +60,7 @@ internal static class TargetMover
         }
 
         action.DrivenBody = null;
-        if (!body.State.Destroyed && !body.IsKinematic)
+        if (!body.State.Removed && !body.IsKinematic)
         {
             var velocity = body.Velocity;
             body.Velocity = velocity - Along(velocity, action.DrivenDirection);

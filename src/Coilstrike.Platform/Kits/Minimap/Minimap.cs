@@ -100,7 +100,7 @@ public sealed class Minimap : Component
             }
 
             zoom = clamped;
-            Prefs.SetFloat(ZoomKey, zoom);
+            SavedSettings.StoreFloat(ZoomKey, zoom);
         }
     }
 
@@ -129,14 +129,14 @@ public sealed class Minimap : Component
         return false;
     }
 
-    protected internal override void Awake()
+    protected internal override void OnFirstActive()
     {
         registry = MinimapItems.For(Engine);
         mapRect = GetComponent<UiRect>() ?? AddComponent<UiRect>();
         zoom = ClampZoom(float.IsFinite(DefaultZoom) ? DefaultZoom : 120f);
     }
 
-    protected internal override void Start()
+    protected internal override void OnFirstFrame()
     {
         var sprites = Engine.Ui.Sprites;
         MinimapSprites.EnsureRegistered(sprites);
@@ -152,7 +152,7 @@ public sealed class Minimap : Component
         }
 
         (backdropRect, backdrop) = CreatePicture("MinimapBackdrop", Transform);
-        backdrop.RaycastTarget = true;
+        backdrop.CatchesPointer = true;
         var layer = Engine.CreateObject("MinimapMarkers", Transform);
         layer.AddComponent<UiRect>().Fill();
         markerLayer = layer.Transform;
@@ -161,7 +161,7 @@ public sealed class Minimap : Component
         zoom = LoadZoom();
     }
 
-    protected internal override void LateUpdate()
+    protected internal override void OnAfterFrame()
     {
         if (mapRect is null || registry is null || playerRect is null)
         {
@@ -172,7 +172,7 @@ public sealed class Minimap : Component
         var diameter = Diameter(mapRect);
         ApplyLook(diameter);
 
-        var target = Target is { GameObject.IsDestroyed: false } followed ? followed : null;
+        var target = Target is { SceneObject.IsRemoved: false } followed ? followed : null;
         var center = target is null ? Vector2.Zero : Planar(target.Position);
         var heading = target is null ? 0f : Heading(target);
         var cos = 1f;
@@ -190,7 +190,7 @@ public sealed class Minimap : Component
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if (item.Hidden || !item.IsActiveAndEnabled || item.Transform == target)
+            if (item.Hidden || !item.IsLive || item.Transform == target)
             {
                 continue;
             }
@@ -207,7 +207,7 @@ public sealed class Minimap : Component
         for (var i = shown; i < shownCount; i++)
         {
             markers[i].Item = null;
-            markers[i].Rect.GameObject.SetActive(false);
+            markers[i].Rect.SceneObject.SetActive(false);
         }
 
         shownCount = shown;
@@ -216,10 +216,10 @@ public sealed class Minimap : Component
 
     private (UiRect Rect, Image Image) CreatePicture(string name, Transform parent)
     {
-        var gameObject = Engine.CreateObject(name, parent);
-        var rect = gameObject.AddComponent<UiRect>().Place(Anchor.Center, Vector2.Zero, Vector2.Zero);
-        var image = gameObject.AddComponent<Image>();
-        image.RaycastTarget = false;
+        var sceneObject = Engine.CreateObject(name, parent);
+        var rect = sceneObject.AddComponent<UiRect>().Place(Anchor.Center, Vector2.Zero, Vector2.Zero);
+        var image = sceneObject.AddComponent<Image>();
+        image.CatchesPointer = false;
         return (rect, image);
     }
 
@@ -227,15 +227,15 @@ public sealed class Minimap : Component
     private float LoadZoom()
     {
         var fallback = ClampZoom(float.IsFinite(DefaultZoom) ? DefaultZoom : 120f);
-        var settings = Prefs;
-        if (!settings.HasKey(ZoomKey))
+        var settings = SavedSettings;
+        if (!settings.Contains(ZoomKey))
         {
             Log.Write($"Minimap: no saved zoom under {ZoomKey}; using {fallback}");
             return fallback;
         }
 
-        var stored = settings.GetFloat(ZoomKey, float.NaN);
-        var whole = settings.GetInt(ZoomKey, int.MinValue);
+        var stored = settings.ReadFloat(ZoomKey, float.NaN);
+        var whole = settings.ReadInt(ZoomKey, int.MinValue);
         if (float.IsNaN(stored) && whole != int.MinValue)
         {
             // A whole number written by hand (a script's "set pref") is still a zoom.
@@ -304,9 +304,9 @@ public sealed class Minimap : Component
         image.CornerRadius = round ? 0f : MathF.Max(0f, CornerRadius);
         image.OutlineColor = round ? Color.Clear : FrameColor;
         image.OutlineThickness = round ? 0f : MathF.Max(0f, FrameThickness);
-        if (frame!.GameObject.ActiveSelf != round)
+        if (frame!.SceneObject.SelfActive != round)
         {
-            frame.GameObject.SetActive(round);
+            frame.SceneObject.SetActive(round);
         }
 
         frame.Sprite = ring;
@@ -358,9 +358,9 @@ public sealed class Minimap : Component
         }
 
         var marker = markers[index];
-        if (!marker.Rect.GameObject.ActiveSelf)
+        if (!marker.Rect.SceneObject.SelfActive)
         {
-            marker.Rect.GameObject.SetActive(true);
+            marker.Rect.SceneObject.SetActive(true);
         }
 
         var size = float.IsFinite(item.Size) ? MathF.Max(1f, item.Size) : 10f;
@@ -383,9 +383,9 @@ public sealed class Minimap : Component
     private void ShowPlayer(Transform? target, float heading)
     {
         var shown = target is not null;
-        if (playerRect!.GameObject.ActiveSelf != shown)
+        if (playerRect!.SceneObject.SelfActive != shown)
         {
-            playerRect.GameObject.SetActive(shown);
+            playerRect.SceneObject.SetActive(shown);
         }
 
         if (!shown)

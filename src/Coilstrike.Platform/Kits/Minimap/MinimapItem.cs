@@ -29,9 +29,9 @@ public sealed class MinimapItem : Component
 
     public void Show() => Hidden = false;
 
-    protected internal override void OnEnable() => MinimapItems.For(Engine).Add(this);
+    protected internal override void OnActivated() => MinimapItems.For(Engine).Add(this);
 
-    protected internal override void OnDisable() => MinimapItems.For(Engine).Remove(this);
+    protected internal override void OnDeactivated() => MinimapItems.For(Engine).Remove(this);
 
     /// <summary>The sprite named by <see cref="SpriteName"/>, looked up once per name; null for none or a missing one.</summary>
     internal Sprite? NamedSprite()

@@ -23,11 +23,11 @@ internal sealed class MinimapItems : IFrameSystem
 
     public void Remove(MinimapItem item) => items.Remove(item);
 
-    void IFrameSystem.FixedStep(float stepSeconds)
+    void IFrameSystem.PhysicsStep(float stepSeconds)
     {
     }
 
-    void IFrameSystem.Update()
+    void IFrameSystem.AfterFrameCallbacks()
     {
     }
 }

@@ -203,7 +203,7 @@ public sealed class EnemyAgent : Component
         Kit.RunBeforeDeadState(this);
         EnterDeadState(attacker, ragdollForce);
         Kit.RunAfterDeadState(this);
-        Invoke(nameof(DeactivateBody), MathF.Max(0f, DeactivateDelay));
+        CallLater(nameof(DeactivateBody), MathF.Max(0f, DeactivateDelay));
     }
 
     /// <summary>Makes it chase <paramref name="source"/> (or its usual target when null) for <see cref="AlertDuration"/>.</summary>
@@ -218,24 +218,24 @@ public sealed class EnemyAgent : Component
         alertUntil = Engine.Time.Elapsed + MathF.Max(0f, AlertDuration);
     }
 
-    protected internal override void Awake()
+    protected internal override void OnFirstActive()
     {
-        // A copy of a running agent arrives with this flag set; it starts afresh at its own Start.
+        // A copy of a running agent arrives with this flag set; it starts afresh at its own OnFirstFrame.
         started = false;
         kit = NpcAiKit.For(Engine);
-        animation.Bind(GameObject.GetComponentInChildren<Animator>(includeInactive: true));
+        animation.Bind(SceneObject.FindComponentBelow<Animator>(includeInactive: true));
     }
 
-    protected internal override void OnEnable()
+    protected internal override void OnActivated()
     {
         Kit.AddAgent(this);
         IsRegistered = true;
     }
 
-    protected internal override void Start()
+    protected internal override void OnFirstFrame()
     {
-        // Children added after Awake (a model with its animator) are in place by now.
-        animation.Bind(GameObject.GetComponentInChildren<Animator>(includeInactive: true));
+        // Children added after OnFirstActive (a model with its animator) are in place by now.
+        animation.Bind(SceneObject.FindComponentBelow<Animator>(includeInactive: true));
         position = NpcAiKit.Planar(Transform.Position);
         home = position;
         var forward = Transform.Forward;
@@ -248,7 +248,7 @@ public sealed class EnemyAgent : Component
         }
     }
 
-    protected internal override void OnDisable()
+    protected internal override void OnDeactivated()
     {
         Kit.RemoveAgent(this);
         IsRegistered = false;
@@ -418,7 +418,7 @@ public sealed class EnemyAgent : Component
         }
 
         nextAttackTime = now + MathF.Max(MinimumInterval, AttackInterval);
-        animation.SetInteger(AgentAnimatorParameters.AttackIndex, Engine.Random.Range(0, Math.Max(1, AttackAnimationCount)));
+        animation.SetInteger(AgentAnimatorParameters.AttackIndex, Engine.Random.Between(0, Math.Max(1, AttackAnimationCount)));
         animation.Trigger(AgentAnimatorParameters.Attack);
         PlayAttackSound();
         owner.RunStandingAttack(this);
@@ -447,11 +447,11 @@ public sealed class EnemyAgent : Component
 
         if (GetComponent<AudioSource>() is { } source)
         {
-            source.PlayOneShot(clip);
+            source.PlayOnce(clip);
         }
         else
         {
-            Engine.Audio.PlayOneShot(clip);
+            Engine.Audio.PlayOnce(clip);
         }
     }
 
@@ -480,7 +480,7 @@ public sealed class EnemyAgent : Component
             return true;
         }
 
-        return chance > 0f && Engine.Random.Value < chance;
+        return chance > 0f && Engine.Random.Fraction < chance;
     }
 
     /// <summary>The attack lands: a hit reaches the target's player-damage route if it is still within reach.</summary>
@@ -500,7 +500,7 @@ public sealed class EnemyAgent : Component
 
         for (Transform? node = target; node is not null; node = node.Parent)
         {
-            if (node.GameObject.GetComponent<IPlayerDamageTarget>() is { } receiver)
+            if (node.SceneObject.GetComponent<IPlayerDamageTarget>() is { } receiver)
             {
                 receiver.DamagePlayer(AttackDamage);
                 return;
@@ -549,7 +549,7 @@ public sealed class EnemyAgent : Component
             if (Vector2.Distance(position, wanderGoal) <= ArriveDistance || now >= legGiveUp)
             {
                 wandering = false;
-                waitUntil = now + Engine.Random.Range(2f, 5f);
+                waitUntil = now + Engine.Random.Between(2f, 5f);
             }
 
             return;
@@ -567,8 +567,8 @@ public sealed class EnemyAgent : Component
         }
         else if (WanderRadius > 0f)
         {
-            var angle = Engine.Random.Range(0f, 2f * MathF.PI);
-            var reach = Engine.Random.Range(0.3f, 1f) * WanderRadius;
+            var angle = Engine.Random.Between(0f, 2f * MathF.PI);
+            var reach = Engine.Random.Between(0.3f, 1f) * WanderRadius;
             wanderGoal = home + new Vector2(MathF.Cos(angle) * reach, MathF.Sin(angle) * reach);
         }
         else
@@ -721,7 +721,7 @@ public sealed class EnemyAgent : Component
         SetState(AgentState.Dead);
         if (animation.Animator is null)
         {
-            animation.Bind(GameObject.GetComponentInChildren<Animator>(includeInactive: true));
+            animation.Bind(SceneObject.FindComponentBelow<Animator>(includeInactive: true));
         }
 
         animation.Show(AgentPose.Dead);
@@ -735,7 +735,7 @@ public sealed class EnemyAgent : Component
     /// <summary>Away from the attacker, or backwards when there is none (or it stands on the same spot).</summary>
     private Vector2 FallDirection(Vector2 standing, Transform? attacker)
     {
-        if (attacker is { GameObject.IsDestroyed: false })
+        if (attacker is { SceneObject.IsRemoved: false })
         {
             var away = standing - NpcAiKit.Planar(attacker.Position);
             if (away.LengthSquared() > 1e-6f)
@@ -769,5 +769,5 @@ public sealed class EnemyAgent : Component
     }
 
     /// <summary>Called by name <see cref="DeactivateDelay"/> after death.</summary>
-    private void DeactivateBody() => GameObject.SetActive(false);
+    private void DeactivateBody() => SceneObject.SetActive(false);
 }

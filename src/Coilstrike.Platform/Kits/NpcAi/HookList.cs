@@ -25,7 +25,7 @@ internal sealed class HookList<T> where T : class
     public void Remove(T hook) => hooks.Remove(hook);
 
     /// <summary>Drops hooks whose components were destroyed with an old scene without removing themselves.</summary>
-    public void DropDestroyed() => hooks.RemoveAll(static hook => hook is Component { State.Destroyed: true });
+    public void DropDestroyed() => hooks.RemoveAll(static hook => hook is Component { State.Removed: true });
 
     /// <summary>
     /// Runs <paramref name="step"/> of every hook for <paramref name="agent"/>, in the order they were added.

@@ -17,7 +17,7 @@ public sealed class NavObstacle : Component
         set => radius = float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
     }
 
-    protected internal override void OnEnable() => NpcAiKit.For(Engine).AddObstacle(this);
+    protected internal override void OnActivated() => NpcAiKit.For(Engine).AddObstacle(this);
 
-    protected internal override void OnDisable() => NpcAiKit.For(Engine).RemoveObstacle(this);
+    protected internal override void OnDeactivated() => NpcAiKit.For(Engine).RemoveObstacle(this);
 }

@@ -93,7 +93,7 @@ public sealed class NpcAiKit : IFrameSystem
     internal void RemoveObstacle(NavObstacle obstacle) => obstacles.Remove(obstacle);
 
     /// <summary>The target is usable while its object lives and is active.</summary>
-    internal static bool IsUsable(Transform? target) => target is { GameObject: { IsDestroyed: false, ActiveInHierarchy: true } };
+    internal static bool IsUsable(Transform? target) => target is { SceneObject: { IsRemoved: false, ActiveInTree: true } };
 
     internal void RunBeforeDeadState(EnemyAgent agent) =>
         deathHooks.Run(engine, agent, static (hook, dying) => hook.BeforeDeadState(dying), nameof(IEnemyDeathHook.BeforeDeadState));
@@ -155,11 +155,11 @@ public sealed class NpcAiKit : IFrameSystem
 
     internal static Vector2 Planar(Vector3 position) => new(position.X, position.Z);
 
-    void IFrameSystem.FixedStep(float stepSeconds)
+    void IFrameSystem.PhysicsStep(float stepSeconds)
     {
     }
 
-    void IFrameSystem.Update()
+    void IFrameSystem.AfterFrameCallbacks()
     {
         var deltaSeconds = engine.Time.DeltaTime;
         if (agents.Count == 0 || deltaSeconds <= 0f)
@@ -216,7 +216,7 @@ public sealed class NpcAiKit : IFrameSystem
         for (var i = agents.Count - 1; i >= 0; i--)
         {
             var agent = agents[i];
-            if (((Component)agent).State.Destroyed || agent.GameObject.IsDestroyed)
+            if (((Component)agent).State.Removed || agent.SceneObject.IsRemoved)
             {
                 agent.IsRegistered = false;
                 agents.RemoveAt(i);
@@ -228,10 +228,10 @@ public sealed class NpcAiKit : IFrameSystem
     private void DropStale()
     {
         DropDestroyedAgents();
-        obstacles.RemoveAll(static obstacle => obstacle.State.Destroyed);
+        obstacles.RemoveAll(static obstacle => obstacle.State.Removed);
         deathHooks.DropDestroyed();
         attackHooks.DropDestroyed();
-        if (PlayerTarget is { GameObject.IsDestroyed: true })
+        if (PlayerTarget is { SceneObject.IsRemoved: true })
         {
             PlayerTarget = null;
         }

@@ -59,7 +59,7 @@ internal sealed class ObstacleField
         for (var i = 0; i < obstacles.Count; i++)
         {
             var obstacle = obstacles[i];
-            if (!obstacle.IsActiveAndEnabled)
+            if (!obstacle.IsLive)
             {
                 continue;
             }
@@ -94,7 +94,7 @@ internal sealed class ObstacleField
         {
             var obstacle = obstacles[i];
             if (obstacle != lastObstacles[i]
-                || obstacle.IsActiveAndEnabled != lastLive[i]
+                || obstacle.IsLive != lastLive[i]
                 || obstacle.Transform.WorldVersion != lastVersions[i]
                 || obstacle.Radius != lastRadii[i])
             {
@@ -120,9 +120,9 @@ internal sealed class ObstacleField
         {
             var obstacle = obstacles[i];
             // Cache the pose: only a cached pose's change moves its version on.
-            _ = obstacle.Transform.LocalToWorldMatrix;
+            _ = obstacle.Transform.WorldMatrix;
             lastObstacles[i] = obstacle;
-            lastLive[i] = obstacle.IsActiveAndEnabled;
+            lastLive[i] = obstacle.IsLive;
             lastVersions[i] = obstacle.Transform.WorldVersion;
             lastRadii[i] = obstacle.Radius;
         }

@@ -11,10 +11,10 @@ namespace Coilstrike.Game.Tests.Snake.Animation;
 /// <summary>Snakes built as the mission builds them (a body with the animator, the model and its follower below), animated.</summary>
 public abstract class SnakeAnimationTest : ModelTest
 {
-    protected sealed record TestSnake(GameObject Body, Animator Animator, SnakeModelParts Parts);
+    protected sealed record TestSnake(SceneObject Body, Animator Animator, SnakeModelParts Parts);
 
     /// <summary>Snake <paramref name="number"/>, installed and woken, one frame in; <paramref name="extra"/> adds components before it wakes.</summary>
-    protected TestSnake Snake(int number, Action<GameObject>? extra = null)
+    protected TestSnake Snake(int number, Action<SceneObject>? extra = null)
     {
         var body = Engine.CreateObject("Body");
         body.SetActive(false);

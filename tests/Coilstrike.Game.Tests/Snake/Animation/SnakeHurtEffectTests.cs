@@ -86,7 +86,7 @@ public sealed class SnakeHurtEffectTests : SnakeAnimationTest
         var found = new List<MeshRenderer>();
         void Collect(Transform node)
         {
-            if (node.GameObject.GetComponent<MeshRenderer>() is { } renderer)
+            if (node.SceneObject.GetComponent<MeshRenderer>() is { } renderer)
             {
                 found.Add(renderer);
             }

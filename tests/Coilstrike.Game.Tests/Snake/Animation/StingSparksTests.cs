@@ -22,7 +22,7 @@ public sealed class StingSparksTests : SnakeAnimationTest
 
         Assert.Equal(StingSparks.PoolSize, sparks.Emitters.Count);
         var emitterObjects = Enumerable.Range(0, snake.Body.Transform.ChildCount)
-            .Count(i => snake.Body.Transform.GetChild(i).GameObject.Name.StartsWith(StingSparks.EmitterName, StringComparison.Ordinal));
+            .Count(i => snake.Body.Transform.GetChild(i).SceneObject.Name.StartsWith(StingSparks.EmitterName, StringComparison.Ordinal));
         Assert.Equal(StingSparks.PoolSize, emitterObjects);
         Assert.All(sparks.Emitters, emitter => Assert.InRange(emitter.ParticleCount, 1, StingSparks.SparksPerHit));
     }

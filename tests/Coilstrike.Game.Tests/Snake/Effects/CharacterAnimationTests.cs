@@ -14,9 +14,9 @@ public sealed class CharacterAnimationTests : EffectsStage
     public CharacterAnimationTests()
     {
         character = Hidden<CharacterAnimation>("Character");
-        animator = character.GameObject.AddComponent<Animator>();
+        animator = character.SceneObject.AddComponent<Animator>();
         character.axes = stick;
-        character.GameObject.SetActive(true);
+        character.SceneObject.SetActive(true);
         Frames(1);
         foreach (var state in States)
         {

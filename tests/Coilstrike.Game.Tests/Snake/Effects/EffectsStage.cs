@@ -16,9 +16,9 @@ public abstract class EffectsStage : HeadlessTestBase
     /// <summary>An inactive object carrying <typeparamref name="T"/>, to be set up before it is shown.</summary>
     protected T Hidden<T>(string name) where T : Component, new()
     {
-        var gameObject = Engine.CreateObject(name);
-        gameObject.SetActive(false);
-        return gameObject.AddComponent<T>();
+        var sceneObject = Engine.CreateObject(name);
+        sceneObject.SetActive(false);
+        return sceneObject.AddComponent<T>();
     }
 
     protected int LogCount(string line) => Log.Lines.Count(written => written == line);

@@ -9,25 +9,25 @@ public sealed class SelfHidingTests : EffectsStage
     {
         var effect = Hidden<GODestroy>("Splash");
         effect.Time = 2f;
-        var splash = effect.GameObject;
+        var splash = effect.SceneObject;
 
         for (var showing = 0; showing < 2; showing++)
         {
             splash.SetActive(true);
             Frames(119);
-            Assert.True(splash.ActiveSelf);
+            Assert.True(splash.SelfActive);
             Frames(1);
-            Assert.False(splash.ActiveSelf);
+            Assert.False(splash.SelfActive);
         }
 
         splash.SetActive(true);
         Frames(60);
         Engine.Time.TimeScale = 0f;
         Frames(600);
-        Assert.True(splash.ActiveSelf);
+        Assert.True(splash.SelfActive);
         Engine.Time.TimeScale = 1f;
         Frames(60);
-        Assert.False(splash.ActiveSelf);
+        Assert.False(splash.SelfActive);
     }
 
     [Fact]
@@ -36,12 +36,12 @@ public sealed class SelfHidingTests : EffectsStage
         var crack = Hidden<CrackHandler>("Crack");
         Assert.Equal(3f, crack.timeToDestroy);
 
-        crack.GameObject.SetActive(true);
+        crack.SceneObject.SetActive(true);
         Frames(179);
-        Assert.False(crack.GameObject.IsDestroyed);
+        Assert.False(crack.SceneObject.IsRemoved);
         Frames(1);
 
-        Assert.True(crack.GameObject.IsDestroyed);
+        Assert.True(crack.SceneObject.IsRemoved);
         Assert.Null(Engine.FindObject("Crack", includeInactive: true));
     }
 

@@ -34,11 +34,11 @@ public sealed class AimTests : WeaponRange
         var (_, bolt, at) = Shots(6).Single();
 
         var ray = AimRay;
-        var aimed = Engine.Physics.Raycast(ray.Origin, ray.Direction, out var hit, FireProjectile.AimDistance, Body);
+        var aimed = Engine.Physics.CastRay(ray.Origin, ray.Direction, out var hit, FireProjectile.AimDistance, Body);
         Assert.Equal(target.Length > 0, aimed);
         if (aimed)
         {
-            Assert.Equal(target, hit.GameObject.Name);
+            Assert.Equal(target, hit.SceneObject.Name);
         }
 
         // Over the sky it flies along the camera's view, from the muzzle.
@@ -50,8 +50,8 @@ public sealed class AimTests : WeaponRange
     public void The_snake_s_own_body_is_neither_aimed_at_nor_struck_by_its_bolts()
     {
         var ray = AimRay;
-        Assert.True(Engine.Physics.Raycast(ray.Origin, ray.Direction, out var hit, FireProjectile.AimDistance), "the line of sight should cross the body");
-        Assert.Equal("Body", hit.GameObject.Name);
+        Assert.True(Engine.Physics.CastRay(ray.Origin, ray.Direction, out var hit, FireProjectile.AimDistance), "the line of sight should cross the body");
+        Assert.Equal("Body", hit.SceneObject.Name);
         Crosshair.Color = Earlier;
         Frames(1);
         Assert.Equal(Earlier, Crosshair.Color);
@@ -60,7 +60,7 @@ public sealed class AimTests : WeaponRange
         var bolt = Shots(6).Single().Bolt;
         Frames(20);
 
-        Assert.False(Splash.ActiveSelf);
+        Assert.False(Splash.SelfActive);
         Assert.False(bolt.GetComponent<Coilstrike.Platform.Physics.Rigidbody>()!.IsKinematic);
         Assert.True(bolt.Transform.Position.Z > 10f, $"the bolt is at {bolt.Transform.Position}");
     }

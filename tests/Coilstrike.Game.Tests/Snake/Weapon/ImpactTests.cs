@@ -21,18 +21,18 @@ public sealed class ImpactTests : WeaponRange
         Frames(30);
         Assert.Equal(left, soldier.Health);
         Assert.Equal(killed, soldier.IsDead);
-        Assert.Equal(coins, Prefs.GetInt(PrefKeys.TotalCash));
-        Assert.True(Splash.ActiveSelf);
+        Assert.Equal(coins, Prefs.ReadInt(PrefKeys.TotalCash));
+        Assert.True(Splash.SelfActive);
         var stuck = bolt.Transform.Position;
         Assert.Equal(stuck, Splash.Transform.Position);
         Assert.True(bolt.GetComponent<Rigidbody>()!.IsKinematic);
 
         // Fired in frame 6 since Fire: free again in frame 186.
         Frames(185 - 36);
-        Assert.True(bolt.ActiveSelf);
+        Assert.True(bolt.SelfActive);
         Assert.Equal(stuck, bolt.Transform.Position);
         Frames(1);
-        Assert.False(bolt.ActiveSelf);
+        Assert.False(bolt.SelfActive);
 
         Launcher.Fire(true);
         var again = Shots(6).Single().Bolt;
@@ -59,7 +59,7 @@ public sealed class ImpactTests : WeaponRange
 
         Frames(15);
 
-        Assert.Equal(bursts, Splash.ActiveSelf);
+        Assert.Equal(bursts, Splash.SelfActive);
         Assert.Equal(bursts, body.IsKinematic);
         if (!bursts)
         {
@@ -74,7 +74,7 @@ public sealed class ImpactTests : WeaponRange
         Assert.All(Launcher.bulletsList, carrier => Assert.Same(Launcher.bulletsParent!.Transform, carrier.Transform.Parent));
         var pool = Bolts();
         Assert.Equal(20, pool.Count);
-        Assert.All(pool, bolt => Assert.False(bolt.ActiveSelf));
+        Assert.All(pool, bolt => Assert.False(bolt.SelfActive));
         foreach (var bolt in pool)
         {
             bolt.SetActive(true);
@@ -86,7 +86,7 @@ public sealed class ImpactTests : WeaponRange
         Assert.Equal(12, Launcher.bulletsList.Count);
         var grown = Launcher.bulletsList[10].Transform;
         Assert.Equal(
-            [grown.GetChild(1).GameObject, grown.GetChild(0).GameObject, Launcher.bulletsList[11].Transform.GetChild(1).GameObject],
+            [grown.GetChild(1).SceneObject, grown.GetChild(0).SceneObject, Launcher.bulletsList[11].Transform.GetChild(1).SceneObject],
             shots.Select(shot => shot.Bolt));
     }
 
@@ -101,7 +101,7 @@ public sealed class ImpactTests : WeaponRange
 
         var allocated = SteadyAllocation.Measure(() => Frames(3 * 60));
 
-        var stuck = Bolts().Count(bolt => bolt.ActiveSelf && bolt.GetComponent<Rigidbody>()!.IsKinematic);
+        var stuck = Bolts().Count(bolt => bolt.SelfActive && bolt.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.True(stuck >= 10, $"only {stuck} bolts are stuck in the rock");
         Assert.Equal(0, allocated);
     }

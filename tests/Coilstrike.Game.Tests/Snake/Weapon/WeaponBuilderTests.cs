@@ -10,11 +10,11 @@ public sealed class WeaponBuilderTests : WeaponRange
     public void The_template_carries_two_solid_weightless_bolts_and_a_fired_one_leaves_at_bolt_speed()
     {
         var template = Launcher.bullet!;
-        Assert.False(template.ActiveSelf);
+        Assert.False(template.SelfActive);
         Assert.Equal(2, template.Transform.ChildCount);
         for (var i = 0; i < 2; i++)
         {
-            var bolt = template.Transform.GetChild(i).GameObject;
+            var bolt = template.Transform.GetChild(i).SceneObject;
             Assert.Equal(ProjectileScript.ProjectileTag, bolt.Tag);
             Assert.False(bolt.GetComponent<SphereCollider>()!.IsTrigger);
             Assert.False(bolt.GetComponent<Rigidbody>()!.UseGravity);
@@ -32,15 +32,15 @@ public sealed class WeaponBuilderTests : WeaponRange
     public void The_crosshair_sits_just_above_the_middle_of_the_hud_and_shows_only_while_the_launcher_is_on()
     {
         Assert.Same(Find("HUD").Transform, Crosshair.Transform.Parent);
-        Assert.False(Crosshair.RaycastTarget);
+        Assert.False(Crosshair.CatchesPointer);
         var centre = Get<Coilstrike.Platform.UI.UiRect>("CrossHair").ScreenRect.Center;
         Assert.Equal(640f, centre.X, 0.01f);
         Assert.InRange(centre.Y, 300f, 359f);
-        Assert.True(Crosshair.GameObject.ActiveSelf);
+        Assert.True(Crosshair.SceneObject.SelfActive);
 
-        Launcher.GameObject.SetActive(false);
+        Launcher.SceneObject.SetActive(false);
 
-        Assert.False(Crosshair.GameObject.ActiveSelf);
+        Assert.False(Crosshair.SceneObject.SelfActive);
     }
 
     [Fact]
@@ -52,14 +52,14 @@ public sealed class WeaponBuilderTests : WeaponRange
         Shots(6);
         Launcher.Fire(false);
         var frames = 0;
-        while (!Splash.ActiveSelf && frames++ < 60)
+        while (!Splash.SelfActive && frames++ < 60)
         {
             Frames(1);
         }
 
         Frames(89);
-        Assert.True(Splash.ActiveSelf);
+        Assert.True(Splash.SelfActive);
         Frames(1);
-        Assert.False(Splash.ActiveSelf);
+        Assert.False(Splash.SelfActive);
     }
 }

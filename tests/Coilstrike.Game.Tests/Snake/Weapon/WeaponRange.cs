@@ -30,24 +30,24 @@ public abstract class WeaponRange : HeadlessTestBase
 
     protected FireProjectile Launcher => Get<FireProjectile>("ProjectileWeapon");
 
-    protected GameObject Body => Find("Body");
+    protected SceneObject Body => Find("Body");
 
     protected Image Crosshair => Get<Image>("CrossHair");
 
-    protected GameObject Splash => Find("VenomBurst");
+    protected SceneObject Splash => Find("VenomBurst");
 
     /// <summary>The ray through the crosshair's centre.</summary>
-    protected Ray AimRay => Engine.Renderer.ActiveCamera!.ScreenPointToRay(Get<UiRect>("CrossHair").ScreenRect.Center);
+    protected Ray AimRay => Engine.Renderer.ActiveCamera!.RayThroughScreenPoint(Get<UiRect>("CrossHair").ScreenRect.Center);
 
     /// <summary>Every bolt of the pool, carrier by carrier.</summary>
-    protected List<GameObject> Bolts()
+    protected List<SceneObject> Bolts()
     {
-        var bolts = new List<GameObject>();
+        var bolts = new List<SceneObject>();
         foreach (var carrier in Launcher.bulletsList)
         {
             for (var i = 0; i < carrier.Transform.ChildCount; i++)
             {
-                bolts.Add(carrier.Transform.GetChild(i).GameObject);
+                bolts.Add(carrier.Transform.GetChild(i).SceneObject);
             }
         }
 
@@ -82,14 +82,14 @@ public abstract class WeaponRange : HeadlessTestBase
     }
 
     /// <summary>Runs frames and tells, for each bolt fired, the frame it was fired in (counted from 1) and where it then was.</summary>
-    protected List<(int Frame, GameObject Bolt, Vector3 At)> Shots(int frames)
+    protected List<(int Frame, SceneObject Bolt, Vector3 At)> Shots(int frames)
     {
-        var shots = new List<(int, GameObject, Vector3)>();
+        var shots = new List<(int, SceneObject, Vector3)>();
         for (var frame = 1; frame <= frames; frame++)
         {
-            var before = Bolts().Where(bolt => bolt.ActiveSelf).ToHashSet();
+            var before = Bolts().Where(bolt => bolt.SelfActive).ToHashSet();
             Frames(1);
-            foreach (var bolt in Bolts().Where(bolt => bolt.ActiveSelf && !before.Contains(bolt)))
+            foreach (var bolt in Bolts().Where(bolt => bolt.SelfActive && !before.Contains(bolt)))
             {
                 shots.Add((frame, bolt, bolt.Transform.Position));
             }

@@ -4,17 +4,17 @@ using Coilstrike.Platform.UI;
 namespace Coilstrike.Platform.Tests.Kits.Joystick;
 
 /// <summary>Counts drag movements without writing anything down, for the allocation test.</summary>
-public sealed class DragCounter : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class DragCounter : Component, IDragStartReceiver, IDragReceiver, IDragEndReceiver
 {
     public int Drags { get; private set; }
 
-    public void OnBeginDrag(PointerEventData eventData)
+    public void OnDragStarted(PointerInfo eventData)
     {
     }
 
-    public void OnDrag(PointerEventData eventData) => Drags++;
+    public void OnDragged(PointerInfo eventData) => Drags++;
 
-    public void OnEndDrag(PointerEventData eventData)
+    public void OnDragEnded(PointerInfo eventData)
     {
     }
 }

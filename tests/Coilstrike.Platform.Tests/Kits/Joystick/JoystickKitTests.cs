@@ -29,7 +29,7 @@ public sealed class JoystickKitTests
         var world = new JoystickWorld();
         if (!withJoystick)
         {
-            world.Stick.GameObject.SetActive(false);
+            world.Stick.SceneObject.SetActive(false);
         }
 
         var kit = JoystickKit.For(world.Engine);
@@ -72,18 +72,18 @@ public sealed class JoystickKitTests
         var (firstStick, firstButton) = (kit.Joystick!, kit.Button!);
         Assert.Equal(("Stick1", "Button1"), (firstStick.Name, firstButton.Name));
         firstStick.Enabled = false;
-        firstButton.GameObject.SetActive(false);
+        firstButton.SceneObject.SetActive(false);
         Assert.Equal(("Stick2", "Button2"), (kit.Joystick!.Name, kit.Button!.Name));
         firstStick.Enabled = true;
-        firstButton.GameObject.SetActive(true);
+        firstButton.SceneObject.SetActive(true);
         // Switched on again, it comes after the stick that stayed on.
         Assert.Equal("Stick2", kit.Joystick!.Name);
 
         world.Engine.Scenes.Load("Second");
         world.Frames();
         Assert.NotSame(firstStick, kit.Joystick);
-        Assert.False(kit.Joystick!.GameObject.IsDestroyed);
-        Assert.False(kit.Button!.GameObject.IsDestroyed);
+        Assert.False(kit.Joystick!.SceneObject.IsRemoved);
+        Assert.False(kit.Button!.SceneObject.IsRemoved);
     }
 
     private static void BuildControls(Engine engine)

@@ -42,7 +42,7 @@ public sealed class JoystickWorld
     public Vector2 Value => new(Stick.HorizontalAxisValue, Stick.VerticalAxisValue);
 
     /// <summary>The joystick's knob, as the screen shows it after the last frame.</summary>
-    public UiRect Knob => Stick.Transform.Find(OnScreenJoystick.KnobName)!.GameObject.GetComponent<UiRect>()!;
+    public UiRect Knob => Stick.Transform.Find(OnScreenJoystick.KnobName)!.SceneObject.GetComponent<UiRect>()!;
 
     public void Frames(int count = 1) => pointers.Frames(count);
 

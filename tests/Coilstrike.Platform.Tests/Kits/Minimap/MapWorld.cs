@@ -19,14 +19,14 @@ public sealed class MapWorld
     {
         World = new TestWorld(settings: settings).Started();
         var canvas = World.Add<Canvas>("Hud");
-        var gameObject = World.Engine.CreateObject("Minimap", canvas.Transform);
-        gameObject.SetActive(false);
-        gameObject.AddComponent<UiRect>().Place(Anchor.TopLeft, new Vector2(20f, 20f), new Vector2(200f, 200f));
-        Map = gameObject.AddComponent<Minimap>();
+        var sceneObject = World.Engine.CreateObject("Minimap", canvas.Transform);
+        sceneObject.SetActive(false);
+        sceneObject.AddComponent<UiRect>().Place(Anchor.TopLeft, new Vector2(20f, 20f), new Vector2(200f, 200f));
+        Map = sceneObject.AddComponent<Minimap>();
         Player = World.Engine.CreateObject("Player").Transform;
         Map.Target = Player;
         configure?.Invoke(Map);
-        gameObject.SetActive(true);
+        sceneObject.SetActive(true);
         World.Frames();
     }
 
@@ -46,7 +46,7 @@ public sealed class MapWorld
     /// <summary>Where the map's one shown marker is drawn, from the map's centre in pixels.</summary>
     public Vector2 OnlyMarkerOnScreen()
     {
-        var shown = World.Engine.Objects.Where(o => o is { Name: "MinimapMarker", ActiveInHierarchy: true }).ToList();
+        var shown = World.Engine.Objects.Where(o => o is { Name: "MinimapMarker", ActiveInTree: true }).ToList();
         Assert.Single(shown);
         return shown[0].GetComponent<UiRect>()!.ScreenRect.Center - MapCentre;
     }

@@ -88,21 +88,21 @@ public sealed class MinimapMarkerTests
         var shown = world.Item(new Vector3(5f, 0f, 0f));
         var hidden = world.Item(new Vector3(-5f, 0f, 0f));
         var switchedOff = world.Item(new Vector3(0f, 0f, 5f));
-        world.Player.GameObject.AddComponent<MinimapItem>();
+        world.Player.SceneObject.AddComponent<MinimapItem>();
         hidden.Hide();
-        switchedOff.GameObject.SetActive(false);
+        switchedOff.SceneObject.SetActive(false);
 
         world.World.Frames();
         Assert.Equal(1, world.Map.MarkerCount);
         Assert.True(world.Map.TryGetMarker(shown, out _));
 
         hidden.Show();
-        shown.GameObject.SetActive(false);
+        shown.SceneObject.SetActive(false);
         world.World.Frames();
 
         Assert.Equal(1, world.Map.MarkerCount);
         Assert.True(world.Map.TryGetMarker(hidden, out _));
-        Assert.Single(world.World.Engine.Objects, o => o is { Name: "MinimapMarker", ActiveSelf: true });
+        Assert.Single(world.World.Engine.Objects, o => o is { Name: "MinimapMarker", SelfActive: true });
     }
 
     [Theory]

@@ -15,7 +15,7 @@ public sealed class MinimapZoomTests
         first.Map.ZoomIn();
         first.Map.ZoomIn();
 
-        Assert.Equal(120f / 1.25f / 1.25f, settings.GetFloat(Minimap.ZoomKey), 4);
+        Assert.Equal(120f / 1.25f / 1.25f, settings.ReadFloat(Minimap.ZoomKey), 4);
         Assert.Equal("76.8", settings.FormatValue(Minimap.ZoomKey));
 
         var next = new MapWorld(settings: settings);
@@ -45,7 +45,7 @@ public sealed class MinimapZoomTests
         }
 
         Assert.Equal(300f, world.Map.Zoom);
-        Assert.Equal(300f, settings.GetFloat(Minimap.ZoomKey));
+        Assert.Equal(300f, settings.ReadFloat(Minimap.ZoomKey));
     }
 
     [Theory]
@@ -62,10 +62,10 @@ public sealed class MinimapZoomTests
         switch (kind)
         {
             case "float":
-                settings.SetFloat(Minimap.ZoomKey, float.Parse(value, System.Globalization.CultureInfo.InvariantCulture));
+                settings.StoreFloat(Minimap.ZoomKey, float.Parse(value, System.Globalization.CultureInfo.InvariantCulture));
                 break;
             case "string":
-                settings.SetString(Minimap.ZoomKey, value);
+                settings.StoreText(Minimap.ZoomKey, value);
                 break;
             default:
                 break;
@@ -80,7 +80,7 @@ public sealed class MinimapZoomTests
     [Fact]
     public void A_whole_number_written_by_hand_is_taken_as_the_zoom()
     {
-        settings.SetInt(Minimap.ZoomKey, 200);
+        settings.StoreInt(Minimap.ZoomKey, 200);
 
         var world = new MapWorld(settings: settings);
 

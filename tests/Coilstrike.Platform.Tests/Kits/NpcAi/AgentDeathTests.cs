@@ -83,9 +83,9 @@ public sealed class AgentDeathTests
         world.Engine.Time.TimeScale = 1f;
 
         world.Frames(199);
-        Assert.True(agent.GameObject.ActiveSelf);
+        Assert.True(agent.SceneObject.SelfActive);
         world.Frames();
-        Assert.False(agent.GameObject.ActiveSelf);
+        Assert.False(agent.SceneObject.SelfActive);
         Assert.DoesNotContain(agent, world.Kit.Agents);
     }
 

@@ -32,13 +32,13 @@ public sealed class AgentWorld
     /// <summary>An agent configured before it wakes; it stands still while calm unless told to wander.</summary>
     public EnemyAgent Agent(Vector3 position, Action<EnemyAgent>? configure = null, string name = "Soldier")
     {
-        var gameObject = Engine.CreateObject(name);
-        gameObject.Transform.Position = position;
-        gameObject.SetActive(false);
-        var agent = gameObject.AddComponent<EnemyAgent>();
+        var sceneObject = Engine.CreateObject(name);
+        sceneObject.Transform.Position = position;
+        sceneObject.SetActive(false);
+        var agent = sceneObject.AddComponent<EnemyAgent>();
         agent.WanderRadius = 0f;
         configure?.Invoke(agent);
-        gameObject.SetActive(true);
+        sceneObject.SetActive(true);
         return agent;
     }
 

@@ -18,7 +18,7 @@ public sealed class ForgetfulHook : Component, IEnemyDeathHook, IEnemyAttackHook
     {
     }
 
-    protected internal override void Awake()
+    protected internal override void OnFirstActive()
     {
         var kit = NpcAiKit.For(Engine);
         kit.AddDeathHook(this);

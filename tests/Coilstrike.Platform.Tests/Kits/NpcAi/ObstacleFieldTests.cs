@@ -69,7 +69,7 @@ public sealed class ObstacleFieldTests
             case "moved here": rock.Transform.Position = new Vector3(20f, 0f, 0f); break;
             case "its parent moved here": camp.Position = new Vector3(20f, 0f, 0f); break;
             case "grown to reach": rock.Radius = 25f; break;
-            default: rock.GameObject.SetActive(false); break;
+            default: rock.SceneObject.SetActive(false); break;
         }
 
         field.Capture(list);

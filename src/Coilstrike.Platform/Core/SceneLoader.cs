@@ -4,12 +4,12 @@ namespace Coilstrike.Platform.Core;
 /// Loads scenes by name. A load asked for during a frame takes effect at the end of that frame and
 /// replaces every object except those kept across loads.
 /// </summary>
-public sealed class SceneManager
+public sealed class SceneLoader
 {
     private readonly Engine engine;
     private string? pending;
 
-    internal SceneManager(Engine engine, SceneRegistry registry)
+    internal SceneLoader(Engine engine, SceneRegistry registry)
     {
         this.engine = engine;
         Registry = registry;
@@ -64,7 +64,7 @@ public sealed class SceneManager
         CurrentScene = sceneName;
         var built = engine.BuildScene(Registry.GetBuilder(sceneName));
         LoadCount++;
-        engine.Lifecycle.WakeBuiltObjects(built);
+        engine.Lifecycle.ActivateBuiltObjects(built);
         SceneLoaded?.Invoke(sceneName);
     }
 

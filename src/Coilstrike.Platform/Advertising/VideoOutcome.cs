@@ -1,7 +1,7 @@
 namespace Coilstrike.Platform.Advertising;
 
 /// <summary>How a video of the video service ended.</summary>
-public enum ShowResult
+public enum VideoOutcome
 {
     Failed,
     Skipped,

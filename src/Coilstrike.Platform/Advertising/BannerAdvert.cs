@@ -1,13 +1,13 @@
 namespace Coilstrike.Platform.Advertising;
 
 /// <summary>A banner of the mobile service. Once loaded the service shows it; it stays for the run.</summary>
-public sealed class BannerView
+public sealed class BannerAdvert
 {
     private readonly AdvertisingSystem system;
     private readonly MobileAdService service;
     private int loadTicket;
 
-    internal BannerView(AdvertisingSystem system, MobileAdService service, string unitId, AdSize size, AdPosition position)
+    internal BannerAdvert(AdvertisingSystem system, MobileAdService service, string unitId, BannerSize size, BannerPlacement position)
     {
         this.system = system;
         this.service = service;
@@ -18,13 +18,13 @@ public sealed class BannerView
 
     public string UnitId { get; }
 
-    public AdSize Size { get; }
+    public BannerSize Size { get; }
 
-    public AdPosition Position { get; }
+    public BannerPlacement Position { get; }
 
     public bool IsLoaded { get; private set; }
 
-    public void LoadAd(AdRequest request)
+    public void Load(AdvertRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
         var ticket = ++loadTicket;

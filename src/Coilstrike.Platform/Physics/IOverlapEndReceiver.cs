@@ -1,7 +1,7 @@
 namespace Coilstrike.Platform.Physics;
 
 /// <summary>A component that hears, after a physics step, when <c>other</c> and a trigger of its object stopped overlapping, or one of them left the world.</summary>
-public interface ITriggerExitHandler
+public interface IOverlapEndReceiver
 {
-    void OnTriggerExit(Collider other);
+    void OnOverlapEnd(Collider other);
 }

@@ -6,7 +6,7 @@ namespace Coilstrike.Platform.UI;
 /// The live record of one pointer (the mouse or a touch) while it is down: the interface keeps it up to
 /// date every frame, so a handler that keeps it sees the latest movement.
 /// </summary>
-public sealed class PointerEventData
+public sealed class PointerInfo
 {
     /// <summary>The <see cref="PointerId"/> of the mouse.</summary>
     public const int MouseId = -1;

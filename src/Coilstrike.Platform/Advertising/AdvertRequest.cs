@@ -1,12 +1,12 @@
 namespace Coilstrike.Platform.Advertising;
 
 /// <summary>What a load asks for; the game only ever sends the default request.</summary>
-public sealed class AdRequest
+public sealed class AdvertRequest
 {
-    private AdRequest()
+    private AdvertRequest()
     {
     }
 
     /// <summary>A new default request; build one for every load.</summary>
-    public static AdRequest CreateDefault() => new();
+    public static AdvertRequest CreateDefault() => new();
 }

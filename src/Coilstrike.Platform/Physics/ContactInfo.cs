@@ -7,14 +7,14 @@ namespace Coilstrike.Platform.Physics;
 /// The other side of a contact, as seen by one side. The physics world fills one instance anew for
 /// every callback, so steps allocate nothing: copy what you want to keep.
 /// </summary>
-public sealed class Collision
+public sealed class ContactInfo
 {
-    internal Collision()
+    internal ContactInfo()
     {
     }
 
     /// <summary>The other object: the one that owns the other collider.</summary>
-    public GameObject GameObject => Collider.GameObject;
+    public SceneObject SceneObject => Collider.SceneObject;
 
     /// <summary>The other collider.</summary>
     public Collider Collider { get; private set; } = null!;
@@ -23,10 +23,10 @@ public sealed class Collision
     public Rigidbody? Rigidbody { get; private set; }
 
     /// <summary>The other object's tag.</summary>
-    public string Tag => Collider.GameObject.Tag;
+    public string Tag => Collider.SceneObject.Tag;
 
     /// <summary>A world point where the two touched first.</summary>
-    public Vector3 ContactPoint { get; private set; }
+    public Vector3 Point { get; private set; }
 
     /// <summary>The other side's velocity minus this side's, when they touched (or parted).</summary>
     public Vector3 RelativeVelocity { get; private set; }
@@ -35,7 +35,7 @@ public sealed class Collision
     {
         Collider = other;
         Rigidbody = otherBody;
-        ContactPoint = contactPoint;
+        Point = contactPoint;
         RelativeVelocity = relativeVelocity;
     }
 }

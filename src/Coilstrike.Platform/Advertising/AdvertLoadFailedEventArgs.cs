@@ -1,7 +1,7 @@
 namespace Coilstrike.Platform.Advertising;
 
 /// <summary>Why a load brought no advert.</summary>
-public sealed class AdFailedToLoadEventArgs(string message) : EventArgs
+public sealed class AdvertLoadFailedEventArgs(string message) : EventArgs
 {
     public string Message { get; } = message;
 }

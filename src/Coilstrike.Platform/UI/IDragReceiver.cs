@@ -1,7 +1,7 @@
 namespace Coilstrike.Platform.UI;
 
 /// <summary>A component on a pointer-catching interface element that hears: each frame the dragging pointer moves.</summary>
-public interface IDragHandler
+public interface IDragReceiver
 {
-    void OnDrag(PointerEventData eventData);
+    void OnDragged(PointerInfo eventData);
 }

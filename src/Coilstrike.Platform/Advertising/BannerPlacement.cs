@@ -1,7 +1,7 @@
 namespace Coilstrike.Platform.Advertising;
 
 /// <summary>Where a banner sits on the screen.</summary>
-public enum AdPosition
+public enum BannerPlacement
 {
     Top,
     Bottom,

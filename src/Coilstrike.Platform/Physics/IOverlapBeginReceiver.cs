@@ -1,7 +1,7 @@
 namespace Coilstrike.Platform.Physics;
 
 /// <summary>A component that hears, after a physics step, when another collider comes into a trigger of its object, or its object into another's trigger.</summary>
-public interface ITriggerEnterHandler
+public interface IOverlapBeginReceiver
 {
-    void OnTriggerEnter(Collider other);
+    void OnOverlapBegin(Collider other);
 }

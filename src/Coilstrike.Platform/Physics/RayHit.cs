@@ -4,9 +4,9 @@ using Coilstrike.Platform.Core;
 namespace Coilstrike.Platform.Physics;
 
 /// <summary>Where a ray met a collider. Only meaningful when the ray query returned true.</summary>
-public readonly struct RaycastHit
+public readonly struct RayHit
 {
-    internal RaycastHit(Vector3 point, Vector3 normal, float distance, Collider collider)
+    internal RayHit(Vector3 point, Vector3 normal, float distance, Collider collider)
     {
         Point = point;
         Normal = normal;
@@ -25,7 +25,7 @@ public readonly struct RaycastHit
 
     public Collider Collider { get; }
 
-    public GameObject GameObject => Collider.GameObject;
+    public SceneObject SceneObject => Collider.SceneObject;
 
-    public string Tag => Collider.GameObject.Tag;
+    public string Tag => Collider.SceneObject.Tag;
 }

@@ -1,8 +1,8 @@
 namespace Coilstrike.Platform.Physics;
 
 /// <summary>A component that hears, after a physics step, when two colliders stopped touching, or one of them left the world.</summary>
-public interface ICollisionExitHandler
+public interface ITouchEndReceiver
 {
-    /// <summary>The <see cref="Collision"/> is reused: copy what you keep.</summary>
-    void OnCollisionExit(Collision collision);
+    /// <summary>The <see cref="ContactInfo"/> is reused: copy what you keep.</summary>
+    void OnTouchEnd(ContactInfo collision);
 }

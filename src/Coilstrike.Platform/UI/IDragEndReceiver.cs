@@ -1,7 +1,7 @@
 namespace Coilstrike.Platform.UI;
 
 /// <summary>A component on a pointer-catching interface element that hears: the dragging pointer lets go (or is lost).</summary>
-public interface IEndDragHandler
+public interface IDragEndReceiver
 {
-    void OnEndDrag(PointerEventData eventData);
+    void OnDragEnded(PointerInfo eventData);
 }

@@ -1,7 +1,7 @@
 namespace Coilstrike.Platform.UI;
 
 /// <summary>A component on a pointer-catching interface element that hears: a pointer goes down on the element.</summary>
-public interface IPointerDownHandler
+public interface IPressReceiver
 {
-    void OnPointerDown(PointerEventData eventData);
+    void OnPressed(PointerInfo eventData);
 }

@@ -1,14 +1,14 @@
 namespace Coilstrike.Platform.Advertising;
 
 /// <summary>A full-screen advert of the mobile service: load it, ask whether it is loaded, show it once.</summary>
-public sealed class InterstitialAd
+public sealed class FullScreenAdvert
 {
     private readonly AdvertisingSystem system;
     private readonly MobileAdService service;
     private int loadTicket;
     private bool loaded;
 
-    internal InterstitialAd(AdvertisingSystem system, MobileAdService service, string unitId)
+    internal FullScreenAdvert(AdvertisingSystem system, MobileAdService service, string unitId)
     {
         this.system = system;
         this.service = service;
@@ -19,7 +19,7 @@ public sealed class InterstitialAd
 
     public bool IsLoaded() => loaded;
 
-    public void LoadAd(AdRequest request)
+    public void Load(AdvertRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
         var ticket = ++loadTicket;

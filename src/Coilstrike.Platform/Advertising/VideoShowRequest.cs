@@ -1,7 +1,7 @@
 namespace Coilstrike.Platform.Advertising;
 
 /// <summary>Options of a video show: the callback that hears how it ended.</summary>
-public sealed class ShowOptions
+public sealed class VideoShowRequest
 {
-    public Action<ShowResult>? ResultCallback { get; set; }
+    public Action<VideoOutcome>? WhenDone { get; set; }
 }

@@ -1,7 +1,7 @@
 namespace Coilstrike.Platform.Advertising;
 
 /// <summary>What a rewarded video grants when watched to the end, as the service reports it.</summary>
-public sealed class RewardEventArgs(string type, double amount) : EventArgs
+public sealed class AdvertRewardEventArgs(string type, double amount) : EventArgs
 {
     public string Type { get; } = type;
 

@@ -1,7 +1,7 @@
 namespace Coilstrike.Platform.UI;
 
 /// <summary>A component on a pointer-catching interface element that hears: a pointer went down and up on the element without dragging.</summary>
-public interface IPointerClickHandler
+public interface IClickReceiver
 {
-    void OnPointerClick(PointerEventData eventData);
+    void OnClicked(PointerInfo eventData);
 }

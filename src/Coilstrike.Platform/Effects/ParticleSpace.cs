@@ -1,7 +1,7 @@
 namespace Coilstrike.Platform.Effects;
 
 /// <summary>Whether particles stay where they were emitted or ride along with their object.</summary>
-public enum ParticleSimulationSpace
+public enum ParticleSpace
 {
     /// <summary>Emitted particles keep to the world: a moving emitter leaves a trail.</summary>
     World,

@@ -1,7 +1,7 @@
 namespace Coilstrike.Platform.UI;
 
 /// <summary>A component on a pointer-catching interface element that hears: a pointer that went down on the element lets go, wherever it is.</summary>
-public interface IPointerUpHandler
+public interface IReleaseReceiver
 {
-    void OnPointerUp(PointerEventData eventData);
+    void OnReleased(PointerInfo eventData);
 }

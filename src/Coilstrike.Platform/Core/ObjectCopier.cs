@@ -5,20 +5,20 @@ using System.Reflection;
 namespace Coilstrike.Platform.Core;
 
 /// <summary>
-/// Copies an object tree for <see cref="Engine.Instantiate(GameObject, Transform?)"/>. Component fields
+/// Copies an object tree for <see cref="Engine.Copy(SceneObject, Transform?)"/>. Component fields
 /// that point into the template tree are pointed at the matching part of the copy; lists and arrays
 /// are copied so the two trees never share them; everything else (clips, sprites, outside objects) is shared.
 /// </summary>
-internal static class ObjectCloner
+internal static class ObjectCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
-    public static GameObject Clone(Engine engine, GameObject template, Transform? parent, bool wake = true)
+    public static SceneObject Copy(Engine engine, SceneObject template, Transform? parent, bool wake = true)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var wasBuilding = engine.Lifecycle.Building;
         engine.Lifecycle.Building = true;
-        GameObject copy;
+        SceneObject copy;
         try
         {
             copy = CopyTree(engine, template, parent, map);
@@ -37,50 +37,50 @@ internal static class ObjectCloner
 
         if (wake && !wasBuilding)
         {
-            Wake(engine, copy);
+            Activate(engine, copy);
         }
 
         return copy;
     }
 
-    public static void Wake(Engine engine, GameObject copy)
+    public static void Activate(Engine engine, SceneObject copy)
     {
         if (engine.Lifecycle.Building)
         {
             return;
         }
 
-        var tree = new List<GameObject>();
+        var tree = new List<SceneObject>();
         Collect(copy, tree);
-        engine.Lifecycle.WakeBuiltObjects(tree);
+        engine.Lifecycle.ActivateBuiltObjects(tree);
     }
 
-    private static GameObject CopyTree(Engine engine, GameObject source, Transform? parent, Dictionary<object, object> map)
+    private static SceneObject CopyTree(Engine engine, SceneObject source, Transform? parent, Dictionary<object, object> map)
     {
         var copy = engine.CreateObject(source.Name, parent);
         copy.Tag = source.Tag;
         copy.Transform.LocalPosition = source.Transform.LocalPosition;
         copy.Transform.LocalRotation = source.Transform.LocalRotation;
         copy.Transform.LocalScale = source.Transform.LocalScale;
-        copy.SetActiveSelfWithoutCallbacks(source.ActiveSelf);
+        copy.SetActiveSelfWithoutCallbacks(source.SelfActive);
         copy.RecomputeActivity();
         map[source] = copy;
         map[source.Transform] = copy.Transform;
         foreach (var component in source.Components)
         {
-            if (component.State.Destroyed)
+            if (component.State.Removed)
             {
                 continue;
             }
 
-            var clone = component.CloneForCopy();
+            var clone = component.CopyFields();
             copy.AttachComponent(clone);
             map[component] = clone;
         }
 
         for (var i = 0; i < source.Transform.ChildCount; i++)
         {
-            CopyTree(engine, source.Transform.GetChild(i).GameObject, copy.Transform, map);
+            CopyTree(engine, source.Transform.GetChild(i).SceneObject, copy.Transform, map);
         }
 
         return copy;
@@ -165,12 +165,12 @@ internal static class ObjectCloner
         return fields.ToArray();
     });
 
-    private static void Collect(GameObject gameObject, List<GameObject> into)
+    private static void Collect(SceneObject sceneObject, List<SceneObject> into)
     {
-        into.Add(gameObject);
-        for (var i = 0; i < gameObject.Transform.ChildCount; i++)
+        into.Add(sceneObject);
+        for (var i = 0; i < sceneObject.Transform.ChildCount; i++)
         {
-            Collect(gameObject.Transform.GetChild(i).GameObject, into);
+            Collect(sceneObject.Transform.GetChild(i).SceneObject, into);
         }
     }
 }

@@ -4,7 +4,7 @@ namespace Coilstrike.Platform.Advertising;
 /// The mobile service's one rewarded video. Every user of the service shares it, and so shares its
 /// events: failed to load, rewarded (watched to the end) and closed.
 /// </summary>
-public sealed class RewardedVideoAd
+public sealed class RewardedVideoAdvert
 {
     private readonly AdvertisingSystem system;
     private readonly MobileAdService service;
@@ -12,22 +12,22 @@ public sealed class RewardedVideoAd
     private bool loaded;
     private string unitId = string.Empty;
 
-    internal RewardedVideoAd(AdvertisingSystem system, MobileAdService service)
+    internal RewardedVideoAdvert(AdvertisingSystem system, MobileAdService service)
     {
         this.system = system;
         this.service = service;
     }
 
-    public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
+    public event EventHandler<AdvertLoadFailedEventArgs>? LoadFailed;
 
-    public event EventHandler<RewardEventArgs>? OnAdRewarded;
+    public event EventHandler<AdvertRewardEventArgs>? Rewarded;
 
-    public event EventHandler<EventArgs>? OnAdClosed;
+    public event EventHandler<EventArgs>? Closed;
 
     public bool IsLoaded() => loaded;
 
     /// <summary>Loads a video for <paramref name="adUnitId"/>; a newer load replaces one still under way.</summary>
-    public void LoadAd(AdRequest request, string adUnitId)
+    public void Load(AdvertRequest request, string adUnitId)
     {
         ArgumentNullException.ThrowIfNull(request);
         var ticket = ++loadTicket;
@@ -41,7 +41,7 @@ public sealed class RewardedVideoAd
                 loaded = true;
                 unitId = requestedUnit;
             },
-            failure => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(failure)));
+            failure => LoadFailed?.Invoke(this, new AdvertLoadFailedEventArgs(failure)));
     }
 
     /// <summary>Plays the loaded video; without one, or while another advert is on screen, nothing happens.</summary>
@@ -55,8 +55,8 @@ public sealed class RewardedVideoAd
 
         var presentation = new AdPresentation(AdKind.Rewarded, system.NextCreative(), service.IsTest(unitId), system.Timings.RewardedVideoLength)
         {
-            PlaybackFinished = () => system.After(0f, () => OnAdRewarded?.Invoke(this, new RewardEventArgs("reward", 1))),
-            Closed = _ => system.After(0f, () => OnAdClosed?.Invoke(this, EventArgs.Empty)),
+            PlaybackFinished = () => system.After(0f, () => Rewarded?.Invoke(this, new AdvertRewardEventArgs("reward", 1))),
+            Closed = _ => system.After(0f, () => Closed?.Invoke(this, EventArgs.Empty)),
         };
         if (!system.Overlay.TryPresent(presentation))
         {

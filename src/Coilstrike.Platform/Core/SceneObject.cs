@@ -4,12 +4,12 @@ namespace Coilstrike.Platform.Core;
 /// A thing in a scene: a name, a tag, an active flag, a transform and the components that give it
 /// behaviour. Create one with <see cref="Engine.CreateObject"/>.
 /// </summary>
-public sealed class GameObject
+public sealed class SceneObject
 {
     private readonly List<Component> components = [];
     private bool activeSelf = true;
 
-    internal GameObject(Engine engine, string name)
+    internal SceneObject(Engine engine, string name)
     {
         Engine = engine;
         Name = name;
@@ -25,24 +25,24 @@ public sealed class GameObject
     public Transform Transform { get; }
 
     /// <summary>The object's own active flag.</summary>
-    public bool ActiveSelf => activeSelf;
+    public bool SelfActive => activeSelf;
 
     /// <summary>Active itself and under active parents: only then do its components run.</summary>
-    public bool ActiveInHierarchy { get; private set; } = true;
+    public bool ActiveInTree { get; private set; } = true;
 
-    public bool IsDestroyed { get; internal set; }
+    public bool IsRemoved { get; internal set; }
 
     /// <summary>True when scene loads leave this object (and its children) alone.</summary>
     public bool KeptAcrossLoads { get; internal set; }
 
-    /// <summary>Destroy was called and lands at the end of the frame: components that have not started never will.</summary>
-    internal bool DestroyPending { get; set; }
+    /// <summary>Remove was called and lands at the end of the frame: components that have not started never will.</summary>
+    internal bool RemovalPending { get; set; }
 
     internal IReadOnlyList<Component> Components => components;
 
     public void SetActive(bool active)
     {
-        if (activeSelf == active || IsDestroyed)
+        if (activeSelf == active || IsRemoved)
         {
             return;
         }
@@ -60,7 +60,7 @@ public sealed class GameObject
 
     internal void AttachComponent(Component component)
     {
-        ObjectDisposedException.ThrowIf(IsDestroyed, this);
+        ObjectDisposedException.ThrowIf(IsRemoved, this);
         component.Attach(this);
         components.Add(component);
         Engine.Lifecycle.OnComponentAdded(component);
@@ -73,7 +73,7 @@ public sealed class GameObject
     {
         foreach (var component in components)
         {
-            if (component is T match && !component.State.Destroyed)
+            if (component is T match && !component.State.Removed)
             {
                 return match;
             }
@@ -87,7 +87,7 @@ public sealed class GameObject
     {
         foreach (var component in components)
         {
-            if (component is T match && !component.State.Destroyed)
+            if (component is T match && !component.State.Removed)
             {
                 results.Add(match);
             }
@@ -95,9 +95,9 @@ public sealed class GameObject
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on this object or below it, depth first.</summary>
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? FindComponentBelow<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy)
+        if (!includeInactive && !ActiveInTree)
         {
             return null;
         }
@@ -110,7 +110,7 @@ public sealed class GameObject
 
         for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var found = Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).SceneObject.FindComponentBelow<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -124,10 +124,10 @@ public sealed class GameObject
     internal void RecomputeActivity()
     {
         var parent = Transform.Parent;
-        ActiveInHierarchy = activeSelf && (parent is null || parent.GameObject.ActiveInHierarchy);
+        ActiveInTree = activeSelf && (parent is null || parent.SceneObject.ActiveInTree);
         for (var i = 0; i < Transform.ChildCount; i++)
         {
-            Transform.GetChild(i).GameObject.RecomputeActivity();
+            Transform.GetChild(i).SceneObject.RecomputeActivity();
         }
     }
 
