@@ -13,7 +13,7 @@ public static class MissionScriptCommands
 
     public static ScriptCommandSet AddTo(ScriptCommandSet commands)
     {
-        // When the waiting "await active" line gives up, in unscaled seconds since the start; NaN when none waits.
+        // When the waiting "await active" line gives up, in real seconds since the start; NaN when none waits.
         var deadline = new[] { double.NaN };
         return commands
             .Add("await active", 2, "await active NAME SECONDS (waits until NAME is shown, for at most SECONDS of real time)",

@@ -1,6 +1,6 @@
 namespace Coilstrike.Platform.Advertising;
 
-/// <summary>How long the advert services take, in unscaled seconds.</summary>
+/// <summary>How long the advert services take, in real seconds.</summary>
 public sealed record AdTimings
 {
     /// <summary>From a load request to its fill or failure.</summary>

@@ -7,7 +7,7 @@ using Coilstrike.Platform.UI;
 namespace Coilstrike.Platform.Advertising;
 
 /// <summary>
-/// Runs one full-screen advert in unscaled time: the interstitial's close delay, a video's progress,
+/// Runs one full-screen advert in real time: the interstitial's close delay, a video's progress,
 /// skip control and end card, and the keys and buttons that close it.
 /// </summary>
 public sealed class AdvertView : Component
@@ -47,7 +47,7 @@ public sealed class AdvertView : Component
 
     public AdKind Kind => Presentation.Kind;
 
-    /// <summary>Unscaled seconds on screen.</summary>
+    /// <summary>Real seconds on screen.</summary>
     public float Elapsed { get; private set; }
 
     /// <summary>True once a video has played to its end.</summary>

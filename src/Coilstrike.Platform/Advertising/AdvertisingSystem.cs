@@ -5,7 +5,7 @@ namespace Coilstrike.Platform.Advertising;
 
 /// <summary>
 /// Our local advertising back end: the mobile and video services the game calls, the pending loads
-/// they answer after a short latency (in unscaled time, so adverts work while the game is paused),
+/// they answer after a short latency (in real time, so adverts work while the game is paused),
 /// and the overlay that shows what they serve. Callbacks and events are delivered here, on the main
 /// thread, inside the frame loop.
 /// </summary>
@@ -82,7 +82,7 @@ public sealed class AdvertisingSystem : IFrameSystem
         return creative;
     }
 
-    /// <summary>Runs <paramref name="call"/> on the main thread after <paramref name="seconds"/> of unscaled time.</summary>
+    /// <summary>Runs <paramref name="call"/> on the main thread after <paramref name="seconds"/> of real time.</summary>
     internal void After(float seconds, Action call) =>
         pending.Add((engine.Time.RealElapsed + Math.Max(0f, seconds), call));
 

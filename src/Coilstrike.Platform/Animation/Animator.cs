@@ -55,7 +55,7 @@ public sealed class Animator : Component
         set => speed = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
     }
 
-    /// <summary>Runs on unscaled time, for menus that animate while the game is paused.</summary>
+    /// <summary>Runs on real time, for menus that animate while the game is paused.</summary>
     public bool UsesRealTime { get; set; }
 
     /// <summary>The states and rules; setting another starts over in its default state.</summary>

@@ -8,7 +8,7 @@ namespace Coilstrike.Platform.Audio;
 
 /// <summary>
 /// A sound player on an object: one clip that can loop, plus one-shot sounds over it. Sounds run on
-/// unscaled time, like a sound card: pausing the game (time scale 0) does not stop them, <see cref="Pause"/>
+/// real time, like a sound card: pausing the game (time scale 0) does not stop them, <see cref="Pause"/>
 /// does. Everything it plays stops when it is disabled or destroyed, and so when its scene unloads.
 /// How loud it is heard: <see cref="Volume"/> × its channel's volume × distance (when <see cref="Spatial"/>)
 /// × the listener's volume and ducking.

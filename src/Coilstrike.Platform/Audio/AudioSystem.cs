@@ -88,7 +88,7 @@ public sealed class AudioSystem(IAudioOutput output)
 
     internal void Unregister(AudioListener listener) => listeners.Remove(listener);
 
-    internal void Advance(float unscaledSeconds) => output.Update(unscaledSeconds);
+    internal void Advance(float realSeconds) => output.Advance(realSeconds);
 
     internal void Apply()
     {

@@ -147,13 +147,13 @@ public sealed class Engine
         {
             Time.InPhysicsStep = true;
             Lifecycle.RunPhysicsSteps();
-            systems.FixedStep(Time.PhysicsStepSeconds);
+            systems.PhysicsStep(Time.PhysicsStepSeconds);
             Time.InPhysicsStep = false;
         }
 
-        systems.BeforeUpdates();
+        systems.BeforeFrameCallbacks();
         Lifecycle.RunFrames();
-        systems.Update();
+        systems.AfterFrameCallbacks();
 
         Scheduler.Run();
         Routines.Run();

@@ -38,7 +38,7 @@ internal sealed class FrameSystems
         return null;
     }
 
-    public void FixedStep(float stepSeconds)
+    public void PhysicsStep(float stepSeconds)
     {
         for (cursor = 0; cursor < systems.Count; cursor++)
         {
@@ -48,7 +48,7 @@ internal sealed class FrameSystems
         cursor = -1;
     }
 
-    public void BeforeUpdates()
+    public void BeforeFrameCallbacks()
     {
         for (cursor = 0; cursor < systems.Count; cursor++)
         {
@@ -58,7 +58,7 @@ internal sealed class FrameSystems
         cursor = -1;
     }
 
-    public void Update()
+    public void AfterFrameCallbacks()
     {
         for (cursor = 0; cursor < systems.Count; cursor++)
         {

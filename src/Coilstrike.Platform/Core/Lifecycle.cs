@@ -88,7 +88,7 @@ internal sealed class Lifecycle(Engine engine)
         }
     }
 
-    /// <summary>Wakes every object made by a scene build, in the order they were made.</summary>
+    /// <summary>Activates every object made by a scene build, in the order they were made.</summary>
     public void ActivateBuiltObjects(IReadOnlyList<SceneObject> built)
     {
         var components = RentList();

@@ -24,7 +24,7 @@ public sealed class Routine
 
     internal double WakeTime { get; set; }
 
-    internal bool WakeOnUnscaledTime { get; set; }
+    internal bool WakeOnRealTime { get; set; }
 
     internal long WakeFrame { get; set; }
 

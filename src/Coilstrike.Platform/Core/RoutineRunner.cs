@@ -82,7 +82,7 @@ public sealed class RoutineRunner
             return false;
         }
 
-        var now = routine.WakeOnUnscaledTime ? engine.Time.RealElapsed : engine.Time.Elapsed;
+        var now = routine.WakeOnRealTime ? engine.Time.RealElapsed : engine.Time.Elapsed;
         return routine.WakeTime <= now + Tolerance;
     }
 
@@ -106,7 +106,7 @@ public sealed class RoutineRunner
         }
 
         routine.WaitingFor = null;
-        routine.WakeOnUnscaledTime = false;
+        routine.WakeOnRealTime = false;
         routine.WakeTime = double.NegativeInfinity;
         routine.WakeFrame = engine.Time.FrameCount + 1;
         switch (routine.Steps.Current)
@@ -115,7 +115,7 @@ public sealed class RoutineRunner
                 routine.WakeTime = engine.Time.Elapsed + wait.Seconds;
                 break;
             case RealSecondsDelay wait:
-                routine.WakeOnUnscaledTime = true;
+                routine.WakeOnRealTime = true;
                 routine.WakeTime = engine.Time.RealElapsed + wait.Seconds;
                 break;
             case Routine other:

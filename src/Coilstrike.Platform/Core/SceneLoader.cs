@@ -25,7 +25,7 @@ public sealed class SceneLoader
 
     public bool HasPendingLoad => pending is not null;
 
-    /// <summary>Raised after a scene has been built and woken.</summary>
+    /// <summary>Raised after a scene has been built and its objects activated.</summary>
     public event Action<string>? SceneLoaded;
 
     /// <summary>Asks for <paramref name="sceneName"/> to replace the current scene at the end of this frame.</summary>

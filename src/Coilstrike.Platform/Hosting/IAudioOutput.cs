@@ -29,6 +29,6 @@ public interface IAudioOutput
     /// <summary>True until the voice ends or is stopped (a paused voice has not ended); a looping voice never ends by itself.</summary>
     bool IsVoicePlaying(AudioVoice voice);
 
-    /// <summary>Called once a frame with the frame's unscaled seconds: keeps streams fed and retires finished voices.</summary>
-    void Update(float unscaledSeconds);
+    /// <summary>Called once a frame with the frame's real seconds: keeps streams fed and retires finished voices.</summary>
+    void Advance(float realSeconds);
 }

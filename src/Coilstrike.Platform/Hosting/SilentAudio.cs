@@ -36,7 +36,7 @@ public sealed class SilentAudio : IAudioOutput
 
     public bool IsVoicePlaying(AudioVoice voice) => Voices.IsPlaying(voice);
 
-    public void Update(float unscaledSeconds) => Voices.Advance(unscaledSeconds);
+    public void Advance(float realSeconds) => Voices.Advance(realSeconds);
 
     /// <summary>How loud a voice is heard, the listener's volume included; 0 when it is not playing or paused.</summary>
     public float AudibleVolume(AudioVoice voice) =>

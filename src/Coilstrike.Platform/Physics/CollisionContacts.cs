@@ -65,7 +65,7 @@ internal sealed class CollisionContacts
         Vector3 point = FirstContactPoint(arbiter, ref data);
         var pair = new TouchingPair(first, first.Runtime.OwningBody, second, second.Runtime.OwningBody, point);
         touching.Add(key, pair);
-        events.Add(new ContactEvent(ContactKind.CollisionEnter, first, pair.FirstBody, second, pair.SecondBody, point, VelocityOf(first), VelocityOf(second)));
+        events.Add(new ContactEvent(ContactKind.TouchBegin, first, pair.FirstBody, second, pair.SecondBody, point, VelocityOf(first), VelocityOf(second)));
     }
 
     private void OnEnd(Arbiter arbiter)
@@ -78,7 +78,7 @@ internal sealed class CollisionContacts
     }
 
     private void AddExit(in TouchingPair pair) =>
-        events.Add(new ContactEvent(ContactKind.CollisionExit, pair.First, pair.FirstBody, pair.Second, pair.SecondBody, pair.Point, VelocityOf(pair.First), VelocityOf(pair.Second)));
+        events.Add(new ContactEvent(ContactKind.TouchEnd, pair.First, pair.FirstBody, pair.Second, pair.SecondBody, pair.Point, VelocityOf(pair.First), VelocityOf(pair.Second)));
 
     private static Vector3 FirstContactPoint(Arbiter arbiter, ref ContactData data)
     {

@@ -30,7 +30,7 @@ internal sealed class ContactDispatcher(Engine engine)
 
     private void Deliver(in ContactEvent contact, Collider self, Rigidbody? selfBody, Collider other, Rigidbody? otherBody, Vector3 relativeVelocity)
     {
-        var isCollision = contact.Kind is ContactKind.CollisionEnter or ContactKind.CollisionExit;
+        var isCollision = contact.Kind is ContactKind.TouchBegin or ContactKind.TouchEnd;
         var owner = self.SceneObject;
         Send(owner, contact.Kind, other, otherBody, contact.Point, relativeVelocity, isCollision);
         if (selfBody is not null && selfBody.SceneObject != owner)
@@ -78,16 +78,16 @@ internal sealed class ContactDispatcher(Engine engine)
         {
             switch (kind)
             {
-                case ContactKind.TriggerEnter when component is IOverlapBeginReceiver handler:
+                case ContactKind.OverlapBegin when component is IOverlapBeginReceiver handler:
                     handler.OnOverlapBegin(other);
                     break;
-                case ContactKind.TriggerExit when component is IOverlapEndReceiver handler:
+                case ContactKind.OverlapEnd when component is IOverlapEndReceiver handler:
                     handler.OnOverlapEnd(other);
                     break;
-                case ContactKind.CollisionEnter when component is ITouchBeginReceiver handler:
+                case ContactKind.TouchBegin when component is ITouchBeginReceiver handler:
                     handler.OnTouchBegin(collision);
                     break;
-                case ContactKind.CollisionExit when component is ITouchEndReceiver handler:
+                case ContactKind.TouchEnd when component is ITouchEndReceiver handler:
                     handler.OnTouchEnd(collision);
                     break;
                 default:

@@ -3,8 +3,8 @@ namespace Coilstrike.Platform.Physics;
 /// <summary>What happened between two colliders in a physics step.</summary>
 internal enum ContactKind
 {
-    TriggerEnter,
-    TriggerExit,
-    CollisionEnter,
-    CollisionExit,
+    OverlapBegin,
+    OverlapEnd,
+    TouchBegin,
+    TouchEnd,
 }

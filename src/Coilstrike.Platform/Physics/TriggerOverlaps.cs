@@ -33,7 +33,7 @@ internal sealed class TriggerOverlaps(Dictionary<ulong, Collider> shapeOwners, L
         triggers.Remove(trigger);
         foreach (var other in runtime.Inside)
         {
-            AddEvent(ContactKind.TriggerExit, trigger, other);
+            AddEvent(ContactKind.OverlapEnd, trigger, other);
         }
 
         runtime.Inside.Clear();
@@ -48,7 +48,7 @@ internal sealed class TriggerOverlaps(Dictionary<ulong, Collider> shapeOwners, L
         {
             if (trigger.Runtime.Inside.Remove(collider))
             {
-                AddEvent(ContactKind.TriggerExit, trigger, collider);
+                AddEvent(ContactKind.OverlapEnd, trigger, collider);
             }
         }
     }
@@ -114,7 +114,7 @@ internal sealed class TriggerOverlaps(Dictionary<ulong, Collider> shapeOwners, L
                     {
                         otherRuntime.WasInsideMark = pass;
                         inside.Add(other);
-                        AddEvent(ContactKind.TriggerEnter, trigger, other);
+                        AddEvent(ContactKind.OverlapBegin, trigger, other);
                     }
                 }
             }
@@ -133,7 +133,7 @@ internal sealed class TriggerOverlaps(Dictionary<ulong, Collider> shapeOwners, L
             }
             else
             {
-                AddEvent(ContactKind.TriggerExit, trigger, other);
+                AddEvent(ContactKind.OverlapEnd, trigger, other);
             }
         }
 

@@ -3,7 +3,7 @@ namespace Coilstrike.Platform.Sound;
 /// <summary>
 /// Sounds played without a device, timed as a sound card would: a voice lasts its clip's length
 /// divided by its pitch, a looping one until stopped, a paused one not at all. Time is whatever the
-/// owner passes to <see cref="Advance"/> (the engine passes unscaled frame time).
+/// owner passes to <see cref="Advance"/> (the engine passes real frame time).
 /// </summary>
 public sealed class SimulatedVoices
 {

@@ -1,7 +1,7 @@
 namespace Coilstrike.Platform.Time;
 
 /// <summary>
-/// The engine clock. Game time runs at <see cref="TimeScale"/> (0 stops it); unscaled time always
+/// The engine clock. Game time runs at <see cref="TimeScale"/> (0 stops it); real time always
 /// runs. A frame's delta is capped, so a long stall never makes the world jump.
 /// </summary>
 public sealed class GameTime
@@ -52,11 +52,11 @@ public sealed class GameTime
 
     internal void BeginFrame(float realDelta)
     {
-        var unscaled = float.IsFinite(realDelta) ? Math.Clamp(realDelta, 0f, LongestFrameSeconds) : 0f;
-        RealDeltaTime = unscaled;
-        deltaTime = unscaled * timeScale;
+        var real = float.IsFinite(realDelta) ? Math.Clamp(realDelta, 0f, LongestFrameSeconds) : 0f;
+        RealDeltaTime = real;
+        deltaTime = real * timeScale;
         Elapsed += deltaTime;
-        RealElapsed += unscaled;
+        RealElapsed += real;
         FrameCount++;
         fixedAccumulator += deltaTime;
     }

@@ -182,10 +182,10 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     }
 
     /// <inheritdoc/>
-    public void Update(float unscaledSeconds)
+    public void Advance(float realSeconds)
     {
-        unscaledSeconds = float.IsFinite(unscaledSeconds) ? Math.Max(0f, unscaledSeconds) : 0f;
-        unheard.Advance(unscaledSeconds);
+        realSeconds = float.IsFinite(realSeconds) ? Math.Max(0f, realSeconds) : 0f;
+        unheard.Advance(realSeconds);
         for (var i = voices.Count - 1; i >= 0; i--)
         {
             var playing = voices[i];
@@ -200,7 +200,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
                 continue;
             }
 
-            playing.Remaining -= unscaledSeconds * playing.Pitch;
+            playing.Remaining -= realSeconds * playing.Pitch;
             if (playing.Remaining > 0f)
             {
                 voices[i] = playing;

@@ -52,7 +52,7 @@ public sealed class TriggerTests
         var tolerant = new TestWorld(throwOnComponentException: false).Started();
         var trap = tolerant.Solid<BoxCollider>("Trap", Inside, isTrigger: true);
         trap.Size = new Vector3(4f, 2f, 4f);
-        trap.SceneObject.AddComponent<BrokenTriggerHandler>();
+        trap.SceneObject.AddComponent<BrokenOverlapReceiver>();
         var heard = trap.SceneObject.AddComponent<ContactCounter>();
         var switchedOff = trap.SceneObject.AddComponent<ContactCounter>();
         switchedOff.Enabled = false;
@@ -65,7 +65,7 @@ public sealed class TriggerTests
         Assert.Equal(1, heard.Count);
         Assert.Equal(0, switchedOff.Count);
         Assert.Equal(1, tolerant.Engine.ExceptionCount);
-        Assert.Contains(tolerant.Engine.Log.Lines, static line => line.StartsWith("Exception in BrokenTriggerHandler.OnTriggerEnter on 'Trap'", StringComparison.Ordinal));
+        Assert.Contains(tolerant.Engine.Log.Lines, static line => line.StartsWith("Exception in BrokenOverlapReceiver.OnOverlapBegin on 'Trap'", StringComparison.Ordinal));
     }
 
     public static TheoryData<string> WaysOut => ["deactivate object", "disable collider", "destroy object"];
@@ -137,7 +137,7 @@ public sealed class TriggerTests
         Assert.Equal(["TriggerEnter Sting", "TriggerExit Sting"], soldier.Log().Entries);
     }
 
-    private sealed class BrokenTriggerHandler : Component, IOverlapBeginReceiver
+    private sealed class BrokenOverlapReceiver : Component, IOverlapBeginReceiver
     {
         public void OnOverlapBegin(Collider other) => throw new InvalidOperationException("broken trigger");
     }
