@@ -18,6 +18,7 @@ public sealed class ProcessState
 
     private readonly FrontendState frontend;
     private readonly SnakeState snake;
+    private Gameplay? gameplay;
 
     private ProcessState(Engine engine)
     {
@@ -29,7 +30,16 @@ public sealed class ProcessState
     /// <summary>The run state: the mission chosen and whether free mode is on.</summary>
     public GameManager GameManager { get; }
 
-    public Gameplay? Gameplay { get; set; }
+    /// <summary>The mission controller; the snake knows it only as its mission.</summary>
+    public Gameplay? Gameplay
+    {
+        get => gameplay;
+        set
+        {
+            gameplay = value;
+            snake.Mission = value;
+        }
+    }
 
     public LevelsManager? LevelsManager { get; set; }
 

@@ -19,5 +19,5 @@ public interface ISnakeMission
     void Lose();
 
     /// <summary>The mission playing in <paramref name="engine"/>'s scene, or null where none plays (a model viewer, a test range).</summary>
-    static ISnakeMission? In(Engine engine) => engine.FindFirstComponent<ISnakeMission>();
+    static ISnakeMission? In(Engine engine) => SnakeState.For(engine).Mission;
 }

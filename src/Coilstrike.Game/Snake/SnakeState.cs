@@ -16,6 +16,9 @@ public sealed class SnakeState
 
     public SnakePlayerLookMobile? SnakePlayerLookMobile { get; set; }
 
+    /// <summary>The mission the snake plays in, set by the mission controller while it is in the scene.</summary>
+    public ISnakeMission? Mission { get; set; }
+
     /// <summary>The state of the engine running on this thread; fails when none is.</summary>
     public static SnakeState OfRunningEngine => For(RunningGame.Engine);
 
