@@ -9,7 +9,7 @@ public sealed class DestroyedBeforeStartTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_component_whose_object_is_destroyed_during_Awake_never_starts(bool destroyParent)
+    public void A_component_whose_object_is_removed_during_OnFirstActive_never_gets_its_first_frame(bool destroyParent)
     {
         var scenes = new SceneRegistry().Add("Main", engine =>
         {

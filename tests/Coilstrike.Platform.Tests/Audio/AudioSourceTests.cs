@@ -54,7 +54,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void PlayOnAwake_starts_the_first_time_the_source_is_enabled_only()
+    public void PlaysWhenActivated_starts_the_first_time_the_source_is_enabled_only()
     {
         var source = sound.Source("Ambience", static s =>
         {

@@ -34,7 +34,7 @@ public sealed class LifecycleOrderTests
     }
 
     [Fact]
-    public void Every_Awake_of_a_load_comes_before_the_first_Start_even_for_objects_made_while_waking()
+    public void Every_OnFirstActive_of_a_load_comes_before_the_first_OnFirstFrame_even_for_objects_made_meanwhile()
     {
         var scenes = new SceneRegistry().Add("Main", static engine =>
         {
@@ -90,7 +90,7 @@ public sealed class LifecycleOrderTests
     [InlineData("component")]
     [InlineData("parent")]
     [InlineData("reparent under an inactive object")]
-    public void Switching_off_and_on_calls_OnDisable_and_OnEnable_once_each_and_stops_the_frame_calls(string what)
+    public void Switching_off_and_on_calls_OnDeactivated_and_OnActivated_once_each_and_stops_the_frame_calls(string what)
     {
         var world = new TestWorld().Started();
         var parent = world.Engine.CreateObject("Parent");
@@ -171,7 +171,7 @@ public sealed class LifecycleOrderTests
     [Theory]
     [InlineData(false, new[] { "A.OnFrame", "B.OnFrame", "A.OnAfterFrame", "B.OnAfterFrame", "B.OnDeactivated", "B.OnRemoved" })]
     [InlineData(true, new[] { "A.OnFrame", "B.OnDeactivated", "B.OnRemoved", "A.OnAfterFrame" })]
-    public void Destroying_during_Update_lands_at_the_frame_end_or_at_once(bool immediately, string[] expected)
+    public void Removing_during_OnFrame_lands_at_the_frame_end_or_at_once(bool immediately, string[] expected)
     {
         var world = new TestWorld().Started();
         var a = world.Add<Recorder>("A");
@@ -204,7 +204,7 @@ public sealed class LifecycleOrderTests
     }
 
     [Fact]
-    public void A_component_destroying_its_own_object_in_Update_gets_its_last_calls_and_then_none()
+    public void A_component_removing_its_own_object_in_OnFrame_gets_its_last_calls_and_then_none()
     {
         var world = new TestWorld().Started();
         var a = world.Add<Recorder>("A");
@@ -224,7 +224,7 @@ public sealed class LifecycleOrderTests
     }
 
     [Fact]
-    public void Objects_added_during_Update_wake_at_once_and_start_in_the_next_frame()
+    public void Objects_added_during_OnFrame_activate_at_once_and_get_their_first_frame_in_the_next()
     {
         var world = new TestWorld().Started();
         var a = world.Add<Recorder>("A");

@@ -37,7 +37,7 @@ public sealed class RoutineTests
     [InlineData(0.25f, 15)]
     [InlineData(1f, 60)]
     [InlineData(2.5f, 150)]
-    public void WaitForSeconds_resumes_after_that_much_game_time(float seconds, int frames)
+    public void SecondsDelay_resumes_after_that_much_game_time(float seconds, int frames)
     {
         owner.StartRoutine(Yields(new SecondsDelay(seconds)));
 

@@ -21,7 +21,7 @@ public sealed class SchedulerTests
     [InlineData(1f, 60)]
     [InlineData(2.5f, 150)]
     [InlineData(-3f, 1)]
-    public void Invoke_calls_the_operation_once_after_the_delay(float delay, int frames)
+    public void CallLater_calls_the_operation_once_after_the_delay(float delay, int frames)
     {
         pinger.CallLater("Ping", delay);
         Assert.True(pinger.IsCallPending("Ping"));
@@ -36,7 +36,7 @@ public sealed class SchedulerTests
     }
 
     [Fact]
-    public void InvokeRepeating_waits_the_first_delay_then_repeats_at_the_interval()
+    public void CallRepeatedly_waits_the_first_delay_then_repeats_at_the_interval()
     {
         pinger.CallRepeatedly("Ping", 1f, 0.5f);
 
@@ -59,7 +59,7 @@ public sealed class SchedulerTests
     }
 
     [Fact]
-    public void CancelInvoke_by_name_ends_only_that_operation_and_without_a_name_ends_all()
+    public void CancelCalls_by_name_ends_only_that_operation_and_without_a_name_ends_all()
     {
         pinger.CallRepeatedly("Ping", 0.1f, 0.1f);
         pinger.CallRepeatedly("Pong", 0.1f, 0.1f);
