@@ -44,7 +44,8 @@ public sealed class SettingsFolder : IDisposable
         Directory.Delete(Path, recursive: true);
     }
 
-    private SettingsStore Track(SettingsStore store)
+    /// <summary>Has the folder wait for <paramref name="store"/>'s last write before it goes; for a store a test makes itself.</summary>
+    public SettingsStore Track(SettingsStore store)
     {
         opened.Add(store);
         return store;

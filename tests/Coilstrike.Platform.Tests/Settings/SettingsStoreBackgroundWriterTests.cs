@@ -55,8 +55,8 @@ public sealed class SettingsStoreBackgroundWriterTests : IDisposable
         var lines = new List<(int Thread, string Line)>();
         var blocked = folder.SettingsPath + ".blocked.tmp";
         Directory.CreateDirectory(blocked);
-        var store = new SettingsStore(folder.SettingsPath, line => lines.Add((Environment.CurrentManagedThreadId, line)),
-            TimeProvider.System, () => blocked);
+        var store = folder.Track(new SettingsStore(folder.SettingsPath, line => lines.Add((Environment.CurrentManagedThreadId, line)),
+            TimeProvider.System, () => blocked));
 
         store.StoreInt("Sound", 1);
         store.SaveIfDirty();

@@ -82,7 +82,7 @@ public sealed partial class SettingsStoreDamagedFileTests : IDisposable
     {
         folder.WriteSettingsFile("not json");
 
-        var store = new SettingsStore(folder.SettingsPath, folder.Log.Add);
+        var store = folder.Track(new SettingsStore(folder.SettingsPath, folder.Log.Add));
 
         Assert.Empty(store.Keys);
         Assert.Matches(SetAsideName(), Assert.Single(folder.SetAsideFileNames()));

@@ -72,7 +72,7 @@ public sealed class SettingsStoreWriteFailureTests : IDisposable
     [Fact]
     public void A_new_failure_after_a_recovery_is_logged_again()
     {
-        var store = new SettingsStore(folder.SettingsPath, folder.Log.Add, TimeProvider.System, () => TemporaryPath(folder.SettingsPath));
+        var store = folder.Track(new SettingsStore(folder.SettingsPath, folder.Log.Add, TimeProvider.System, () => TemporaryPath(folder.SettingsPath)));
         Directory.CreateDirectory(folder.SettingsPath);
         store.StoreInt("Sound", 1);
         store.Flush();
