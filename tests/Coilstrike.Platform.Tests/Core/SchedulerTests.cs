@@ -1,6 +1,6 @@
 using Coilstrike.Platform.Tests.Fixtures;
 
-namespace Coilstrike.Platform.Tests.Time;
+namespace Coilstrike.Platform.Tests.Core;
 
 public sealed class SchedulerTests
 {

@@ -6,7 +6,7 @@ using Coilstrike.Platform.Settings;
 using Coilstrike.Platform.Tests.Fixtures;
 using Coilstrike.Testing;
 
-namespace Coilstrike.Platform.Tests.Hosting;
+namespace Coilstrike.Platform.Tests.Running;
 
 public sealed class GameRunnerTests : HeadlessTestBase
 {

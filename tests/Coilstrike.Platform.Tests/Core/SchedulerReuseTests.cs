@@ -1,7 +1,7 @@
 using Coilstrike.Testing;
 using Coilstrike.Platform.Tests.Fixtures;
 
-namespace Coilstrike.Platform.Tests.Time;
+namespace Coilstrike.Platform.Tests.Core;
 
 public sealed class SchedulerReuseTests
 {

@@ -5,7 +5,7 @@ using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Platform.Tests.Core;
 
-public sealed class InstantiateTests
+public sealed class CopyTests
 {
     private readonly TestWorld world = new TestWorld().Started();
 

@@ -1,7 +1,7 @@
 using Coilstrike.Platform.Tests.Fixtures;
 using Coilstrike.Testing;
 
-namespace Coilstrike.Platform.Tests.Scenes;
+namespace Coilstrike.Platform.Tests.Core;
 
 public sealed class SceneLoadTests : HeadlessTestBase
 {

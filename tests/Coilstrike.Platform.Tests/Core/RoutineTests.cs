@@ -2,7 +2,7 @@ using System.Collections;
 using Coilstrike.Platform.Tests.Fixtures;
 using Coilstrike.Platform.Time;
 
-namespace Coilstrike.Platform.Tests.Time;
+namespace Coilstrike.Platform.Tests.Core;
 
 public sealed class RoutineTests
 {
