@@ -59,7 +59,7 @@ public sealed class SnakeBot : IFrameDriver
         deltaSeconds = MathF.Min(deltaSeconds, engine.Time.LongestFrameSeconds);
         var input = engine.Input;
         var controller = ProcessState.For(engine).Gameplay;
-        var snake = ProcessState.For(engine).SnakePlayerMovement;
+        var snake = ProcessState.For(engine).Snake.SnakePlayerMovement;
         if (controller is null || controller.player is null || snake is null || controller.HasEnded || snake.snakeIsDead)
         {
             Release(input);

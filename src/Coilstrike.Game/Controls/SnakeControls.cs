@@ -88,7 +88,7 @@ public sealed class SnakeControls : Component
             HookButtons();
         }
 
-        HookLook(ProcessState.For(Engine).SnakePlayerLookMobile);
+        HookLook(ProcessState.For(Engine).Snake.SnakePlayerLookMobile);
         // A press counts only when the mission stood where it stands now as the frame began: the Esc, A or
         // Space that just closed a panel (the menus see keys first) must not pause or sting as well.
         var steady = phase == settled;
@@ -120,7 +120,7 @@ public sealed class SnakeControls : Component
             return;
         }
 
-        var snake = ProcessState.For(Engine).SnakePlayerMovement;
+        var snake = ProcessState.For(Engine).Snake.SnakePlayerMovement;
         if (snake is { snakeIsDead: true } && hookedFire is { activated: true })
         {
             // The snake's death switches off the stick and the sting button; the fire button goes with them.

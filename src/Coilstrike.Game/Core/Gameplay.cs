@@ -74,13 +74,13 @@ public sealed class Gameplay : Component, ISnakeMission
         var state = ProcessState.For(Engine);
         state.Gameplay = this;
         Time.TimeScale = 1f;
-        state.SelectedSnake = PlayableSnake(state.SelectedSnake);
+        state.Frontend.SelectedSnake = PlayableSnake(state.Frontend.SelectedSnake);
         foreach (var root in snakePlayers)
         {
             root.SetActive(false);
         }
 
-        ChooseSnake(state.SelectedSnake - 1);
+        ChooseSnake(state.Frontend.SelectedSnake - 1);
 
         var map = miniMap?.GetComponent<Minimap>();
         if (map is not null)
@@ -290,7 +290,7 @@ public sealed class Gameplay : Component, ISnakeMission
     {
         if (!testScene)
         {
-            ProcessState.For(Engine).AdsManager?.ShowInterstitial();
+            ProcessState.For(Engine).Frontend.AdsManager?.ShowInterstitial();
         }
     }
 
@@ -298,7 +298,7 @@ public sealed class Gameplay : Component, ISnakeMission
     {
         if (!testScene)
         {
-            ProcessState.For(Engine).AdsManager?.ShowVideoInterstitial();
+            ProcessState.For(Engine).Frontend.AdsManager?.ShowVideoInterstitial();
         }
     }
 }

@@ -16,15 +16,13 @@ public sealed class ProcessState
 {
     private static readonly SystemSlot<ProcessState> Slot = new(static engine => new ProcessState(engine));
 
-    private readonly FrontendState frontend;
-    private readonly SnakeState snake;
     private Gameplay? gameplay;
 
     private ProcessState(Engine engine)
     {
         GameManager = GameManager.For(engine);
-        frontend = FrontendState.For(engine);
-        snake = SnakeState.For(engine);
+        Frontend = FrontendState.For(engine);
+        Snake = SnakeState.For(engine);
     }
 
     /// <summary>The run state: the mission chosen and whether free mode is on.</summary>
@@ -37,70 +35,17 @@ public sealed class ProcessState
         set
         {
             gameplay = value;
-            snake.Mission = value;
+            Snake.Mission = value;
         }
     }
 
     public LevelsManager? LevelsManager { get; set; }
 
-    public SnakePlayerMovement? SnakePlayerMovement
-    {
-        get => snake.SnakePlayerMovement;
-        set => snake.SnakePlayerMovement = value;
-    }
+    /// <summary>The menus' and the advert layer's part: the chosen snake, the sound flag, the advert components and events.</summary>
+    public FrontendState Frontend { get; }
 
-    public SnakePlayerLookMobile? SnakePlayerLookMobile
-    {
-        get => snake.SnakePlayerLookMobile;
-        set => snake.SnakePlayerLookMobile = value;
-    }
-
-    public AdsManager? AdsManager
-    {
-        get => frontend.AdsManager;
-        set => frontend.AdsManager = value;
-    }
-
-    public rewardvideo? RewardVideo
-    {
-        get => frontend.RewardVideo;
-        set => frontend.RewardVideo = value;
-    }
-
-    /// <summary>The snake shown last on the snake selection, 1 to 4; 0 until it has shown one.</summary>
-    public int SelectedSnake
-    {
-        get => frontend.SelectedSnake;
-        set => frontend.SelectedSnake = value;
-    }
-
-    /// <summary>True until the first menu of the run has switched the sound on.</summary>
-    public bool SoundIsFirstTime
-    {
-        get => frontend.SoundIsFirstTime;
-        set => frontend.SoundIsFirstTime = value;
-    }
-
-    /// <summary>Listeners of the video service's rewarded placement watched to the end.</summary>
-    public rewardedAdShown? RewardedAdShown
-    {
-        get => frontend.RewardedAdShown;
-        set => frontend.RewardedAdShown = value;
-    }
-
-    /// <summary>Listeners of the mobile service's rewarded video granting its reward.</summary>
-    public rewardedMobileShown? RewardedMobileShown
-    {
-        get => frontend.RewardedMobileShown;
-        set => frontend.RewardedMobileShown = value;
-    }
-
-    /// <summary>Listeners of the reward video component's reward.</summary>
-    public rewardedAd? RewardedAd
-    {
-        get => frontend.RewardedAd;
-        set => frontend.RewardedAd = value;
-    }
+    /// <summary>The snake's part: its movement, its look surface and its mission.</summary>
+    public SnakeState Snake { get; }
 
     /// <summary>The state of the engine running on this thread; fails when none is.</summary>
     public static ProcessState OfRunningEngine => For(RunningGame.Engine);

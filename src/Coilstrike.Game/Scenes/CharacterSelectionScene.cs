@@ -61,7 +61,7 @@ public static class CharacterSelectionScene
             manager.CancelRewaredVideoCoins, parent: reward.Card);
         screen.Button("GiveRewaredVideoCoins", "WATCH", Anchor.Bottom, new Vector2(130f, -26f), new Vector2(230f, 64f), () =>
         {
-            ProcessState.For(screen.Engine).AdsManager?.Reward_Video_Show();
+            ProcessState.For(screen.Engine).Frontend.AdsManager?.Reward_Video_Show();
             manager.GiveRewaredVideoCoins();
         }, primary: true, parent: reward.Card);
         reward.Canvas.DefaultButton = cancel;

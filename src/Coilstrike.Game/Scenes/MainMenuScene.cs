@@ -45,7 +45,7 @@ public static class MainMenuScene
         var icon = screen.Element("Sound_On_Off", plate.Transform).Fill(8f);
         var image = icon.AddComponent<Image>();
         // The first menu of the run switches sound on; later ones show what is saved.
-        var on = ProcessState.For(screen.Engine).SoundIsFirstTime || screen.Engine.Settings.ReadInt(PrefKeys.Sound) != 0;
+        var on = ProcessState.For(screen.Engine).Frontend.SoundIsFirstTime || screen.Engine.Settings.ReadInt(PrefKeys.Sound) != 0;
         image.SpriteName = on ? GameSprites.SoundOn : GameSprites.SoundOff;
         image.Color = Palette.Text;
         icon.AddComponent<Button>().AddClickAction(manager.Sound_On_Off);

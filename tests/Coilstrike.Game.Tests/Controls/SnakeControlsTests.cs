@@ -16,7 +16,7 @@ public sealed class SnakeControlsTests : MissionTest
     private SnakeControls controls = null!;
     private TouchControlSet touch = null!;
 
-    private SnakePlayerMovement Snake => State.SnakePlayerMovement ?? throw new Xunit.Sdk.XunitException("No snake.");
+    private SnakePlayerMovement Snake => State.Snake.SnakePlayerMovement ?? throw new Xunit.Sdk.XunitException("No snake.");
 
     [Theory]
     [InlineData("Space")]

@@ -66,7 +66,7 @@ public sealed class SceneFlowTests : GameSceneTest
     {
         LoadScene(SceneNames.CharacterSelection);
         Frames(1);
-        Assert.Equal(1, State.SelectedSnake);
+        Assert.Equal(1, State.Frontend.SelectedSnake);
         Click("Play");
         Assert.False(Find("Snake1").SelfActive);
     }
@@ -199,15 +199,15 @@ public sealed class SceneFlowTests : GameSceneTest
     public void The_run_state_outlives_scene_loads_but_not_the_process()
     {
         State.GameManager.selected_Level = 6;
-        State.SelectedSnake = 3;
+        State.Frontend.SelectedSnake = 3;
         LoadScene(SceneNames.MainMenu);
         LoadScene(SceneNames.ModeSelection);
         Assert.Equal(6, State.GameManager.selected_Level);
-        Assert.Equal(3, State.SelectedSnake);
+        Assert.Equal(3, State.Frontend.SelectedSnake);
 
         Restart();
         Assert.Equal(0, State.GameManager.selected_Level);
         Assert.False(State.GameManager.FreeMode);
-        Assert.Equal(0, State.SelectedSnake);
+        Assert.Equal(0, State.Frontend.SelectedSnake);
     }
 }

@@ -73,14 +73,14 @@ public sealed class TwoEnginesTests : MissionTest
             AdsManager.onRewardedAdShown += listener;
         }
 
-        Assert.Same(listener, State.RewardedAdShown);
-        Assert.Null(ProcessState.For(other.Engine).RewardedAdShown);
+        Assert.Same(listener, State.Frontend.RewardedAdShown);
+        Assert.Null(ProcessState.For(other.Engine).Frontend.RewardedAdShown);
         using (AsRunning())
         {
             AdsManager.onRewardedAdShown -= listener;
         }
 
-        Assert.Null(State.RewardedAdShown);
+        Assert.Null(State.Frontend.RewardedAdShown);
     }
 
     // Reads through the engine-wide names, as game code without its engine at hand would.

@@ -17,12 +17,12 @@ public sealed class AdsManagerTests : AdvertTestBase
 
         Wait(4.0);
         Assert.Equal(SceneNames.MainMenu, Engine.Scenes.CurrentScene);
-        Assert.Same(first, State.AdsManager);
+        Assert.Same(first, State.Frontend.AdsManager);
         Assert.False(first.SceneObject.IsRemoved);
 
         Engine.Scenes.Load(SceneNames.Splash);
         Frames(2);
-        Assert.Same(first, State.AdsManager);
+        Assert.Same(first, State.Frontend.AdsManager);
         var managers = new List<AdsManager>();
         Engine.FindComponents(managers, includeInactive: true);
         Assert.Same(first, Assert.Single(managers));
@@ -166,7 +166,7 @@ public sealed class AdsManagerTests : AdvertTestBase
         StartWithAdverts(AdMode.Failing); // no mobile rewarded video, so the video service's placement plays
         var raised = 0;
         rewardedAdShown handler = () => raised++;
-        State.RewardedAdShown += handler;
+        State.Frontend.RewardedAdShown += handler;
 
         Manager.Reward_Video_Show();
         Assert.Equal(AdKind.Rewarded, ShowingKind);
@@ -175,7 +175,7 @@ public sealed class AdsManagerTests : AdvertTestBase
 
         Assert.Contains("Rewarded Ad Completed", Log.Lines);
         Assert.Equal(1, raised);
-        State.RewardedAdShown -= handler;
+        State.Frontend.RewardedAdShown -= handler;
     }
 
     [Theory]
@@ -214,7 +214,7 @@ public sealed class AdsManagerTests : AdvertTestBase
         StartWithAdverts();
         var rewards = 0;
         rewardedMobileShown handler = () => rewards++;
-        State.RewardedMobileShown += handler;
+        State.Frontend.RewardedMobileShown += handler;
         var loadsBefore = Count("mobile: load rewarded video");
 
         Manager.Reward_Video_Show();
@@ -225,7 +225,7 @@ public sealed class AdsManagerTests : AdvertTestBase
         CloseAdvertWhenAllowed();
 
         Assert.Equal(loadsBefore + 2, Count("mobile: load rewarded video"));
-        State.RewardedMobileShown -= handler;
+        State.Frontend.RewardedMobileShown -= handler;
     }
 
     [Fact]
@@ -249,7 +249,7 @@ public sealed class AdsManagerTests : AdvertTestBase
         StartWithAdverts();
         var manager = Manager;
         Engine.RemoveNow(manager.SceneObject);
-        Assert.Null(State.AdsManager);
+        Assert.Null(State.Frontend.AdsManager);
         var loads = Count("mobile: load rewarded video");
 
         Adverts.Mobile.SharedRewardedVideo.Show();

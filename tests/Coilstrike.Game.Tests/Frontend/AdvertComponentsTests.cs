@@ -35,7 +35,7 @@ public sealed class AdvertComponentsTests : AdvertTestBase
         var (video, status) = RewardVideoComponent();
         var rewards = 0;
         rewardedAd handler = () => rewards++;
-        State.RewardedAd += handler;
+        State.Frontend.RewardedAd += handler;
 
         video.ShowRewardAd(); // nothing loaded yet
         Assert.Null(Adverts.Overlay.Current);
@@ -51,7 +51,7 @@ public sealed class AdvertComponentsTests : AdvertTestBase
         CloseAdvertWhenAllowed();
         Assert.Equal("Ads Closed", status.Value);
         Assert.Equal(loads + 1, Count("mobile: load rewarded video"));
-        State.RewardedAd -= handler;
+        State.Frontend.RewardedAd -= handler;
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class AdvertComponentsTests : AdvertTestBase
 
         Assert.Equal("Ads loading", status.Value);
         Assert.Equal(1, Count("mobile: load rewarded video"));
-        Assert.Same(State.RewardVideo, Engine.Find("RewardVideo")!.GetComponent<rewardvideo>());
+        Assert.Same(State.Frontend.RewardVideo, Engine.Find("RewardVideo")!.GetComponent<rewardvideo>());
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public abstract class AdvertTestBase : GameSceneTest
 {
     protected AdvertisingSystem Adverts => Engine.Adverts;
 
-    protected AdsManager Manager => State.AdsManager ?? throw new Xunit.Sdk.XunitException("No ad manager is awake.");
+    protected AdsManager Manager => State.Frontend.AdsManager ?? throw new Xunit.Sdk.XunitException("No ad manager is awake.");
 
     /// <summary>Starts the game in <paramref name="mode"/> and lets the start-up requests answer.</summary>
     protected void StartWithAdverts(AdMode mode = AdMode.House)

@@ -14,12 +14,12 @@ public sealed class GunSelectionTests : GameSceneTest
         Assert.Equal(1, ShownSnake());
         Assert.True(Find("Play").SelfActive);
         Assert.Equal("0", TextOf("CashText"));
-        Assert.Equal(1, State.SelectedSnake);
+        Assert.Equal(1, State.Frontend.SelectedSnake);
         for (var snake = 2; snake <= 4; snake++)
         {
             Click("RightArrow");
             Assert.Equal(snake, ShownSnake());
-            Assert.Equal(snake, State.SelectedSnake);
+            Assert.Equal(snake, State.Frontend.SelectedSnake);
             Assert.True(LockOverlay(snake).SelfActive);
             Assert.False(Find("Play").SelfActive);
         }
@@ -80,7 +80,7 @@ public sealed class GunSelectionTests : GameSceneTest
         Click(arrow);
 
         Assert.Equal(expected, ShownSnake());
-        Assert.Equal(expected, State.SelectedSnake);
+        Assert.Equal(expected, State.Frontend.SelectedSnake);
     }
 
     [Fact]
@@ -169,10 +169,10 @@ public sealed class GunSelectionTests : GameSceneTest
         Click("Back");
         Wait(4.1);
         Assert.Equal(SceneNames.MainMenu, Engine.Scenes.CurrentScene);
-        Assert.Equal(chosen, State.SelectedSnake);
+        Assert.Equal(chosen, State.Frontend.SelectedSnake);
 
         OpenShop();
-        Assert.Equal(1, State.SelectedSnake);
+        Assert.Equal(1, State.Frontend.SelectedSnake);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class GameplayControllerTests : MissionTest
     [InlineData(7, false, 1, true)] // no such snake
     public void The_chosen_snake_is_switched_on_and_followed(int chosen, bool owned, int expected, bool replaced)
     {
-        State.SelectedSnake = chosen;
+        State.Frontend.SelectedSnake = chosen;
         if (owned)
         {
             Prefs.StoreInt("BuySnake" + chosen, 1);
@@ -31,7 +31,7 @@ public sealed class GameplayControllerTests : MissionTest
         var body = Find("Snake" + expected).Transform.GetChild(0);
         Assert.Same(body.SceneObject, Controller.player);
         Assert.Same(body, Get<Minimap>("MiniMap").Target);
-        Assert.Equal(expected, State.SelectedSnake);
+        Assert.Equal(expected, State.Frontend.SelectedSnake);
         Assert.Equal(replaced ? 1 : 0, Log.Lines.Count(line => line.Contains("is not owned", StringComparison.Ordinal)));
         Assert.Equal(SnakeRoster.Get(expected).Health, Health.CurrentHealth);
     }

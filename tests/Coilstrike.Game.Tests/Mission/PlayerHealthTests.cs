@@ -25,7 +25,7 @@ public sealed class PlayerHealthTests : MissionTest
         Health.DamagePlayer(30);
 
         Assert.Equal(0.7f, Get<Image>("HealthBar").FillAmount, 0.001f);
-        Assert.False(State.SnakePlayerMovement!.snakeIsDead);
+        Assert.False(State.Snake.SnakePlayerMovement!.snakeIsDead);
     }
 
     [Fact]
@@ -35,7 +35,7 @@ public sealed class PlayerHealthTests : MissionTest
         Begin();
         Health.DamagePlayer(100);
 
-        Assert.True(State.SnakePlayerMovement!.snakeIsDead);
+        Assert.True(State.Snake.SnakePlayerMovement!.snakeIsDead);
         var animator = Controller.player!.GetComponent<Animator>()!;
         Assert.True(animator.GetBool("isDead"));
         Assert.False(animator.GetBool("isIdle"));

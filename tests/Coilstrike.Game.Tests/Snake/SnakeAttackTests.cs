@@ -7,7 +7,7 @@ namespace Coilstrike.Game.Tests.Snake;
 /// <summary>The sting attack and death on the real mission scene, mission 1 under way.</summary>
 public sealed class SnakeAttackTests : MissionTest
 {
-    private SnakePlayerMovement Movement => State.SnakePlayerMovement ?? throw new Xunit.Sdk.XunitException("No snake movement.");
+    private SnakePlayerMovement Movement => State.Snake.SnakePlayerMovement ?? throw new Xunit.Sdk.XunitException("No snake movement.");
 
     private Animator SnakeAnimator => Controller.player!.GetComponent<Animator>()!;
 

@@ -9,7 +9,7 @@ namespace Coilstrike.Game.Tests.Snake;
 /// <summary>The stick's bands on the real mission scene: which state each push plays and at what speed.</summary>
 public sealed class SnakeJoystickBandTests : MissionTest
 {
-    private SnakePlayerMovement Movement => State.SnakePlayerMovement!;
+    private SnakePlayerMovement Movement => State.Snake.SnakePlayerMovement!;
 
     private Animator SnakeAnimator => Controller.player!.GetComponent<Animator>()!;
 

@@ -10,9 +10,9 @@ namespace Coilstrike.Game.Tests.Snake;
 /// <summary>Look drags on the real mission scene: the snake's turn, the camera's tilt and the body held still.</summary>
 public sealed class SnakeLookTests : MissionTest
 {
-    private SnakePlayerLookMobile Look => State.SnakePlayerLookMobile ?? throw new Xunit.Sdk.XunitException("No look surface.");
+    private SnakePlayerLookMobile Look => State.Snake.SnakePlayerLookMobile ?? throw new Xunit.Sdk.XunitException("No look surface.");
 
-    private SnakePlayerMovement Movement => State.SnakePlayerMovement!;
+    private SnakePlayerMovement Movement => State.Snake.SnakePlayerMovement!;
 
     private FollowCamera Camera => Controller.player!.GetComponent<PlayerProfile>()!.mainCamera!;
 

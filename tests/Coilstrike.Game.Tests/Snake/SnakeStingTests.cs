@@ -7,7 +7,7 @@ namespace Coilstrike.Game.Tests.Snake;
 /// <summary>The sting on the real mission scene: what it hurts, how much, and what a kill pays.</summary>
 public sealed class SnakeStingTests : MissionTest
 {
-    private SnakePlayerMovement Movement => State.SnakePlayerMovement!;
+    private SnakePlayerMovement Movement => State.Snake.SnakePlayerMovement!;
 
     private EnemyAgent FirstSoldier()
     {

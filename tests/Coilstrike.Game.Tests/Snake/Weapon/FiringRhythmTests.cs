@@ -37,14 +37,14 @@ public sealed class FiringRhythmTests : WeaponRange
     [Fact]
     public void A_dead_snake_starts_no_burst_but_one_started_before_goes_on_until_stopped()
     {
-        State.SnakePlayerMovement!.snakeIsDead = true;
+        State.Snake.SnakePlayerMovement!.snakeIsDead = true;
         Launcher.Fire(true);
         Assert.Empty(Shots(60));
 
-        State.SnakePlayerMovement.snakeIsDead = false;
+        State.Snake.SnakePlayerMovement.snakeIsDead = false;
         Launcher.Fire(true);
         Frames(1);
-        State.SnakePlayerMovement.snakeIsDead = true;
+        State.Snake.SnakePlayerMovement.snakeIsDead = true;
         Launcher.Fire(true);
         var shots = Shots(48);
         Launcher.Fire(false);

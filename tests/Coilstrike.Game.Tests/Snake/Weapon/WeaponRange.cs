@@ -104,7 +104,7 @@ public abstract class WeaponRange : HeadlessTestBase
         var hud = engine.CreateObject("HUD");
         hud.AddComponent<Canvas>();
         engine.CreateObject("Hooks").AddComponent<EnemyHooks>();
-        ProcessState.For(engine).SnakePlayerMovement = engine.CreateObject("Movement").AddComponent<SnakePlayerMovement>();
+        ProcessState.For(engine).Snake.SnakePlayerMovement = engine.CreateObject("Movement").AddComponent<SnakePlayerMovement>();
 
         var body = engine.CreateObject("Body");
         body.Tag = "Player";
