@@ -21,7 +21,7 @@ public sealed class Mesh
 
     // The hosts holding a copy, each array replaced whole so that threads drawing on other hosts never see
     // half a change; weak, so a host that is gone (a finished test's) is not kept alive by a shared mesh.
-    private (WeakReference<IMeshStore> Host, int Handle)[] copies = [];
+    private MeshCopy[] copies = [];
 
     // The copy drawn last: the one host of a running game never needs to look further.
     private MeshCopy? latest;
@@ -86,7 +86,7 @@ public sealed class Mesh
         {
             foreach (var copy in Volatile.Read(ref copies))
             {
-                if (copy.Host.TryGetTarget(out _))
+                if (copy.IsAlive)
                 {
                     return true;
                 }
@@ -116,7 +116,7 @@ public sealed class Mesh
     internal void ReleaseFrom(IMeshStore graphics)
     {
         var last = Volatile.Read(ref latest);
-        if (last is not null && ReferenceEquals(last.Graphics, graphics))
+        if (last is not null && last.IsOn(graphics))
         {
             Interlocked.CompareExchange(ref latest, null, last);
         }
@@ -125,19 +125,14 @@ public sealed class Mesh
         {
             var seen = Volatile.Read(ref copies);
             var handle = 0;
-            var next = new List<(WeakReference<IMeshStore> Host, int Handle)>(seen.Length);
+            var next = new List<MeshCopy>(seen.Length);
             foreach (var copy in seen)
             {
-                if (!copy.Host.TryGetTarget(out var host))
-                {
-                    continue;
-                }
-
-                if (ReferenceEquals(host, graphics))
+                if (copy.IsOn(graphics))
                 {
                     handle = copy.Handle;
                 }
-                else
+                else if (copy.IsAlive)
                 {
                     next.Add(copy);
                 }
@@ -164,9 +159,10 @@ public sealed class Mesh
         var handle = HandleOn(graphics);
         if (handle == 0)
         {
-            handle = graphics.UploadMesh(this);
-            Remember((new WeakReference<IMeshStore>(graphics), handle));
-            Volatile.Write(ref latest, new MeshCopy(graphics, handle));
+            var copy = new MeshCopy(new WeakReference<IMeshStore>(graphics), graphics.UploadMesh(this));
+            Remember(copy);
+            Volatile.Write(ref latest, copy);
+            handle = copy.Handle;
         }
 
         return handle;
@@ -176,14 +172,14 @@ public sealed class Mesh
     private int HandleOn(IMeshStore graphics)
     {
         var last = Volatile.Read(ref latest);
-        if (last is not null && ReferenceEquals(last.Graphics, graphics))
+        if (last is not null && last.IsOn(graphics))
         {
             return last.Handle;
         }
 
         foreach (var copy in Volatile.Read(ref copies))
         {
-            if (copy.Host.TryGetTarget(out var host) && ReferenceEquals(host, graphics))
+            if (copy.IsOn(graphics))
             {
                 return copy.Handle;
             }
@@ -193,15 +189,15 @@ public sealed class Mesh
     }
 
     /// <summary>Adds a host's copy and drops those of hosts that are gone.</summary>
-    private void Remember((WeakReference<IMeshStore> Host, int Handle) added)
+    private void Remember(MeshCopy added)
     {
         while (true)
         {
             var seen = Volatile.Read(ref copies);
-            var next = new List<(WeakReference<IMeshStore> Host, int Handle)>(seen.Length + 1) { added };
+            var next = new List<MeshCopy>(seen.Length + 1) { added };
             foreach (var copy in seen)
             {
-                if (copy.Host.TryGetTarget(out _))
+                if (copy.IsAlive)
                 {
                     next.Add(copy);
                 }
