@@ -1,6 +1,5 @@
 using System.Numerics;
 using Coilstrike.Platform.Animation;
-using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Sound;
 
@@ -17,35 +16,27 @@ public sealed class EnemyAgent : Component
     private const double Tolerance = 1e-6;
     private const float DegreesToRadians = MathF.PI / 180f;
     private const float RadiansToDegrees = 180f / MathF.PI;
-    private const float AttackFacingDegrees = 30f;
-    private const float ArriveDistance = 0.3f;
     private const float SeparationWeight = 1f;
-    private const float MinimumInterval = 0.05f;
+
+    /// <summary>Degrees off its target within which it attacks.</summary>
+    internal const float AttackFacingDegrees = 30f;
 
     private NpcAiKit? kit;
     private List<Vector3> patrolPoints = [];
     private AgentAnimation animation;
     private DeathFall fall;
-    private PendingImpact impact;
+    private AttackPlanner? attacks;
+    private AgentWaiting? waitingMoves;
+    private AgentRounds? rounds;
     private Vector2 position;
-    private Vector2 home;
     private float yaw;
     private float turnedYaw = float.NaN;
     private Quaternion turnedRotation;
     private int avoidSide;
     private bool started;
     private bool travelling;
-    private double nextAttackTime;
-    private double runningAttackEnds;
     private double alertUntil = double.NegativeInfinity;
     private Transform? alertSource;
-    private int patrolIndex;
-    private bool legStarted;
-    private double legGiveUp;
-    private bool waiting;
-    private double waitUntil;
-    private bool wandering;
-    private Vector2 wanderGoal;
 
     public int Health { get; set; } = 20;
 
@@ -161,13 +152,59 @@ public sealed class EnemyAgent : Component
     /// <summary>The direction it faces on the ground (x, z), unit length.</summary>
     public Vector2 Facing => new(MathF.Sin(yaw * DegreesToRadians), MathF.Cos(yaw * DegreesToRadians));
 
+    /// <summary>The squad it belongs to: one that spots a target calls the others of its squad. 0 for none.</summary>
+    public int Squad { get; set; }
+
+    /// <summary>True while it winds up a standing attack (aiming along <see cref="AimPoint"/>, or raising its blow).</summary>
+    public bool IsWindingUp => Attacks.IsWindingUp;
+
+    /// <summary>Where its wind-up aims: the point a ranged attacker's sight line runs to.</summary>
+    public Vector3 AimPoint => Attacks.AimPoint;
+
+    /// <summary>How far through its wind-up it is, 0 to 1; 0 when it is not winding up.</summary>
+    public float WindUpProgress
+    {
+        get
+        {
+            if (!Attacks.IsWindingUp)
+            {
+                return 0f;
+            }
+
+            var length = Attacks.WindUpEnds - Attacks.WindUpStarted;
+            return length <= 0 ? 1f : (float)Math.Clamp((Engine.Time.Elapsed - Attacks.WindUpStarted) / length, 0.0, 1.0);
+        }
+    }
+
+    /// <summary>True while it holds one of the turns to attack its target (see <see cref="CombatTuning.AttackBudget"/>).</summary>
+    public bool HasAttackTurn => IsRegistered && Kit.Budget.Holds(this);
+
+    /// <summary>Raised as it begins to wind up a standing attack.</summary>
+    public event Action<EnemyAgent>? WindUpBegan;
+
+    /// <summary>Raised as a wind-up ends: true when the attack goes off on the target, false when it goes wide or is broken off.</summary>
+    public event Action<EnemyAgent, bool>? WindUpEnded;
+
     internal bool IsRegistered { get; set; }
+
+    internal bool IsAlerted => Engine.Time.Elapsed < alertUntil;
+
+    internal AgentAnimation Animation => animation;
 
     private NpcAiKit Kit => kit ??= NpcAiKit.For(Engine);
 
+    private AttackPlanner Attacks => attacks ??= new AttackPlanner(this);
+
+    private AgentWaiting Waiting => waitingMoves ??= new AgentWaiting(this);
+
+    private AgentRounds Rounds => rounds ??= new AgentRounds(this);
+
+    /// <summary>Where it stands on the ground (x, z), as of its latest frame.</summary>
+    internal Vector2 PlanarPosition => position;
+
     private bool IsEngaged => State is AgentState.Chase or AgentState.StandingAttack or AgentState.RunningAttack;
 
-    private float RangeSlack => MathF.Max(0.25f, AttackRange * 0.1f);
+    internal float RangeSlack => MathF.Max(0.25f, AttackRange * 0.1f);
 
     /// <summary>
     /// Takes <paramref name="amount"/> from the agent's health; at 0 or below the agent dies: the death
@@ -185,10 +222,8 @@ public sealed class EnemyAgent : Component
         Health = (int)Math.Max(int.MinValue, (long)Health - Math.Max(0, amount));
         LastTargetType = targetType;
         LastAttacker = attacker;
-        if (AlertRadius > 0f)
-        {
-            Kit.AlertAround(this, AlertRadius, attacker);
-        }
+        // A blow is seen, and a comrade falling more so: those near come for the attacker.
+        AlertNetwork.AlertAround(Kit.Agents, this, AlertRadius, attacker);
 
         if (Health > 0)
         {
@@ -223,6 +258,9 @@ public sealed class EnemyAgent : Component
         // A copy of a running agent arrives with this flag set; it starts afresh at its own OnFirstFrame.
         started = false;
         kit = NpcAiKit.For(Engine);
+        attacks = new AttackPlanner(this);
+        waitingMoves = new AgentWaiting(this);
+        rounds = new AgentRounds(this);
         animation.Bind(SceneObject.FindComponentBelow<Animator>(includeInactive: true));
     }
 
@@ -237,7 +275,7 @@ public sealed class EnemyAgent : Component
         // Children added after OnFirstActive (a model with its animator) are in place by now.
         animation.Bind(SceneObject.FindComponentBelow<Animator>(includeInactive: true));
         position = NpcAiKit.Planar(Transform.Position);
-        home = position;
+        Rounds.Home = position;
         var forward = Transform.Forward;
         yaw = MathF.Atan2(forward.X, forward.Z) * RadiansToDegrees;
         started = true;
@@ -250,6 +288,7 @@ public sealed class EnemyAgent : Component
 
     protected internal override void OnDeactivated()
     {
+        Kit.Budget.Release(this);
         Kit.RemoveAgent(this);
         IsRegistered = false;
     }
@@ -282,7 +321,7 @@ public sealed class EnemyAgent : Component
         switch (State)
         {
             case AgentState.Chase:
-                MoveTowards(owner, slot, position + toTarget, RunSpeed, ChaseStopDistance(), deltaSeconds);
+                Chase(owner, slot, target!, toTarget, distance, deltaSeconds, now);
                 break;
             case AgentState.RunningAttack:
                 MoveTowards(owner, slot, position + toTarget, RunSpeed, MathF.Max(ChaseStopDistance(), AttackRange * 0.5f), deltaSeconds);
@@ -291,10 +330,10 @@ public sealed class EnemyAgent : Component
                 StandAndAttack(owner, slot, target!, toTarget, distance, deltaSeconds, now);
                 break;
             case AgentState.Patrol:
-                WalkPatrol(owner, slot, deltaSeconds, now);
+                Rounds.WalkPatrol(owner, slot, deltaSeconds, now);
                 break;
             default:
-                GuardPost(owner, slot, deltaSeconds, now);
+                Rounds.GuardPost(owner, slot, deltaSeconds, now);
                 break;
         }
 
@@ -303,11 +342,7 @@ public sealed class EnemyAgent : Component
             return;
         }
 
-        if (impact.Active && now + Tolerance >= impact.Due)
-        {
-            LandImpact();
-        }
-
+        Attacks.AfterMove(now);
         ShowPose();
     }
 
@@ -345,13 +380,24 @@ public sealed class EnemyAgent : Component
             return;
         }
 
+        if (!engaged)
+        {
+            Engage(target, alerted, now);
+        }
+
+        // A wind-up runs to its end: the shot or blow goes off wherever the target went meanwhile.
+        if (Attacks.IsWindingUp)
+        {
+            return;
+        }
+
         if (engaged && !alerted && distance > MathF.Max(LoseSightRange, SightRange))
         {
             Calm();
             return;
         }
 
-        if (State == AgentState.RunningAttack && now < runningAttackEnds)
+        if (State == AgentState.RunningAttack && now < Attacks.RunningAttackEnds)
         {
             return;
         }
@@ -361,9 +407,9 @@ public sealed class EnemyAgent : Component
         {
             SetState(AgentState.StandingAttack);
         }
-        else if (UsesRunningAttack && distance <= RunAttackRange && now + Tolerance >= nextAttackTime)
+        else if (UsesRunningAttack && distance <= RunAttackRange && Attacks.TryRunningAttack(target, now))
         {
-            StartRunningAttack(target, now);
+            SetState(AgentState.RunningAttack);
         }
         else
         {
@@ -381,15 +427,46 @@ public sealed class EnemyAgent : Component
         return Vector2.Dot(Facing, toTarget / distance) >= MathF.Cos(FieldOfView * 0.5f * DegreesToRadians);
     }
 
+    /// <summary>
+    /// It has just noticed <paramref name="target"/> (or been alerted to it): it takes its reaction time
+    /// before its first attack, and one that saw the target for itself calls its squad.
+    /// </summary>
+    private void Engage(Transform target, bool alerted, double now)
+    {
+        var tuning = Kit.Tuning;
+        Attacks.ReadyAt = now + MathF.Max(0f, tuning.ReactionSeconds);
+        if (!alerted)
+        {
+            AlertNetwork.CallSquad(Kit.Agents, this, tuning.SquadCallRadius, target);
+        }
+    }
+
+    /// <summary>Runs at the target; while others hold every turn against it, a melee fighter waits a few steps off and circles.</summary>
+    private void Chase(NpcAiKit owner, int slot, Transform target, Vector2 toTarget, float distance, float deltaSeconds, double now)
+    {
+        var waits = !owner.Budget.Holds(this) && owner.Budget.HoldersOf(target) >= owner.Tuning.AttackBudget;
+        var waitDistance = WaitDistance(owner);
+        if (waits && distance <= waitDistance + 0.5f)
+        {
+            Waiting.Flank(owner, slot, toTarget, distance, waitDistance, deltaSeconds, now);
+            return;
+        }
+
+        Waiting.Stop();
+        MoveTowards(owner, slot, position + toTarget, RunSpeed, waits ? waitDistance : ChaseStopDistance(), deltaSeconds);
+    }
+
+    private float WaitDistance(NpcAiKit owner) =>
+        AttackStyle == AttackStyle.Melee ? MathF.Max(owner.Tuning.MeleeWaitDistance, AttackRange) : MathF.Max(AttackRange, ChaseStopDistance());
+
     /// <summary>Back to its patrol or its post, picking up where it left off.</summary>
     private void Calm()
     {
+        Attacks.Stop(dropImpact: false);
+        Waiting.Stop();
+        Rounds.Resume();
         alertSource = null;
         CurrentTarget = null;
-        legStarted = false;
-        waiting = false;
-        wandering = false;
-        waitUntil = 0;
         SetState(PatrolPoints.Count > 0 ? AgentState.Patrol : AgentState.Idle);
     }
 
@@ -410,191 +487,28 @@ public sealed class EnemyAgent : Component
 
     private void StandAndAttack(NpcAiKit owner, int slot, Transform target, Vector2 toTarget, float distance, float deltaSeconds, double now)
     {
-        var facingError = distance > 1e-4f ? TurnTowards(toTarget / distance, deltaSeconds) : 0f;
-        Hold(owner, slot, deltaSeconds);
-        if (facingError > AttackFacingDegrees || now + Tolerance < nextAttackTime)
+        if (Attacks.Stand(target, toTarget, distance, deltaSeconds, now))
         {
-            return;
-        }
-
-        nextAttackTime = now + MathF.Max(MinimumInterval, AttackInterval);
-        animation.SetInteger(AgentAnimatorParameters.AttackIndex, Engine.Random.Between(0, Math.Max(1, AttackAnimationCount)));
-        animation.Trigger(AgentAnimatorParameters.Attack);
-        PlayAttackSound();
-        owner.RunStandingAttack(this);
-        if (!IsDead && IsRegistered)
-        {
-            QueueImpact(target, now, AttackStyle == AttackStyle.Melee ? AttackRange + RangeSlack : 0f);
-        }
-    }
-
-    private void StartRunningAttack(Transform target, double now)
-    {
-        SetState(AgentState.RunningAttack);
-        runningAttackEnds = now + MathF.Max(MinimumInterval, RunningAttackDuration);
-        nextAttackTime = now + MathF.Max(MinimumInterval, AttackInterval);
-        animation.Trigger(AgentAnimatorParameters.Attack);
-        PlayAttackSound();
-        QueueImpact(target, now, RunAttackRange + RangeSlack);
-    }
-
-    private void PlayAttackSound()
-    {
-        if (AttackSound is not { } clip)
-        {
-            return;
-        }
-
-        if (GetComponent<AudioSource>() is { } source)
-        {
-            source.PlayOnce(clip);
-        }
-        else
-        {
-            Engine.Audio.PlayOnce(clip);
-        }
-    }
-
-    private void QueueImpact(Transform target, double now, float reach)
-    {
-        if (impact.Active)
-        {
-            LandImpact();
-        }
-
-        impact = new PendingImpact
-        {
-            Active = true,
-            Due = now + MathF.Max(0f, ImpactDelay),
-            Target = target,
-            Lands = RollHit(),
-            Reach = reach,
-        };
-    }
-
-    private bool RollHit()
-    {
-        var chance = AttackHitChance;
-        if (chance >= 1f)
-        {
-            return true;
-        }
-
-        return chance > 0f && Engine.Random.Fraction < chance;
-    }
-
-    /// <summary>The attack lands: a hit reaches the target's player-damage route if it is still within reach.</summary>
-    private void LandImpact()
-    {
-        var landing = impact;
-        impact = default;
-        if (!landing.Lands || landing.Target is not { } target || !NpcAiKit.IsUsable(target))
-        {
-            return;
-        }
-
-        if (landing.Reach > 0f && Vector2.Distance(NpcAiKit.Planar(target.Position), NpcAiKit.Planar(Transform.Position)) > landing.Reach)
-        {
-            return;
-        }
-
-        for (Transform? node = target; node is not null; node = node.Parent)
-        {
-            if (node.SceneObject.GetComponent<IPlayerDamageTarget>() is { } receiver)
-            {
-                receiver.DamagePlayer(AttackDamage);
-                return;
-            }
-        }
-    }
-
-    private void WalkPatrol(NpcAiKit owner, int slot, float deltaSeconds, double now)
-    {
-        if (waiting)
-        {
+            Waiting.Stop();
             Hold(owner, slot, deltaSeconds);
-            if (now >= waitUntil)
-            {
-                waiting = false;
-                legStarted = false;
-                patrolIndex++;
-            }
-
             return;
         }
 
-        patrolIndex %= PatrolPoints.Count;
-        var goal = owner.Bounds is { } bounds
-            ? bounds.Clamp(NpcAiKit.Planar(PatrolPoints[patrolIndex]), Radius)
-            : NpcAiKit.Planar(PatrolPoints[patrolIndex]);
-        if (!legStarted)
+        if (Attacks.ViewBlocked(now))
         {
-            StartLeg(goal, now);
-            legStarted = true;
+            Waiting.WorkRound(owner, slot, toTarget, distance, deltaSeconds);
+            return;
         }
 
-        MoveTowards(owner, slot, goal, WalkSpeed, 0f, deltaSeconds);
-        if (Vector2.Distance(position, goal) <= ArriveDistance || now >= legGiveUp)
-        {
-            waiting = true;
-            waitUntil = now + MathF.Max(0f, PatrolWait);
-        }
+        // Not its turn: it keeps within range and works round the target's side.
+        Waiting.Flank(owner, slot, toTarget, distance, AttackStyle == AttackStyle.Melee ? WaitDistance(owner) : MathF.Min(distance, AttackRange), deltaSeconds, now);
     }
-
-    private void GuardPost(NpcAiKit owner, int slot, float deltaSeconds, double now)
-    {
-        if (wandering)
-        {
-            MoveTowards(owner, slot, wanderGoal, WalkSpeed, 0f, deltaSeconds);
-            if (Vector2.Distance(position, wanderGoal) <= ArriveDistance || now >= legGiveUp)
-            {
-                wandering = false;
-                waitUntil = now + Engine.Random.Between(2f, 5f);
-            }
-
-            return;
-        }
-
-        Hold(owner, slot, deltaSeconds);
-        if (now < waitUntil)
-        {
-            return;
-        }
-
-        if (Vector2.Distance(position, home) > WanderRadius + ArriveDistance)
-        {
-            wanderGoal = home;
-        }
-        else if (WanderRadius > 0f)
-        {
-            var angle = Engine.Random.Between(0f, 2f * MathF.PI);
-            var reach = Engine.Random.Between(0.3f, 1f) * WanderRadius;
-            wanderGoal = home + new Vector2(MathF.Cos(angle) * reach, MathF.Sin(angle) * reach);
-        }
-        else
-        {
-            waitUntil = now + 2.0;
-            return;
-        }
-
-        if (owner.Bounds is { } bounds)
-        {
-            wanderGoal = bounds.Clamp(wanderGoal, Radius);
-        }
-
-        StartLeg(wanderGoal, now);
-        wandering = true;
-    }
-
-    /// <summary>A walk gives up after twice its plain walking time, so a blocked goal never holds it for good.</summary>
-    private void StartLeg(Vector2 goal, double now) =>
-        legGiveUp = now + (2.0 * Vector2.Distance(position, goal) / MathF.Max(0.1f, WalkSpeed)) + 2.0;
 
     /// <summary>
     /// Walks or runs towards <paramref name="goal"/> until <paramref name="stopDistance"/> from it, around
     /// obstacles and apart from other agents, turning at its turn speed and moving where it faces.
     /// </summary>
-    private void MoveTowards(NpcAiKit owner, int slot, Vector2 goal, float speed, float stopDistance, float deltaSeconds)
+    internal void MoveTowards(NpcAiKit owner, int slot, Vector2 goal, float speed, float stopDistance, float deltaSeconds)
     {
         if (owner.Bounds is { } bounds)
         {
@@ -638,7 +552,7 @@ public sealed class EnemyAgent : Component
     }
 
     /// <summary>Stays where it is, only easing away from agents crowding it.</summary>
-    private void Hold(NpcAiKit owner, int slot, float deltaSeconds)
+    internal void Hold(NpcAiKit owner, int slot, float deltaSeconds)
     {
         var previous = position;
         travelling = false;
@@ -684,7 +598,7 @@ public sealed class EnemyAgent : Component
     }
 
     /// <summary>Turns towards the unit <paramref name="direction"/>; returns the degrees still to turn.</summary>
-    private float TurnTowards(Vector2 direction, float deltaSeconds)
+    internal float TurnTowards(Vector2 direction, float deltaSeconds)
     {
         var wanted = MathF.Atan2(direction.X, direction.Y) * RadiansToDegrees;
         var difference = EulerAngles.DeltaAngle(yaw, wanted);
@@ -698,8 +612,8 @@ public sealed class EnemyAgent : Component
     {
         var pose = State switch
         {
-            AgentState.StandingAttack or AgentState.RunningAttack => AgentPose.Attacking,
-            AgentState.Chase => travelling ? AgentPose.Running : AgentPose.Idle,
+            AgentState.StandingAttack or AgentState.RunningAttack => Waiting.IsFlanking && travelling ? AgentPose.Walking : AgentPose.Attacking,
+            AgentState.Chase => !travelling ? AgentPose.Idle : Waiting.IsFlanking ? AgentPose.Walking : AgentPose.Running,
             _ => travelling ? AgentPose.Walking : AgentPose.Idle,
         };
         animation.Show(pose);
@@ -712,9 +626,9 @@ public sealed class EnemyAgent : Component
 
     private void EnterDeadState(Transform? attacker, int ragdollForce)
     {
-        impact = default;
+        Attacks.Stop(dropImpact: true);
+        Waiting.Stop();
         travelling = false;
-        wandering = false;
         alertSource = null;
         CurrentTarget = null;
         CurrentSpeed = 0f;
@@ -767,6 +681,10 @@ public sealed class EnemyAgent : Component
         Transform.Position = new Vector3(point.X, owner.GroundAt(point.X, point.Y), point.Y);
         Transform.Rotation = rotation;
     }
+
+    internal void RaiseWindUpStarted() => WindUpBegan?.Invoke(this);
+
+    internal void RaiseWindUpEnded(bool strikes) => WindUpEnded?.Invoke(this, strikes);
 
     /// <summary>Called by name <see cref="DeactivateDelay"/> after death.</summary>
     private void DeactivateBody() => SceneObject.SetActive(false);
