@@ -11,7 +11,7 @@ namespace Coilstrike.Diagnostics;
 public static class CrashFiles
 {
     /// <summary>The note's name; it holds the report's file name.</summary>
-    public const string NoteName = "crash-notice.txt";
+    public const string NoteName = "last-crash.txt";
 
     private const int MaxSameSecondReports = 100;
 
