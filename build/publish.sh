@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Builds the game for players: self-contained (no .NET needed on their machine), ReadyToRun-compiled,
+# Builds the game for players: self-contained (no .NET needed on their machine), ReadyToRun-compiled
+# (composite: the framework and the game in one precompiled image),
 # with raylib's native library beside the game.
 #
 #   build/publish.sh [--out DIR] [RID ...]
@@ -15,7 +16,7 @@ project="$root/src/Coilstrike/Coilstrike.csproj"
 out="$root/artifacts/release"
 rids=()
 
-usage() { sed -n '2,12p' "$0" | sed 's/^# \{0,1\}//'; }
+usage() { sed -n '2,13p' "$0" | sed 's/^# \{0,1\}//'; }
 
 while [ $# -gt 0 ]; do
   case "$1" in
@@ -115,7 +116,8 @@ for rid in "${rids[@]}"; do
   fi
 
   rm -rf "${out:?}/$name"
-  if ! dotnet publish "$project" -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true --no-restore \
+  # Composite: the framework and the game precompiled as one image, which starts the quickest short of native AOT.
+  if ! dotnet publish "$project" -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true --no-restore \
       -o "$out/$name" >"$logs/$rid-publish.log" 2>&1; then
     cat "$logs/$rid-publish.log" >&2
     echo "publish: building $rid failed (above)" >&2
