@@ -12,6 +12,9 @@ public sealed class DebugLog : IDisposable
     private readonly List<LogFileTarget> files = [];
     private readonly TextWriter? console;
 
+    // The game logs from its main thread; a crash report is written from whichever thread failed.
+    private readonly Lock writing = new();
+
     /// <param name="console">Where lines are echoed; null keeps the log silent (tests).</param>
     /// <param name="filePath">Optional file that receives every line too.</param>
     /// <param name="fallback">Receives the file's lines once the file cannot be written (standard error); null drops them.</param>
@@ -44,43 +47,58 @@ public sealed class DebugLog : IDisposable
     /// </summary>
     public bool TryAddFile(string filePath, out string? reason)
     {
-        var target = LogFileTarget.Open(filePath, fallback: null, out var failure);
-        if (failure is null)
+        lock (writing)
         {
-            foreach (var entry in record)
+            var target = LogFileTarget.Open(filePath, fallback: null, out var failure);
+            if (failure is null)
             {
-                failure ??= target.Write(entry);
+                foreach (var entry in record)
+                {
+                    failure ??= target.Write(entry);
+                }
             }
-        }
 
-        if (failure is not null)
-        {
-            target.Close();
-            reason = failure.Message.TrimEnd('.');
-            return false;
-        }
+            if (failure is not null)
+            {
+                target.Close();
+                reason = failure.Message.TrimEnd('.');
+                return false;
+            }
 
-        files.Add(target);
-        reason = null;
-        return true;
+            files.Add(target);
+            reason = null;
+            return true;
+        }
     }
 
     public void Write(string line)
     {
         var entry = LogText.Escape(line);
-        if (record.Count == RecordLimit)
+        lock (writing)
         {
-            record.Dequeue();
-        }
+            if (record.Count == RecordLimit)
+            {
+                record.Dequeue();
+            }
 
-        record.Enqueue(entry);
-        console?.WriteLine(entry);
-        foreach (var file in files)
-        {
-            WriteToFile(file, entry);
+            record.Enqueue(entry);
+            console?.WriteLine(entry);
+            foreach (var file in files)
+            {
+                WriteToFile(file, entry);
+            }
         }
 
         LineWritten?.Invoke(entry);
+    }
+
+    /// <summary>A copy of the most recent entries, oldest first, safe to take from any thread.</summary>
+    public List<string> CopyLines()
+    {
+        lock (writing)
+        {
+            return [.. record];
+        }
     }
 
     public void Dispose()

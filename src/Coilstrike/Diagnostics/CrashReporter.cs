@@ -127,23 +127,10 @@ public sealed class CrashReporter
         return report.ToString();
     }
 
-    /// <summary>The log's last lines; another thread may be logging at the same moment, so a torn copy is taken again.</summary>
     private List<string> RecentLogLines()
     {
-        for (var attempt = 0; attempt < 3; attempt++)
-        {
-            try
-            {
-                var lines = Log.Lines.ToList();
-                return lines.Count <= LogLinesReported ? lines : lines[^LogLinesReported..];
-            }
-            catch (InvalidOperationException)
-            {
-                // The record changed while it was copied.
-            }
-        }
-
-        return ["(the log was changing too fast to be copied)"];
+        var lines = Log.CopyLines();
+        return lines.Count <= LogLinesReported ? lines : lines[^LogLinesReported..];
     }
 
     private void SaveSettings()

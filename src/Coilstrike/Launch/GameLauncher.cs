@@ -222,9 +222,20 @@ public static class GameLauncher
             fullscreen,
             FontPath: fontPath.Length > 0 ? fontPath : null,
             Antialias: settings.ReadInt(AntialiasKey, 1) != 0);
-        var host = new RaylibHost(hostOptions, log.Write);
-        crashes.Renderer = GraphicsDescription.RendererOfOpenWindow();
-        log.Write($"OpenGL: {crashes.Renderer}; window: {GraphicsDescription.WindowSizeOfOpenWindow()}");
+        var opening = new HeldLog(log.Write);
+        RaylibHost host;
+        try
+        {
+            host = new RaylibHost(hostOptions, opening.Write);
+            // The one place the renderer is read; an OpenGL probe run before the window opens can answer here instead.
+            crashes.Renderer = GraphicsDescription.RendererOfOpenWindow();
+            log.Write($"OpenGL: {crashes.Renderer}; window: {GraphicsDescription.WindowSizeOfOpenWindow()}");
+        }
+        finally
+        {
+            opening.Release();
+        }
+
         WindowIcon.Show();
         if (host.Graphics.UsesBuiltInFont)
         {
