@@ -57,7 +57,7 @@ pack_linux() {
   cat > "$build/coilstrike.desktop" <<DESKTOP
 [Desktop Entry]
 Type=Application
-Version=1.5
+Version=1.4
 Name=Coilstrike
 GenericName=Snake action game
 Comment=Steer a giant snake, sting the soldiers, clear ten missions
