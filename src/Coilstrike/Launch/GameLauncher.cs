@@ -38,9 +38,7 @@ public static class GameLauncher
         // Named so that a crash report says which thread failed.
         Thread.CurrentThread.Name ??= "main";
         using var log = new DebugLog(Console.Out, options.LogPath, Console.Error);
-        log.Write($"{GameVersion.Title}, started {DateTimeOffset.Now:yyyy-MM-dd HH:mm:ss zzz}");
-        log.Write($"OS: {SystemDescription.OperatingSystem}");
-        log.Write($".NET: {SystemDescription.Runtime}");
+        RunHeader.WriteTo(log);
         var crashes = new CrashReporter(log, Console.Error);
         crashes.WatchOtherThreads();
         try
@@ -239,22 +237,12 @@ public static class GameLauncher
         WindowIcon.Show();
         if (host.Graphics.UsesBuiltInFont)
         {
-            var message = NoUsableFont();
+            var message = FontAdvice.NoUsableFont();
             log.Write(message);
             Console.Error.WriteLine(message);
         }
 
         return host;
-    }
-
-    /// <summary>What to do about a missing font, in the words of the player's system.</summary>
-    private static string NoUsableFont()
-    {
-        const string Setting = "or name a .ttf file under coilstrike.fontPath in settings.json";
-        var install = OperatingSystem.IsLinux()
-            ? "install a TrueType font (on Debian and Ubuntu: sudo apt install fonts-dejavu-core fontconfig)"
-            : "install a TrueType font such as Arial";
-        return $"No usable font was found, so text is drawn in a small pixel font: {install}, {Setting}.";
     }
 
     /// <summary>A close request from outside: finish the frame, save and leave instead of dying mid-write.</summary>
