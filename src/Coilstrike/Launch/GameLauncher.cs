@@ -220,6 +220,7 @@ public static class GameLauncher
             fullscreen,
             FontPath: fontPath.Length > 0 ? fontPath : null,
             Antialias: settings.ReadInt(AntialiasKey, 1) != 0);
+        WindowIcon.PaintAhead();
         var opening = new HeldLog(log.Write);
         RaylibHost host;
         try

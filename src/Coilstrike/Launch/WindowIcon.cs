@@ -7,7 +7,10 @@ namespace Coilstrike.Launch;
 /// <summary>Puts the game's icon on its window and taskbar entry, and writes it as the PNG the desktop entry uses.</summary>
 internal static unsafe class WindowIcon
 {
-    private static readonly Lazy<Sprite> Icon = new(AppIcon.Paint);
+    private static readonly Lazy<Sprite> Icon = new(AppIcon.Paint, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Starts painting the icon on another thread (it takes tens of milliseconds), so it is ready when the window is.</summary>
+    public static void PaintAhead() => _ = Task.Run(() => Icon.Value);
 
     /// <summary>Sets the open window's icon (the window system keeps its own copy).</summary>
     public static void Show() => WithImage(image => Raylib.SetWindowIcon(image));
