@@ -35,6 +35,9 @@ public sealed class FrontendState
     /// <summary>Listeners of the reward video component's reward.</summary>
     public rewardedAd? RewardedAd { get; set; }
 
+    /// <summary>What the main menu tells the player once, first thing (the last run's crash report); null for nothing.</summary>
+    public string? MenuNotice { get; set; }
+
     /// <summary>The state of the engine running on this thread; fails when none is.</summary>
     public static FrontendState OfRunningEngine => For(RunningGame.Engine);
 

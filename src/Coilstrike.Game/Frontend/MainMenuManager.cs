@@ -36,8 +36,13 @@ public sealed class MainMenuManager : Component
 
     public Text? cash;
 
+    /// <summary>The one-time notice of <see cref="FrontendState.MenuNotice"/>, when there is one.</summary>
+    public SceneObject? menuNotice;
+
     protected override void OnFirstFrame()
     {
+        ShowMenuNoticeOnce();
+
         if (SavedSettings.ReadInt(PrefKeys.ConsentDialogue) == 0)
         {
             consentDialogue?.SetActive(true);
@@ -96,6 +101,9 @@ public sealed class MainMenuManager : Component
         SavedSettings.StoreInt(PrefKeys.ConsentDialogue, 1);
     }
 
+    /// <summary>The notice's OK.</summary>
+    public void MenuNoticeOk() => menuNotice?.SetActive(false);
+
     public void Exit() => quitDialogue?.SetActive(true);
 
     /// <summary>The quit dialogue's "no": back to the menu.</summary>
@@ -108,6 +116,16 @@ public sealed class MainMenuManager : Component
 
     /// <summary>The settings screen, at once.</summary>
     public void Settings() => Engine.Scenes.Load(SceneNames.Settings);
+
+    private void ShowMenuNoticeOnce()
+    {
+        var state = FrontendState.For(Engine);
+        if (state.MenuNotice is not null && menuNotice is not null)
+        {
+            menuNotice.SetActive(true);
+            state.MenuNotice = null;
+        }
+    }
 
     private void ShowCash()
     {

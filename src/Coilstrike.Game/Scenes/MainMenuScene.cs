@@ -33,6 +33,7 @@ public static class MainMenuScene
 
         manager.consentDialogue = ConsentNotice(screen, manager);
         manager.quitDialogue = QuitDialogue(screen, manager);
+        manager.menuNotice = MenuNotice(screen, manager);
         manager.loading = screen.LoadingPanel();
         screen.Music();
     }
@@ -67,6 +68,21 @@ public static class MainMenuScene
         // Hidden unless it will be asked for, so the first frame drawn is already right.
         card.SceneObject.SetActive(screen.Engine.Settings.ReadInt(PrefKeys.ConsentDialogue) == 0);
         return card.SceneObject;
+    }
+
+    /// <summary>The start's one-time notice (the last run's crash), when there is one; it stands over the menu until OK.</summary>
+    private static SceneObject? MenuNotice(ScreenBuilder screen, MainMenuManager manager)
+    {
+        if (ProcessState.For(screen.Engine).Frontend.MenuNotice is not { } notice)
+        {
+            return null;
+        }
+
+        var dialog = screen.Dialog("menuNotice", "SORRY ABOUT THAT", notice, new Vector2(860f, 320f));
+        var ok = screen.Button("MenuNoticeOk", "OK", Anchor.Bottom, new Vector2(0f, -26f), new Vector2(220f, 64f), manager.MenuNoticeOk, primary: true, parent: dialog.Card);
+        dialog.Canvas.DefaultButton = ok;
+        dialog.Canvas.BackButton = ok;
+        return dialog.Root;
     }
 
     private static SceneObject QuitDialogue(ScreenBuilder screen, MainMenuManager manager)

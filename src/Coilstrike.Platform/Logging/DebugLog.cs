@@ -1,19 +1,19 @@
 namespace Coilstrike.Platform.Logging;
 
 /// <summary>
-/// The game's diagnostic log: plain lines without levels, written to standard output, to an optional
-/// file and to an in-memory record that tests and the scripted driver read. Every entry is kept on
+/// The game's diagnostic log: plain lines without levels, written to standard output, to optional
+/// files and to an in-memory record that tests and the scripted driver read. Every entry is kept on
 /// one line (see <see cref="LogText.Escape"/>), and a log file that stops taking lines never stops the game.
 /// </summary>
 public sealed class DebugLog : IDisposable
 {
     private const int RecordLimit = 10_000;
     private readonly Queue<string> record = new();
+    private readonly List<LogFileTarget> files = [];
     private readonly TextWriter? console;
-    private readonly TextWriter? fallback;
-    private readonly string? filePath;
-    private StreamWriter? file;
-    private bool fileFailed;
+
+    // The game logs from its main thread; a crash report is written from whichever thread failed.
+    private readonly Lock writing = new();
 
     /// <param name="console">Where lines are echoed; null keeps the log silent (tests).</param>
     /// <param name="filePath">Optional file that receives every line too.</param>
@@ -21,26 +21,16 @@ public sealed class DebugLog : IDisposable
     public DebugLog(TextWriter? console = null, string? filePath = null, TextWriter? fallback = null)
     {
         this.console = console;
-        this.fallback = fallback;
-        this.filePath = filePath;
         if (filePath is null)
         {
             return;
         }
 
-        try
+        var target = LogFileTarget.Open(filePath, fallback, out var failure);
+        files.Add(target);
+        if (failure is not null)
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(filePath));
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-
-            file = new StreamWriter(filePath, append: false) { AutoFlush = true };
-        }
-        catch (Exception exception) when (IsWriteFailure(exception))
-        {
-            GiveUpFile(exception);
+            GiveUpFile(target, failure);
         }
     }
 
@@ -50,73 +40,94 @@ public sealed class DebugLog : IDisposable
     /// <summary>The most recent entries, oldest first, as they were written (escaped).</summary>
     public IReadOnlyCollection<string> Lines => record;
 
+    /// <summary>
+    /// Writes every line from now on to <paramref name="filePath"/> as well, after the lines recorded so far, so a
+    /// file opened once its folder is known still begins with the log's first line. False, with the system's reason in
+    /// <paramref name="reason"/> and nothing logged, when the file cannot be made.
+    /// </summary>
+    public bool TryAddFile(string filePath, out string? reason)
+    {
+        lock (writing)
+        {
+            var target = LogFileTarget.Open(filePath, fallback: null, out var failure);
+            if (failure is null)
+            {
+                foreach (var entry in record)
+                {
+                    failure ??= target.Write(entry);
+                }
+            }
+
+            if (failure is not null)
+            {
+                target.Close();
+                reason = failure.Message.TrimEnd('.');
+                return false;
+            }
+
+            files.Add(target);
+            reason = null;
+            return true;
+        }
+    }
+
     public void Write(string line)
     {
         var entry = LogText.Escape(line);
-        if (record.Count == RecordLimit)
+        lock (writing)
         {
-            record.Dequeue();
+            if (record.Count == RecordLimit)
+            {
+                record.Dequeue();
+            }
+
+            record.Enqueue(entry);
+            console?.WriteLine(entry);
+            foreach (var file in files)
+            {
+                WriteToFile(file, entry);
+            }
         }
 
-        record.Enqueue(entry);
-        console?.WriteLine(entry);
-        WriteToFile(entry);
         LineWritten?.Invoke(entry);
+    }
+
+    /// <summary>A copy of the most recent entries, oldest first, safe to take from any thread.</summary>
+    public List<string> CopyLines()
+    {
+        lock (writing)
+        {
+            return [.. record];
+        }
     }
 
     public void Dispose()
     {
-        CloseFile();
+        foreach (var file in files)
+        {
+            file.Close();
+        }
     }
 
-    private void WriteToFile(string entry)
+    private void WriteToFile(LogFileTarget file, string entry)
     {
-        if (file is null)
+        if (file.Failed)
         {
-            if (fileFailed)
-            {
-                fallback?.WriteLine(entry);
-            }
-
+            file.Fallback?.WriteLine(entry);
             return;
         }
 
-        try
+        if (file.Write(entry) is { } failure)
         {
-            file.WriteLine(entry);
-        }
-        catch (Exception exception) when (IsWriteFailure(exception))
-        {
-            // A full disk mid-play, or a device such as /dev/full: the game plays on, logging elsewhere.
-            CloseFile();
-            GiveUpFile(exception);
-            fallback?.WriteLine(entry);
+            GiveUpFile(file, failure);
+            file.Fallback?.WriteLine(entry);
         }
     }
 
-    /// <summary>Says once, as an entry of its own, that the file is given up and where the lines go instead.</summary>
-    private void GiveUpFile(Exception exception)
+    /// <summary>Says once, as an entry of its own, that the file is given up and where its lines go instead.</summary>
+    private void GiveUpFile(LogFileTarget file, Exception exception)
     {
-        fileFailed = true;
-        var instead = fallback is null ? "the rest of the log is not kept in a file" : "the log goes to standard error from here on";
-        Write($"Cannot write the log file {filePath} ({exception.Message.TrimEnd('.')}); {instead}");
+        var instead = file.Fallback is null ? "the rest of the log is not kept in that file" : "the log goes to standard error from here on";
+        Write($"Cannot write the log file {file.Path} ({exception.Message.TrimEnd('.')}); {instead}");
     }
-
-    private void CloseFile()
-    {
-        var closing = file;
-        file = null;
-        try
-        {
-            // Disposing flushes what is left, which fails again on a full disk.
-            closing?.Dispose();
-        }
-        catch (Exception exception) when (IsWriteFailure(exception))
-        {
-            // The stream is closed all the same; what could not be flushed is on the console.
-        }
-    }
-
-    private static bool IsWriteFailure(Exception exception) =>
-        exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or ObjectDisposedException;
 }

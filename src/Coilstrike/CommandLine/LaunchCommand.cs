@@ -73,7 +73,24 @@ internal sealed class LaunchCommand
         CustomParser = ParseAdMode,
     };
 
-    // A plain Command rather than RootCommand: no [suggest] directive, no --version, and the
+    private readonly Option<bool> version = new("--version")
+    {
+        Description = "Print the game's version and exit.",
+        Arity = ArgumentArity.Zero,
+    };
+
+    // Makes the game fail on purpose so the crash report and the next start's notice can be tested;
+    // kept out of the help, as no player needs it.
+    private readonly Option<TestCrashSite?> testCrash = new("--test-crash")
+    {
+        Hidden = true,
+        CustomParser = ParseTestCrashSite,
+    };
+
+    // Writes the game's icon as a PNG and exits: the release script packs it beside the desktop entry.
+    private readonly Option<string?> writeIcon = PathOption("--write-icon", "FILE", "Write the game's icon to FILE as a PNG and exit.");
+
+    // A plain Command rather than RootCommand: no [suggest] directive, our own --version, and the
     // usage line says "coilstrike" instead of the host executable's name.
     private readonly Command command = new(Name, Summary);
 
@@ -98,6 +115,10 @@ internal sealed class LaunchCommand
         command.Options.Add(fullscreen);
         command.Options.Add(ads);
         command.Options.Add(bot);
+        command.Options.Add(version);
+        command.Options.Add(testCrash);
+        writeIcon.Hidden = true;
+        command.Options.Add(writeIcon);
         command.Options.Add(help);
     }
 
@@ -108,6 +129,9 @@ internal sealed class LaunchCommand
         command.Parse([Name, .. args], parserConfiguration);
 
     public static bool IsHelpRequest(ParseResult result) => result.Action is HelpAction;
+
+    /// <summary>True when the command line asks for the version (and no help).</summary>
+    public bool IsVersionRequest(ParseResult result) => result.GetValue(version);
 
     /// <summary>The error to report for a parse, or null when it has none.</summary>
     public static string? FindError(ParseResult result)
@@ -155,6 +179,8 @@ internal sealed class LaunchCommand
             Fullscreen = result.GetValue(fullscreen),
             AdMode = result.GetValue(ads),
             Bot = result.GetValue(bot),
+            TestCrash = result.GetValue(testCrash),
+            IconPath = result.GetValue(writeIcon),
         };
     }
 
@@ -226,6 +252,23 @@ internal sealed class LaunchCommand
 
         result.AddError($"--ads expects {AdModeNames.Choices}, found '{text}'");
         return null;
+    }
+
+    private static TestCrashSite? ParseTestCrashSite(ArgumentResult result)
+    {
+        var text = SingleToken(result);
+        switch (text)
+        {
+            case null:
+                return null;
+            case "main":
+                return TestCrashSite.MainThread;
+            case "thread":
+                return TestCrashSite.OtherThread;
+            default:
+                result.AddError($"--test-crash expects main or thread, found '{text}'");
+                return null;
+        }
     }
 
     // Arity checks (missing value, repeated option) are the parser's; these parsers only read the value.

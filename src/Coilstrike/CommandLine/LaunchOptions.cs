@@ -29,7 +29,7 @@ public sealed record LaunchOptions
     /// <summary>Window height in pixels.</summary>
     public int WindowHeight { get; init; } = WindowSize.Default.Height;
 
-    /// <summary>OnFirstFrame in fullscreen instead of a window.</summary>
+    /// <summary>Start in fullscreen instead of a window.</summary>
     public bool Fullscreen { get; init; }
 
     /// <summary>How the advert services answer for this run, or null to follow the player's advert setting.</summary>
@@ -37,4 +37,10 @@ public sealed record LaunchOptions
 
     /// <summary>Let the bot play the missions (menus are left to the player or a script).</summary>
     public bool Bot { get; init; }
+
+    /// <summary>Fail on purpose on this thread once the game runs (tests of the crash report), or null.</summary>
+    public TestCrashSite? TestCrash { get; init; }
+
+    /// <summary>Only write the game's icon to this PNG file and exit (for packaging), or null to play.</summary>
+    public string? IconPath { get; init; }
 }

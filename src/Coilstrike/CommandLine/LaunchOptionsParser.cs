@@ -1,3 +1,4 @@
+using Coilstrike.Diagnostics;
 using Coilstrike.Platform.Logging;
 
 namespace Coilstrike.CommandLine;
@@ -7,7 +8,8 @@ public static class LaunchOptionsParser
 {
     /// <summary>
     /// Parses <paramref name="args"/>. <c>--help</c>, <c>-h</c> or <c>-?</c> writes the usage to
-    /// <paramref name="stdout"/> and exits <see cref="LaunchExitCodes.HelpShown"/>. An unknown option,
+    /// <paramref name="stdout"/> and exits <see cref="LaunchExitCodes.HelpShown"/>; <c>--version</c> writes
+    /// the version there and exits <see cref="LaunchExitCodes.VersionShown"/>. An unknown option,
     /// a stray argument or a bad or missing value writes a one-line error and the usage to
     /// <paramref name="stderr"/> and exits <see cref="LaunchExitCodes.UsageError"/>. Otherwise the
     /// result carries the options to run with. Never exits the process itself.
@@ -22,6 +24,13 @@ public static class LaunchOptionsParser
         {
             launchCommand.WriteUsage(stdout);
             return LaunchParseResult.Exit(LaunchExitCodes.HelpShown);
+        }
+
+        // Like help, the version answers whatever else the line holds.
+        if (launchCommand.IsVersionRequest(result))
+        {
+            stdout.WriteLine(GameVersion.Title);
+            return LaunchParseResult.Exit(LaunchExitCodes.VersionShown);
         }
 
         if (LaunchCommand.FindError(result) is { } error)

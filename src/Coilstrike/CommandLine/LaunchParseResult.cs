@@ -25,7 +25,7 @@ public sealed record LaunchParseResult
     [MemberNotNullWhen(false, nameof(ExitCode))]
     public bool ShouldRun => Options is not null;
 
-    /// <summary>OnFirstFrame the game with these options.</summary>
+    /// <summary>Start the game with these options.</summary>
     public static LaunchParseResult Run(LaunchOptions options) => new(options, null);
 
     /// <summary>Do not start; exit with this code.</summary>

@@ -27,4 +27,8 @@ internal static class DataFolder
             return false;
         }
     }
+
+    /// <summary>The sentence for a data folder that exists but takes no files.</summary>
+    public static string Unwritable(string folder, string reason) =>
+        $"Cannot write to the data folder {folder}: {reason}. Give your user write access to it, or start with --data-dir DIR to keep saved data in another folder.";
 }

@@ -1,7 +1,9 @@
 using System.Runtime.InteropServices;
 using Coilstrike.CommandLine;
+using Coilstrike.Diagnostics;
 using Coilstrike.Game.Bot;
 using Coilstrike.Game.Core;
+using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
 using Coilstrike.Game.Scenes;
 using Coilstrike.Hosting;
@@ -28,8 +30,34 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
-        using var log = new DebugLog(Console.Out, options.LogPath, Console.Error);
+        if (options.IconPath is { } iconPath)
+        {
+            return WriteIcon(iconPath);
+        }
 
+        // Named so that a crash report says which thread failed.
+        Thread.CurrentThread.Name ??= "main";
+        using var log = new DebugLog(Console.Out, options.LogPath, Console.Error);
+        RunHeader.WriteTo(log);
+        var crashes = new CrashReporter(log, Console.Error);
+        crashes.WatchOtherThreads();
+        try
+        {
+            return RunWatched(options, log, crashes);
+        }
+        catch (Exception exception) when (crashes.Report(exception))
+        {
+            // Reported in the filter, before the window closed and the game shut down.
+            return CrashReporter.ExitCode;
+        }
+        finally
+        {
+            crashes.StopWatching();
+        }
+    }
+
+    private static int RunWatched(LaunchOptions options, DebugLog log, CrashReporter crashes)
+    {
         ScriptRunner? script = null;
         if (options.ScriptPath is { } scriptPath)
         {
@@ -56,24 +84,41 @@ public static class GameLauncher
             return Refuse($"Coilstrike is already running with the data folder {dataDirectory}; close that game first, or start with another --data-dir.");
         }
 
+        // Only the game holding the folder may move the earlier runs' logs along.
+        if (!RunLogFolder.TryMakeRoom(dataDirectory, out var logProblem) || !log.TryAddFile(RunLogFolder.CurrentLog(dataDirectory), out logProblem))
+        {
+            return Refuse(DataFolder.Unwritable(dataDirectory, logProblem!));
+        }
+
+        crashes.DataFolder = dataDirectory;
         var settings = new SettingsStore(Path.Combine(dataDirectory, SettingsStore.FileName), log.Write);
+        crashes.Settings = settings;
         log.Write($"Coilstrike starting; saved data in {settings.FilePath}");
+        var menuNotice = NoticeOfLastCrash(dataDirectory, log);
 
         IGameHost host;
         try
         {
-            host = options.Headless ? new HeadlessHost() : OpenWindow(options, settings, log);
+            host = options.Headless ? new HeadlessHost() : OpenWindow(options, settings, log, crashes);
         }
         catch (WindowUnavailableException exception)
         {
-            Console.Error.WriteLine(LogText.Escape($"{exception.Message} Run with --headless to play without a window."));
+            var message = $"{exception.Message} Run with --headless to play without a window.";
+            log.Write(message);
+            Console.Error.WriteLine(LogText.Escape(message));
             return ExitFailure;
+        }
+
+        if (options.Headless)
+        {
+            log.Write($"OpenGL: {GraphicsDescription.NoWindow}; window: {GraphicsDescription.NoWindow}");
         }
 
         try
         {
             var setup = new EngineSetup(GameScenes.CreateRegistry(), settings, log) { Seed = options.Seed };
             var engine = new Engine(host, setup);
+            FrontendState.For(engine).MenuNotice = menuNotice;
             // The command line's advert mode wins over the player's switch for this run.
             engine.Adverts.ModeOverride = options.AdMode;
             log.Write($"Random seed {engine.Random.Seed}");
@@ -91,6 +136,30 @@ public static class GameLauncher
         {
             (host as IDisposable)?.Dispose();
         }
+    }
+
+    private static int WriteIcon(string path)
+    {
+        if (WindowIcon.Export(path))
+        {
+            return 0;
+        }
+
+        Console.Error.WriteLine($"{LaunchCommand.Name}: {LogText.Escape($"Cannot write the icon to {path}")}");
+        return ExitFailure;
+    }
+
+    /// <summary>The notice the main menu shows once when the last run crashed, or null; it is logged too.</summary>
+    private static string? NoticeOfLastCrash(string dataDirectory, DebugLog log)
+    {
+        if (CrashFiles.TakeNoteOfLastCrash(dataDirectory) is not { } report)
+        {
+            return null;
+        }
+
+        var notice = $"Coilstrike closed unexpectedly last time. A report was saved to {report}";
+        log.Write(notice);
+        return notice;
     }
 
     /// <summary>
@@ -115,17 +184,32 @@ public static class GameLauncher
     /// <summary>The bot plays first each frame, so a script's held keys and checks come after its moves.</summary>
     private static IFrameDriver? ChooseDriver(LaunchOptions options, ScriptRunner? script, DebugLog log)
     {
-        if (!options.Bot)
+        var drivers = new List<IFrameDriver>();
+        if (options.TestCrash is { } site)
         {
-            return script;
+            drivers.Add(new TestCrashDriver(site));
         }
 
-        log.Write("The bot plays the missions");
-        var bot = new SnakeBot { Report = log.Write };
-        return script is null ? bot : new DriverChain([bot, script]);
+        if (options.Bot)
+        {
+            log.Write("The bot plays the missions");
+            drivers.Add(new SnakeBot { Report = log.Write });
+        }
+
+        if (script is not null)
+        {
+            drivers.Add(script);
+        }
+
+        return drivers.Count switch
+        {
+            0 => null,
+            1 => drivers[0],
+            _ => new DriverChain([.. drivers]),
+        };
     }
 
-    private static RaylibHost OpenWindow(LaunchOptions options, SettingsStore settings, DebugLog log)
+    private static RaylibHost OpenWindow(LaunchOptions options, SettingsStore settings, DebugLog log, CrashReporter crashes)
     {
         var fontPath = settings.ReadText(FontPathKey, string.Empty);
         // The player's fullscreen choice from the settings screen, unless the command line asks for it anyway.
@@ -136,7 +220,30 @@ public static class GameLauncher
             fullscreen,
             FontPath: fontPath.Length > 0 ? fontPath : null,
             Antialias: settings.ReadInt(AntialiasKey, 1) != 0);
-        return new RaylibHost(hostOptions, log.Write);
+        WindowIcon.PaintAhead();
+        var opening = new HeldLog(log.Write);
+        RaylibHost host;
+        try
+        {
+            host = new RaylibHost(hostOptions, opening.Write);
+            // The one place the renderer is read; an OpenGL probe run before the window opens can answer here instead.
+            crashes.Renderer = GraphicsDescription.RendererOfOpenWindow();
+            log.Write($"OpenGL: {crashes.Renderer}; window: {GraphicsDescription.WindowSizeOfOpenWindow()}");
+        }
+        finally
+        {
+            opening.Release();
+        }
+
+        WindowIcon.Show();
+        if (host.Graphics.UsesBuiltInFont)
+        {
+            var message = FontAdvice.NoUsableFont();
+            log.Write(message);
+            Console.Error.WriteLine(message);
+        }
+
+        return host;
     }
 
     /// <summary>A close request from outside: finish the frame, save and leave instead of dying mid-write.</summary>

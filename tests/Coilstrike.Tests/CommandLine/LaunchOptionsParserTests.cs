@@ -6,7 +6,7 @@ namespace Coilstrike.Tests.CommandLine;
 public sealed class LaunchOptionsParserTests
 {
     private static readonly string[] OptionNames =
-        ["--headless", "--data-dir", "--script", "--log", "--seed", "--max-frames", "--window", "--fullscreen", "--ads", "--bot", "--help"];
+        ["--headless", "--data-dir", "--script", "--log", "--seed", "--max-frames", "--window", "--fullscreen", "--ads", "--bot", "--version", "--help"];
 
     public static TheoryData<string[], LaunchOptions> GoodCommandLines => new()
     {
@@ -28,6 +28,9 @@ public sealed class LaunchOptionsParserTests
         { ["--ads", "NoFill"], new LaunchOptions { AdMode = AdMode.NoFill } },
         { ["--ads=failing"], new LaunchOptions { AdMode = AdMode.Failing } },
         { ["--ads", "off"], new LaunchOptions { AdMode = AdMode.Off } },
+        { ["--test-crash", "main"], new LaunchOptions { TestCrash = TestCrashSite.MainThread } },
+        { ["--test-crash=thread"], new LaunchOptions { TestCrash = TestCrashSite.OtherThread } },
+        { ["--write-icon", "icon.png"], new LaunchOptions { IconPath = "icon.png" } },
         {
             ["--max-frames", "600", "--headless", "--seed", "9", "--window", "640x480", "--fullscreen", "--data-dir", "d", "--script", "s.txt", "--log", "l.txt"],
             new LaunchOptions
@@ -65,7 +68,8 @@ public sealed class LaunchOptionsParserTests
     [Theory]
     [InlineData("'--bogus'", "--bogus")]
     [InlineData("'--Headless'", "--Headless")]
-    [InlineData("'--version'", "--version")]
+    [InlineData("'--Version'", "--Version")]
+    [InlineData("--test-crash expects main or thread, found 'disk'", "--test-crash", "disk")]
     [InlineData("'play'", "play")]
     [InlineData("'coilstrike'", "coilstrike")]
     [InlineData("'[suggest]'", "[suggest]")]
@@ -127,6 +131,29 @@ public sealed class LaunchOptionsParserTests
     }
 
     [Theory]
+    [InlineData("--version")]
+    [InlineData("--headless", "--version")]
+    [InlineData("--seed", "abc", "--version")]
+    public void Version_goes_to_stdout_as_the_build_sets_it_and_exits_zero(params string[] args)
+    {
+        var run = Run(args);
+
+        Assert.Equal(LaunchExitCodes.VersionShown, run.Result.ExitCode);
+        Assert.Null(run.Result.Options);
+        Assert.Empty(run.Stderr);
+        Assert.Equal($"Coilstrike {VersionInBuildProps()}", run.Stdout.TrimEnd());
+    }
+
+    [Fact]
+    public void The_switches_for_tests_and_packaging_stay_out_of_the_help()
+    {
+        var help = Run("--help").Stdout;
+
+        Assert.DoesNotContain("--test-crash", help, StringComparison.Ordinal);
+        Assert.DoesNotContain("--write-icon", help, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("--headless", "")]
     [InlineData("--data-dir", "<DIR>")]
     [InlineData("--script", "<FILE>")]
@@ -163,6 +190,23 @@ public sealed class LaunchOptionsParserTests
         Assert.Contains("Coilstrike — steer a giant snake, sting the soldiers, clear ten missions.", help, StringComparison.Ordinal);
         Assert.Contains("coilstrike [options]", help, StringComparison.Ordinal);
         Assert.DoesNotContain('\u001b', help);
+    }
+
+    /// <summary>The one place the version is set: the repository's Directory.Build.props.</summary>
+    private static string VersionInBuildProps()
+    {
+        // The tests' own Directory.Build.props stands between; the one that sets the version is the repository's.
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Coilstrike.sln")))
+        {
+            folder = folder.Parent;
+        }
+
+        Assert.NotNull(folder);
+        var props = System.Xml.Linq.XDocument.Load(Path.Combine(folder.FullName, "Directory.Build.props"));
+        var version = props.Descendants("Version").Single().Value;
+        Assert.Matches(@"^\d+\.\d+\.\d+", version);
+        return version;
     }
 
     private static ParserRun Run(params string[] args)

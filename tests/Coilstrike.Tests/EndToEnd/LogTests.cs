@@ -74,6 +74,33 @@ public sealed class LogTests : ProgramTestBase
     }
 
     [Fact]
+    public void Every_run_logs_to_the_data_folder_and_the_last_five_runs_are_kept()
+    {
+        const int Runs = 7;
+        for (var run = 1; run <= Runs; run++)
+        {
+            var result = GameProcess.Run(["--headless", "--data-dir", DataDirectory, "--seed", $"{run}", "--max-frames", "2"], Timeout);
+            Assert.True(result.ExitCode == 0, result.Output + result.Errors);
+        }
+
+        var logs = Path.Combine(DataDirectory, "logs");
+        Assert.Equal(
+            ["coilstrike.1.log", "coilstrike.2.log", "coilstrike.3.log", "coilstrike.4.log", "coilstrike.log"],
+            Directory.GetFiles(logs).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        string[] newestFirst = ["coilstrike.log", "coilstrike.1.log", "coilstrike.2.log", "coilstrike.3.log", "coilstrike.4.log"];
+        for (var runsAgo = 0; runsAgo < newestFirst.Length; runsAgo++)
+        {
+            var lines = File.ReadAllLines(Path.Combine(logs, newestFirst[runsAgo]));
+            Assert.Contains($"Random seed {Runs - runsAgo}", lines);
+            Assert.Matches(@"^Coilstrike \d+\.\d+\.\d+", lines[0]);
+            Assert.StartsWith("OS: ", lines[1], StringComparison.Ordinal);
+            Assert.StartsWith(".NET: ", lines[2], StringComparison.Ordinal);
+            Assert.Contains(lines, line => line.StartsWith("OpenGL: ", StringComparison.Ordinal) && line.Contains("window: ", StringComparison.Ordinal));
+            Assert.Equal("Goodbye", lines[^1]);
+        }
+    }
+
+    [Fact]
     public void The_log_option_writes_every_line_to_a_file()
     {
         var logPath = Path.Combine(Folder, "logs", "run.log");

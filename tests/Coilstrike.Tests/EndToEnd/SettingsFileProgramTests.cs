@@ -62,9 +62,9 @@ public sealed class SettingsFileProgramTests : ProgramTestBase
 
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
         Assert.Equal(1, CountLines(result.Output, $"Settings file {SettingsPath} is a named pipe"));
-        // Nothing beside the pipe but the running game's lock.
+        // Nothing beside the pipe but the running game's lock and its logs.
         Assert.Equal(
-            ["coilstrike.lock", "settings.json"],
+            ["coilstrike.lock", "logs", "settings.json"],
             Directory.GetFileSystemEntries(DataDirectory).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Equal(0, new FileInfo(SettingsPath).Length);
     }
