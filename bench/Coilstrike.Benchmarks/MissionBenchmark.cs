@@ -17,7 +17,7 @@ using Coilstrike.Platform.Settings;
 namespace Coilstrike.Benchmarks;
 
 /// <summary>
-/// The heaviest mission, headless: level 10 with every soldier awake and closing in on a snake that
+/// The heaviest mission, headless: level 10 (or another) with every soldier awake (and more beside them when asked) and closing in on a snake that
 /// cannot die, while the bot hunts and stings them (they never fall) and the weapon fires a burst without end,
 /// timed frame by frame (engine frame plus headless draw).
 /// </summary>
@@ -27,14 +27,19 @@ public sealed class MissionBenchmark
     private readonly Engine engine;
     private readonly SnakeBot bot = new();
 
-    public MissionBenchmark()
+    public MissionBenchmark(MissionOptions options)
     {
-        engine = new Engine(host, new EngineSetup(GameScenes.CreateRegistry(), SettingsStore.InMemory(), new DebugLog()) { Seed = 7 });
+        engine = new Engine(host, new EngineSetup(GameScenes.CreateRegistry(), SettingsStore.InMemory(), new DebugLog()) { Seed = options.Seed });
         engine.Adverts.ModeOverride = AdMode.Off;
         var state = ProcessState.For(engine);
-        state.GameManager.selected_Level = 10;
+        state.GameManager.selected_Level = options.Level;
         engine.Start(SceneNames.Gameplay);
         RunFrame();
+        if (options.Soldiers is { } soldiers)
+        {
+            ExtraSoldiers.AddUpTo(engine, soldiers);
+        }
+
         var controller = state.Gameplay!;
         controller.ObjectivePanelOkBtn();
         var health = controller.player!.GetComponent<PlayerHealth>()!;
