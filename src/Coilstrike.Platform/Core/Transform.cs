@@ -30,6 +30,10 @@ public sealed class Transform
     private Matrix4x4 worldToLocal;
     private Quaternion worldRotation;
 
+    // Who is told when the world pose goes stale; most transforms have none, a collider's one or two.
+    private ITransformWatcher[]? watchers;
+    private int watcherCount;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
@@ -263,7 +267,40 @@ public sealed class Transform
         && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
         && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
-    /// <summary>Forgets the world values of this object and of everything below it.</summary>
+    /// <summary>
+    /// Tells <paramref name="watcher"/> when the world pose changes from now on (see
+    /// <see cref="ITransformWatcher"/>); reads the pose, so that the first change is told.
+    /// </summary>
+    internal void AddWatcher(ITransformWatcher watcher)
+    {
+        watchers ??= new ITransformWatcher[2];
+        if (watcherCount == watchers.Length)
+        {
+            Array.Resize(ref watchers, watcherCount * 2);
+        }
+
+        watchers[watcherCount++] = watcher;
+        _ = WorldMatrix;
+    }
+
+    /// <summary>Stops telling <paramref name="watcher"/> (once for each time it was added).</summary>
+    internal void RemoveWatcher(ITransformWatcher watcher)
+    {
+        for (var i = 0; i < watcherCount; i++)
+        {
+            if (watchers![i] == watcher)
+            {
+                watchers[i] = watchers[--watcherCount];
+                watchers[watcherCount] = null!;
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Forgets the world values of this object and of everything below it, telling their watchers.
+    /// An object with nothing cached has nothing cached below it, so a pose already stale costs one test.
+    /// </summary>
     private void Invalidate()
     {
         if (cached == 0)
@@ -273,9 +310,19 @@ public sealed class Transform
 
         cached = 0;
         WorldVersion++;
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < watcherCount; i++)
         {
-            children[i].Invalidate();
+            watchers![i].OnWorldPoseChanged(this);
+        }
+
+        var count = children.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var child = children[i];
+            if (child.cached != 0)
+            {
+                child.Invalidate();
+            }
         }
     }
 }

@@ -87,10 +87,17 @@ public sealed class NpcAiKit : IFrameSystem
         if (!obstacles.Contains(obstacle))
         {
             obstacles.Add(obstacle);
+            ObstacleField.ObstaclesChanged();
         }
     }
 
-    internal void RemoveObstacle(NavObstacle obstacle) => obstacles.Remove(obstacle);
+    internal void RemoveObstacle(NavObstacle obstacle)
+    {
+        if (obstacles.Remove(obstacle))
+        {
+            ObstacleField.ObstaclesChanged();
+        }
+    }
 
     /// <summary>The target is usable while its object lives and is active.</summary>
     internal static bool IsUsable(Transform? target) => target is { SceneObject: { IsRemoved: false, ActiveInTree: true } };
@@ -228,7 +235,10 @@ public sealed class NpcAiKit : IFrameSystem
     private void DropStale()
     {
         DropDestroyedAgents();
-        obstacles.RemoveAll(static obstacle => obstacle.State.Removed);
+        if (obstacles.RemoveAll(static obstacle => obstacle.State.Removed) > 0)
+        {
+            ObstacleField.ObstaclesChanged();
+        }
         deathHooks.DropDestroyed();
         attackHooks.DropDestroyed();
         if (PlayerTarget is { SceneObject.IsRemoved: true })
