@@ -20,6 +20,8 @@ public sealed class NpcAiKit : IFrameSystem
     private EnemyAgent[] frameAgents = new EnemyAgent[16];
     private Vector2[] framePositions = new Vector2[16];
     private int frameCount;
+    private readonly CrowdGrid crowd = new();
+    private float largestFrameRadius;
 
     private NpcAiKit(Engine engine)
     {
@@ -132,7 +134,10 @@ public sealed class NpcAiKit : IFrameSystem
     internal Vector2 Separation(int index, Vector2 position, float radius)
     {
         var push = Vector2.Zero;
-        for (var i = 0; i < frameCount; i++)
+
+        // Only agents within reach can push; the crowd's cells give them in slot order, as a scan of all would.
+        crowd.GatherNear(position, radius + largestFrameRadius + SeparationMargin);
+        foreach (var i in crowd.Picked)
         {
             var other = frameAgents[i];
             if (i == index || other.IsDead)
@@ -158,7 +163,11 @@ public sealed class NpcAiKit : IFrameSystem
     }
 
     /// <summary>Notes where the agent in slot <paramref name="index"/> stands now, for the agents after it.</summary>
-    internal void MovedTo(int index, Vector2 position) => framePositions[index] = position;
+    internal void MovedTo(int index, Vector2 position)
+    {
+        framePositions[index] = position;
+        crowd.Move(index, position);
+    }
 
     internal static Vector2 Planar(Vector3 position) => new(position.X, position.Z);
 
@@ -214,7 +223,10 @@ public sealed class NpcAiKit : IFrameSystem
         {
             frameAgents[i] = agents[i];
             framePositions[i] = Planar(agents[i].Transform.Position);
+            largestFrameRadius = i == 0 ? agents[i].Radius : MathF.Max(largestFrameRadius, agents[i].Radius);
         }
+
+        crowd.Build(framePositions.AsSpan(0, frameCount));
     }
 
     /// <summary>An agent whose object went without switching it off first is dropped, never run.</summary>
