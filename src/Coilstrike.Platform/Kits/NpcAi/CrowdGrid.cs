@@ -10,8 +10,8 @@ namespace Coilstrike.Platform.Kits.NpcAi;
 /// </summary>
 internal sealed class CrowdGrid
 {
-    /// <summary>Cell side in metres: about two agents across, so a pick looks at two or three cells each way.</summary>
-    private const float CellSize = 2f;
+    /// <summary>Cell side in metres: about one agent across, so a pick looks at three or four cells each way and few agents out of reach.</summary>
+    private const float CellSize = 1f;
 
     /// <summary>A pick wider than this many cells takes every agent instead.</summary>
     private const int MaxCellsAcross = 16;

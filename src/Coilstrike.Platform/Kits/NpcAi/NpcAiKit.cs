@@ -136,19 +136,21 @@ public sealed class NpcAiKit : IFrameSystem
         var push = Vector2.Zero;
 
         // Only agents within reach can push; the crowd's cells give them in slot order, as a scan of all would.
-        crowd.GatherNear(position, radius + largestFrameRadius + SeparationMargin);
+        var farthest = radius + largestFrameRadius + SeparationMargin;
+        crowd.GatherNear(position, farthest);
         foreach (var i in crowd.Picked)
         {
-            var other = frameAgents[i];
-            if (i == index || other.IsDead)
+            // Distance first: most picks lie out of any agent's reach, and the positions sit side by side in one array.
+            var offset = position - framePositions[i];
+            var distanceSquared = offset.LengthSquared();
+            if (distanceSquared >= farthest * farthest || i == index)
             {
                 continue;
             }
 
-            var offset = position - framePositions[i];
+            var other = frameAgents[i];
             var reach = radius + other.Radius + SeparationMargin;
-            var distanceSquared = offset.LengthSquared();
-            if (distanceSquared >= reach * reach)
+            if (other.IsDead || distanceSquared >= reach * reach)
             {
                 continue;
             }
