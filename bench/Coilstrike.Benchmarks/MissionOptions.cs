@@ -5,7 +5,7 @@ namespace Coilstrike.Benchmarks;
 /// <summary>
 /// What the mission benchmark runs: <c>--soldiers N</c> (the level's garrison with more soldiers
 /// beside it, up to N), <c>--seed N</c>, <c>--level N</c>, <c>--frames N</c> measured frames, and
-/// <c>--draw on|off|both</c>. <c>outcome</c> plays the mission to its end instead and prints who won.
+/// <c>--warmup N</c> frames before measuring and <c>--draw on|off|both</c>. <c>outcome</c> plays the mission to its end instead and prints who won.
 /// </summary>
 public sealed record MissionOptions
 {
@@ -17,13 +17,20 @@ public sealed record MissionOptions
 
     public int Frames { get; init; } = 3_600;
 
+    /// <summary>
+    /// Frames run before measuring. The physics library grows its contact and island lists as new
+    /// pairs of bodies meet, a few hundred bytes at a time, for the first few minutes of a crowded
+    /// fight: a long warm-up (20000) measures the steady state's allocation.
+    /// </summary>
+    public int WarmUp { get; init; } = 6_000;
+
     public bool DrawOn { get; init; } = true;
 
     public bool DrawOff { get; init; } = true;
 
     public bool Outcome { get; init; }
 
-    public const string Usage = "usage: mission [outcome] [--level 1-10] [--soldiers N] [--seed N] [--frames N] [--draw on|off|both]";
+    public const string Usage = "usage: mission [outcome] [--level 1-10] [--soldiers N] [--seed N] [--frames N] [--warmup N] [--draw on|off|both]";
 
     /// <summary>Reads the options after the mode's name; null and a message on <paramref name="error"/> for anything it cannot read.</summary>
     public static MissionOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -59,6 +66,9 @@ public sealed record MissionOptions
                     break;
                 case "--frames" when Whole(value, 1, 1_000_000) is { } frames:
                     options = options with { Frames = frames };
+                    break;
+                case "--warmup" when Whole(value, 0, 1_000_000) is { } warmUp:
+                    options = options with { WarmUp = warmUp };
                     break;
                 case "--draw" when value is "on" or "off" or "both":
                     options = options with { DrawOn = value != "off", DrawOff = value != "on" };

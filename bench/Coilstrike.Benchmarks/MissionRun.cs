@@ -5,8 +5,6 @@ namespace Coilstrike.Benchmarks;
 /// <summary>Prints the mission benchmark: frame cost, allocation, draw calls and how much faster than real time it runs.</summary>
 public static class MissionRun
 {
-    private const int WarmUpFrames = 6_000;
-
     public static int Run(IReadOnlyList<string> args)
     {
         if (MissionOptions.Parse(args, out var error) is not { } options)
@@ -26,12 +24,12 @@ public static class MissionRun
         var simulated = measured / 60.0;
         var culture = CultureInfo.InvariantCulture;
         benchmark.Draw = options.DrawOn;
-        benchmark.WarmUp(WarmUpFrames);
+        benchmark.WarmUp(options.WarmUp);
         Console.WriteLine(string.Create(culture, $"Coilstrike mission benchmark: level {options.Level}, seed {options.Seed}, {benchmark.Soldiers} soldiers awake, {benchmark.Objects} objects, {benchmark.Bodies} bodies"));
         if (options.DrawOn)
         {
             var (statistics, allocated, wallSeconds) = benchmark.Measure(measured);
-            Console.WriteLine(string.Create(culture, $"  {measured} frames after {WarmUpFrames} warm-up frames (engine frame + headless draw)"));
+            Console.WriteLine(string.Create(culture, $"  {measured} frames after {options.WarmUp} warm-up frames (engine frame + headless draw)"));
             Console.WriteLine(string.Create(culture, $"  mean  {statistics.MeanMicroseconds,9:F1} µs/frame"));
             Console.WriteLine(string.Create(culture, $"  p50   {statistics.Percentile(0.50),9:F1} µs/frame"));
             Console.WriteLine(string.Create(culture, $"  p99   {statistics.Percentile(0.99),9:F1} µs/frame"));
