@@ -7,14 +7,15 @@ using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Kits.NpcAi;
 using Coilstrike.Platform.Logging;
+using Coilstrike.Platform.Rendering;
 using Coilstrike.Platform.Settings;
 
 namespace Coilstrike.Benchmarks;
 
 /// <summary>
-/// A mission played to its end by the bot on a seed, headless without drawing, as the game plays it:
+/// A mission played to its end by the bot on a seed, headless (drawn unless <c>--draw off</c>), as the game plays it:
 /// soldiers fall, the snake can die, the clock runs. Prints the kills, the result and a fingerprint
-/// of where every soldier stood at the end, so two builds can be compared seed by seed.
+/// of where the snake and every soldier stood at the end, so two builds can be compared seed by seed.
 /// </summary>
 public static class MissionOutcome
 {
@@ -45,11 +46,17 @@ public static class MissionOutcome
         {
             bot.BeforeFrame(engine, HeadlessHost.FrameSeconds);
             engine.Frame(HeadlessHost.FrameSeconds);
+            if (options.DrawOn)
+            {
+                engine.Renderer.Draw(host.Graphics);
+            }
+
             frames++;
         }
 
         var result = !controller.HasEnded ? "unfinished" : controller.LevelSucessPanel!.SelfActive ? "won" : "lost";
-        var fingerprint = 17L;
+        var snake = controller.player!.Transform.Position;
+        var fingerprint = ((long)MathF.Round(snake.X * 100f) * 31) + (long)MathF.Round(snake.Z * 100f);
         foreach (var agent in NpcAiKit.For(engine).Agents)
         {
             var position = agent.Transform.Position;
@@ -58,7 +65,7 @@ public static class MissionOutcome
         }
 
         Console.WriteLine(FormattableString.Invariant(
-            $"Coilstrike mission outcome: level {options.Level}, seed {options.Seed}: {result} after {frames} frames, {level.enemyCount} kills of {level.enemies}, snake health {controller.player!.GetComponent<Game.Snake.PlayerHealth>()!.CurrentHealth:F1}, soldiers' places {fingerprint:X16}"));
+            $"Coilstrike mission outcome: level {options.Level}, seed {options.Seed}, {NpcAiKit.For(engine).Agents.Count} soldiers, {(options.DrawOn ? "drawn" : "not drawn")}: {result} after {frames} frames, {level.enemyCount} kills of {level.enemies}, snake health {controller.player!.GetComponent<Game.Snake.PlayerHealth>()!.CurrentHealth:F1}, places {fingerprint:X16}"));
         return 0;
     }
 }

@@ -110,9 +110,27 @@ public sealed class Transform
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    /// <summary>Local space to parent space.</summary>
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+    /// <summary>Local space to parent space: scale, then rotation, then translation.</summary>
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            // The product of the three, written out: each rotation row scaled, the translation below.
+            // The same numbers as multiplying them (every term dropped is an exact zero), a third of the work.
+            var matrix = Matrix4x4.CreateFromQuaternion(localRotation);
+            matrix.M11 *= localScale.X;
+            matrix.M12 *= localScale.X;
+            matrix.M13 *= localScale.X;
+            matrix.M21 *= localScale.Y;
+            matrix.M22 *= localScale.Y;
+            matrix.M23 *= localScale.Y;
+            matrix.M31 *= localScale.Z;
+            matrix.M32 *= localScale.Z;
+            matrix.M33 *= localScale.Z;
+            matrix.Translation = localPosition;
+            return matrix;
+        }
+    }
 
     /// <summary>Local space to world space (row-vector convention: v * M).</summary>
     public Matrix4x4 WorldMatrix
