@@ -42,6 +42,13 @@ public sealed class MissionBenchmark
 
         var controller = state.Gameplay!;
         controller.ObjectivePanelOkBtn();
+
+        // A day on the clock: however long the run, the mission never times out into a stopped game.
+        if (state.LevelsManager?.timerText?.GetComponent<timerscript>() is { } clock)
+        {
+            clock.time = 100_000f;
+        }
+
         var health = controller.player!.GetComponent<PlayerHealth>()!;
         health.CurrentHealth = float.MaxValue / 4f;
         foreach (var agent in NpcAiKit.For(engine).Agents)

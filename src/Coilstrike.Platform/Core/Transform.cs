@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Coilstrike.Platform.Core;
 
@@ -333,10 +334,8 @@ public sealed class Transform
             watchers![i].OnWorldPoseChanged(this);
         }
 
-        var count = children.Count;
-        for (var i = 0; i < count; i++)
+        foreach (var child in CollectionsMarshal.AsSpan(children))
         {
-            var child = children[i];
             if (child.cached != 0)
             {
                 child.Invalidate();

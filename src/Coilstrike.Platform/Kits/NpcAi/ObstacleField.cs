@@ -12,11 +12,11 @@ namespace Coilstrike.Platform.Kits.NpcAi;
 /// </summary>
 internal sealed class ObstacleField : ITransformWatcher
 {
-    /// <summary>Grid cell size in metres: a few agents' look-ahead across.</summary>
-    private const float CellSize = 8f;
+    /// <summary>Grid cell size in metres: about an agent's look-ahead across, so a pick looks at few circles it cannot reach.</summary>
+    private const float CellSize = 4f;
 
     /// <summary>Cells along each side at most; a wider field gets larger cells.</summary>
-    private const int MaxCellsPerSide = 64;
+    private const int MaxCellsPerSide = 128;
 
     private float[] xs = new float[16];
     private float[] zs = new float[16];
