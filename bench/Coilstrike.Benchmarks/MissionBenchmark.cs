@@ -23,6 +23,8 @@ namespace Coilstrike.Benchmarks;
 /// </summary>
 public sealed class MissionBenchmark
 {
+    private const int ClockSeconds = 5_400;
+
     private readonly HeadlessHost host = new();
     private readonly Engine engine;
     private readonly SnakeBot bot = new();
@@ -43,10 +45,15 @@ public sealed class MissionBenchmark
         var controller = state.Gameplay!;
         controller.ObjectivePanelOkBtn();
 
-        // A day on the clock: however long the run, the mission never times out into a stopped game.
+        // An hour and a half on the clock, its texts made now as the mission makes its own: however long
+        // the run, the mission never times out into a stopped game, and the running clock allocates nothing.
         if (state.LevelsManager?.timerText?.GetComponent<timerscript>() is { } clock)
         {
-            clock.time = 100_000f;
+            clock.time = ClockSeconds;
+            for (var second = 0; second <= ClockSeconds; second++)
+            {
+                _ = timerscript.Format(second);
+            }
         }
 
         var health = controller.player!.GetComponent<PlayerHealth>()!;
