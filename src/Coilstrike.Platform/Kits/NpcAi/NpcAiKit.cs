@@ -17,11 +17,11 @@ public sealed class NpcAiKit : IFrameSystem
     private readonly HookList<IEnemyAttackHook> attackHooks = new();
     private readonly List<EnemyAgent> agents = [];
     private readonly List<NavObstacle> obstacles = [];
+    private readonly CrowdGrid crowd = new();
+    private float largestFrameRadius;
     private EnemyAgent[] frameAgents = new EnemyAgent[16];
     private Vector2[] framePositions = new Vector2[16];
     private int frameCount;
-    private readonly CrowdGrid crowd = new();
-    private float largestFrameRadius;
 
     private NpcAiKit(Engine engine)
     {
