@@ -21,12 +21,6 @@ public sealed class Transform
     private const byte HasRotation = 4;
     private byte cached;
 
-    /// <summary>
-    /// Goes up whenever a cached world pose becomes stale. A reader that reads
-    /// <see cref="WorldMatrix"/> (which caches it) and later finds the same number knows this pose
-    /// and every pose above it are unchanged. <see cref="Position"/> alone caches nothing here.
-    /// </summary>
-    internal uint WorldVersion { get; private set; }
     private Matrix4x4 localToWorld;
     private Matrix4x4 worldToLocal;
     private Quaternion worldRotation;
@@ -328,7 +322,6 @@ public sealed class Transform
         }
 
         cached = 0;
-        WorldVersion++;
         for (var i = 0; i < watcherCount; i++)
         {
             watchers![i].OnWorldPoseChanged(this);
