@@ -18,29 +18,48 @@ using Coilstrike.Platform.Settings;
 namespace Coilstrike.Benchmarks;
 
 /// <summary>
-/// The heaviest mission, headless: level 10 with every soldier awake and closing in on a snake that
+/// The heaviest mission, headless: level 10 (or another) with every soldier awake (and more beside them when asked) and closing in on a snake that
 /// cannot die, while the bot hunts and stings them (they never fall) and the weapon fires a burst without end,
 /// timed frame by frame (engine frame plus headless draw).
 /// </summary>
 public sealed class MissionBenchmark
 {
+    private const int ClockSeconds = 5_400;
+
     private readonly HeadlessHost host = new();
     private readonly Engine engine;
     private readonly SnakeBot bot = new();
 
-    public MissionBenchmark()
+    public MissionBenchmark(MissionOptions options)
     {
         var settings = SettingsStore.InMemory();
         // A player who chose NORMAL before: no question over the briefing.
         settings.StoreInt(DifficultySetting.Key, (int)Difficulty.Normal);
-        engine = new Engine(host, new EngineSetup(GameScenes.CreateRegistry(), settings, new DebugLog()) { Seed = 7 });
+        engine = new Engine(host, new EngineSetup(GameScenes.CreateRegistry(), settings, new DebugLog()) { Seed = options.Seed });
         engine.Adverts.ModeOverride = AdMode.Off;
         var state = ProcessState.For(engine);
-        state.GameManager.selected_Level = 10;
+        state.GameManager.selected_Level = options.Level;
         engine.Start(SceneNames.Gameplay);
         RunFrame();
+        if (options.Soldiers is { } soldiers)
+        {
+            ExtraSoldiers.AddUpTo(engine, soldiers);
+        }
+
         var controller = state.Gameplay!;
         controller.ObjectivePanelOkBtn();
+
+        // An hour and a half on the clock, its texts made now as the mission makes its own: however long
+        // the run, the mission never times out into a stopped game, and the running clock allocates nothing.
+        if (state.LevelsManager?.timerText?.GetComponent<timerscript>() is { } clock)
+        {
+            clock.time = ClockSeconds;
+            for (var second = 0; second <= ClockSeconds; second++)
+            {
+                _ = timerscript.Format(second);
+            }
+        }
+
         var health = controller.player!.GetComponent<PlayerHealth>()!;
         health.CurrentHealth = float.MaxValue / 4f;
         foreach (var agent in NpcAiKit.For(engine).Agents)

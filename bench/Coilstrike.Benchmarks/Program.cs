@@ -3,7 +3,7 @@ using Coilstrike.Benchmarks;
 
 if (args.Length > 0 && args[0] == "mission")
 {
-    return MissionRun.Run();
+    return MissionRun.Run(args[1..]);
 }
 
 if (args.Length > 0 && args[0] == "kill")

@@ -9,7 +9,8 @@ namespace Coilstrike.Platform.Animation;
 /// and a playback speed that scales how fast its clips run. With a <see cref="Controller"/> it moves
 /// between the controller's states and poses the parts below its object (found by name at start)
 /// every late update, in game time: a paused game freezes it. Cross-fades blend the two poses.
-/// Without a controller it only keeps parameters.
+/// Without a controller it only keeps parameters. Clip time, events and transitions run every frame;
+/// only posing the parts waits until a camera can see the figure (see <see cref="PosesUnseen"/>).
 /// </summary>
 public sealed class Animator : Component
 {
@@ -30,7 +31,21 @@ public sealed class Animator : Component
     private AnimationPose? frozenPose;
     private AnimationPose? outputPose;
     private bool poseDirty;
+    private bool outputStale;
     private int poseStagger;
+
+    /// <summary>Metres a camera's view may miss the figure's sphere by and still pose it: the camera moves on before the next frame is drawn.</summary>
+    private const float SeenMargin = 2f;
+
+    /// <summary>
+    /// Poses the parts even when no camera sees the figure: for figures whose parts the game's logic
+    /// reads (a muzzle on a head, a hand that holds a reach). Others are posed only while the latest
+    /// drawn frame's camera could see them, and not at all while nothing is drawn.
+    /// </summary>
+    public bool PosesUnseen { get; set; }
+
+    /// <summary>Radius in metres, round the animator's object, of the sphere that holds the figure: how a camera's view is tested.</summary>
+    public float FigureRadius { get; set; } = 3f;
 
     /// <summary>Distance from the camera beyond which the parts are posed less often; everywhere in full when infinite.</summary>
     public float DetailDistance { get; set; } = float.PositiveInfinity;
@@ -198,10 +213,40 @@ public sealed class Animator : Component
             ChooseNext();
         }
 
-        if (poseDirty && state is not null && IsPoseDue())
+        if (poseDirty && state is not null)
         {
-            Pose();
+            if (IsSeen() && IsPoseDue())
+            {
+                Pose();
+            }
+            else
+            {
+                outputStale = true;
+            }
         }
+    }
+
+    /// <summary>
+    /// False only when no camera can show the figure: nothing was drawn after the last frame (a run
+    /// without drawing), or the last frame's camera view of this scene misses the figure's sphere.
+    /// A frame drawn without a camera, or one of another scene, says nothing: the figure is posed.
+    /// </summary>
+    private bool IsSeen()
+    {
+        if (PosesUnseen)
+        {
+            return true;
+        }
+
+        var drawn = Engine.Renderer.LastDrawn;
+        if (drawn.Frame < Time.FrameCount - 1)
+        {
+            return false;
+        }
+
+        return !drawn.ThroughCamera
+            || drawn.LoadCount != Engine.Scenes.LoadCount
+            || drawn.View.Intersects(Transform.Position, MathF.Max(0f, FigureRadius) + SeenMargin);
     }
 
     /// <summary>
@@ -432,7 +477,12 @@ public sealed class Animator : Component
         }
         else if (fading)
         {
-            // Interrupted mid-blend: blend on from the pose as it stands.
+            // Interrupted mid-blend: blend on from the pose as it stands (worked out now if it was left unposed, unseen).
+            if (outputStale)
+            {
+                Compose();
+            }
+
             frozenPose!.CopyFrom(outputPose!);
             fadingFromFrozen = true;
             previous = null;
@@ -458,6 +508,14 @@ public sealed class Animator : Component
 
     private void Pose()
     {
+        Compose();
+        rig!.Apply(outputPose!);
+        poseDirty = false;
+    }
+
+    /// <summary>Works the pose out for the current time, without handing it to the parts.</summary>
+    private void Compose()
+    {
         var output = outputPose!;
         if (fading)
         {
@@ -476,8 +534,7 @@ public sealed class Animator : Component
             Sample(state!, stateTime, output);
         }
 
-        rig!.Apply(output);
-        poseDirty = false;
+        outputStale = false;
     }
 
     private static void Sample(AnimatorState sampled, float time, AnimationPose into)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Coilstrike.Platform.Core;
 
@@ -20,15 +21,13 @@ public sealed class Transform
     private const byte HasRotation = 4;
     private byte cached;
 
-    /// <summary>
-    /// Goes up whenever a cached world pose becomes stale. A reader that reads
-    /// <see cref="WorldMatrix"/> (which caches it) and later finds the same number knows this pose
-    /// and every pose above it are unchanged. <see cref="Position"/> alone caches nothing here.
-    /// </summary>
-    internal uint WorldVersion { get; private set; }
     private Matrix4x4 localToWorld;
     private Matrix4x4 worldToLocal;
     private Quaternion worldRotation;
+
+    // Who is told when the world pose goes stale; most transforms have none, a collider's one or two.
+    private ITransformWatcher[]? watchers;
+    private int watcherCount;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -106,9 +105,27 @@ public sealed class Transform
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    /// <summary>Local space to parent space.</summary>
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+    /// <summary>Local space to parent space: scale, then rotation, then translation.</summary>
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            // The product of the three, written out: each rotation row scaled, the translation below.
+            // The same numbers as multiplying them (every term dropped is an exact zero), a third of the work.
+            var matrix = Matrix4x4.CreateFromQuaternion(localRotation);
+            matrix.M11 *= localScale.X;
+            matrix.M12 *= localScale.X;
+            matrix.M13 *= localScale.X;
+            matrix.M21 *= localScale.Y;
+            matrix.M22 *= localScale.Y;
+            matrix.M23 *= localScale.Y;
+            matrix.M31 *= localScale.Z;
+            matrix.M32 *= localScale.Z;
+            matrix.M33 *= localScale.Z;
+            matrix.Translation = localPosition;
+            return matrix;
+        }
+    }
 
     /// <summary>Local space to world space (row-vector convention: v * M).</summary>
     public Matrix4x4 WorldMatrix
@@ -263,7 +280,40 @@ public sealed class Transform
         && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
         && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
-    /// <summary>Forgets the world values of this object and of everything below it.</summary>
+    /// <summary>
+    /// Tells <paramref name="watcher"/> when the world pose changes from now on (see
+    /// <see cref="ITransformWatcher"/>); reads the pose, so that the first change is told.
+    /// </summary>
+    internal void AddWatcher(ITransformWatcher watcher)
+    {
+        watchers ??= new ITransformWatcher[2];
+        if (watcherCount == watchers.Length)
+        {
+            Array.Resize(ref watchers, watcherCount * 2);
+        }
+
+        watchers[watcherCount++] = watcher;
+        _ = WorldMatrix;
+    }
+
+    /// <summary>Stops telling <paramref name="watcher"/> (once for each time it was added).</summary>
+    internal void RemoveWatcher(ITransformWatcher watcher)
+    {
+        for (var i = 0; i < watcherCount; i++)
+        {
+            if (watchers![i] == watcher)
+            {
+                watchers[i] = watchers[--watcherCount];
+                watchers[watcherCount] = null!;
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Forgets the world values of this object and of everything below it, telling their watchers.
+    /// An object with nothing cached has nothing cached below it, so a pose already stale costs one test.
+    /// </summary>
     private void Invalidate()
     {
         if (cached == 0)
@@ -272,10 +322,17 @@ public sealed class Transform
         }
 
         cached = 0;
-        WorldVersion++;
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < watcherCount; i++)
         {
-            children[i].Invalidate();
+            watchers![i].OnWorldPoseChanged(this);
+        }
+
+        foreach (var child in CollectionsMarshal.AsSpan(children))
+        {
+            if (child.cached != 0)
+            {
+                child.Invalidate();
+            }
         }
     }
 }

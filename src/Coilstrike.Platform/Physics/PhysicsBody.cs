@@ -8,20 +8,23 @@ namespace Coilstrike.Platform.Physics;
 
 /// <summary>
 /// One body in the physics world and the transform it mirrors: a <see cref="Rigidbody"/>'s, or a
-/// single static collider's. Remembers the poses of the last sync to tell who moved it since.
+/// single static collider's. Remembers the poses of the last sync to tell who moved it since, and
+/// watches its transforms, so that the world looks at it again only when one of them changed.
 /// </summary>
-internal sealed class PhysicsBody
+internal sealed class PhysicsBody : ITransformWatcher
 {
+    private readonly Action<PhysicsBody>? moved;
     private Vector3 syncedPosition;
     private Quaternion syncedRotation;
     private Vector3 bodyPosition;
     private Quaternion bodyRotation;
 
-    public PhysicsBody(JitterBody body, Transform source, Rigidbody? owner)
+    public PhysicsBody(JitterBody body, Transform source, Rigidbody? owner, Action<PhysicsBody>? moved = null)
     {
         Body = body;
         Source = source;
         Owner = owner;
+        this.moved = moved;
         body.Tag = this;
     }
 
@@ -33,14 +36,20 @@ internal sealed class PhysicsBody
     /// <summary>The component behind a moving body; null for a static one.</summary>
     public Rigidbody? Owner { get; }
 
-    /// <summary>The solid colliders whose shapes make up the body.</summary>
+    /// <summary>The solid colliders whose shapes make up the body (changed through <see cref="AddCollider"/> and <see cref="RemoveCollider"/>).</summary>
     public List<Collider> Colliders { get; } = [];
+
+    /// <summary>Waits in the world's list of bodies to look at before the next step.</summary>
+    public bool MarkedMoved { get; set; }
 
     /// <summary>How many of its colliders pass through some other collider (see <see cref="IgnoredPairs"/>).</summary>
     public int IgnoringColliders { get; set; }
 
     /// <summary>Where the body sits in the world's body list, for quick removal.</summary>
     public int Index { get; set; } = -1;
+
+    /// <summary>Where a rigid body's body sits in the world's list of those; -1 for static ones.</summary>
+    public int OwnedIndex { get; set; } = -1;
 
     /// <summary>A kinematic move gave the body a velocity for one step only.</summary>
     public bool MovedByCommand { get; set; }
@@ -76,43 +85,69 @@ internal sealed class PhysicsBody
         }
     }
 
-    /// <summary>True when game code moved the transform since the last sync; gives its pose.</summary>
-    private uint seenSourceVersion;
-    private uint seenColliderVersions;
-    private bool posesSeen;
+    /// <summary>Starts watching its transform, as it joins the world's list of bodies; the first look is due at once.</summary>
+    public void StartWatching()
+    {
+        Source.AddWatcher(this);
+        foreach (var collider in Colliders)
+        {
+            collider.Transform.AddWatcher(this);
+        }
 
-    /// <summary>True when neither the body's transform nor any collider's has changed since <see cref="RememberPoses"/>.</summary>
-    public bool PosesUnchangedSinceLastCheck() =>
-        posesSeen && Source.WorldVersion == seenSourceVersion && ColliderVersions() == seenColliderVersions;
+        ForgetPoses();
+    }
 
-    /// <summary>Notes the transforms' versions after their poses were read (so they are cached and any change shows).</summary>
+    /// <summary>Stops watching, as it leaves the world's list of bodies.</summary>
+    public void StopWatching()
+    {
+        Source.RemoveWatcher(this);
+        foreach (var collider in Colliders)
+        {
+            collider.Transform.RemoveWatcher(this);
+        }
+    }
+
+    public void AddCollider(Collider collider)
+    {
+        Colliders.Add(collider);
+        if (Index >= 0)
+        {
+            collider.Transform.AddWatcher(this);
+        }
+
+        ForgetPoses();
+    }
+
+    public void RemoveCollider(Collider collider)
+    {
+        if (Colliders.Remove(collider) && Index >= 0)
+        {
+            collider.Transform.RemoveWatcher(this);
+        }
+
+        ForgetPoses();
+    }
+
+    void ITransformWatcher.OnWorldPoseChanged(Transform transform) => ForgetPoses();
+
+    /// <summary>Reads the transforms' poses again, so that the next change of any of them is told.</summary>
     public void RememberPoses()
     {
-        // Reading a pose caches it, and only a cached pose's change moves the version on.
         _ = Source.WorldMatrix;
         foreach (var collider in Colliders)
         {
             _ = collider.Transform.WorldMatrix;
         }
-
-        seenSourceVersion = Source.WorldVersion;
-        seenColliderVersions = ColliderVersions();
-        posesSeen = true;
     }
 
-    /// <summary>Forgets what was seen, so the next check compares everything.</summary>
-    public void ForgetPoses() => posesSeen = false;
-
-    // A sum, not a list: versions only grow, so any change to any of them changes the sum.
-    private uint ColliderVersions()
+    /// <summary>Something about the body's transforms or colliders changed: the world looks at it before the next step.</summary>
+    public void ForgetPoses()
     {
-        var sum = 0u;
-        foreach (var collider in Colliders)
+        if (!MarkedMoved && Index >= 0)
         {
-            sum += collider.Transform.WorldVersion;
+            MarkedMoved = true;
+            moved?.Invoke(this);
         }
-
-        return sum;
     }
 
     public bool TransformMoved(out Vector3 position, out Quaternion rotation)

@@ -13,12 +13,20 @@ namespace Coilstrike.Platform.Physics;
 /// step, bodies take the poses game code gave their transforms; after it, moving bodies hand their
 /// poses back, triggers are tested, and contact callbacks go out, never while the solver runs.
 /// Colliders and rigid bodies join and leave the world as their components are enabled and disabled.
+/// Bodies are looked at only when something happened to them: a transform of theirs told the world it
+/// moved, a rigid body was given a force or a move, or the step moved it. Still scenery and sleeping
+/// bodies cost nothing a step.
 /// </summary>
 public sealed class PhysicsWorld : IFrameSystem
 {
     private readonly Engine engine;
     private readonly bool deterministic;
     private readonly List<PhysicsBody> bodies = [];
+    private readonly List<PhysicsBody> ownedBodies = [];
+    private readonly List<PhysicsBody> movedBodies = [];
+    private readonly List<PhysicsBody> awakeBeforeStep = [];
+    private readonly List<Rigidbody> commanded = [];
+    private readonly Action<PhysicsBody> noteMoved;
     private readonly List<Collider> pendingPlacements = [];
     private readonly List<Collider> rebuilds = [];
     private readonly List<Collider> scratch = [];
@@ -43,6 +51,7 @@ public sealed class PhysicsWorld : IFrameSystem
         triggers = new TriggerOverlaps(shapeOwners, dispatcher.Pending);
         ignoredPairs = new IgnoredPairs(shapeOwners);
         rayFilter = KeepForRay;
+        noteMoved = movedBodies.Add;
     }
 
     private static readonly SystemSlot<PhysicsWorld> Slot = new(static owner => new PhysicsWorld(owner, owner.Setup.DeterministicPhysics));
@@ -223,8 +232,9 @@ public sealed class PhysicsWorld : IFrameSystem
         if (world is not null && bodies.Count > 0)
         {
             PrepareBodies(stepSeconds);
+            NoteAwakeBodies(world);
             world.Step(stepSeconds, false);
-            FinishBodies();
+            FinishBodies(world);
         }
 
         triggers.Update(world);
@@ -282,6 +292,10 @@ public sealed class PhysicsWorld : IFrameSystem
         body.Body.SetActivationState(true);
         body.PlaceAtTransform();
         AddBody(body);
+        if (rigidbody.HasCommands)
+        {
+            NoteCommand(rigidbody);
+        }
 
         // Colliders below it that belonged to a static body or a parent's body are now this body's.
         scratch.Clear();
@@ -351,7 +365,7 @@ public sealed class PhysicsWorld : IFrameSystem
 
     private PhysicsBody NewBody(Rigidbody rigidbody)
     {
-        var body = new PhysicsBody(World.CreateRigidBody(), rigidbody.Transform, rigidbody);
+        var body = new PhysicsBody(World.CreateRigidBody(), rigidbody.Transform, rigidbody, noteMoved);
         body.Body.BeginCollide += collisions.Begin;
         body.Body.EndCollide += collisions.End;
         return body;
@@ -443,8 +457,7 @@ public sealed class PhysicsWorld : IFrameSystem
         }
 
         body.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        body.Colliders.Add(collider);
-        body.ForgetPoses();
+        body.AddCollider(collider);
         IgnoredPairs.Placed(collider, body);
         shapeOwners[shape.ShapeId] = collider;
         runtime.Body = body;
@@ -475,8 +488,7 @@ public sealed class PhysicsWorld : IFrameSystem
         collisions.Forget(collider);
         triggers.Forget(collider);
         shapeOwners.Remove(shape.ShapeId);
-        body.Colliders.Remove(collider);
-        body.ForgetPoses();
+        body.RemoveCollider(collider);
         IgnoredPairs.Detached(collider, body);
         if (body.Owner is { } owner)
         {
@@ -501,7 +513,7 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         var jitterBody = World.CreateRigidBody();
         jitterBody.MotionType = MotionType.Static;
-        var body = new PhysicsBody(jitterBody, collider.Transform, owner: null);
+        var body = new PhysicsBody(jitterBody, collider.Transform, owner: null, noteMoved);
         body.PlaceAtTransform();
         AddBody(body);
         return body;
@@ -511,6 +523,13 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         body.Index = bodies.Count;
         bodies.Add(body);
+        if (body.Owner is not null)
+        {
+            body.OwnedIndex = ownedBodies.Count;
+            ownedBodies.Add(body);
+        }
+
+        body.StartWatching();
     }
 
     private void RemoveBody(PhysicsBody body)
@@ -521,24 +540,55 @@ public sealed class PhysicsWorld : IFrameSystem
 
     private void Unlist(PhysicsBody body)
     {
+        body.StopWatching();
         var last = bodies[^1];
         bodies[body.Index] = last;
         last.Index = body.Index;
         bodies.RemoveAt(bodies.Count - 1);
         body.Index = -1;
+        if (body.OwnedIndex >= 0)
+        {
+            var lastOwned = ownedBodies[^1];
+            ownedBodies[body.OwnedIndex] = lastOwned;
+            lastOwned.OwnedIndex = body.OwnedIndex;
+            ownedBodies.RemoveAt(ownedBodies.Count - 1);
+            body.OwnedIndex = -1;
+        }
     }
 
-    /// <summary>Before a step: transforms moved by game code move their bodies; forces and moves apply.</summary>
+    /// <summary>A rigid body was given a force or a move for the next step.</summary>
+    internal void NoteCommand(Rigidbody rigidbody)
+    {
+        if (!rigidbody.CommandNoted)
+        {
+            rigidbody.CommandNoted = true;
+            commanded.Add(rigidbody);
+        }
+    }
+
+    /// <summary>Before a step: forces and moves apply; transforms moved by game code move their bodies.</summary>
     private void PrepareBodies(float stepSeconds)
     {
         movedOutOfBox.Clear();
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < commanded.Count; i++)
         {
-            var body = bodies[i];
-            body.Owner?.BeforeStep(body, stepSeconds);
-            // Most bodies are scenery that never moves: unless a transform of theirs changed since the
-            // last look, there is nothing to compare.
-            if (body.PosesUnchangedSinceLastCheck())
+            var rigidbody = commanded[i];
+            rigidbody.CommandNoted = false;
+            if (rigidbody.Body is { Index: >= 0 } own)
+            {
+                rigidbody.BeforeStep(own, stepSeconds);
+            }
+        }
+
+        commanded.Clear();
+
+        // In the order of the body list, as a look at every body would go.
+        SortByIndex(movedBodies);
+        for (var i = 0; i < movedBodies.Count; i++)
+        {
+            var body = movedBodies[i];
+            body.MarkedMoved = false;
+            if (body.Index < 0)
             {
                 continue;
             }
@@ -552,6 +602,7 @@ public sealed class PhysicsWorld : IFrameSystem
             body.RememberPoses();
         }
 
+        movedBodies.Clear();
         if (movedOutOfBox.Count > 0 && NearDynamicBody(movedOutOfBox))
         {
             // The tree pads the new boxes and pairs them with what they reach before the step looks for contacts.
@@ -578,9 +629,9 @@ public sealed class PhysicsWorld : IFrameSystem
     /// </summary>
     private bool NearDynamicBody(List<PhysicsBody> moved)
     {
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < ownedBodies.Count; i++)
         {
-            var other = bodies[i];
+            var other = ownedBodies[i];
             if (other.Body.MotionType != MotionType.Dynamic)
             {
                 continue;
@@ -636,17 +687,60 @@ public sealed class PhysicsWorld : IFrameSystem
         }
     }
 
-    /// <summary>After a step: moving bodies hand their poses to their transforms.</summary>
-    private void FinishBodies()
+    /// <summary>Notes the rigid bodies awake before the step: one that falls asleep in it may still have moved.</summary>
+    private void NoteAwakeBodies(World stepped)
     {
-        for (var i = 0; i < bodies.Count; i++)
+        awakeBeforeStep.Clear();
+        foreach (var jitter in stepped.RigidBodies.Active)
         {
-            var body = bodies[i];
-            if (body.Owner is not null)
+            if (jitter.Tag is PhysicsBody { Owner: not null } body)
             {
-                body.WriteBack();
-                body.EndCommandedMove();
+                awakeBeforeStep.Add(body);
             }
+        }
+    }
+
+    /// <summary>After a step: the bodies it moved (awake before or after it) hand their poses to their transforms.</summary>
+    private void FinishBodies(World stepped)
+    {
+        for (var i = 0; i < awakeBeforeStep.Count; i++)
+        {
+            Finish(awakeBeforeStep[i]);
+        }
+
+        awakeBeforeStep.Clear();
+        foreach (var jitter in stepped.RigidBodies.Active)
+        {
+            if (jitter.Tag is PhysicsBody { Owner: not null } body)
+            {
+                Finish(body);
+            }
+        }
+    }
+
+    private static void Finish(PhysicsBody body)
+    {
+        if (body.Index >= 0)
+        {
+            body.WriteBack();
+            body.EndCommandedMove();
+        }
+    }
+
+    /// <summary>An insertion sort: the list is short and mostly in order already, and nothing is allocated.</summary>
+    private static void SortByIndex(List<PhysicsBody> list)
+    {
+        for (var a = 1; a < list.Count; a++)
+        {
+            var picked = list[a];
+            var b = a - 1;
+            while (b >= 0 && list[b].Index > picked.Index)
+            {
+                list[b + 1] = list[b];
+                b--;
+            }
+
+            list[b + 1] = picked;
         }
     }
 

@@ -202,9 +202,11 @@ public sealed class Rigidbody : Component
         {
             case PushKind.SteadyForce:
                 pendingForce += force;
+                NoteCommand();
                 break;
             case PushKind.SteadyAcceleration:
                 pendingForce += force * mass;
+                NoteCommand();
                 break;
             case PushKind.SuddenForce:
                 Velocity += force / mass;
@@ -229,6 +231,22 @@ public sealed class Rigidbody : Component
 
         hasMoveTarget = true;
         moveTarget = position;
+        NoteCommand();
+    }
+
+    /// <summary>A force or move waits for the next physics step.</summary>
+    internal bool HasCommands => hasMoveTarget || pendingForce != Vector3.Zero;
+
+    /// <summary>Sits in the world's list of rigid bodies to apply commands to before the next step.</summary>
+    internal bool CommandNoted { get; set; }
+
+    // Only a body in the world is stepped; one that joins it later brings its commands along.
+    private void NoteCommand()
+    {
+        if (Body is not null)
+        {
+            Engine.Physics.NoteCommand(this);
+        }
     }
 
     protected internal override void OnActivated() => Engine.Physics.AddRigidbody(this);

@@ -131,7 +131,13 @@ public sealed class SceneRenderer
 
         Overlay?.Draw(target);
         target.EndFrame();
+
+        // For the animators: they pose only the figures this view shows.
+        LastDrawn = new DrawnView(engine.Time.FrameCount, engine.Scenes.LoadCount, camera is not null, frustum);
     }
+
+    /// <summary>What the latest drawn frame showed; see <see cref="DrawnView"/>.</summary>
+    internal DrawnView LastDrawn { get; private set; }
 
     /// <summary>The ground's height under world (x, z).</summary>
     public float GroundAt(float x, float z)

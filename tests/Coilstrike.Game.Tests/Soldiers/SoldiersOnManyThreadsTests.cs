@@ -3,6 +3,7 @@ using Coilstrike.Game.Soldiers;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Logging;
+using Coilstrike.Platform.Rendering;
 using Coilstrike.Platform.Settings;
 
 namespace Coilstrike.Game.Tests.Soldiers;
@@ -39,6 +40,7 @@ public sealed class SoldiersOnManyThreadsTests
         for (var frame = 0; frame < frames; frame++)
         {
             engine.Frame(HeadlessHost.FrameSeconds);
+            engine.Renderer.Draw(engine.Host.Graphics);
         }
 
         return [.. engine.Objects.Where(part => !part.IsRemoved).Select(part => part.Transform.LocalRotation)];

@@ -33,6 +33,8 @@ public static class SnakeAnimationSetup
     {
         var animator = body.GetComponent<Animator>() ?? body.AddComponent<Animator>();
         animator.Controller = SnakeAnimation.Controller(parts);
+        // The venom's muzzles ride on the head it poses: posed even where no camera sees it.
+        animator.PosesUnseen = true;
         WarmUp(animator);
         parts.ShapeAnimated = true;
 

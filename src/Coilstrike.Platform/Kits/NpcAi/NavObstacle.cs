@@ -14,7 +14,11 @@ public sealed class NavObstacle : Component
     public float Radius
     {
         get => radius;
-        set => radius = float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
+        set
+        {
+            radius = float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
+            NpcAiKit.For(Engine).ObstacleField.ObstaclesChanged();
+        }
     }
 
     protected internal override void OnActivated() => NpcAiKit.For(Engine).AddObstacle(this);

@@ -17,6 +17,8 @@ public sealed class NpcAiKit : IFrameSystem
     private readonly HookList<IEnemyAttackHook> attackHooks = new();
     private readonly List<EnemyAgent> agents = [];
     private readonly List<NavObstacle> obstacles = [];
+    private readonly CrowdGrid crowd = new();
+    private float largestFrameRadius;
     private EnemyAgent[] frameAgents = new EnemyAgent[16];
     private Vector2[] framePositions = new Vector2[16];
     private int frameCount;
@@ -100,10 +102,17 @@ public sealed class NpcAiKit : IFrameSystem
         if (!obstacles.Contains(obstacle))
         {
             obstacles.Add(obstacle);
+            ObstacleField.ObstaclesChanged();
         }
     }
 
-    internal void RemoveObstacle(NavObstacle obstacle) => obstacles.Remove(obstacle);
+    internal void RemoveObstacle(NavObstacle obstacle)
+    {
+        if (obstacles.Remove(obstacle))
+        {
+            ObstacleField.ObstaclesChanged();
+        }
+    }
 
     /// <summary>The target is usable while its object lives and is active.</summary>
     internal static bool IsUsable(Transform? target) => target is { SceneObject: { IsRemoved: false, ActiveInTree: true } };
@@ -124,18 +133,23 @@ public sealed class NpcAiKit : IFrameSystem
     internal Vector2 Separation(int index, Vector2 position, float radius)
     {
         var push = Vector2.Zero;
-        for (var i = 0; i < frameCount; i++)
+
+        // Only agents within reach can push; the crowd's cells give them in slot order, as a scan of all would.
+        var farthest = radius + largestFrameRadius + SeparationMargin;
+        crowd.GatherNear(position, farthest);
+        foreach (var i in crowd.Picked)
         {
-            var other = frameAgents[i];
-            if (i == index || other.IsDead)
+            // Distance first: most picks lie out of any agent's reach, and the positions sit side by side in one array.
+            var offset = position - framePositions[i];
+            var distanceSquared = offset.LengthSquared();
+            if (distanceSquared >= farthest * farthest || i == index)
             {
                 continue;
             }
 
-            var offset = position - framePositions[i];
+            var other = frameAgents[i];
             var reach = radius + other.Radius + SeparationMargin;
-            var distanceSquared = offset.LengthSquared();
-            if (distanceSquared >= reach * reach)
+            if (other.IsDead || distanceSquared >= reach * reach)
             {
                 continue;
             }
@@ -150,7 +164,11 @@ public sealed class NpcAiKit : IFrameSystem
     }
 
     /// <summary>Notes where the agent in slot <paramref name="index"/> stands now, for the agents after it.</summary>
-    internal void MovedTo(int index, Vector2 position) => framePositions[index] = position;
+    internal void MovedTo(int index, Vector2 position)
+    {
+        framePositions[index] = position;
+        crowd.Move(index, position);
+    }
 
     internal static Vector2 Planar(Vector3 position) => new(position.X, position.Z);
 
@@ -207,7 +225,10 @@ public sealed class NpcAiKit : IFrameSystem
         {
             frameAgents[i] = agents[i];
             framePositions[i] = Planar(agents[i].Transform.Position);
+            largestFrameRadius = i == 0 ? agents[i].Radius : MathF.Max(largestFrameRadius, agents[i].Radius);
         }
+
+        crowd.Build(framePositions.AsSpan(0, frameCount));
     }
 
     /// <summary>An agent whose object went without switching it off first is dropped, never run.</summary>
@@ -228,7 +249,10 @@ public sealed class NpcAiKit : IFrameSystem
     private void DropStale()
     {
         DropDestroyedAgents();
-        obstacles.RemoveAll(static obstacle => obstacle.State.Removed);
+        if (obstacles.RemoveAll(static obstacle => obstacle.State.Removed) > 0)
+        {
+            ObstacleField.ObstaclesChanged();
+        }
         deathHooks.DropDestroyed();
         attackHooks.DropDestroyed();
         if (PlayerTarget is { SceneObject.IsRemoved: true })

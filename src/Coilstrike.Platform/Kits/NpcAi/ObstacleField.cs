@@ -1,4 +1,5 @@
 using System.Numerics;
+using Coilstrike.Platform.Core;
 
 namespace Coilstrike.Platform.Kits.NpcAi;
 
@@ -6,15 +7,16 @@ namespace Coilstrike.Platform.Kits.NpcAi;
 /// This frame's obstacle circles on the ground plane, with the few near one agent picked out so
 /// that its ray tests and push-outs look at those only. The circles are sorted into a coarse grid by
 /// their centres, so picking looks at the cells round the agent instead of every obstacle in the
-/// valley. Arrays grow once and are reused.
+/// valley. Arrays grow once and are reused. Scenery never moves, so the circles are read again only
+/// when the kit's obstacles change or one of their transforms tells the field it moved.
 /// </summary>
-internal sealed class ObstacleField
+internal sealed class ObstacleField : ITransformWatcher
 {
-    /// <summary>Grid cell size in metres: a few agents' look-ahead across.</summary>
-    private const float CellSize = 8f;
+    /// <summary>Grid cell size in metres: about an agent's look-ahead across, so a pick looks at few circles it cannot reach.</summary>
+    private const float CellSize = 4f;
 
     /// <summary>Cells along each side at most; a wider field gets larger cells.</summary>
-    private const int MaxCellsPerSide = 64;
+    private const int MaxCellsPerSide = 128;
 
     private float[] xs = new float[16];
     private float[] zs = new float[16];
@@ -35,11 +37,11 @@ internal sealed class ObstacleField
     /// <summary>The circles the last <see cref="GatherNear"/> picked, by their capture index.</summary>
     public ReadOnlySpan<int> NearIndices => near.AsSpan(0, nearCount);
 
-    /// <summary>Reads every live obstacle's circle where its object stands now.</summary>
-    public void Capture(List<NavObstacle> obstacles)
+    /// <summary>Reads every live obstacle's circle where its object stands now (unless nothing changed since the last time).</summary>
+    public void Capture(IReadOnlyList<NavObstacle> obstacles)
     {
         nearCount = 0;
-        if (SameAsLastCapture(obstacles))
+        if (!changed)
         {
             return;
         }
@@ -76,58 +78,38 @@ internal sealed class ObstacleField
         RememberCapture(obstacles);
     }
 
-    // What the last capture read: scenery never moves, so most frames find it all unchanged and keep the grid.
-    private NavObstacle?[] lastObstacles = new NavObstacle?[16];
-    private uint[] lastVersions = new uint[16];
-    private float[] lastRadii = new float[16];
-    private bool[] lastLive = new bool[16];
-    private int lastCount = -1;
+    // The obstacles the last capture read, each watched for moves until the next capture.
+    private NavObstacle?[] watched = new NavObstacle?[16];
+    private int watchedCount;
+    private bool changed = true;
 
-    private bool SameAsLastCapture(List<NavObstacle> obstacles)
+    /// <summary>An obstacle joined or left, or its circle changed size: the next capture reads them all again.</summary>
+    public void ObstaclesChanged() => changed = true;
+
+    void ITransformWatcher.OnWorldPoseChanged(Transform transform) => changed = true;
+
+    /// <summary>Watches the obstacles just read (their poses are read too, so their next move is told).</summary>
+    private void RememberCapture(IReadOnlyList<NavObstacle> obstacles)
     {
-        if (obstacles.Count != lastCount)
+        for (var i = 0; i < watchedCount; i++)
         {
-            return false;
+            watched[i]!.Transform.RemoveWatcher(this);
+            watched[i] = null;
+        }
+
+        if (watched.Length < obstacles.Count)
+        {
+            watched = new NavObstacle?[Math.Max(obstacles.Count, watched.Length * 2)];
         }
 
         for (var i = 0; i < obstacles.Count; i++)
         {
-            var obstacle = obstacles[i];
-            if (obstacle != lastObstacles[i]
-                || obstacle.IsLive != lastLive[i]
-                || obstacle.Transform.WorldVersion != lastVersions[i]
-                || obstacle.Radius != lastRadii[i])
-            {
-                return false;
-            }
+            watched[i] = obstacles[i];
+            obstacles[i].Transform.AddWatcher(this);
         }
 
-        return true;
-    }
-
-    private void RememberCapture(List<NavObstacle> obstacles)
-    {
-        if (lastObstacles.Length < obstacles.Count)
-        {
-            var size = Math.Max(obstacles.Count, lastObstacles.Length * 2);
-            lastObstacles = new NavObstacle?[size];
-            lastVersions = new uint[size];
-            lastRadii = new float[size];
-            lastLive = new bool[size];
-        }
-
-        for (var i = 0; i < obstacles.Count; i++)
-        {
-            var obstacle = obstacles[i];
-            // Cache the pose: only a cached pose's change moves its version on.
-            _ = obstacle.Transform.WorldMatrix;
-            lastObstacles[i] = obstacle;
-            lastLive[i] = obstacle.IsLive;
-            lastVersions[i] = obstacle.Transform.WorldVersion;
-            lastRadii[i] = obstacle.Radius;
-        }
-
-        lastCount = obstacles.Count;
+        watchedCount = obstacles.Count;
+        changed = false;
     }
 
     /// <summary>Sorts the circles into cells by their centres (a counting sort: no allocation once grown).</summary>

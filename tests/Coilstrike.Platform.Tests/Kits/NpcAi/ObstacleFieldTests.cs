@@ -4,7 +4,7 @@ using Coilstrike.Platform.Tests.Fixtures;
 
 namespace Coilstrike.Platform.Tests.Kits.NpcAi;
 
-/// <summary>The obstacle grid picks exactly what a scan of every obstacle would, in the same order.</summary>
+/// <summary>The obstacle grid picks exactly what a scan of every obstacle would, in the same order, and follows what changes.</summary>
 public sealed class ObstacleFieldTests
 {
     [Theory]
@@ -56,8 +56,11 @@ public sealed class ObstacleFieldTests
         var camp = world.Engine.CreateObject("Camp").Transform;
         var rock = world.Engine.CreateObject("Rock", camp).AddComponent<NavObstacle>();
         rock.Radius = 0.5f;
-        var list = new List<NavObstacle> { rock };
-        var field = new ObstacleField();
+
+        // The kit's own field and list: the kit tells its field when an obstacle joins, leaves or changes size.
+        var kit = NpcAiKit.For(world.Engine);
+        var list = kit.Obstacles;
+        var field = kit.ObstacleField;
         var point = new Vector2(20f, 0f);
         var reachable = change is "switched off";
         rock.Transform.Position = reachable ? new Vector3(20f, 0f, 0f) : new Vector3(0f, 0f, 0f);
