@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Coilstrike.Platform.Hosting;
 using Raylib_cs;
 
@@ -62,9 +63,12 @@ public sealed class RaylibWindow : IWindow
             throw new WindowUnavailableException($"Could not open a window: {missing}.");
         }
 
+        var openGl = AskOpenGl(log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
-        if (options.Antialias)
+        var multisampling = MultisamplingChoice.IsOn(options.Antialiasing, openGl);
+        log(MultisamplingChoice.Describe(options.Antialiasing, openGl));
+        if (multisampling)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
@@ -92,6 +96,27 @@ public sealed class RaylibWindow : IWindow
         }
 
         return window;
+    }
+
+    /// <summary>
+    /// Asks the driver what it is before raylib does, and refuses a driver known to lack OpenGL 3.3 in
+    /// plain words: raylib would only crash inside it.
+    /// </summary>
+    private static OpenGlProbeResult AskOpenGl(Action<string> log)
+    {
+        var clock = Stopwatch.StartNew();
+        var openGl = OpenGlProbe.Run();
+        GraphicsInfo.OpenGl = openGl;
+        log($"{openGl} (asked in {clock.Elapsed.TotalMilliseconds:F0} ms)");
+        if (openGl.IsBelowRequired)
+        {
+            var message = $"Coilstrike needs OpenGL {OpenGlProbeResult.Required}, but this display offers OpenGL {openGl.Version} ({openGl.Renderer}); "
+                + "install current Mesa drivers (or your graphics card's own driver).";
+            log(message);
+            throw new WindowUnavailableException(message);
+        }
+
+        return openGl;
     }
 
     /// <summary>Closes the window once; later calls do nothing.</summary>
