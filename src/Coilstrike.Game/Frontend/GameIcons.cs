@@ -13,19 +13,30 @@ internal static class GameIcons
 
     public static IReadOnlyList<Sprite> All => Painted.Value;
 
-    private static IReadOnlyList<Sprite> PaintAll() =>
-    [
-        Speaker(GameSprites.SoundOn, waves: true),
-        Speaker(GameSprites.SoundOff, waves: false),
-        Lock(),
-        Coin(),
-        Chevron(GameSprites.ChevronLeft, pointsRight: false),
-        Chevron(GameSprites.ChevronRight, pointsRight: true),
-        Heart(),
-        Cup(),
-        Gear(),
-        JungleSkyline(),
-    ];
+    /// <summary>Starts painting them on another thread, unless that has begun already; <see cref="All"/> then waits only for what is left.</summary>
+    public static void BeginPainting() => _ = Task.Run(() => Painted.Value);
+
+    /// <summary>Each picture on a core of its own: they share nothing but the list they end up in.</summary>
+    private static IReadOnlyList<Sprite> PaintAll()
+    {
+        Func<Sprite>[] painters =
+        [
+            JungleSkyline,
+            () => Speaker(GameSprites.SoundOn, waves: true),
+            () => Speaker(GameSprites.SoundOff, waves: false),
+            Lock,
+            Coin,
+            () => Chevron(GameSprites.ChevronLeft, pointsRight: false),
+            () => Chevron(GameSprites.ChevronRight, pointsRight: true),
+            Heart,
+            Cup,
+            Gear,
+        ];
+        var sprites = new Sprite[painters.Length];
+        Parallel.For(0, painters.Length, i => sprites[i] = painters[i]());
+        // Listed as before: the skyline last.
+        return [.. sprites[1..], sprites[0]];
+    }
 
     /// <summary>A speaker; with sound waves for "on", with a cross in their place for "off".</summary>
     private static Sprite Speaker(string name, bool waves)

@@ -25,6 +25,8 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
+        // Pictures, sounds and the valley are made on other threads while the window opens.
+        StartupWork.Begin(window: !options.Headless);
         using var log = new DebugLog(Console.Out, options.LogPath, Console.Error);
 
         ScriptRunner? script = null;
