@@ -8,7 +8,9 @@ namespace Coilstrike.Hosting;
 /// <summary>
 /// One typeface rasterised at several pixel sizes. Text is drawn from the smallest atlas at least as
 /// large as the size on screen, so small and large text both stay sharp; measuring uses the same
-/// atlas and spacing as drawing, so layout matches what appears.
+/// atlas and spacing as drawing, so layout matches what appears. Only the first atlas is made when the
+/// font is chosen; each other one when text first needs it, or earlier, one a frame, through
+/// <see cref="LoadNextAtlas"/>, so the first frame waits for no size it does not show.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -18,13 +20,21 @@ internal sealed class FontSet : IDisposable
     // raylib's built-in font is 10 px high and spaced by a tenth of the size, as its own DrawText does.
     private const float BuiltInBaseSize = 10f;
 
-    private readonly Font[] atlases;
-    private readonly Font builtIn;
+    // The size most text is set in: made first, to prove raylib can read the file.
+    private const int FirstAtlasSize = 20;
 
-    private FontSet(Font[] atlases, Font builtIn, string description)
+    private readonly Font?[] atlases;
+    private readonly Font builtIn;
+    private readonly byte[] fileBytes;
+    private readonly string fileType;
+    private int nextToLoad;
+
+    private FontSet(Font?[] atlases, Font builtIn, string description, byte[] fileBytes, string fileType)
     {
         this.atlases = atlases;
         this.builtIn = builtIn;
+        this.fileBytes = fileBytes;
+        this.fileType = fileType;
         Description = description;
     }
 
@@ -39,17 +49,40 @@ internal sealed class FontSet : IDisposable
         var builtIn = Raylib.GetFontDefault();
         foreach (var path in candidates)
         {
-            var atlases = TryLoadAtlases(path, builtIn, log);
-            if (atlases is not null)
+            if (TryReadFont(path, log) is not { } bytes)
             {
-                var set = new FontSet(atlases, builtIn, path);
+                continue;
+            }
+
+            var fileType = path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) ? ".otf" : ".ttf";
+            var first = Array.IndexOf(AtlasSizes, FirstAtlasSize);
+            if (TryLoadAtlas(fileType, bytes, AtlasSizes[first], builtIn) is { } atlas)
+            {
+                var atlases = new Font?[AtlasSizes.Length];
+                atlases[first] = atlas;
                 log($"Font: {path}");
-                return set;
+                return new FontSet(atlases, builtIn, path, bytes, fileType);
             }
         }
 
         log("Font: no TrueType font could be loaded; using raylib's built-in pixel font");
-        return new FontSet([], builtIn, "raylib built-in font");
+        return new FontSet([], builtIn, "raylib built-in font", [], ".ttf");
+    }
+
+    /// <summary>Makes one atlas not made yet, if any is left; true when it made one (a frame's worth of work).</summary>
+    public bool LoadNextAtlas()
+    {
+        while (nextToLoad < atlases.Length)
+        {
+            var index = nextToLoad++;
+            if (atlases[index] is null)
+            {
+                _ = Atlas(index);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public Vector2 Measure(string text, float size)
@@ -87,9 +120,14 @@ internal sealed class FontSet : IDisposable
 
     public void Dispose()
     {
+        // An atlas raylib could not make stands in as another one: unload each once.
+        var unloaded = new HashSet<uint> { builtIn.Texture.Id };
         foreach (var atlas in atlases)
         {
-            Raylib.UnloadFont(atlas);
+            if (atlas is { } loaded && unloaded.Add(loaded.Texture.Id))
+            {
+                Raylib.UnloadFont(loaded);
+            }
         }
     }
 
@@ -116,10 +154,23 @@ internal sealed class FontSet : IDisposable
 
         // On a high-DPI screen the text covers more pixels than its size in window units.
         var pixels = size * Raylib.GetWindowScaleDPI().Y;
-        return (atlases[PickAtlas(AtlasSizes, pixels)], 0f);
+        return (Atlas(PickAtlas(AtlasSizes, pixels)), 0f);
     }
 
-    private static Font[]? TryLoadAtlases(string path, Font builtIn, Action<string> log)
+    /// <summary>The atlas at <paramref name="index"/>, made now if it is not yet; one raylib cannot make falls back to a made one.</summary>
+    private Font Atlas(int index)
+    {
+        if (atlases[index] is { } made)
+        {
+            return made;
+        }
+
+        var atlas = TryLoadAtlas(fileType, fileBytes, AtlasSizes[index], builtIn) ?? Array.Find(atlases, font => font is not null) ?? builtIn;
+        atlases[index] = atlas;
+        return atlas;
+    }
+
+    private static byte[]? TryReadFont(string path, Action<string> log)
     {
         if (!RegularFile.TryReadAllBytes(path, FontLocator.MaxFontBytes, out var bytes, out var problem))
         {
@@ -134,28 +185,21 @@ internal sealed class FontSet : IDisposable
             return null;
         }
 
-        var fileType = path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) ? ".otf" : ".ttf";
+        return bytes;
+    }
+
+    private static Font? TryLoadAtlas(string fileType, byte[] bytes, int size, Font builtIn)
+    {
         var codepoints = FontCodepoints.All;
-        var loaded = new List<Font>(AtlasSizes.Length);
-        foreach (var size in AtlasSizes)
+        var font = Raylib.LoadFontFromMemory(fileType, bytes, size, codepoints, codepoints.Length);
+
+        // raylib hands back its built-in font when it cannot read the file.
+        if (font.Texture.Id == 0 || font.Texture.Id == builtIn.Texture.Id || font.GlyphCount == 0)
         {
-            var font = Raylib.LoadFontFromMemory(fileType, bytes, size, codepoints, codepoints.Length);
-
-            // raylib hands back its built-in font when it cannot read the file.
-            if (font.Texture.Id == 0 || font.Texture.Id == builtIn.Texture.Id || font.GlyphCount == 0)
-            {
-                foreach (var atlas in loaded)
-                {
-                    Raylib.UnloadFont(atlas);
-                }
-
-                return null;
-            }
-
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            loaded.Add(font);
+            return null;
         }
 
-        return [.. loaded];
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
     }
 }

@@ -30,8 +30,26 @@ internal static unsafe class OpenGlProbe
     [ThreadStatic]
     private static bool xErrorSeen;
 
-    /// <summary>The driver's answer; never throws.</summary>
+    private static Task<OpenGlProbeResult>? early;
+
+    /// <summary>
+    /// Starts asking on another thread, so the driver loads while the game reads its settings; the
+    /// window's <see cref="Run"/> then takes that answer. Call it once, before the window opens.
+    /// </summary>
+    public static void Begin() => early ??= Task.Run(Ask);
+
+    /// <summary>The driver's answer (the one <see cref="Begin"/> started, if any); never throws.</summary>
     public static OpenGlProbeResult Run()
+    {
+        if (Interlocked.Exchange(ref early, null) is { } started)
+        {
+            return started.GetAwaiter().GetResult();
+        }
+
+        return Ask();
+    }
+
+    private static OpenGlProbeResult Ask()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
@@ -40,7 +58,7 @@ internal static unsafe class OpenGlProbe
 
         try
         {
-            return Ask();
+            return AskDisplay();
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or InvalidOperationException)
         {
@@ -48,7 +66,7 @@ internal static unsafe class OpenGlProbe
         }
     }
 
-    private static OpenGlProbeResult Ask()
+    private static OpenGlProbeResult AskDisplay()
     {
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
         {

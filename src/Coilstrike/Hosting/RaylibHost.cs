@@ -9,7 +9,13 @@ namespace Coilstrike.Hosting;
 /// </summary>
 public sealed class RaylibHost : IGameHost, IDisposable
 {
+    // What a frame that did loading work counts as on the game clock.
+    private const float LoadingFrameSeconds = 1f / 60f;
+
+    private readonly FontSet fonts;
     private bool disposed;
+    private bool firstFrame = true;
+    private bool loadedLastFrame;
 
     /// <summary>
     /// Opens the window, loads the font and opens the sound device. Throws
@@ -22,7 +28,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
         Window = RaylibWindow.Open(options, log);
         try
         {
-            var fonts = FontSet.Load(FontLocator.Candidates(options.FontPath, log), log);
+            fonts = FontSet.Load(FontLocator.Candidates(options.FontPath, log), log);
             Graphics = new RaylibGraphics(fonts, Window.Screenshots, log);
             Audio = new RaylibAudio(log);
         }
@@ -57,7 +63,11 @@ public sealed class RaylibHost : IGameHost, IDisposable
 
     IWindow? IGameHost.Window => Window;
 
-    /// <summary>Seconds since the last frame, as measured by raylib; also handles the fullscreen keys.</summary>
+    /// <summary>
+    /// Seconds since the last frame, as measured by raylib; also handles the fullscreen keys. From the
+    /// second frame on, each frame makes one font atlas not made yet (the first frame shows at once);
+    /// the frame after one that loaded counts as an ordinary frame, so loading eats none of the splash.
+    /// </summary>
     public float NextFrameDelta()
     {
         if (disposed)
@@ -70,7 +80,16 @@ public sealed class RaylibHost : IGameHost, IDisposable
             Window.ToggleFullscreen();
         }
 
-        return Raylib.GetFrameTime();
+        var delta = Raylib.GetFrameTime();
+        if (firstFrame || loadedLastFrame)
+        {
+            // The first frame uploads its textures and compiles its code: that is loading too.
+            delta = MathF.Min(delta, LoadingFrameSeconds);
+        }
+
+        loadedLastFrame = firstFrame || fonts.LoadNextAtlas();
+        firstFrame = false;
+        return delta;
     }
 
     /// <summary>Releases graphics and sound, then closes the window; later calls do nothing.</summary>

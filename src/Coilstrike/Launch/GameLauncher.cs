@@ -27,6 +27,10 @@ public static class GameLauncher
     {
         // Pictures, sounds and the valley are made on other threads while the window opens.
         StartupWork.Begin(window: !options.Headless);
+        if (!options.Headless)
+        {
+            OpenGlProbe.Begin();
+        }
         using var log = new DebugLog(Console.Out, options.LogPath, Console.Error);
 
         ScriptRunner? script = null;
