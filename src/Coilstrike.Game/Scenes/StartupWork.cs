@@ -11,15 +11,30 @@ namespace Coilstrike.Game.Scenes;
 /// </summary>
 public static class StartupWork
 {
+    private static int laterWork;
+
     /// <summary>
-    /// Starts painting the screens' pictures; with a window, also making every sound's samples and
-    /// baking the valley's scenery for the first mission. Headless, sounds are never heard and a mission
-    /// bakes the valley when it first loads.
+    /// Starts painting the screens' pictures, which the splash shows. With a window, the first splash
+    /// frame then starts the rest (<see cref="ContinueAfterFirstFrame"/>).
     /// </summary>
     public static void Begin(bool window)
     {
         GameIcons.BeginPainting();
-        if (!window)
+        if (window)
+        {
+            _ = Interlocked.CompareExchange(ref laterWork, 1, 0);
+        }
+    }
+
+    /// <summary>
+    /// Once the first frame is on its way: with a window, makes every sound's samples and bakes the
+    /// valley's scenery for the first mission, over the splash's four seconds. Started this late, their
+    /// memory churn never holds up the first frame. Headless, sounds are never heard and a mission bakes
+    /// the valley when it first loads; later calls do nothing.
+    /// </summary>
+    public static void ContinueAfterFirstFrame()
+    {
+        if (Interlocked.CompareExchange(ref laterWork, 2, 1) != 1)
         {
             return;
         }
