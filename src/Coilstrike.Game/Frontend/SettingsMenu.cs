@@ -28,6 +28,7 @@ public sealed class SettingsMenu : Component
     public Text? invertLookValue;
     public Text? fullscreenValue;
     public Text? advertsValue;
+    public Text? antialiasingValue;
 
     /// <summary>Says when the command line decides this run's adverts whatever the switch says.</summary>
     public Text? advertsNote;
@@ -74,6 +75,19 @@ public sealed class SettingsMenu : Component
         Refresh();
     }
 
+    /// <summary>AUTO, ON, OFF and round again; saved for the next start, when the window opens.</summary>
+    public void Antialiasing()
+    {
+        var settings = Settings;
+        settings.Antialiasing = settings.Antialiasing switch
+        {
+            AntialiasingMode.Auto => AntialiasingMode.On,
+            AntialiasingMode.On => AntialiasingMode.Off,
+            _ => AntialiasingMode.Auto,
+        };
+        Refresh();
+    }
+
     public void Adverts()
     {
         var settings = Settings;
@@ -97,6 +111,10 @@ public sealed class SettingsMenu : Component
         ShowSwitch(invertLookValue, settings.InvertLook);
         ShowSwitch(fullscreenValue, IsFullscreenNow(settings));
         ShowSwitch(advertsValue, settings.AdvertsOn);
+        if (antialiasingValue is not null)
+        {
+            antialiasingValue.Value = settings.Antialiasing.ToString().ToUpperInvariant();
+        }
         if (advertsNote is not null)
         {
             advertsNote.Value = Engine.Adverts.ModeOverride is null ? string.Empty : "This run's adverts are set on the command line.";

@@ -13,7 +13,7 @@ namespace Coilstrike.Game.Frontend;
 public static class SettingsPanel
 {
     /// <summary>The panel's size in reference units; it sits centred in its parent.</summary>
-    public static readonly Vector2 Size = new(1060f, 360f);
+    public static readonly Vector2 Size = new(1060f, 422f);
 
     private const float RowHeight = 52f;
     private const float RowGap = 10f;
@@ -39,6 +39,10 @@ public static class SettingsPanel
         (menu.effectsValue, menu.effectsBar) = Stepper(screen, left, 1, "Effects", "Effects volume", menu.EffectsDown, menu.EffectsUp);
         (menu.sensitivityValue, menu.sensitivityBar) = Stepper(screen, left, 2, "Sensitivity", "Look speed", menu.SensitivityDown, menu.SensitivityUp);
         menu.invertLookValue = Switch(screen, left, 3, "InvertLook", "Invert look", menu.InvertLook);
+        // The window opens with or without multisampling: a change shows from the next start.
+        menu.antialiasingValue = Switch(screen, left, 4, "Antialiasing", "Anti-aliasing", menu.Antialiasing);
+        screen.Paragraph("AntialiasingNote", "from the next start", Anchor.TopLeft, new Vector2(370f, Row(4) + 4f), new Vector2(130f, 44f), 17f,
+            Palette.MutedText, left, TextAlignment.Left);
         (menu.uiScaleValue, menu.uiScaleBar) = Stepper(screen, right, 0, "UiScale", "Interface size", menu.UiScaleDown, menu.UiScaleUp);
         menu.fullscreenValue = Switch(screen, right, 1, "Fullscreen", "Fullscreen", menu.Fullscreen);
         menu.advertsValue = Switch(screen, right, 2, "Adverts", "Adverts", menu.Adverts);
@@ -61,7 +65,7 @@ public static class SettingsPanel
     }
 
     private static Transform Column(ScreenBuilder screen, Transform parent, string name, float x) =>
-        screen.Element(name, parent).Place(Anchor.Top, new Vector2(x, PageTop + 18f), new Vector2(ColumnWidth, 4f * (RowHeight + RowGap))).Transform;
+        screen.Element(name, parent).Place(Anchor.Top, new Vector2(x, PageTop + 18f), new Vector2(ColumnWidth, 5f * (RowHeight + RowGap))).Transform;
 
     private static float Row(int index) => index * (RowHeight + RowGap);
 
