@@ -4,9 +4,11 @@ namespace Coilstrike.Benchmarks;
 
 /// <summary>
 /// The start benchmark: the game built Release against a bare Raylib-cs window, launched in turns,
-/// timing process start to the first frame on screen; then the game headless, timing process start
-/// to the main menu's first frame. A reference build of the game (another worktree) may run in the
-/// same turns, so a change is measured against what it replaces on an equally busy machine.
+/// timing process start to the first frame on screen (the game says so in its log); then the game
+/// headless, timing process start to the main menu's first frame. A reference build of the game
+/// (another worktree) may run in the same turns, so a change is measured against what it replaces on
+/// an equally busy machine: both then also run with a script that ends after the first frame, which
+/// any build understands.
 /// </summary>
 public static class StartRun
 {
@@ -15,16 +17,19 @@ public static class StartRun
     // The scripted driver writes this once every line of its script is met.
     private const string ScriptDone = "Script finished";
 
+    // The window host and the bare window write this once their first frame is on screen.
+    private const string FirstFrameShown = "First frame shown";
+
     public static int Run(IReadOnlyList<string> args)
     {
-        if (!TryParse(args, out var pairs, out var reference))
+        if (!TryParse(args, out var pairs, out var reference, out var gameFolder))
         {
-            Console.Error.WriteLine("usage: start [PAIRS] [--reference GAME_BUILD_FOLDER]");
+            Console.Error.WriteLine("usage: start [PAIRS] [--game GAME_BUILD_FOLDER] [--reference GAME_BUILD_FOLDER]");
             return 2;
         }
 
         var root = RepositoryRoot();
-        var game = Executable(Path.Combine(root, "src", "Coilstrike", "bin", "Release", "net10.0"), "Coilstrike");
+        var game = Executable(gameFolder ?? Path.Combine(root, "src", "Coilstrike", "bin", "Release", "net10.0"), "Coilstrike");
         var bare = Executable(Path.Combine(root, "bench", "Coilstrike.BareWindow", "bin", "Release", "net10.0"), "Coilstrike.BareWindow");
         var referenceGame = reference is null ? null : Executable(reference, "Coilstrike");
         foreach (var program in new[] { game, bare, referenceGame })
@@ -54,11 +59,12 @@ public static class StartRun
             {
                 for (var round = 0; round < pairs; round++)
                 {
-                    window.Add("bare Raylib window", StartClock.SecondsUntil(bare, [], "First frame shown"));
-                    window.Add("game", StartClock.SecondsUntil(game, GameArguments(scratch, firstFrame, headless: false), ScriptDone));
+                    window.Add("bare Raylib window", StartClock.SecondsUntil(bare, [], FirstFrameShown));
+                    window.Add("game", StartClock.SecondsUntil(game, PlainArguments(scratch), FirstFrameShown));
                     if (referenceGame is not null)
                     {
-                        window.Add("reference game", StartClock.SecondsUntil(referenceGame, GameArguments(scratch, firstFrame, headless: false), ScriptDone));
+                        window.Add("game, scripted", StartClock.SecondsUntil(game, GameArguments(scratch, firstFrame, headless: false), ScriptDone));
+                        window.Add("reference, scripted", StartClock.SecondsUntil(referenceGame, GameArguments(scratch, firstFrame, headless: false), ScriptDone));
                     }
                 }
 
@@ -67,15 +73,16 @@ public static class StartRun
                 window.Print("game");
                 if (referenceGame is not null)
                 {
-                    window.Print("reference game");
+                    window.Print("game, scripted");
+                    window.Print("reference, scripted");
                 }
 
-                Console.WriteLine("  the game's start against the bare window's, per round:");
+                Console.WriteLine("  against each other, per round:");
                 window.PrintRatio("game", "bare Raylib window");
                 if (referenceGame is not null)
                 {
-                    window.PrintRatio("reference game", "bare Raylib window");
-                    window.PrintRatio("game", "reference game");
+                    window.PrintRatio("reference, scripted", "bare Raylib window");
+                    window.PrintRatio("game, scripted", "reference, scripted");
                 }
             }
 
@@ -105,6 +112,10 @@ public static class StartRun
         }
     }
 
+    /// <summary>A player's start: no script, a fresh data folder, closing by itself a few frames after the first.</summary>
+    private static string[] PlainArguments(DirectoryInfo scratch) =>
+        ["--data-dir", Path.Combine(scratch.FullName, "data-" + Guid.NewGuid().ToString("N")), "--max-frames", "3"];
+
     /// <summary>A fresh data folder each run, so every start is a first start and none waits for another's lock.</summary>
     private static string[] GameArguments(DirectoryInfo scratch, string script, bool headless)
     {
@@ -114,15 +125,20 @@ public static class StartRun
             : ["--data-dir", data, "--script", script];
     }
 
-    private static bool TryParse(IReadOnlyList<string> args, out int pairs, out string? reference)
+    private static bool TryParse(IReadOnlyList<string> args, out int pairs, out string? reference, out string? game)
     {
         pairs = DefaultPairs;
         reference = null;
+        game = null;
         for (var i = 1; i < args.Count; i++)
         {
             if (args[i] == "--reference" && i + 1 < args.Count)
             {
                 reference = Path.GetFullPath(args[++i]);
+            }
+            else if (args[i] == "--game" && i + 1 < args.Count)
+            {
+                game = Path.GetFullPath(args[++i]);
             }
             else if (int.TryParse(args[i], NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0)
             {

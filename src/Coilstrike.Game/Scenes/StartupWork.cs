@@ -1,6 +1,11 @@
 using Coilstrike.Game.Audio;
 using Coilstrike.Game.Frontend;
 using Coilstrike.Game.World;
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Hosting;
+using Coilstrike.Platform.Logging;
+using Coilstrike.Platform.Rendering;
+using Coilstrike.Platform.Settings;
 
 namespace Coilstrike.Game.Scenes;
 
@@ -14,15 +19,17 @@ public static class StartupWork
     private static int laterWork;
 
     /// <summary>
-    /// Starts painting the screens' pictures, which the splash shows. With a window, the first splash
-    /// frame then starts the rest (<see cref="ContinueAfterFirstFrame"/>).
+    /// Starts painting the screens' pictures, which the splash shows. With a window, also runs the splash
+    /// once in an engine of its own without a window while the real one opens, so the code the first
+    /// frame runs is compiled by then; the first splash frame then starts the rest
+    /// (<see cref="ContinueAfterFirstFrame"/>).
     /// </summary>
     public static void Begin(bool window)
     {
         GameIcons.BeginPainting();
-        if (window)
+        if (window && Interlocked.CompareExchange(ref laterWork, 1, 0) == 0)
         {
-            _ = Interlocked.CompareExchange(ref laterWork, 1, 0);
+            _ = Task.Run(RehearseSplash);
         }
     }
 
@@ -41,5 +48,27 @@ public static class StartupWork
 
         SoundBank.BeginPreparing();
         MissionWorld.BeginBaking();
+    }
+
+    /// <summary>
+    /// The splash built and run for one frame in a throwaway engine: game state lives in each engine, so
+    /// nothing of it reaches the real one, and a failure here only means the first frame compiles its own code.
+    /// </summary>
+    private static void RehearseSplash()
+    {
+        using var log = new DebugLog();
+        var host = new HeadlessHost();
+        try
+        {
+            var engine = new Engine(host, new EngineSetup(GameScenes.CreateRegistry(), SettingsStore.InMemory(), log));
+            engine.Start(SceneNames.Splash);
+            engine.Frame(1f / 60f);
+            engine.Renderer.Draw(host.Graphics);
+        }
+#pragma warning disable CA1031 // A rehearsal that fails costs the real first frame a little time, never the game.
+        catch (Exception)
+#pragma warning restore CA1031
+        {
+        }
     }
 }

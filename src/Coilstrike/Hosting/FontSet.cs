@@ -29,6 +29,9 @@ internal sealed class FontSet : IDisposable
     private readonly string fileType;
     private int nextToLoad;
 
+    // A font file read ahead by the search, taken by the first Load that asks for its path.
+    private static Tuple<string, byte[]>? readAhead;
+
     private FontSet(Font?[] atlases, Font builtIn, string description, byte[] fileBytes, string fileType)
     {
         this.atlases = atlases;
@@ -67,6 +70,15 @@ internal sealed class FontSet : IDisposable
 
         log("Font: no TrueType font could be loaded; using raylib's built-in pixel font");
         return new FontSet([], builtIn, "raylib built-in font", [], ".ttf");
+    }
+
+    /// <summary>Reads a candidate's file now (on the search's thread), so loading it later finds it in memory.</summary>
+    internal static void ReadAhead(string path)
+    {
+        if (RegularFile.TryReadAllBytes(path, FontLocator.MaxFontBytes, out var bytes, out _))
+        {
+            readAhead = Tuple.Create(path, bytes);
+        }
     }
 
     /// <summary>Makes one atlas not made yet, if any is left; true when it made one (a frame's worth of work).</summary>
@@ -172,7 +184,12 @@ internal sealed class FontSet : IDisposable
 
     private static byte[]? TryReadFont(string path, Action<string> log)
     {
-        if (!RegularFile.TryReadAllBytes(path, FontLocator.MaxFontBytes, out var bytes, out var problem))
+        byte[]? bytes;
+        if (Interlocked.Exchange(ref readAhead, null) is { } ahead && ahead.Item1 == path)
+        {
+            bytes = ahead.Item2;
+        }
+        else if (!RegularFile.TryReadAllBytes(path, FontLocator.MaxFontBytes, out bytes, out var problem))
         {
             log($"Font '{path}' skipped: it {problem!.Message}");
             return null;

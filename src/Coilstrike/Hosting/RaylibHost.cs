@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Coilstrike.Platform.Hosting;
 using Raylib_cs;
 
@@ -13,6 +15,8 @@ public sealed class RaylibHost : IGameHost, IDisposable
     private const float LoadingFrameSeconds = 1f / 60f;
 
     private readonly FontSet fonts;
+    private readonly Action<string> log;
+    private bool firstFrameReported;
     private bool disposed;
     private bool firstFrame = true;
     private bool loadedLastFrame;
@@ -25,10 +29,12 @@ public sealed class RaylibHost : IGameHost, IDisposable
     /// <param name="log">Receives one line per notable event (font chosen, no sound device, screenshots).</param>
     public RaylibHost(RaylibHostOptions options, Action<string> log)
     {
+        this.log = log;
+        var fontSearch = FontFileSearch.Begin(searchLog => FontLocator.Candidates(options.FontPath, searchLog));
         Window = RaylibWindow.Open(options, log);
         try
         {
-            fonts = FontSet.Load(FontLocator.Candidates(options.FontPath, log), log);
+            fonts = FontSet.Load(fontSearch.Candidates(log), log);
             Graphics = new RaylibGraphics(fonts, Window.Screenshots, log);
             Audio = new RaylibAudio(log);
         }
@@ -87,9 +93,23 @@ public sealed class RaylibHost : IGameHost, IDisposable
             delta = MathF.Min(delta, LoadingFrameSeconds);
         }
 
+        if (!firstFrame && !firstFrameReported)
+        {
+            ReportFirstFrame();
+        }
+
         loadedLastFrame = firstFrame || fonts.LoadNextAtlas();
         firstFrame = false;
         return delta;
+    }
+
+    /// <summary>How long the player waited for the window to show something, once the first frame is on screen.</summary>
+    private void ReportFirstFrame()
+    {
+        firstFrameReported = true;
+        using var self = Process.GetCurrentProcess();
+        var seconds = (DateTime.Now - self.StartTime).TotalSeconds;
+        log(string.Create(CultureInfo.InvariantCulture, $"First frame shown {seconds:F2} s after the process started"));
     }
 
     /// <summary>Releases graphics and sound, then closes the window; later calls do nothing.</summary>
