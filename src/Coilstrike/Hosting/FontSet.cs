@@ -10,7 +10,9 @@ namespace Coilstrike.Hosting;
 /// large as the size on screen, so small and large text both stay sharp; measuring uses the same
 /// atlas and spacing as drawing, so layout matches what appears. Only the first atlas is made when the
 /// font is chosen; each other one when text first needs it, or earlier, one a frame, through
-/// <see cref="LoadNextAtlas"/>, so the first frame waits for no size it does not show.
+/// <see cref="LoadNextAtlas"/>, so the first frame waits for no size it does not show. A font file
+/// read ahead (<see cref="ReadAhead"/>) has its sizes rasterised on other cores meanwhile
+/// (<see cref="FontRaster"/>), leaving only the uploads to the window's thread.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -27,14 +29,16 @@ internal sealed class FontSet : IDisposable
     private readonly Font builtIn;
     private readonly byte[] fileBytes;
     private readonly string fileType;
+    private readonly Task<FontRaster?>?[] rasters;
     private int nextToLoad;
 
-    // A font file read ahead by the search, taken by the first Load that asks for its path.
-    private static Tuple<string, byte[]>? readAhead;
+    // A font file read ahead by the search, with its sizes being rasterised; taken by the first Load that asks for its path.
+    private static Tuple<string, byte[], Task<FontRaster?>[]>? readAhead;
 
-    private FontSet(Font?[] atlases, Font builtIn, string description, byte[] fileBytes, string fileType)
+    private FontSet(Font builtIn, string description, byte[] fileBytes, string fileType, Task<FontRaster?>[]? rasters)
     {
-        this.atlases = atlases;
+        atlases = new Font?[fileBytes.Length == 0 ? 0 : AtlasSizes.Length];
+        this.rasters = rasters ?? new Task<FontRaster?>?[atlases.Length];
         this.builtIn = builtIn;
         this.fileBytes = fileBytes;
         this.fileType = fileType;
@@ -52,33 +56,37 @@ internal sealed class FontSet : IDisposable
         var builtIn = Raylib.GetFontDefault();
         foreach (var path in candidates)
         {
-            if (TryReadFont(path, log) is not { } bytes)
+            if (TryReadFont(path, log, out var rasters) is not { } bytes)
             {
                 continue;
             }
 
             var fileType = path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) ? ".otf" : ".ttf";
-            var first = Array.IndexOf(AtlasSizes, FirstAtlasSize);
-            if (TryLoadAtlas(fileType, bytes, AtlasSizes[first], builtIn) is { } atlas)
+            var set = new FontSet(builtIn, path, bytes, fileType, rasters);
+            if (set.TryFirstAtlas())
             {
-                var atlases = new Font?[AtlasSizes.Length];
-                atlases[first] = atlas;
                 log($"Font: {path}");
-                return new FontSet(atlases, builtIn, path, bytes, fileType);
+                return set;
             }
+
+            set.Dispose();
         }
 
         log("Font: no TrueType font could be loaded; using raylib's built-in pixel font");
-        return new FontSet([], builtIn, "raylib built-in font", [], ".ttf");
+        return new FontSet(builtIn, "raylib built-in font", [], ".ttf", null);
     }
 
     /// <summary>Reads a candidate's file now (on the search's thread), so loading it later finds it in memory.</summary>
     internal static void ReadAhead(string path)
     {
-        if (RegularFile.TryReadAllBytes(path, FontLocator.MaxFontBytes, out var bytes, out _))
+        if (!RegularFile.TryReadAllBytes(path, FontLocator.MaxFontBytes, out var bytes, out _) || FontFileCheck.FindDamage(bytes) is not null)
         {
-            readAhead = Tuple.Create(path, bytes);
+            return;
         }
+
+        var codepoints = FontCodepoints.All;
+        var rasters = Array.ConvertAll(AtlasSizes, size => Task.Run(() => FontRaster.TryMake(bytes, size, codepoints)));
+        readAhead = Tuple.Create(path, bytes, rasters);
     }
 
     /// <summary>Makes one atlas not made yet, if any is left; true when it made one (a frame's worth of work).</summary>
@@ -132,6 +140,15 @@ internal sealed class FontSet : IDisposable
 
     public void Dispose()
     {
+        for (var i = 0; i < rasters.Length; i++)
+        {
+            if (rasters[i] is { } pending)
+            {
+                rasters[i] = null;
+                pending.GetAwaiter().GetResult()?.Dispose();
+            }
+        }
+
         // An atlas raylib could not make stands in as another one: unload each once.
         var unloaded = new HashSet<uint> { builtIn.Texture.Id };
         foreach (var atlas in atlases)
@@ -177,19 +194,58 @@ internal sealed class FontSet : IDisposable
             return made;
         }
 
-        var atlas = TryLoadAtlas(fileType, fileBytes, AtlasSizes[index], builtIn) ?? Array.Find(atlases, font => font is not null) ?? builtIn;
+        var atlas = Made(index) ?? Array.Find(atlases, font => font is not null) ?? builtIn;
         atlases[index] = atlas;
         return atlas;
     }
 
-    private static byte[]? TryReadFont(string path, Action<string> log)
+    /// <summary>The first atlas, which proves raylib can read the file.</summary>
+    private bool TryFirstAtlas()
+    {
+        var first = Array.IndexOf(AtlasSizes, FirstAtlasSize);
+        atlases[first] = Made(first);
+        return atlases[first] is not null;
+    }
+
+    /// <summary>The atlas at <paramref name="index"/> from its raster if one was made ahead, else made now; null when raylib cannot.</summary>
+    private Font? Made(int index)
+    {
+        if (rasters[index] is { } pending)
+        {
+            rasters[index] = null;
+            using var raster = pending.GetAwaiter().GetResult();
+            if (raster?.Upload() is { } uploaded)
+            {
+                Raylib.SetTextureFilter(uploaded.Texture, TextureFilter.Bilinear);
+                return uploaded;
+            }
+        }
+
+        return TryLoadAtlas(fileType, fileBytes, AtlasSizes[index], builtIn);
+    }
+
+    private static byte[]? TryReadFont(string path, Action<string> log, out Task<FontRaster?>[]? rasters)
     {
         byte[]? bytes;
-        if (Interlocked.Exchange(ref readAhead, null) is { } ahead && ahead.Item1 == path)
+        rasters = null;
+        var ahead = Interlocked.Exchange(ref readAhead, null);
+        if (ahead is not null && ahead.Item1 == path)
         {
-            bytes = ahead.Item2;
+            // Read and checked on the search's thread; its sizes are being rasterised.
+            rasters = ahead.Item3;
+            return ahead.Item2;
         }
-        else if (!RegularFile.TryReadAllBytes(path, FontLocator.MaxFontBytes, out bytes, out var problem))
+
+        if (ahead is not null)
+        {
+            // Read ahead for another file: its rasters are not wanted.
+            foreach (var pending in ahead.Item3)
+            {
+                pending.GetAwaiter().GetResult()?.Dispose();
+            }
+        }
+
+        if (!RegularFile.TryReadAllBytes(path, FontLocator.MaxFontBytes, out bytes, out var problem))
         {
             log($"Font '{path}' skipped: it {problem!.Message}");
             return null;
