@@ -2,6 +2,7 @@ using Coilstrike.Game.Audio;
 using Coilstrike.Game.Frontend;
 using Coilstrike.Game.World;
 using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Files;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Logging;
 using Coilstrike.Platform.Rendering;
@@ -26,6 +27,8 @@ public static class StartupWork
     /// </summary>
     public static void Begin(bool window)
     {
+        // The safe file reads' native library loads here while the command line is read: the settings need it next.
+        _ = Task.Run(static () => RegularFile.Inspect(AppContext.BaseDirectory, 0));
         GameIcons.BeginPainting();
         if (window && Interlocked.CompareExchange(ref laterWork, 1, 0) == 0)
         {

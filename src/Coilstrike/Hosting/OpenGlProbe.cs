@@ -30,23 +30,33 @@ internal static unsafe class OpenGlProbe
     [ThreadStatic]
     private static bool xErrorSeen;
 
-    private static Task<OpenGlProbeResult>? early;
+    private static Task<(string? Missing, OpenGlProbeResult OpenGl)>? early;
 
     /// <summary>
-    /// Starts asking on another thread, so the driver loads while the game reads its settings; the
-    /// window's <see cref="Run"/> then takes that answer. Call it once, before the window opens.
+    /// Starts asking on another thread, so the display is reached and the driver loads while the game
+    /// reads its settings; the window's <see cref="Run"/> then takes that answer. Call it once, before
+    /// the window opens.
     /// </summary>
-    public static void Begin() => early ??= Task.Run(Ask);
+    public static void Begin() => early ??= Task.Run(AskDisplayAndDriver);
 
-    /// <summary>The driver's answer (the one <see cref="Begin"/> started, if any); never throws.</summary>
-    public static OpenGlProbeResult Run()
+    /// <summary>
+    /// Why no window can open (<see cref="DisplayProbe"/>), or null and the driver's answer; the one
+    /// <see cref="Begin"/> started, if any. Never throws.
+    /// </summary>
+    public static (string? Missing, OpenGlProbeResult OpenGl) Run()
     {
         if (Interlocked.Exchange(ref early, null) is { } started)
         {
             return started.GetAwaiter().GetResult();
         }
 
-        return Ask();
+        return AskDisplayAndDriver();
+    }
+
+    private static (string? Missing, OpenGlProbeResult OpenGl) AskDisplayAndDriver()
+    {
+        var missing = DisplayProbe.WhyUnavailable();
+        return (missing, missing is null ? Ask() : OpenGlProbeResult.Unknown);
     }
 
     private static OpenGlProbeResult Ask()

@@ -57,13 +57,7 @@ public sealed class RaylibWindow : IWindow
             throw new InvalidOperationException("A game window is already open; raylib allows one per process.");
         }
 
-        var missing = DisplayProbe.WhyUnavailable();
-        if (missing is not null)
-        {
-            throw new WindowUnavailableException($"Could not open a window: {missing}.");
-        }
-
-        var openGl = AskOpenGl(log);
+        var openGl = AskDisplayAndDriver(log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
         var multisampling = MultisamplingChoice.IsOn(options.Antialiasing, openGl);
@@ -99,13 +93,19 @@ public sealed class RaylibWindow : IWindow
     }
 
     /// <summary>
-    /// Asks the driver what it is before raylib does, and refuses a driver known to lack OpenGL 3.3 in
-    /// plain words: raylib would only crash inside it.
+    /// Checks for a display and asks its driver what it is before raylib does (the probe may have begun
+    /// already), and refuses no display, or a driver known to lack OpenGL 3.3, in plain words: raylib
+    /// would only crash inside it.
     /// </summary>
-    private static OpenGlProbeResult AskOpenGl(Action<string> log)
+    private static OpenGlProbeResult AskDisplayAndDriver(Action<string> log)
     {
         var clock = Stopwatch.StartNew();
-        var openGl = OpenGlProbe.Run();
+        var (missing, openGl) = OpenGlProbe.Run();
+        if (missing is not null)
+        {
+            throw new WindowUnavailableException($"Could not open a window: {missing}.");
+        }
+
         GraphicsInfo.OpenGl = openGl;
         log($"{openGl} (asked in {clock.Elapsed.TotalMilliseconds:F0} ms)");
         if (openGl.IsBelowRequired)
