@@ -25,12 +25,14 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
-        // Pictures, sounds and the valley are made on other threads while the window opens.
+        // Pictures, sounds and the valley are made on other threads, and the display and its OpenGL
+        // driver are asked, while the settings are read and the window opens.
         StartupWork.Begin(window: !options.Headless);
         if (!options.Headless)
         {
             OpenGlProbe.Begin();
         }
+
         using var log = new DebugLog(Console.Out, options.LogPath, Console.Error);
 
         ScriptRunner? script = null;
