@@ -4,9 +4,11 @@ using System.Text;
 namespace Coilstrike.Hosting;
 
 /// <summary>
-/// Asks the display's OpenGL driver for its renderer and version before raylib opens the window: a
-/// throwaway GLX context on a 1×1 off-screen buffer, first an OpenGL 3.3 core context (what raylib
-/// asks for), else whatever the driver offers. Only on Linux and the BSDs, where raylib draws through
+/// Asks the display's OpenGL driver for its renderer and version before raylib opens the window. Mesa
+/// answers without a context (GLX_MESA_query_renderer); any other driver through a throwaway GLX
+/// context on a 1×1 off-screen buffer, first an OpenGL 3.3 core context (what raylib asks for), else
+/// whatever the driver offers. The probe's display connection stays open until the window closes
+/// (<see cref="Release"/>), so the driver it loaded is still loaded when raylib asks for it. Only on Linux and the BSDs, where raylib draws through
 /// GLX; elsewhere, and on any failure, the answer is <see cref="OpenGlProbeResult.Unknown"/> and raylib
 /// decides. X errors are caught while it asks, so a driver that refuses never ends the process.
 /// </summary>
@@ -25,12 +27,20 @@ internal static unsafe class OpenGlProbe
     private const int GlxContextMinorVersion = 0x2092;
     private const int GlxContextProfileMask = 0x9126;
     private const int GlxContextCoreProfileBit = 0x1;
+    private const int GlxRendererDeviceId = 0x8184;
+    private const int GlxRendererVersion = 0x8185;
+    private const int GlxRendererCoreProfileVersion = 0x818A;
+    private const int GlxRendererCompatibilityProfileVersion = 0x818B;
 
     // Set by the X error handler while the probe runs on this thread.
     [ThreadStatic]
     private static bool xErrorSeen;
 
     private static Task<(string? Missing, OpenGlProbeResult OpenGl)>? early;
+
+    // The probe's display connection and how to close it, kept until the window closes.
+    private static nint keptDisplay;
+    private static delegate* unmanaged<nint, int> closeKeptDisplay;
 
     /// <summary>
     /// Starts asking on another thread, so the display is reached and the driver loads while the game
@@ -51,6 +61,16 @@ internal static unsafe class OpenGlProbe
         }
 
         return AskDisplayAndDriver();
+    }
+
+    /// <summary>Closes the probe's display connection, once the window that needed its driver loaded has closed.</summary>
+    public static void Release()
+    {
+        var display = Interlocked.Exchange(ref keptDisplay, 0);
+        if (display != 0)
+        {
+            _ = closeKeptDisplay(display);
+        }
     }
 
     private static (string? Missing, OpenGlProbeResult OpenGl) AskDisplayAndDriver()
@@ -107,12 +127,19 @@ internal static unsafe class OpenGlProbe
         {
             _ = x.Sync(display, 0);
             _ = x.SetErrorHandler(previousHandler);
-            _ = x.CloseDisplay(display);
+            Release();
+            closeKeptDisplay = x.CloseDisplay;
+            keptDisplay = display;
         }
     }
 
     private static OpenGlProbeResult AskDriver(XCalls x, GlxCalls glx, nint display)
     {
+        if (AskMesa(x, glx, display) is { } answered)
+        {
+            return answered;
+        }
+
         int* configAttributes = stackalloc int[] { GlxDrawableType, GlxPbufferBit, GlxRenderType, GlxRgbaBit, 0 };
         int count;
         var configs = glx.ChooseFbConfig(display, x.DefaultScreen(display), configAttributes, &count);
@@ -160,6 +187,45 @@ internal static unsafe class OpenGlProbe
         {
             _ = x.Free(configs);
         }
+    }
+
+    /// <summary>
+    /// Mesa's answer without a context: the renderer, and the newest core (else compatibility) profile
+    /// version it offers, written as its GL_VERSION would read; null from any other driver.
+    /// </summary>
+    private static OpenGlProbeResult? AskMesa(XCalls x, GlxCalls glx, nint display)
+    {
+        var screen = x.DefaultScreen(display);
+        var extensions = Text(glx.QueryExtensionsString(display, screen));
+        if (extensions is null || !extensions.Split(' ').Contains("GLX_MESA_query_renderer"))
+        {
+            return null;
+        }
+
+        var queryInteger = (delegate* unmanaged<nint, int, int, int, uint*, int>)glx.Proc("glXQueryRendererIntegerMESA");
+        var queryString = (delegate* unmanaged<nint, int, int, int, byte*>)glx.Proc("glXQueryRendererStringMESA");
+        if (queryInteger == null || queryString == null)
+        {
+            return null;
+        }
+
+        uint* core = stackalloc uint[2];
+        uint* compatibility = stackalloc uint[2];
+        uint* mesa = stackalloc uint[3];
+        xErrorSeen = false;
+        var renderer = Text(queryString(display, screen, 0, GlxRendererDeviceId));
+        // Core profiles begin at 3.2; a lower "core" version (an overridden driver) is no core profile.
+        var hasCore = queryInteger(display, screen, 0, GlxRendererCoreProfileVersion, core) != 0 && (core[0] > 3 || (core[0] == 3 && core[1] >= 2));
+        var hasCompatibility = queryInteger(display, screen, 0, GlxRendererCompatibilityProfileVersion, compatibility) != 0 && compatibility[0] > 0;
+        var mesaVersion = queryInteger(display, screen, 0, GlxRendererVersion, mesa) != 0 ? $" Mesa {mesa[0]}.{mesa[1]}.{mesa[2]}" : string.Empty;
+        _ = x.Sync(display, 0);
+        if (renderer is null || xErrorSeen || !(hasCore || hasCompatibility))
+        {
+            return null;
+        }
+
+        var version = hasCore ? $"{core[0]}.{core[1]} (Core Profile){mesaVersion}" : $"{compatibility[0]}.{compatibility[1]}{mesaVersion}";
+        return new OpenGlProbeResult(renderer, version);
     }
 
     /// <summary>An OpenGL 3.3 core context where the driver offers one, else its default context.</summary>
@@ -233,6 +299,10 @@ internal static unsafe class OpenGlProbe
         public readonly delegate* unmanaged<nint, nint, void> DestroyContext = (delegate* unmanaged<nint, nint, void>)Export(library, "glXDestroyContext");
         public readonly delegate* unmanaged<int, byte*> GetString = (delegate* unmanaged<int, byte*>)Export(library, "glGetString");
         public readonly void* CreateContextAttribs = LookUp(library, "glXCreateContextAttribsARB");
+        public readonly delegate* unmanaged<nint, int, byte*> QueryExtensionsString = (delegate* unmanaged<nint, int, byte*>)Export(library, "glXQueryExtensionsString");
+
+        /// <summary>An extension's entry point (Mesa hands out one for any name: check the extension first).</summary>
+        public void* Proc(string name) => LookUp(library, name);
 
         private static void* LookUp(nint library, string name)
         {

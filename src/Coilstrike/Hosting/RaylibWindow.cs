@@ -130,6 +130,7 @@ public sealed class RaylibWindow : IWindow
         screenshots.Abandon();
         open = false;
         Raylib.CloseWindow();
+        OpenGlProbe.Release();
         anyOpen = false;
     }
 
