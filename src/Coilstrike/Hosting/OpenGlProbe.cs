@@ -76,10 +76,13 @@ internal static unsafe class OpenGlProbe
     private static (string? Missing, OpenGlProbeResult OpenGl) AskDisplayAndDriver()
     {
         var missing = DisplayProbe.WhyUnavailable();
-        return (missing, missing is null ? Ask() : OpenGlProbeResult.Unknown);
+        return (missing, missing is null ? Ask(mesaQuery: true) : OpenGlProbeResult.Unknown);
     }
 
-    private static OpenGlProbeResult Ask()
+    /// <summary>The answer through a throwaway context, as from a driver other than Mesa (for tests that compare the two ways).</summary>
+    internal static OpenGlProbeResult AskThroughContext() => Ask(mesaQuery: false);
+
+    private static OpenGlProbeResult Ask(bool mesaQuery)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
@@ -88,7 +91,7 @@ internal static unsafe class OpenGlProbe
 
         try
         {
-            return AskDisplay();
+            return AskDisplay(mesaQuery);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or InvalidOperationException)
         {
@@ -96,7 +99,7 @@ internal static unsafe class OpenGlProbe
         }
     }
 
-    private static OpenGlProbeResult AskDisplay()
+    private static OpenGlProbeResult AskDisplay(bool mesaQuery)
     {
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
         {
@@ -121,7 +124,7 @@ internal static unsafe class OpenGlProbe
         var previousHandler = x.SetErrorHandler(&OnXError);
         try
         {
-            return AskDriver(x, glx, display);
+            return AskDriver(x, glx, display, mesaQuery);
         }
         finally
         {
@@ -133,9 +136,9 @@ internal static unsafe class OpenGlProbe
         }
     }
 
-    private static OpenGlProbeResult AskDriver(XCalls x, GlxCalls glx, nint display)
+    private static OpenGlProbeResult AskDriver(XCalls x, GlxCalls glx, nint display, bool mesaQuery)
     {
-        if (AskMesa(x, glx, display) is { } answered)
+        if (mesaQuery && AskMesa(x, glx, display) is { } answered)
         {
             return answered;
         }
