@@ -10,7 +10,9 @@ namespace Coilstrike.Hosting;
 /// whatever the driver offers. The probe's display connection stays open until the window closes
 /// (<see cref="Release"/>), so the driver it loaded is still loaded when raylib asks for it. Only on Linux and the BSDs, where raylib draws through
 /// GLX; elsewhere, and on any failure, the answer is <see cref="OpenGlProbeResult.Unknown"/> and raylib
-/// decides. X errors are caught while it asks, so a driver that refuses never ends the process.
+/// decides. X errors are caught while it asks, so a driver that refuses never ends the process. It
+/// runs before the window's context exists, or on a thread of its own: the throwaway context is made
+/// current on the asking thread.
 /// </summary>
 internal static unsafe class OpenGlProbe
 {
@@ -76,13 +78,10 @@ internal static unsafe class OpenGlProbe
     private static (string? Missing, OpenGlProbeResult OpenGl) AskDisplayAndDriver()
     {
         var missing = DisplayProbe.WhyUnavailable();
-        return (missing, missing is null ? Ask(mesaQuery: true) : OpenGlProbeResult.Unknown);
+        return (missing, missing is null ? Ask() : OpenGlProbeResult.Unknown);
     }
 
-    /// <summary>The answer through a throwaway context, as from a driver other than Mesa (for tests that compare the two ways).</summary>
-    internal static OpenGlProbeResult AskThroughContext() => Ask(mesaQuery: false);
-
-    private static OpenGlProbeResult Ask(bool mesaQuery)
+    private static OpenGlProbeResult Ask()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
@@ -91,7 +90,7 @@ internal static unsafe class OpenGlProbe
 
         try
         {
-            return AskDisplay(mesaQuery);
+            return AskDisplay();
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or InvalidOperationException)
         {
@@ -99,7 +98,7 @@ internal static unsafe class OpenGlProbe
         }
     }
 
-    private static OpenGlProbeResult AskDisplay(bool mesaQuery)
+    private static OpenGlProbeResult AskDisplay()
     {
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
         {
@@ -124,7 +123,7 @@ internal static unsafe class OpenGlProbe
         var previousHandler = x.SetErrorHandler(&OnXError);
         try
         {
-            return AskDriver(x, glx, display, mesaQuery);
+            return AskDriver(x, glx, display);
         }
         finally
         {
@@ -136,9 +135,9 @@ internal static unsafe class OpenGlProbe
         }
     }
 
-    private static OpenGlProbeResult AskDriver(XCalls x, GlxCalls glx, nint display, bool mesaQuery)
+    private static OpenGlProbeResult AskDriver(XCalls x, GlxCalls glx, nint display)
     {
-        if (mesaQuery && AskMesa(x, glx, display) is { } answered)
+        if (AskMesa(x, glx, display) is { } answered)
         {
             return answered;
         }

@@ -1,23 +1,35 @@
+using System.Runtime.InteropServices;
 using Coilstrike.Hosting;
-using static Coilstrike.Window.Tests.EndToEnd.ScreenChecks;
 
 namespace Coilstrike.Window.Tests.Hosting;
 
 [Collection(WindowCollection.Name)]
-public sealed class OpenGlProbeTests
+public sealed unsafe class OpenGlProbeTests(OpenWindow window)
 {
-    [SkippableFact]
-    public void Mesa_s_answer_without_a_context_is_the_one_a_context_gives()
-    {
-        SkipWithoutDisplay();
-        var (missing, quick) = OpenGlProbe.Run();
-        var throughContext = OpenGlProbe.AskThroughContext();
-        OpenGlProbe.Release();
+    private const int GlRenderer = 0x1F01;
+    private const int GlVersion = 0x1F02;
 
-        Assert.Null(missing);
-        Skip.IfNot(quick.Version.Contains("Mesa", StringComparison.Ordinal), "the display's driver is not Mesa");
-        Assert.Equal(throughContext.Renderer, quick.Renderer);
-        Assert.Equal(throughContext.VersionNumber, quick.VersionNumber);
-        Assert.Equal(throughContext.IsSoftware, quick.IsSoftware);
+    [SkippableFact]
+    public void The_probe_s_answer_is_what_the_open_window_s_context_reports()
+    {
+        window.Require();
+        Skip.IfNot(OperatingSystem.IsLinux(), "the probe asks GLX");
+        var probed = GraphicsInfo.OpenGl;
+
+        var renderer = GlString(GlRenderer);
+        var version = GlString(GlVersion);
+
+        Assert.True(probed.IsKnown, probed.ToString());
+        Assert.Equal(renderer, probed.Renderer);
+        Assert.Equal(OpenGlProbeResult.ParseVersion(version), probed.VersionNumber);
+        Assert.False(probed.IsBelowRequired);
+    }
+
+    /// <summary>What the window's context, current on this thread, says of itself.</summary>
+    private static string GlString(int name)
+    {
+        var gl = NativeLibrary.Load("libGL.so.1");
+        var getString = (delegate* unmanaged<int, byte*>)NativeLibrary.GetExport(gl, "glGetString");
+        return Marshal.PtrToStringUTF8((nint)getString(name)) ?? string.Empty;
     }
 }
