@@ -25,13 +25,15 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
-        // Pictures, sounds and the valley are made on other threads, and the display and its OpenGL
-        // driver are asked, while the settings are read and the window opens.
-        StartupWork.Begin(window: !options.Headless);
+        // The display and its OpenGL driver are asked (first: the window waits for that answer), and
+        // pictures, sounds and the valley are made, on other threads while the settings are read and
+        // the window opens.
         if (!options.Headless)
         {
             OpenGlProbe.Begin();
         }
+
+        StartupWork.Begin(window: !options.Headless);
 
         using var log = new DebugLog(Console.Out, options.LogPath, Console.Error);
 
