@@ -39,10 +39,13 @@ internal static class MenuTheme
         (28f, 2f, 81f), (30f, 1f, 76f), (31f, 1f, 73f),
     ];
 
+    /// <summary>How many samples the loop holds, known without composing it.</summary>
+    public static int LoopSamples => NewScore().LoopSamples;
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Compose()
     {
-        var score = new Score(120f, 8);
+        var score = NewScore();
         var pads = score.NewStem();
         var arpeggio = score.NewStem();
         var tune = score.NewStem();
@@ -110,4 +113,6 @@ internal static class MenuTheme
         mix.Mix(score.Fold(drums), 1f);
         return Mastering.Loop("MenuMusic", mix);
     }
+
+    private static Score NewScore() => new(120f, 8);
 }

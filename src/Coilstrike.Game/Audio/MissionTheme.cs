@@ -35,10 +35,13 @@ internal static class MissionTheme
         (28f, 1f, 78f), (29f, 1f, 75f), (30f, 2f, 71f),
     ];
 
+    /// <summary>How many samples the loop holds, known without composing it.</summary>
+    public static int LoopSamples => NewScore().LoopSamples;
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Compose()
     {
-        var score = new Score(120f, 8);
+        var score = NewScore();
         var bass = score.NewStem();
         var drums = score.NewStem();
         var strings = score.NewStem();
@@ -136,4 +139,6 @@ internal static class MissionTheme
         mix.Mix(score.Fold(drums), 1f);
         return Mastering.Loop("MissionMusic", mix);
     }
+
+    private static Score NewScore() => new(120f, 8);
 }

@@ -4,7 +4,9 @@ namespace Coilstrike.Game.Audio;
 
 /// <summary>
 /// The game's sounds, synthesised in code once per process on first use (the same every time) and
-/// kept: 44.1 kHz mono 16-bit. The two music clips loop without a seam.
+/// kept: 44.1 kHz mono 16-bit. The two music clips loop without a seam; they are long to make, so
+/// their clips exist (and know their length) before their samples, which are made when a sound device
+/// first needs them or ahead of time by <see cref="BeginPreparing"/>.
 /// </summary>
 public static class SoundBank
 {
@@ -21,8 +23,8 @@ public static class SoundBank
     private static readonly Lazy<AudioClip> CoinClip = new(InterfaceSounds.Coin);
     private static readonly Lazy<AudioClip> VictoryClip = new(InterfaceSounds.Victory);
     private static readonly Lazy<AudioClip> DefeatClip = new(InterfaceSounds.Defeat);
-    private static readonly Lazy<AudioClip> MenuMusicClip = new(MenuTheme.Compose);
-    private static readonly Lazy<AudioClip> MissionMusicClip = new(MissionTheme.Compose);
+    private static readonly Lazy<AudioClip> MenuMusicClip = new(() => Deferred("MenuMusic", MenuTheme.LoopSamples, MenuTheme.Compose));
+    private static readonly Lazy<AudioClip> MissionMusicClip = new(() => Deferred("MissionMusic", MissionTheme.LoopSamples, MissionTheme.Compose));
 
     private static readonly Lazy<AudioClip>[] Every =
     [
@@ -84,6 +86,26 @@ public static class SoundBank
         }
     }
 
-    /// <summary>Makes every clip now, several at once (for a loading screen); later uses return at once.</summary>
-    public static void Preload() => Parallel.ForEach(Every, static clip => _ = clip.Value);
+    /// <summary>Makes every clip and its samples now, several at once (for a loading screen); later uses return at once.</summary>
+    public static void Preload() => Parallel.ForEach(Every, static clip => clip.Value.PrepareSamples());
+
+    /// <summary>
+    /// Starts making every clip's samples on other threads, the music first, and returns at once: a
+    /// game with a sound device calls it at start, so its menus and missions find their sounds made.
+    /// </summary>
+    public static void BeginPreparing()
+    {
+        _ = Task.Run(static () => MenuMusic.PrepareSamples());
+        _ = Task.Run(static () => MissionMusic.PrepareSamples());
+        _ = Task.Run(static () =>
+        {
+            foreach (var clip in Every)
+            {
+                clip.Value.PrepareSamples();
+            }
+        });
+    }
+
+    private static AudioClip Deferred(string name, int sampleCount, Func<AudioClip> compose) =>
+        new(name, SampleBuffer.Rate, sampleCount, () => compose().Samples);
 }

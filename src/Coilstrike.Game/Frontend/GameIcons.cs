@@ -9,23 +9,31 @@ namespace Coilstrike.Game.Frontend;
 /// </summary>
 internal static class GameIcons
 {
-    private static readonly Lazy<IReadOnlyList<Sprite>> Painted = new(PaintAll);
+    private const int SkylineWidth = 1024;
+    private const int SkylineHeight = 192;
 
-    public static IReadOnlyList<Sprite> All => Painted.Value;
-
-    private static IReadOnlyList<Sprite> PaintAll() =>
+    /// <summary>The pictures, each painted when its pixels are first needed (a window's upload; never without a window).</summary>
+    public static IReadOnlyList<Sprite> All { get; } =
     [
-        Speaker(GameSprites.SoundOn, waves: true),
-        Speaker(GameSprites.SoundOff, waves: false),
-        Lock(),
-        Coin(),
-        Chevron(GameSprites.ChevronLeft, pointsRight: false),
-        Chevron(GameSprites.ChevronRight, pointsRight: true),
-        Heart(),
-        Cup(),
-        Gear(),
-        JungleSkyline(),
+        Deferred(GameSprites.SoundOn, 128, 128, () => Speaker(GameSprites.SoundOn, waves: true)),
+        Deferred(GameSprites.SoundOff, 128, 128, () => Speaker(GameSprites.SoundOff, waves: false)),
+        Deferred(GameSprites.Lock, 128, 128, Lock),
+        Deferred(GameSprites.Coin, 128, 128, Coin),
+        Deferred(GameSprites.ChevronLeft, 128, 128, () => Chevron(GameSprites.ChevronLeft, pointsRight: false)),
+        Deferred(GameSprites.ChevronRight, 128, 128, () => Chevron(GameSprites.ChevronRight, pointsRight: true)),
+        Deferred(GameSprites.Heart, 64, 64, Heart),
+        Deferred(GameSprites.Cup, 128, 128, Cup),
+        Deferred(GameSprites.Gear, 128, 128, Gear),
+        Deferred(GameSprites.Skyline, SkylineWidth, SkylineHeight, JungleSkyline),
     ];
+
+    /// <summary>
+    /// Starts painting them on other threads, each on a core of its own, the skyline first; returns at
+    /// once. A window's first frame then waits only for what is left.
+    /// </summary>
+    public static void BeginPainting() => _ = Task.Run(static () => Parallel.For(0, All.Count, i => _ = All[(All.Count - 1 + i) % All.Count].Pixels));
+
+    private static Sprite Deferred(string name, int width, int height, Func<Sprite> paint) => new(name, width, height, () => paint().Pixels);
 
     /// <summary>A speaker; with sound waves for "on", with a cross in their place for "off".</summary>
     private static Sprite Speaker(string name, bool waves)
@@ -115,8 +123,8 @@ internal static class GameIcons
     /// </summary>
     private static Sprite JungleSkyline()
     {
-        const int width = 1024;
-        const int height = 192;
+        const int width = SkylineWidth;
+        const int height = SkylineHeight;
         const float aspect = width / (float)height;
         var skyline = new IconPainter(width, height);
         skyline.Fill(point =>

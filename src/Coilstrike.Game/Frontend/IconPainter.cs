@@ -10,6 +10,9 @@ namespace Coilstrike.Game.Frontend;
 internal sealed class IconPainter
 {
     private const int Samples = 4;
+
+    // Pictures at least this large are painted on several cores.
+    private const int ParallelPixels = 64 * 1024;
     private readonly int width;
     private readonly int height;
     private readonly float[] rgba;
@@ -32,17 +35,16 @@ internal sealed class IconPainter
         var lastX = Math.Min(width - 1, (int)MathF.Ceiling(max.X * width));
         var firstY = Math.Max(0, (int)MathF.Floor(min.Y * height));
         var lastY = Math.Min(height - 1, (int)MathF.Ceiling(max.Y * height));
-        for (var y = firstY; y <= lastY; y++)
+        ForEachRow(firstY, lastY, firstX, lastX, inside, (y, coverage) =>
         {
             for (var x = firstX; x <= lastX; x++)
             {
-                var coverage = Coverage(inside, x, y);
-                if (coverage > 0f)
+                if (coverage[x - firstX] > 0f)
                 {
-                    Blend(((y * width) + x) * 4, color, alpha * coverage);
+                    Blend(((y * width) + x) * 4, color, alpha * coverage[x - firstX]);
                 }
             }
-        }
+        });
 
         return this;
     }
@@ -50,18 +52,18 @@ internal sealed class IconPainter
     /// <summary>Makes the painted pixels transparent again wherever <paramref name="inside"/> holds (a keyhole).</summary>
     public IconPainter Cut(Func<Vector2, bool> inside)
     {
-        for (var y = 0; y < height; y++)
+        ForEachRow(0, height - 1, 0, width - 1, inside, (y, coverage) =>
         {
             for (var x = 0; x < width; x++)
             {
-                var keep = 1f - Coverage(inside, x, y);
+                var keep = 1f - coverage[x];
                 var index = ((y * width) + x) * 4;
                 for (var channel = 0; channel < 4; channel++)
                 {
                     rgba[index + channel] *= keep;
                 }
             }
-        }
+        });
 
         return this;
     }
@@ -136,15 +138,60 @@ internal sealed class IconPainter
     };
 
     /// <summary>
+    /// Hands <paramref name="paintRow"/> each row from <paramref name="firstY"/> to <paramref name="lastY"/>
+    /// with how much of each of its pixels from <paramref name="firstX"/> to <paramref name="lastX"/> the
+    /// shape covers. Rows touch only their own pixels, so a large picture's rows are shared out among
+    /// the processor's cores; the result is the same as painting them one by one.
+    /// </summary>
+    private void ForEachRow(int firstY, int lastY, int firstX, int lastX, Func<Vector2, bool> inside, Action<int, float[]> paintRow)
+    {
+        if (lastY < firstY || lastX < firstX)
+        {
+            return;
+        }
+
+        const int rowsPerBand = 16;
+        var bands = ((lastY - firstY) / rowsPerBand) + 1;
+        var parallel = (lastX - firstX + 1) * (lastY - firstY + 1) >= ParallelPixels;
+        Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = parallel ? -1 : 1 }, band =>
+        {
+            var top = firstY + (band * rowsPerBand);
+            var bottom = Math.Min(lastY, top + rowsPerBand - 1);
+            var columns = lastX - firstX + 1;
+            var upper = new bool[columns + 1];
+            var lower = new bool[columns + 1];
+            var coverage = new float[columns];
+            CornerRow(inside, top, firstX, upper);
+            for (var y = top; y <= bottom; y++)
+            {
+                CornerRow(inside, y + 1, firstX, lower);
+                for (var column = 0; column < columns; column++)
+                {
+                    coverage[column] = Coverage(inside, firstX + column, y, upper[column], upper[column + 1], lower[column], lower[column + 1]);
+                }
+
+                paintRow(y, coverage);
+                (upper, lower) = (lower, upper);
+            }
+        });
+    }
+
+    /// <summary>Whether each pixel corner along the line <paramref name="y"/> lies inside, from column <paramref name="firstX"/> on.</summary>
+    private void CornerRow(Func<Vector2, bool> inside, int y, int firstX, bool[] corners)
+    {
+        for (var i = 0; i < corners.Length; i++)
+        {
+            corners[i] = inside(new Vector2((firstX + i) / (float)width, y / (float)height));
+        }
+    }
+
+    /// <summary>
     /// How much of pixel (x, y) the shape covers. A pixel whose four corners agree is taken as wholly in
     /// or out (the shapes here are never thinner than a pixel); only edge pixels are sampled 4×4.
     /// </summary>
-    private float Coverage(Func<Vector2, bool> inside, int x, int y)
+    private float Coverage(Func<Vector2, bool> inside, int x, int y, bool topLeft, bool topRight, bool bottomLeft, bool bottomRight)
     {
-        var topLeft = inside(new Vector2(x / (float)width, y / (float)height));
-        if (topLeft == inside(new Vector2((x + 1f) / width, y / (float)height)) &&
-            topLeft == inside(new Vector2(x / (float)width, (y + 1f) / height)) &&
-            topLeft == inside(new Vector2((x + 1f) / width, (y + 1f) / height)))
+        if (topLeft == topRight && topLeft == bottomLeft && topLeft == bottomRight)
         {
             return topLeft ? 1f : 0f;
         }

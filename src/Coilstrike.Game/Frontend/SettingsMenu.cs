@@ -28,6 +28,7 @@ public sealed class SettingsMenu : Component
     public Text? invertLookValue;
     public Text? fullscreenValue;
     public Text? advertsValue;
+    public Text? antialiasingValue;
 
     /// <summary>The difficulty's caption: EASY, NORMAL or HARD.</summary>
     public Text? difficultyValue;
@@ -77,6 +78,19 @@ public sealed class SettingsMenu : Component
         Refresh();
     }
 
+    /// <summary>AUTO, ON, OFF and round again; saved for the next start, when the window opens.</summary>
+    public void Antialiasing()
+    {
+        var settings = Settings;
+        settings.Antialiasing = settings.Antialiasing switch
+        {
+            AntialiasingMode.Auto => AntialiasingMode.On,
+            AntialiasingMode.On => AntialiasingMode.Off,
+            _ => AntialiasingMode.Auto,
+        };
+        Refresh();
+    }
+
     public void Adverts()
     {
         var settings = Settings;
@@ -117,6 +131,11 @@ public sealed class SettingsMenu : Component
         if (difficultyValue is not null)
         {
             difficultyValue.Value = DifficultySetting.Label(DifficultySetting.For(Engine).Value);
+        }
+
+        if (antialiasingValue is not null)
+        {
+            antialiasingValue.Value = settings.Antialiasing.ToString().ToUpperInvariant();
         }
 
         if (advertsNote is not null)

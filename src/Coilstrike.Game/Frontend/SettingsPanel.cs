@@ -42,8 +42,12 @@ public static class SettingsPanel
         menu.invertLookValue = Switch(screen, left, 3, "InvertLook", "Invert look", menu.InvertLook);
         (menu.uiScaleValue, menu.uiScaleBar) = Stepper(screen, right, 0, "UiScale", "Interface size", menu.UiScaleDown, menu.UiScaleUp);
         menu.fullscreenValue = Switch(screen, right, 1, "Fullscreen", "Fullscreen", menu.Fullscreen);
-        menu.advertsValue = Switch(screen, right, 2, "Adverts", "Adverts", menu.Adverts);
-        menu.advertsNote = screen.Paragraph("AdvertsNote", string.Empty, Anchor.TopLeft, new Vector2(0f, Row(3) + 6f), new Vector2(ColumnWidth, 48f), 19f,
+        // The window opens with or without multisampling: a change shows from the next start.
+        menu.antialiasingValue = Switch(screen, right, 2, "Antialiasing", "Anti-aliasing", menu.Antialiasing);
+        screen.Paragraph("AntialiasingNote", "from the next start", Anchor.TopLeft, new Vector2(370f, Row(2) + 4f), new Vector2(130f, 44f), 17f,
+            Palette.MutedText, right, TextAlignment.Left);
+        menu.advertsValue = Switch(screen, right, 3, "Adverts", "Adverts", menu.Adverts);
+        menu.advertsNote = screen.Paragraph("AdvertsNote", string.Empty, Anchor.TopLeft, new Vector2(0f, Row(4) + 6f), new Vector2(ColumnWidth, 48f), 19f,
             Palette.MutedText, right, TextAlignment.Left);
 
         // How hard the soldiers fight: a button that goes EASY, NORMAL, HARD and round again.

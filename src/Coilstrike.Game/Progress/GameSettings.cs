@@ -62,6 +62,16 @@ public sealed class GameSettings(SettingsStore store, Action<string> log)
         set => store.StoreInt(SettingKeys.Fullscreen, value ? 1 : 0);
     }
 
+    /// <summary>
+    /// The window's multisampling, applied when the window opens. Without a choice under the current
+    /// key, the older on/off switch still counts; without either it is <see cref="AntialiasingMode.Auto"/>.
+    /// </summary>
+    public AntialiasingMode Antialiasing
+    {
+        get => ReadAntialiasing();
+        set => store.StoreText(SettingKeys.Antialiasing, value.ToString().ToLowerInvariant());
+    }
+
     /// <summary>The player's advert switch, read as the advert services read it: only 0 is off.</summary>
     public bool AdvertsOn
     {
@@ -138,6 +148,25 @@ public sealed class GameSettings(SettingsStore store, Action<string> log)
                 Warn($"Setting {key} holds {store.FormatValue(key)}, not 0 or 1; using {(defaultValue ? 1 : 0)}");
                 return defaultValue;
         }
+    }
+
+    private AntialiasingMode ReadAntialiasing()
+    {
+        if (!store.Contains(SettingKeys.Antialiasing))
+        {
+            return store.Contains(SettingKeys.OldAntialias)
+                ? store.ReadInt(SettingKeys.OldAntialias, 1) == 0 ? AntialiasingMode.Off : AntialiasingMode.On
+                : AntialiasingMode.Auto;
+        }
+
+        var stored = store.ReadText(SettingKeys.Antialiasing, string.Empty);
+        if (Enum.TryParse<AntialiasingMode>(stored, ignoreCase: true, out var mode) && Enum.IsDefined(mode) && !char.IsAsciiDigit(stored.FirstOrDefault()))
+        {
+            return mode;
+        }
+
+        Warn($"Setting {SettingKeys.Antialiasing} holds {store.FormatValue(SettingKeys.Antialiasing)}, not auto, on or off; using auto");
+        return AntialiasingMode.Auto;
     }
 
     private void Warn(string warning) => SettingWarnings.Report(store, log, warning);

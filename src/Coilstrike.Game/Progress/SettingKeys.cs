@@ -23,6 +23,12 @@ public static class SettingKeys
     /// <summary>1 starts the game in borderless fullscreen.</summary>
     public const string Fullscreen = "coilstrike.window.fullscreen";
 
+    /// <summary>The window's multisampling: <c>auto</c>, <c>on</c> or <c>off</c> (<see cref="AntialiasingMode"/>), read at start.</summary>
+    public const string Antialiasing = "coilstrike.window.antialiasing";
+
+    /// <summary>The older switch for multisampling (0 off, anything else on), still read when <see cref="Antialiasing"/> is absent.</summary>
+    public const string OldAntialias = "coilstrike.window.antialias";
+
     /// <summary>0 turns adverts off; the advert services read it themselves.</summary>
     public const string Adverts = AdvertisingSystem.EnabledKey;
 

@@ -33,7 +33,7 @@ public static class SplashScene
         screen.Label("Studio", "A Coilstrike team game", Anchor.Bottom, new Vector2(0f, -70f), new Vector2(800f, 30f), 20f, Palette.MutedText);
 
         var flow = engine.CreateObject("SplashScreen");
-        flow.AddComponent<SplashScreen>();
+        flow.AddComponent<SplashScreen>().afterFirstFrame = StartupWork.ContinueAfterFirstFrame;
         flow.AddComponent<FirstRunSetup>();
         AddAdsManager(engine);
     }

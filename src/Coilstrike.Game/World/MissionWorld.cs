@@ -34,6 +34,9 @@ public sealed class MissionWorld : Component
 
     public bool IsWater(float x, float z) => plan.Terrain.IsWater(x, z);
 
+    /// <summary>Bakes the valley's scenery on another thread, so the first mission finds it baked; returns at once.</summary>
+    public static void BeginBaking() => _ = Task.Run(static () => BakedValley.For(Valley.Value));
+
     /// <summary>Builds the valley into the scene and returns it.</summary>
     public static MissionWorld Build(Engine engine) => Build(engine, Valley.Value);
 

@@ -61,7 +61,7 @@ public sealed class AudioSource : Component
     public void Play()
     {
         StopClip();
-        if (!IsLive || Clip is not { } clip || clip.Samples.Length == 0)
+        if (!IsLive || Clip is not { } clip || clip.SampleCount == 0)
         {
             return;
         }
@@ -91,7 +91,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays <paramref name="clip"/> once over whatever this source plays, at <see cref="Volume"/> × <paramref name="volumeScale"/>.</summary>
     public void PlayOnce(AudioClip clip, float volumeScale = 1f)
     {
-        if (!IsLive || clip.Samples.Length == 0 || Engine.Audio.ListenerVolume <= 0f)
+        if (!IsLive || clip.SampleCount == 0 || Engine.Audio.ListenerVolume <= 0f)
         {
             return;
         }

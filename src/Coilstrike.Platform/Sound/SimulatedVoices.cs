@@ -17,7 +17,7 @@ public sealed class SimulatedVoices
     /// <summary>Starts a voice; a clip without samples is over at once and is not kept.</summary>
     public void Start(AudioVoice voice, AudioClip clip, float volume, float pitch, bool loop)
     {
-        if (clip.Samples.Length > 0)
+        if (clip.SampleCount > 0)
         {
             voices.Add(new SimulatedVoice(voice, clip, volume, pitch, loop, false, 0f));
         }

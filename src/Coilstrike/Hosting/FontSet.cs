@@ -8,7 +8,11 @@ namespace Coilstrike.Hosting;
 /// <summary>
 /// One typeface rasterised at several pixel sizes. Text is drawn from the smallest atlas at least as
 /// large as the size on screen, so small and large text both stay sharp; measuring uses the same
-/// atlas and spacing as drawing, so layout matches what appears.
+/// atlas and spacing as drawing, so layout matches what appears. Only the first atlas is made when the
+/// font is chosen; each other one when text first needs it, or earlier, one a frame, through
+/// <see cref="LoadNextAtlas"/>, so the first frame waits for no size it does not show. A font file
+/// read ahead (<see cref="ReadAhead"/>) has its sizes rasterised on other cores meanwhile
+/// (<see cref="FontRaster"/>), leaving only the uploads to the window's thread.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -18,13 +22,26 @@ internal sealed class FontSet : IDisposable
     // raylib's built-in font is 10 px high and spaced by a tenth of the size, as its own DrawText does.
     private const float BuiltInBaseSize = 10f;
 
-    private readonly Font[] atlases;
-    private readonly Font builtIn;
+    // The size most text is set in: made first, to prove raylib can read the file.
+    private const int FirstAtlasSize = 20;
 
-    private FontSet(Font[] atlases, Font builtIn, string description)
+    private readonly Font?[] atlases;
+    private readonly Font builtIn;
+    private readonly byte[] fileBytes;
+    private readonly string fileType;
+    private readonly Task<FontRaster?>?[] rasters;
+    private int nextToLoad;
+
+    // A font file read ahead by the search, with its sizes being rasterised; taken by the first Load that asks for its path.
+    private static Tuple<string, byte[], Task<FontRaster?>[]>? readAhead;
+
+    private FontSet(Font builtIn, string description, byte[] fileBytes, string fileType, Task<FontRaster?>[]? rasters)
     {
-        this.atlases = atlases;
+        atlases = new Font?[fileBytes.Length == 0 ? 0 : AtlasSizes.Length];
+        this.rasters = rasters ?? new Task<FontRaster?>?[atlases.Length];
         this.builtIn = builtIn;
+        this.fileBytes = fileBytes;
+        this.fileType = fileType;
         Description = description;
     }
 
@@ -39,17 +56,53 @@ internal sealed class FontSet : IDisposable
         var builtIn = Raylib.GetFontDefault();
         foreach (var path in candidates)
         {
-            var atlases = TryLoadAtlases(path, builtIn, log);
-            if (atlases is not null)
+            if (TryReadFont(path, log, out var rasters) is not { } bytes)
             {
-                var set = new FontSet(atlases, builtIn, path);
+                continue;
+            }
+
+            var fileType = path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) ? ".otf" : ".ttf";
+            var set = new FontSet(builtIn, path, bytes, fileType, rasters);
+            if (set.TryFirstAtlas())
+            {
                 log($"Font: {path}");
                 return set;
             }
+
+            set.Dispose();
         }
 
         log("Font: no TrueType font could be loaded; using raylib's built-in pixel font");
-        return new FontSet([], builtIn, "raylib built-in font");
+        return new FontSet(builtIn, "raylib built-in font", [], ".ttf", null);
+    }
+
+    /// <summary>Reads a candidate's file now (on the search's thread), so loading it later finds it in memory.</summary>
+    internal static void ReadAhead(string path)
+    {
+        if (!RegularFile.TryReadAllBytes(path, FontLocator.MaxFontBytes, out var bytes, out _) || FontFileCheck.FindDamage(bytes) is not null)
+        {
+            return;
+        }
+
+        var codepoints = FontCodepoints.All;
+        var rasters = Array.ConvertAll(AtlasSizes, size => Task.Run(() => FontRaster.TryMake(bytes, size, codepoints)));
+        readAhead = Tuple.Create(path, bytes, rasters);
+    }
+
+    /// <summary>Makes one atlas not made yet, if any is left; true when it made one (a frame's worth of work).</summary>
+    public bool LoadNextAtlas()
+    {
+        while (nextToLoad < atlases.Length)
+        {
+            var index = nextToLoad++;
+            if (atlases[index] is null)
+            {
+                _ = Atlas(index);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public Vector2 Measure(string text, float size)
@@ -87,9 +140,23 @@ internal sealed class FontSet : IDisposable
 
     public void Dispose()
     {
+        for (var i = 0; i < rasters.Length; i++)
+        {
+            if (rasters[i] is { } pending)
+            {
+                rasters[i] = null;
+                pending.GetAwaiter().GetResult()?.Dispose();
+            }
+        }
+
+        // An atlas raylib could not make stands in as another one: unload each once.
+        var unloaded = new HashSet<uint> { builtIn.Texture.Id };
         foreach (var atlas in atlases)
         {
-            Raylib.UnloadFont(atlas);
+            if (atlas is { } loaded && unloaded.Add(loaded.Texture.Id))
+            {
+                Raylib.UnloadFont(loaded);
+            }
         }
     }
 
@@ -116,12 +183,69 @@ internal sealed class FontSet : IDisposable
 
         // On a high-DPI screen the text covers more pixels than its size in window units.
         var pixels = size * Raylib.GetWindowScaleDPI().Y;
-        return (atlases[PickAtlas(AtlasSizes, pixels)], 0f);
+        return (Atlas(PickAtlas(AtlasSizes, pixels)), 0f);
     }
 
-    private static Font[]? TryLoadAtlases(string path, Font builtIn, Action<string> log)
+    /// <summary>The atlas at <paramref name="index"/>, made now if it is not yet; one raylib cannot make falls back to a made one.</summary>
+    private Font Atlas(int index)
     {
-        if (!RegularFile.TryReadAllBytes(path, FontLocator.MaxFontBytes, out var bytes, out var problem))
+        if (atlases[index] is { } made)
+        {
+            return made;
+        }
+
+        var atlas = Made(index) ?? Array.Find(atlases, font => font is not null) ?? builtIn;
+        atlases[index] = atlas;
+        return atlas;
+    }
+
+    /// <summary>The first atlas, which proves raylib can read the file.</summary>
+    private bool TryFirstAtlas()
+    {
+        var first = Array.IndexOf(AtlasSizes, FirstAtlasSize);
+        atlases[first] = Made(first);
+        return atlases[first] is not null;
+    }
+
+    /// <summary>The atlas at <paramref name="index"/> from its raster if one was made ahead, else made now; null when raylib cannot.</summary>
+    private Font? Made(int index)
+    {
+        if (rasters[index] is { } pending)
+        {
+            rasters[index] = null;
+            using var raster = pending.GetAwaiter().GetResult();
+            if (raster?.Upload() is { } uploaded)
+            {
+                Raylib.SetTextureFilter(uploaded.Texture, TextureFilter.Bilinear);
+                return uploaded;
+            }
+        }
+
+        return TryLoadAtlas(fileType, fileBytes, AtlasSizes[index], builtIn);
+    }
+
+    private static byte[]? TryReadFont(string path, Action<string> log, out Task<FontRaster?>[]? rasters)
+    {
+        byte[]? bytes;
+        rasters = null;
+        var ahead = Interlocked.Exchange(ref readAhead, null);
+        if (ahead is not null && ahead.Item1 == path)
+        {
+            // Read and checked on the search's thread; its sizes are being rasterised.
+            rasters = ahead.Item3;
+            return ahead.Item2;
+        }
+
+        if (ahead is not null)
+        {
+            // Read ahead for another file: its rasters are not wanted.
+            foreach (var pending in ahead.Item3)
+            {
+                pending.GetAwaiter().GetResult()?.Dispose();
+            }
+        }
+
+        if (!RegularFile.TryReadAllBytes(path, FontLocator.MaxFontBytes, out bytes, out var problem))
         {
             log($"Font '{path}' skipped: it {problem!.Message}");
             return null;
@@ -134,28 +258,21 @@ internal sealed class FontSet : IDisposable
             return null;
         }
 
-        var fileType = path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) ? ".otf" : ".ttf";
+        return bytes;
+    }
+
+    private static Font? TryLoadAtlas(string fileType, byte[] bytes, int size, Font builtIn)
+    {
         var codepoints = FontCodepoints.All;
-        var loaded = new List<Font>(AtlasSizes.Length);
-        foreach (var size in AtlasSizes)
+        var font = Raylib.LoadFontFromMemory(fileType, bytes, size, codepoints, codepoints.Length);
+
+        // raylib hands back its built-in font when it cannot read the file.
+        if (font.Texture.Id == 0 || font.Texture.Id == builtIn.Texture.Id || font.GlyphCount == 0)
         {
-            var font = Raylib.LoadFontFromMemory(fileType, bytes, size, codepoints, codepoints.Length);
-
-            // raylib hands back its built-in font when it cannot read the file.
-            if (font.Texture.Id == 0 || font.Texture.Id == builtIn.Texture.Id || font.GlyphCount == 0)
-            {
-                foreach (var atlas in loaded)
-                {
-                    Raylib.UnloadFont(atlas);
-                }
-
-                return null;
-            }
-
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            loaded.Add(font);
+            return null;
         }
 
-        return [.. loaded];
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
     }
 }

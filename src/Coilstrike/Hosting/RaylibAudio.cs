@@ -248,9 +248,9 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     {
         if (!clips.TryGetValue(clip, out var sounds))
         {
-            sounds = clip.Samples.Length == 0 ? null : ClipVoices.TryLoad(WaveEncoder.Encode(clip), MaxVoicesPerClip);
+            sounds = clip.SampleCount == 0 ? null : ClipVoices.TryLoad(WaveEncoder.Encode(clip), MaxVoicesPerClip);
             clips.Add(clip, sounds);
-            if (sounds is null && clip.Samples.Length > 0)
+            if (sounds is null && clip.SampleCount > 0)
             {
                 log($"Audio: sound '{clip.Name}' could not be loaded and stays silent");
             }
@@ -280,7 +280,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     {
         if (!streamedClips.TryGetValue(clip, out var streamed))
         {
-            streamed = clip.Samples.Length == 0 ? null : new StreamedClip(WaveEncoder.Encode(clip));
+            streamed = clip.SampleCount == 0 ? null : new StreamedClip(WaveEncoder.Encode(clip));
             streamedClips.Add(clip, streamed);
         }
 

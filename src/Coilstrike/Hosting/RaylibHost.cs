@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Coilstrike.Platform.Hosting;
 using Raylib_cs;
 
@@ -9,7 +11,15 @@ namespace Coilstrike.Hosting;
 /// </summary>
 public sealed class RaylibHost : IGameHost, IDisposable
 {
+    // What a frame that did loading work counts as on the game clock.
+    private const float LoadingFrameSeconds = 1f / 60f;
+
+    private readonly FontSet fonts;
+    private readonly Action<string> log;
+    private bool firstFrameReported;
     private bool disposed;
+    private bool firstFrame = true;
+    private bool loadedLastFrame;
 
     /// <summary>
     /// Opens the window, loads the font and opens the sound device. Throws
@@ -19,10 +29,12 @@ public sealed class RaylibHost : IGameHost, IDisposable
     /// <param name="log">Receives one line per notable event (font chosen, no sound device, screenshots).</param>
     public RaylibHost(RaylibHostOptions options, Action<string> log)
     {
+        this.log = log;
+        var fontSearch = FontFileSearch.Begin(searchLog => FontLocator.Candidates(options.FontPath, searchLog));
         Window = RaylibWindow.Open(options, log);
         try
         {
-            var fonts = FontSet.Load(FontLocator.Candidates(options.FontPath, log), log);
+            fonts = FontSet.Load(fontSearch.Candidates(log), log);
             Graphics = new RaylibGraphics(fonts, Window.Screenshots, log);
             Audio = new RaylibAudio(log);
         }
@@ -57,7 +69,11 @@ public sealed class RaylibHost : IGameHost, IDisposable
 
     IWindow? IGameHost.Window => Window;
 
-    /// <summary>Seconds since the last frame, as measured by raylib; also handles the fullscreen keys.</summary>
+    /// <summary>
+    /// Seconds since the last frame, as measured by raylib; also handles the fullscreen keys. From the
+    /// second frame on, each frame makes one font atlas not made yet (the first frame shows at once);
+    /// the frame after one that loaded counts as an ordinary frame, so loading eats none of the splash.
+    /// </summary>
     public float NextFrameDelta()
     {
         if (disposed)
@@ -70,7 +86,30 @@ public sealed class RaylibHost : IGameHost, IDisposable
             Window.ToggleFullscreen();
         }
 
-        return Raylib.GetFrameTime();
+        var delta = Raylib.GetFrameTime();
+        if (firstFrame || loadedLastFrame)
+        {
+            // The first frame uploads its textures and compiles its code: that is loading too.
+            delta = MathF.Min(delta, LoadingFrameSeconds);
+        }
+
+        if (!firstFrame && !firstFrameReported)
+        {
+            ReportFirstFrame();
+        }
+
+        loadedLastFrame = firstFrame || fonts.LoadNextAtlas();
+        firstFrame = false;
+        return delta;
+    }
+
+    /// <summary>How long the player waited for the window to show something, once the first frame is on screen.</summary>
+    private void ReportFirstFrame()
+    {
+        firstFrameReported = true;
+        using var self = Process.GetCurrentProcess();
+        var seconds = (DateTime.Now - self.StartTime).TotalSeconds;
+        log(string.Create(CultureInfo.InvariantCulture, $"First frame shown {seconds:F2} s after the process started"));
     }
 
     /// <summary>Releases graphics and sound, then closes the window; later calls do nothing.</summary>

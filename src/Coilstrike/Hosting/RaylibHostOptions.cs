@@ -1,3 +1,5 @@
+using Coilstrike.Game.Progress;
+
 namespace Coilstrike.Hosting;
 
 /// <summary>How the desktop window opens.</summary>
@@ -7,7 +9,7 @@ namespace Coilstrike.Hosting;
 /// <param name="Title">The window's title.</param>
 /// <param name="FontPath">A TrueType or OpenType font to use instead of the system's sans font.</param>
 /// <param name="Hidden">Open the window unmapped (for tests and captures).</param>
-/// <param name="Antialias">4× multisampling; on software OpenGL it about doubles the cost of a frame.</param>
+/// <param name="Antialiasing">4× multisampling: on, off, or by the renderer (off on software OpenGL, where it costs about 40% of a frame).</param>
 public sealed record RaylibHostOptions(
     int Width = 1280,
     int Height = 720,
@@ -15,7 +17,7 @@ public sealed record RaylibHostOptions(
     string Title = "Coilstrike",
     string? FontPath = null,
     bool Hidden = false,
-    bool Antialias = true)
+    AntialiasingMode Antialiasing = AntialiasingMode.Auto)
 {
     /// <summary>Every option at its default; a width or height that is not positive falls back to these.</summary>
     public static RaylibHostOptions Default { get; } = new();

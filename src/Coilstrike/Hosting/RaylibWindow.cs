@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Coilstrike.Platform.Hosting;
 using Raylib_cs;
 
@@ -56,15 +57,12 @@ public sealed class RaylibWindow : IWindow
             throw new InvalidOperationException("A game window is already open; raylib allows one per process.");
         }
 
-        var missing = DisplayProbe.WhyUnavailable();
-        if (missing is not null)
-        {
-            throw new WindowUnavailableException($"Could not open a window: {missing}.");
-        }
-
+        var openGl = AskDisplayAndDriver(log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
-        if (options.Antialias)
+        var multisampling = MultisamplingChoice.IsOn(options.Antialiasing, openGl);
+        log(MultisamplingChoice.Describe(options.Antialiasing, openGl));
+        if (multisampling)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
@@ -94,6 +92,33 @@ public sealed class RaylibWindow : IWindow
         return window;
     }
 
+    /// <summary>
+    /// Checks for a display and asks its driver what it is before raylib does (the probe may have begun
+    /// already), and refuses no display, or a driver known to lack OpenGL 3.3, in plain words: raylib
+    /// would only crash inside it.
+    /// </summary>
+    private static OpenGlProbeResult AskDisplayAndDriver(Action<string> log)
+    {
+        var clock = Stopwatch.StartNew();
+        var (missing, openGl) = OpenGlProbe.Run();
+        if (missing is not null)
+        {
+            throw new WindowUnavailableException($"Could not open a window: {missing}.");
+        }
+
+        GraphicsInfo.OpenGl = openGl;
+        log($"{openGl} (asked in {clock.Elapsed.TotalMilliseconds:F0} ms)");
+        if (openGl.IsBelowRequired)
+        {
+            var message = $"Coilstrike needs OpenGL {OpenGlProbeResult.Required}, but this display offers OpenGL {openGl.Version} ({openGl.Renderer}); "
+                + "install current Mesa drivers (or your graphics card's own driver).";
+            log(message);
+            throw new WindowUnavailableException(message);
+        }
+
+        return openGl;
+    }
+
     /// <summary>Closes the window once; later calls do nothing.</summary>
     internal void Close()
     {
@@ -105,6 +130,7 @@ public sealed class RaylibWindow : IWindow
         screenshots.Abandon();
         open = false;
         Raylib.CloseWindow();
+        OpenGlProbe.Release();
         anyOpen = false;
     }
 

@@ -23,9 +23,6 @@ public static class GameLauncher
     /// <summary>Settings key of a font file that replaces the system's sans font.</summary>
     public const string FontPathKey = "coilstrike.fontPath";
 
-    /// <summary>Settings key: 0 opens the window without multisampling (much faster on software OpenGL).</summary>
-    public const string AntialiasKey = "coilstrike.window.antialias";
-
     public const int ExitFailure = 1;
 
     public static int Run(LaunchOptions options)
@@ -34,6 +31,16 @@ public static class GameLauncher
         {
             return WriteIcon(iconPath);
         }
+
+        // The display and its OpenGL driver are asked (first: the window waits for that answer), and
+        // pictures, sounds and the valley are made, on other threads while the settings are read and
+        // the window opens.
+        if (!options.Headless)
+        {
+            OpenGlProbe.Begin();
+        }
+
+        StartupWork.Begin(window: !options.Headless);
 
         // Named so that a crash report says which thread failed.
         Thread.CurrentThread.Name ??= "main";
@@ -212,14 +219,15 @@ public static class GameLauncher
     private static RaylibHost OpenWindow(LaunchOptions options, SettingsStore settings, DebugLog log, CrashReporter crashes)
     {
         var fontPath = settings.ReadText(FontPathKey, string.Empty);
+        var playerSettings = new GameSettings(settings, log.Write);
         // The player's fullscreen choice from the settings screen, unless the command line asks for it anyway.
-        var fullscreen = options.Fullscreen || new GameSettings(settings, log.Write).Fullscreen;
+        var fullscreen = options.Fullscreen || playerSettings.Fullscreen;
         var hostOptions = new RaylibHostOptions(
             options.WindowWidth,
             options.WindowHeight,
             fullscreen,
             FontPath: fontPath.Length > 0 ? fontPath : null,
-            Antialias: settings.ReadInt(AntialiasKey, 1) != 0);
+            Antialiasing: playerSettings.Antialiasing);
         WindowIcon.PaintAhead();
         var opening = new HeldLog(log.Write);
         RaylibHost host;

@@ -42,6 +42,22 @@ public sealed class SettingsScreenTests : GameSceneTest
     }
 
     [Fact]
+    public void Anti_aliasing_goes_round_auto_on_off_and_saves_each_for_the_next_start()
+    {
+        OpenSettings();
+        var shown = new List<(string, string)> { (TextOf("AntialiasingValue"), Prefs.ReadText(SettingKeys.Antialiasing, "(none)")) };
+
+        for (var click = 0; click < 3; click++)
+        {
+            Click("Antialiasing");
+            shown.Add((TextOf("AntialiasingValue"), Prefs.ReadText(SettingKeys.Antialiasing)));
+        }
+
+        Assert.Equal([("AUTO", "(none)"), ("ON", "on"), ("OFF", "off"), ("AUTO", "auto")], shown);
+        Assert.Equal("from the next start", TextOf("AntialiasingNote"));
+    }
+
+    [Fact]
     public void The_interface_size_applies_at_once_and_stops_at_its_limit()
     {
         OpenSettings();

@@ -46,6 +46,51 @@ public sealed class GameSettingsTests
         Assert.Contains(log, line => line.Contains(key, StringComparison.Ordinal) && line.Contains("using", StringComparison.Ordinal));
     }
 
+    public static TheoryData<string?, int?, AntialiasingMode> AntialiasingChoices() => new()
+    {
+        { null, null, AntialiasingMode.Auto },
+        { "auto", null, AntialiasingMode.Auto },
+        { "on", null, AntialiasingMode.On },
+        { "OFF", null, AntialiasingMode.Off },
+        // The older switch counts only while the current key is absent.
+        { null, 0, AntialiasingMode.Off },
+        { null, 1, AntialiasingMode.On },
+        { null, 7, AntialiasingMode.On },
+        { "auto", 0, AntialiasingMode.Auto },
+        { "on", 0, AntialiasingMode.On },
+    };
+
+    [Theory]
+    [MemberData(nameof(AntialiasingChoices))]
+    public void Anti_aliasing_reads_the_current_key_else_the_older_switch_else_auto(string? current, int? older, AntialiasingMode expected)
+    {
+        if (current is not null)
+        {
+            store.StoreText(SettingKeys.Antialiasing, current);
+        }
+
+        if (older is { } value)
+        {
+            store.StoreInt(SettingKeys.OldAntialias, value);
+        }
+
+        Assert.Equal(expected, Settings.Antialiasing);
+        Assert.Empty(log);
+    }
+
+    [Theory]
+    [InlineData("smooth")]
+    [InlineData("1")]
+    [InlineData("")]
+    public void An_odd_anti_aliasing_value_reads_as_auto_and_says_so(string stored)
+    {
+        store.StoreText(SettingKeys.Antialiasing, stored);
+        store.StoreInt(SettingKeys.OldAntialias, 0);
+
+        Assert.Equal(AntialiasingMode.Auto, Settings.Antialiasing);
+        Assert.Contains(log, line => line.Contains(SettingKeys.Antialiasing, StringComparison.Ordinal) && line.Contains("using auto", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Each_odd_value_is_reported_once_however_often_screens_read_it()
     {

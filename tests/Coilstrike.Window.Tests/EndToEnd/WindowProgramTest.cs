@@ -32,6 +32,19 @@ public abstract class WindowProgramTest(string purpose) : ProgramTestBase("windo
             ["--data-dir", DataDirectory, "--script", WriteScript(script), "--window", windowSize, .. extra],
             WindowTimeout, Display.Environment, workingDirectory: Folder, whileRunning: whileRunning);
 
+    /// <summary>As <see cref="RunInWindow(string, string, string[])"/>, with more environment variables for the game.</summary>
+    protected GameProcess.Result RunInWindow(string windowSize, string script, IReadOnlyDictionary<string, string?> environment)
+    {
+        var merged = new Dictionary<string, string?>(Display.Environment);
+        foreach (var (name, value) in environment)
+        {
+            merged[name] = value;
+        }
+
+        return GameProcess.Run(
+            ["--data-dir", DataDirectory, "--script", WriteScript(script), "--window", windowSize], WindowTimeout, merged, workingDirectory: Folder);
+    }
+
     /// <summary>A screenshot the script took.</summary>
     private protected Screenshot Shot(string name) => Screenshot.Load(Path.Combine(Folder, name));
 

@@ -1,3 +1,4 @@
+using Coilstrike.Game.Progress;
 using Coilstrike.Hosting;
 
 namespace Coilstrike.Window.Tests.Hosting;
@@ -18,7 +19,7 @@ public sealed class OpenWindow : IDisposable
     {
         if (HasDisplay)
         {
-            Host = new RaylibHost(new RaylibHostOptions(Hidden: true, Antialias: false), log.Add);
+            Host = new RaylibHost(new RaylibHostOptions(Hidden: true, Antialiasing: AntialiasingMode.Off), log.Add);
         }
     }
 
