@@ -6,6 +6,16 @@ if (args.Length > 0 && args[0] == "mission")
     return MissionRun.Run();
 }
 
+if (args.Length > 0 && args[0] == "floor")
+{
+    return Coilstrike.Benchmarks.Floor.FloorRun.Run(args[1..]);
+}
+
+if (args.Length > 0 && args[0] == "floor-loop")
+{
+    return Coilstrike.Benchmarks.Floor.FloorRun.RunLoop(args[1..]);
+}
+
 if (args.Length > 0 && args[0] == "drawing")
 {
     return DrawingRun.Run(args[1..]);

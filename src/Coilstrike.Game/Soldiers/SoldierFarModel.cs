@@ -6,7 +6,7 @@ namespace Coilstrike.Game.Soldiers;
 
 /// <summary>
 /// A soldier's far look: the same figure in the same colours with the trimmings left out (eyes, patches,
-/// buckles, badges, the small gun parts) and the round pieces cut to a few sides, under three hundred
+/// buckles, badges, spikes, the small gun parts) and the round pieces cut to a few sides, under three hundred
 /// triangles. All his pieces switch together beyond <see cref="SwitchDistance"/>, where a soldier
 /// stands a couple of dozen pixels tall and the left-out pieces are a pixel or less.
 /// </summary>
@@ -25,7 +25,7 @@ public static class SoldierFarModel
     [
         "Eyes", "CamoPatch", "Pouches", "Neck", "Belt", "Buckle", "Tasset", "Beard", "ArmBand", "Armband", "Holster",
         "Medals", "Collar", "Epaulette", "Moustache", "CapBand", "Badge", "Grip", "Magazine", "Barrel", "Handle", "Band",
-        "ClubSpike", "PistolGrip",
+        "ClubSpike", "PistolGrip", "PauldronSpike", "Stock",
     ];
 
     // Round pieces that keep their outline with even fewer sides: shoulder plates, a club, a brim.
