@@ -13,7 +13,7 @@ namespace Coilstrike.Game.World;
 /// and camps down the valley) keeps only what is big enough to see there, with the fewest sides that
 /// still read as round.
 /// </summary>
-internal static class SceneryDetail
+public static class SceneryDetail
 {
     /// <summary>Pieces shorter than this (metres, their longest side) are left out of the distant version…</summary>
     private const float DistantMinLength = 0.4f;

@@ -8,7 +8,8 @@ namespace Coilstrike.Platform.Rendering;
 /// <summary>
 /// Draws a frame: the sky, the 3D scene through the first active camera, then the interface on top.
 /// Opaque renderers that share a mesh and colour go to the host as one instanced draw; what is off
-/// screen, beyond its draw distance or wholly lost in the fog is skipped. Blended things follow: blob
+/// screen, beyond its draw distance or wholly lost in the fog is skipped, and what is far draws simpler
+/// geometry (see <see cref="MeshRenderer.FarMesh"/> and <see cref="DetailSwitch"/>). Blended things follow: blob
 /// shadows, then transparent renderers and particles, farthest first. Nothing here allocates in a steady
 /// frame. The world is left-handed and the hosts draw right-handed, so Z is mirrored here, in one place.
 /// </summary>
@@ -265,6 +266,13 @@ public sealed class SceneRenderer
                 continue;
             }
 
+            // A figure out of view is passed over whole, before any of its pieces' poses is worked out.
+            if (renderer.Switch is { } figure && !figure.InView(eye, frustum, drawnFrames))
+            {
+                Stats.Culled++;
+                continue;
+            }
+
             var world = renderer.Transform.WorldMatrix;
             var scales = RenderMath.AxisScales(world);
             var (center, radius) = RenderMath.WorldSphere(mesh, world, scales);
@@ -335,7 +343,7 @@ public sealed class SceneRenderer
             return Mesh.Empty;
         }
 
-        if (renderer.Switch is { } figure && figure.ShowsFarFrom(eye, drawnFrames))
+        if (renderer.Switch is { ShowsFar: true })
         {
             return renderer.DrawnFarMesh;
         }

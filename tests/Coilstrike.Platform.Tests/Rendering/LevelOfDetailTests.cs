@@ -39,6 +39,24 @@ public sealed class LevelOfDetailTests
     }
 
     [Fact]
+    public void A_figure_out_of_view_is_passed_over_whole()
+    {
+        var figure = scene.World.Add<DetailSwitch>("Figure");
+        figure.Reach = 1.5f;
+        for (var i = 0; i < 3; i++)
+        {
+            scene.AddRenderer(Vector3.Zero, Green, parent: figure.Transform).Transform.LocalPosition = new Vector3(0f, i * 0.5f, 0f);
+        }
+
+        figure.Transform.Position = new Vector3(0f, 0f, -10f);
+        Assert.Empty(scene.Frame().Draws);
+        Assert.Equal(3, scene.Renderer.Stats.Culled);
+
+        figure.Transform.Position = new Vector3(0f, 0f, 10f);
+        Assert.Equal(3, Assert.Single(scene.Frame().Draws).Copies);
+    }
+
+    [Fact]
     public void A_round_shape_fitted_to_the_screen_has_full_detail_close_up_and_fewer_sides_as_it_shrinks()
     {
         var ball = scene.AddRenderer(new Vector3(0f, 0f, 2f), Green, PrimitiveShape.Sphere);

@@ -1,4 +1,5 @@
 using Coilstrike.Platform.Diagnostics;
+using Coilstrike.Platform.Rendering;
 using Coilstrike.Platform.Tests.Fixtures;
 
 namespace Coilstrike.Platform.Tests.Scripting;
@@ -25,8 +26,8 @@ public sealed class FrameRateProbeTests
     public void The_measurement_also_logs_what_the_frames_drew()
     {
         var world = new TestWorld().Started();
-        world.Add<Coilstrike.Platform.Rendering.Camera>("Camera");
-        var box = world.Add<Coilstrike.Platform.Rendering.MeshRenderer>("Box");
+        world.Add<Camera>("Camera");
+        var box = world.Add<MeshRenderer>("Box");
         box.Transform.Position = new System.Numerics.Vector3(0f, 0f, 5f);
         var probe = FrameRateProbe.For(world.Engine);
         probe.Begin(0.5);
