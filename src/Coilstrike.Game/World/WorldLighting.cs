@@ -19,9 +19,9 @@ public static class WorldLighting
     public const float FogEnd = 240f;
 
     /// <summary>Shadows fade out over the last stretch before this many metres from the camera: past it they are too small to matter.</summary>
-    public const float ShadowDrawDistance = 55f;
+    public const float ShadowDrawDistance = 48f;
 
-    public const float ShadowFadeLength = 20f;
+    public const float ShadowFadeLength = 16f;
 
     public static void Apply(Lighting lighting)
     {

@@ -4,12 +4,12 @@ namespace Coilstrike.Platform.Rendering;
 
 /// <summary>
 /// How many segments a round shape needs for its size on screen: enough that its outline strays less than
-/// about three quarters of a pixel from a true circle, never more than the shape's full detail.
+/// a pixel from a true circle, never more than the shape's full detail.
 /// </summary>
 internal static class ScreenDetail
 {
-    // Radius on screen in pixels up to which each count is enough: r · (1 − cos(π / n)) ≤ 0.75 px.
-    private static readonly (float MaxRadius, int Segments)[] Steps = [(5.5f, 6), (9.8f, 8), (22f, 12)];
+    // Radius on screen in pixels up to which each count is enough: r · (1 − cos(π / n)) ≤ 1 px.
+    private static readonly (float MaxRadius, int Segments)[] Steps = [(7.4f, 6), (13f, 8), (29f, 12)];
 
     private const int FullSegments = 16;
 
