@@ -13,20 +13,46 @@ internal static class ScreenDetail
 
     private const int FullSegments = 16;
 
-    public static int SegmentsFor(float radiusOnScreen)
+    // Each round shape's meshes for the steps above and full detail, looked up without a lock every frame.
+    private static readonly Mesh[][] Ladders = BuildLadders();
+
+    /// <summary>The shape's mesh fitted to <paramref name="radiusOnScreen"/> pixels.</summary>
+    public static Mesh MeshFor(PrimitiveShape shape, float radiusOnScreen)
     {
-        foreach (var (maxRadius, segments) in Steps)
+        var index = (int)shape;
+        if ((uint)index >= (uint)Ladders.Length)
         {
-            if (radiusOnScreen <= maxRadius)
+            return PrimitiveMeshes.Get(shape);
+        }
+
+        var ladder = Ladders[index];
+        for (var step = 0; step < Steps.Length; step++)
+        {
+            if (radiusOnScreen <= Steps[step].MaxRadius)
             {
-                return segments;
+                return ladder[step];
             }
         }
 
-        return FullSegments;
+        return ladder[^1];
     }
 
-    /// <summary>The shape's mesh fitted to <paramref name="radiusOnScreen"/> pixels.</summary>
-    public static Mesh MeshFor(PrimitiveShape shape, float radiusOnScreen) =>
-        PrimitiveMeshes.WithSegments(shape, SegmentsFor(radiusOnScreen));
+    private static Mesh[][] BuildLadders()
+    {
+        var shapes = Enum.GetValues<PrimitiveShape>();
+        var ladders = new Mesh[shapes.Length][];
+        foreach (var shape in shapes)
+        {
+            var ladder = new Mesh[Steps.Length + 1];
+            for (var step = 0; step < Steps.Length; step++)
+            {
+                ladder[step] = PrimitiveMeshes.WithSegments(shape, Steps[step].Segments);
+            }
+
+            ladder[^1] = PrimitiveMeshes.WithSegments(shape, FullSegments);
+            ladders[(int)shape] = ladder;
+        }
+
+        return ladders;
+    }
 }
