@@ -18,6 +18,9 @@ public static class SoldierFarModel
     /// <summary>How far past the switch a soldier must walk before he switches back, so one standing on it does not flicker.</summary>
     public const float SwitchMargin = 1.5f;
 
+    /// <summary>How far from his feet a soldier's pieces reach in any pose, for culling him whole.</summary>
+    public const float FigureReach = 3.6f;
+
     private const int RoundSegments = 6;
     private const int RoughSegments = 5;
 
@@ -38,6 +41,8 @@ public static class SoldierFarModel
         var detail = root.GetComponent<DetailSwitch>() ?? root.AddComponent<DetailSwitch>();
         detail.Distance = SwitchDistance;
         detail.Margin = SwitchMargin;
+        // From his feet to the tip of a brute's raised club, whatever the pose.
+        detail.Reach = FigureReach;
     }
 
     private static void FitPieces(SceneObject node)

@@ -16,6 +16,7 @@ public sealed class DetailSwitch : Component
     private float reach = 3f;
     private int decidedFrame = -1;
     private bool inView;
+    private bool wholly;
 
     /// <summary>Beyond this many metres from the camera the far meshes are drawn.</summary>
     public float Distance
@@ -51,8 +52,12 @@ public sealed class DetailSwitch : Component
             var away = Vector3.Distance(eye, position);
             ShowsFar = ShowsFar ? away > distance - margin : away > distance + margin;
             inView = frustum.Intersects(position, reach);
+            wholly = inView && frustum.Contains(position, reach);
         }
 
         return inView;
     }
+
+    /// <summary>After <see cref="InView"/> this frame: true when the whole figure is in view, so no piece needs a look of its own.</summary>
+    internal bool WhollyInView => wholly;
 }

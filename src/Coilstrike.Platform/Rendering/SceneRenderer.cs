@@ -266,11 +266,21 @@ public sealed class SceneRenderer
                 continue;
             }
 
-            // A figure out of view is passed over whole, before any of its pieces' poses is worked out.
-            if (renderer.Switch is { } figure && !figure.InView(eye, frustum, drawnFrames))
+            // A figure out of view is passed over whole, before any of its pieces' poses is worked out;
+            // the plain pieces of one wholly in view go straight to their group.
+            if (renderer.Switch is { } figure)
             {
-                Stats.Culled++;
-                continue;
+                if (!figure.InView(eye, frustum, drawnFrames))
+                {
+                    Stats.Culled++;
+                    continue;
+                }
+
+                if (figure.WhollyInView && IsPlainPiece(renderer, mesh))
+                {
+                    AddPlainPiece(renderer, figure.ShowsFar ? renderer.DrawnFarMesh : mesh);
+                    continue;
+                }
             }
 
             var world = renderer.Transform.WorldMatrix;
@@ -323,6 +333,19 @@ public sealed class SceneRenderer
             {
                 opaque.Add(mesh, color, hostWorld);
             }
+        }
+    }
+
+    /// <summary>An opaque piece of a figure with nothing of its own to decide: no shadow, no sides fitted to the screen, no draw distance.</summary>
+    private static bool IsPlainPiece(MeshRenderer renderer, Mesh mesh) =>
+        !renderer.CastsShadow && !renderer.FitsDetailToScreen && !renderer.IsShadowBatch && renderer.Color.A == 255
+        && !mesh.HasTransparency && float.IsPositiveInfinity(renderer.MaxDrawDistance);
+
+    private void AddPlainPiece(MeshRenderer renderer, Mesh mesh)
+    {
+        if (mesh.TriangleCount > 0 && !mesh.HasTransparency)
+        {
+            opaque.Add(mesh, renderer.Color, RenderMath.MirrorZ(renderer.Transform.WorldMatrix));
         }
     }
 
