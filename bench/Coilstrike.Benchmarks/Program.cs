@@ -11,6 +11,21 @@ if (args.Length > 0 && args[0] == "start")
     return StartRun.Run(args);
 }
 
+if (args.Length > 0 && args[0] == "floor")
+{
+    return Coilstrike.Benchmarks.Floor.FloorRun.Run(args[1..]);
+}
+
+if (args.Length > 0 && args[0] == "floor-loop")
+{
+    return Coilstrike.Benchmarks.Floor.FloorRun.RunLoop(args[1..]);
+}
+
+if (args.Length > 0 && args[0] == "drawing")
+{
+    return DrawingRun.Run(args[1..]);
+}
+
 if (args.Length > 0 && args[0] == "kill")
 {
     return KillFrameRun.Run();

@@ -98,6 +98,7 @@ public readonly struct ModelBuilder(Engine engine, Transform parent)
         var mesh = cube.AddComponent<MeshRenderer>();
         mesh.Shape = PrimitiveShape.Cube;
         mesh.Color = color;
+        mesh.DistantMesh = SpikeMesh.Distant;
         return spike;
     }
 }

@@ -28,6 +28,7 @@ public static class SoldierModel
         }
 
         SoldierPoses.Stand(kind).ApplyTo(parts);
+        SoldierFarModel.Fit(parts.Root.SceneObject);
         return parts;
     }
 }

@@ -72,7 +72,7 @@ internal sealed class BakedValley
         var moving = engine.CreateObject("Moving");
         TerrainMesh.Build(engine, scenery.Transform, terrain, MissionWorld.CellSize);
 
-        var shadows = new GroundShadows(terrain, engine.Renderer.Lighting.ShadowOpacity);
+        var shadows = new GroundShadows(terrain, MissionWorld.CellSize);
         var placements = new PropPlacement[plan.Props.Count];
         var footprints = new float[plan.Props.Count];
         var built = new (float Base, float Height)[plan.Props.Count];
@@ -102,7 +102,7 @@ internal sealed class BakedValley
         var shade = engine.CreateObject("Shadows");
         shadows.Build(engine, shade.Transform);
         SceneryDetail.Fit(scenery);
-        StaticBatch.Combine(scenery, MissionWorld.CellSize);
+        StaticBatch.Combine(scenery, MissionWorld.CellSize, MissionWorld.CellsPerRegion);
         KeepOnlyBatches(engine, scenery.Transform);
         return new BakedValley(scenery, shade, moving, placements, footprints);
     }

@@ -6,12 +6,12 @@ using Coilstrike.Platform.Rendering;
 namespace Coilstrike.Game.World;
 
 /// <summary>
-/// Soft round shadows under the valley's trees, rocks, tents and towers, baked into one see-through mesh
-/// for each quarter of the map (so the quarters behind the camera are skipped): each disc is draped over
-/// the ground it lies on, dark in the middle and fading to nothing at its rim, so hundreds of shadows
-/// cost a few draws.
+/// Soft round shadows under the valley's trees, rocks, tents and towers, baked into one mesh for each
+/// cell of the scenery: each disc is draped over the ground it lies on, dark in the middle and fading to
+/// nothing at its rim. They are drawn as shadows, so only the cells near the camera draw, fading out with
+/// distance as live shadows do; hundreds of shadows cost a few draws.
 /// </summary>
-internal sealed class GroundShadows(WorldTerrain terrain, float opacity)
+internal sealed class GroundShadows(WorldTerrain terrain, float cellSize)
 {
     private const int Segments = 8;
     private const float InnerRing = 0.55f;
@@ -19,7 +19,7 @@ internal sealed class GroundShadows(WorldTerrain terrain, float opacity)
     private const float Lift = 0.1f;
     private const int VerticesPerDisc = 1 + (2 * Segments);
 
-    private readonly List<(Vector2 Centre, float Radius, float Alpha)>[] quarters = [[], [], [], []];
+    private readonly SortedDictionary<(int X, int Z), List<(Vector2 Centre, float Radius, float Alpha)>> cells = [];
     private readonly List<Vector3> positions = [];
     private readonly List<Color> colors = [];
     private readonly List<ushort> indices = [];
@@ -34,17 +34,24 @@ internal sealed class GroundShadows(WorldTerrain terrain, float opacity)
             return;
         }
 
-        var quarter = (centre.X < 0f ? 0 : 1) + (centre.Y < 0f ? 0 : 2);
-        quarters[quarter].Add((centre, radius, Math.Clamp(opacity * strength, 0f, 1f) * 255f));
+        var cell = ((int)MathF.Floor(centre.X / cellSize), (int)MathF.Floor(centre.Y / cellSize));
+        if (!cells.TryGetValue(cell, out var list))
+        {
+            list = [];
+            cells.Add(cell, list);
+        }
+
+        // The lighting's shadow opacity is applied as they are drawn.
+        list.Add((centre, radius, Math.Clamp(strength, 0f, 1f) * 255f));
         Count++;
     }
 
     /// <summary>Puts the shadow meshes into the scene under <paramref name="parent"/>.</summary>
     public void Build(Engine engine, Transform parent)
     {
-        foreach (var quarter in quarters)
+        foreach (var cell in cells.Values)
         {
-            foreach (var (centre, radius, alpha) in quarter)
+            foreach (var (centre, radius, alpha) in cell)
             {
                 if (positions.Count + VerticesPerDisc > Mesh.MaxVertices)
                 {
@@ -107,7 +114,9 @@ internal sealed class GroundShadows(WorldTerrain terrain, float opacity)
         var normals = new Vector3[positions.Count];
         Array.Fill(normals, Vector3.UnitY);
         var holder = engine.CreateObject("GroundShadows", parent);
-        holder.AddComponent<MeshRenderer>().Mesh = new Mesh(positions.ToArray(), normals, colors.ToArray(), indices.ToArray(), lit: false);
+        var renderer = holder.AddComponent<MeshRenderer>();
+        renderer.Mesh = new Mesh(positions.ToArray(), normals, colors.ToArray(), indices.ToArray(), lit: false);
+        renderer.DrawsAsShadow = true;
         positions.Clear();
         colors.Clear();
         indices.Clear();

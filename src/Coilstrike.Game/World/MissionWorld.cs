@@ -16,6 +16,9 @@ public sealed class MissionWorld : Component
     /// <summary>Static scenery is merged in square cells this many metres wide, so that cells out of view are skipped.</summary>
     public const float CellSize = 40f;
 
+    /// <summary>Down the valley, squares of this many cells a side draw as one simplified region.</summary>
+    public const int CellsPerRegion = 2;
+
     // Planning the valley (and baking its scenery, see BakedValley) touches no mission's engine: it is done
     // once and built into every mission scene.
     private static readonly Lazy<ValleyPlan> Valley = new(static () => ValleyPlan.Create(Seed));

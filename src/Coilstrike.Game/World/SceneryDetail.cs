@@ -9,25 +9,49 @@ namespace Coilstrike.Game.World;
 /// Gives every round piece of the scenery as many segments as its size deserves before it is baked:
 /// a flower's head or a stalk needs a handful, a tree's crown a dozen. Thousands of props then cost a
 /// fraction of the triangles they would with the full-detail shapes, and look the same from the snake's
-/// camera. The far version of each piece has fewer still.
+/// camera. The far version of each piece has fewer still, and the distant version (for the hazy hills
+/// and camps down the valley) keeps only what is big enough to see there, with the fewest sides that
+/// still read as round.
 /// </summary>
-internal static class SceneryDetail
+public static class SceneryDetail
 {
-    private static readonly Dictionary<(PrimitiveShape Shape, int Segments), Mesh> Meshes = [];
-    private static readonly Lock Guard = new();
+    /// <summary>Pieces shorter than this (metres, their longest side) are left out of the distant version…</summary>
+    private const float DistantMinLength = 0.4f;
+
+    /// <summary>…and so are pieces thinner than this (their second-longest side): blades, stalks, rails.</summary>
+    private const float DistantMinWidth = 0.15f;
+
+    // Props too low to see down the valley: the distant version leaves them out whole.
+    private static readonly HashSet<string> NearOnly = ["GrassTuft", "Flowers"];
 
     /// <summary>Swaps the round shapes of every renderer at or under <paramref name="root"/> for ones fitted to their size.</summary>
-    public static void Fit(SceneObject root)
+    public static void Fit(SceneObject root) => Fit(root, nearOnly: false);
+
+    private static void Fit(SceneObject root, bool nearOnly)
     {
+        nearOnly |= NearOnly.Contains(root.Name);
         // Every piece of a prop is an object of its own with one renderer.
-        if (root.GetComponent<MeshRenderer>() is { Mesh: null } renderer)
+        if (root.GetComponent<MeshRenderer>() is { } renderer)
         {
-            Fit(renderer);
+            var round = renderer.Mesh is null && renderer.Shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder;
+            if (renderer.Mesh is null)
+            {
+                Fit(renderer);
+            }
+
+            if (nearOnly)
+            {
+                renderer.DistantMesh = Mesh.Empty;
+            }
+            else
+            {
+                FitDistant(renderer, round);
+            }
         }
 
         for (var i = 0; i < root.Transform.ChildCount; i++)
         {
-            Fit(root.Transform.GetChild(i).SceneObject);
+            Fit(root.Transform.GetChild(i).SceneObject, nearOnly);
         }
     }
 
@@ -39,13 +63,41 @@ internal static class SceneryDetail
             return;
         }
 
-        var world = renderer.Transform.WorldMatrix;
-        var x = new Vector3(world.M11, world.M12, world.M13).Length();
-        var y = new Vector3(world.M21, world.M22, world.M23).Length();
-        var z = new Vector3(world.M31, world.M32, world.M33).Length();
+        var (x, y, z) = Sizes(renderer);
         var (near, far) = shape == PrimitiveShape.Sphere ? SphereSegments(MathF.Max(x, MathF.Max(y, z))) : CylinderSegments(MathF.Max(x, z));
-        renderer.Mesh = MeshFor(shape, near);
-        renderer.FarMesh = MeshFor(shape, far);
+        renderer.Mesh = PrimitiveMeshes.WithSegments(shape, near);
+        renderer.FarMesh = PrimitiveMeshes.WithSegments(shape, far);
+    }
+
+    /// <summary>The distant version of a piece: nothing for what is too small to see, the fewest sides for round shapes.</summary>
+    private static void FitDistant(MeshRenderer renderer, bool round)
+    {
+        var (x, y, z) = Sizes(renderer);
+        var longest = MathF.Max(x, MathF.Max(y, z));
+        var width = x + y + z - longest - MathF.Min(x, MathF.Min(y, z));
+        if (longest < DistantMinLength || width < DistantMinWidth)
+        {
+            renderer.DistantMesh = Mesh.Empty;
+        }
+        else if (round)
+        {
+            // Its size says how many sides are enough far away.
+            var shape = renderer.Shape;
+            renderer.DistantMesh = shape == PrimitiveShape.Sphere
+                ? PrimitiveMeshes.WithSegments(shape, longest < 1.5f ? 4 : longest < 3f ? 5 : 6)
+                : PrimitiveMeshes.WithSegments(shape, MathF.Max(x, z) < 1.2f ? 3 : 6);
+        }
+    }
+
+    /// <summary>How long the piece is along each of its own axes, in metres.</summary>
+    private static (float X, float Y, float Z) Sizes(MeshRenderer renderer)
+    {
+        var world = renderer.Transform.WorldMatrix;
+        var mesh = renderer.DrawnMesh;
+        var extent = mesh.BoundsMax - mesh.BoundsMin;
+        return (new Vector3(world.M11, world.M12, world.M13).Length() * extent.X,
+            new Vector3(world.M21, world.M22, world.M23).Length() * extent.Y,
+            new Vector3(world.M31, world.M32, world.M33).Length() * extent.Z);
     }
 
     /// <summary>Segments round a ball of this diameter, near and far.</summary>
@@ -65,23 +117,4 @@ internal static class SceneryDetail
         < 1.2f => (8, 6),
         _ => (12, 8),
     };
-
-    private static Mesh MeshFor(PrimitiveShape shape, int segments)
-    {
-        lock (Guard)
-        {
-            if (!Meshes.TryGetValue((shape, segments), out var mesh))
-            {
-                var builder = new MeshBuilder();
-                var identity = Matrix4x4.Identity;
-                _ = shape == PrimitiveShape.Sphere
-                    ? builder.AddSphere(identity, Color.White, segments)
-                    : builder.AddCylinder(identity, Color.White, segments);
-                mesh = builder.BuildSingle();
-                Meshes.Add((shape, segments), mesh);
-            }
-
-            return mesh;
-        }
-    }
 }

@@ -18,6 +18,11 @@ public static class WorldLighting
 
     public const float FogEnd = 240f;
 
+    /// <summary>Shadows fade out over the last stretch before this many metres from the camera: past it they are too small to matter.</summary>
+    public const float ShadowDrawDistance = 48f;
+
+    public const float ShadowFadeLength = 16f;
+
     public static void Apply(Lighting lighting)
     {
         lighting.SunDirection = SunDirection;
@@ -30,5 +35,7 @@ public static class WorldLighting
         lighting.FogStart = FogStart;
         lighting.FogEnd = FogEnd;
         lighting.ShadowOpacity = 0.42f;
+        lighting.ShadowDrawDistance = ShadowDrawDistance;
+        lighting.ShadowFadeLength = ShadowFadeLength;
     }
 }

@@ -1,16 +1,22 @@
 using System.Globalization;
 using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Rendering;
 
 namespace Coilstrike.Platform.Diagnostics;
 
 /// <summary>
 /// Measures the frame rate the player sees over a stretch of real time and logs it once: median, slow
-/// frames and the mean time the frame loop itself took.
+/// frames, and the median of what each frame drew (triangles, 3D and interface calls, instances), which
+/// the floor benchmark reads to draw the same with a bare loop.
 /// </summary>
 public sealed class FrameRateProbe : IFrameSystem
 {
     private readonly Engine engine;
     private readonly List<float> frameSeconds = new(4096);
+    private readonly List<int> triangles = new(4096);
+    private readonly List<int> calls3D = new(4096);
+    private readonly List<int> instances = new(4096);
+    private readonly List<int> calls2D = new(4096);
     private double remaining;
 
     private FrameRateProbe(Engine engine) => this.engine = engine;
@@ -29,6 +35,10 @@ public sealed class FrameRateProbe : IFrameSystem
     public void Begin(double seconds)
     {
         frameSeconds.Clear();
+        triangles.Clear();
+        calls3D.Clear();
+        instances.Clear();
+        calls2D.Clear();
         remaining = seconds;
     }
 
@@ -47,6 +57,12 @@ public sealed class FrameRateProbe : IFrameSystem
         if (frameSeconds.Count < frameSeconds.Capacity)
         {
             frameSeconds.Add(delta);
+            // What the frame before this one drew: drawing follows the frame callbacks.
+            var drawn = engine.Renderer.Stats;
+            triangles.Add(drawn.Triangles);
+            calls3D.Add(drawn.DrawCalls3D);
+            instances.Add(drawn.Instances);
+            calls2D.Add(drawn.DrawCalls2D);
         }
 
         remaining -= delta;
@@ -69,6 +85,12 @@ public sealed class FrameRateProbe : IFrameSystem
         MedianFramesPerSecond = median > 0f ? 1.0 / median : 0;
         engine.Log.Write(string.Create(
             CultureInfo.InvariantCulture,
-            $"Frame rate over {frameSeconds.Count} frames: median {MedianFramesPerSecond:F1} fps, 95th-percentile frame {slow * 1000f:F1} ms"));
+            $"Frame rate over {frameSeconds.Count} frames: median {MedianFramesPerSecond:F1} fps, 95th-percentile frame {slow * 1000f:F1} ms; drawn a frame (median): {Median(triangles)} triangles, {Median(calls3D)} 3D calls, {Median(instances)} instances, {Median(calls2D)} interface calls"));
+    }
+
+    private static int Median(List<int> values)
+    {
+        values.Sort();
+        return values.Count > 0 ? values[values.Count / 2] : 0;
     }
 }

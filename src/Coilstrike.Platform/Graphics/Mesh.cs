@@ -51,6 +51,9 @@ public sealed class Mesh
         HasTransparency = AnyTransparent(colors);
     }
 
+    /// <summary>No triangles at all: a far or distant version of a piece too small to be seen there.</summary>
+    public static Mesh Empty { get; } = new([], [], [], [], lit: true, validate: false);
+
     public ReadOnlySpan<Vector3> Positions => positions;
 
     public ReadOnlySpan<Vector3> Normals => normals;

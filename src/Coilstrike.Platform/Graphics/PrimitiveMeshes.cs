@@ -14,11 +14,47 @@ public static class PrimitiveMeshes
 
     private static readonly Mesh[] Meshes = BuildAll(NearSegments);
     private static readonly Mesh[] FarMeshes = BuildFar();
+    private static readonly Dictionary<(PrimitiveShape Shape, int Segments), Mesh> BySegments = [];
+    private static readonly Lock Guard = new();
 
     public static Mesh Get(PrimitiveShape shape) => Pick(Meshes, shape);
 
     /// <summary>The shape with fewer triangles, for drawing far from the camera.</summary>
     public static Mesh GetFar(PrimitiveShape shape) => Pick(FarMeshes, shape);
+
+    /// <summary>
+    /// A round shape (sphere, cylinder, cone) with <paramref name="segments"/> around, built once per process
+    /// and shared; the usual near and far counts give the same meshes as <see cref="Get"/> and <see cref="GetFar"/>.
+    /// Flat-sided shapes come as they are.
+    /// </summary>
+    public static Mesh WithSegments(PrimitiveShape shape, int segments)
+    {
+        if (shape is not (PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Cone))
+        {
+            return Get(shape);
+        }
+
+        if (segments == NearSegments)
+        {
+            return Get(shape);
+        }
+
+        if (segments == FarSegments)
+        {
+            return GetFar(shape);
+        }
+
+        lock (Guard)
+        {
+            if (!BySegments.TryGetValue((shape, segments), out var mesh))
+            {
+                mesh = Build(shape, segments);
+                BySegments.Add((shape, segments), mesh);
+            }
+
+            return mesh;
+        }
+    }
 
     private static Mesh Pick(Mesh[] meshes, PrimitiveShape shape)
     {
@@ -41,20 +77,25 @@ public static class PrimitiveMeshes
         var meshes = new Mesh[shapes.Length];
         foreach (var shape in shapes)
         {
-            var builder = new MeshBuilder();
-            var identity = Matrix4x4.Identity;
-            _ = shape switch
-            {
-                PrimitiveShape.Sphere => builder.AddSphere(identity, Color.White, segments),
-                PrimitiveShape.Cylinder => builder.AddCylinder(identity, Color.White, segments),
-                PrimitiveShape.Plane => builder.AddPlane(identity, Color.White),
-                PrimitiveShape.Cone => builder.AddCone(identity, Color.White, segments),
-                PrimitiveShape.Capsule => builder.AddCapsule(identity, Color.White, segments: segments * 3 / 4),
-                _ => builder.AddBox(identity, Color.White),
-            };
-            meshes[(int)shape] = builder.BuildSingle();
+            meshes[(int)shape] = Build(shape, segments);
         }
 
         return meshes;
+    }
+
+    private static Mesh Build(PrimitiveShape shape, int segments)
+    {
+        var builder = new MeshBuilder();
+        var identity = Matrix4x4.Identity;
+        _ = shape switch
+        {
+            PrimitiveShape.Sphere => builder.AddSphere(identity, Color.White, segments),
+            PrimitiveShape.Cylinder => builder.AddCylinder(identity, Color.White, segments),
+            PrimitiveShape.Plane => builder.AddPlane(identity, Color.White),
+            PrimitiveShape.Cone => builder.AddCone(identity, Color.White, segments),
+            PrimitiveShape.Capsule => builder.AddCapsule(identity, Color.White, segments: segments * 3 / 4),
+            _ => builder.AddBox(identity, Color.White),
+        };
+        return builder.BuildSingle();
     }
 }

@@ -48,6 +48,14 @@ public readonly struct Frustum
         Inside(near, center, radius) && Inside(far, center, radius) && Inside(left, center, radius)
         && Inside(right, center, radius) && Inside(top, center, radius) && Inside(bottom, center, radius);
 
+    /// <summary>True when the whole sphere lies inside every plane.</summary>
+    public bool Contains(Vector3 center, float radius) =>
+        Holds(near, center, radius) && Holds(far, center, radius) && Holds(left, center, radius)
+        && Holds(right, center, radius) && Holds(top, center, radius) && Holds(bottom, center, radius);
+
+    private static bool Holds(in Plane plane, Vector3 center, float radius) =>
+        Vector3.Dot(plane.Normal, center) + plane.D >= radius;
+
     private static bool Inside(in Plane plane, Vector3 center, float radius) =>
         Vector3.Dot(plane.Normal, center) + plane.D >= -radius;
 

@@ -22,6 +22,8 @@ public sealed class Lighting
     private float shadowOpacity = 0.45f;
     private float shadowFadeHeight = 6f;
     private float shadowLift = 0.05f;
+    private float shadowDrawDistance = float.PositiveInfinity;
+    private float shadowFadeLength = 15f;
 
     /// <summary>Points from the ground towards the sun, in world space; it need not be unit length.</summary>
     public Vector3 SunDirection
@@ -81,6 +83,26 @@ public sealed class Lighting
         set => shadowLift = float.IsFinite(value) ? Math.Max(0f, value) : 0.05f;
     }
 
+    /// <summary>
+    /// Shadows (live and baked) farther than this from the camera are not drawn; over the
+    /// <see cref="ShadowFadeLength"/> before it they fade out, so none ever pops. Unlimited by default.
+    /// </summary>
+    public float ShadowDrawDistance
+    {
+        get => shadowDrawDistance;
+        set => shadowDrawDistance = float.IsNaN(value) || value <= 0f ? float.PositiveInfinity : value;
+    }
+
+    /// <summary>How many metres before <see cref="ShadowDrawDistance"/> shadows start to fade.</summary>
+    public float ShadowFadeLength
+    {
+        get => shadowFadeLength;
+        set => shadowFadeLength = float.IsFinite(value) ? Math.Max(0.01f, value) : 15f;
+    }
+
+    /// <summary>How much of a shadow's darkness is left at <paramref name="distance"/> from the camera, 0 to 1.</summary>
+    internal float ShadowFadeAt(float distance) => Math.Clamp((shadowDrawDistance - distance) / shadowFadeLength, 0f, 1f);
+
     /// <summary>Puts every setting back to its default.</summary>
     public void Reset()
     {
@@ -96,6 +118,8 @@ public sealed class Lighting
         shadowOpacity = 0.45f;
         shadowFadeHeight = 6f;
         shadowLift = 0.05f;
+        shadowDrawDistance = float.PositiveInfinity;
+        shadowFadeLength = 15f;
     }
 
     /// <summary>The light as a host takes it: mirrored into its right-handed space, fog switched off by distance.</summary>

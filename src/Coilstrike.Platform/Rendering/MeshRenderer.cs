@@ -1,3 +1,4 @@
+using System.Numerics;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
 
@@ -35,11 +36,55 @@ public sealed class MeshRenderer : Component
     /// </summary>
     public Mesh? FarMesh { get; set; }
 
+    /// <summary>
+    /// Geometry for beyond the renderer's <see cref="SceneRenderer.DistantDistance"/>: when unset, the far
+    /// mesh; <see cref="Graphics.Mesh.Empty"/> draws nothing there.
+    /// </summary>
+    public Mesh? DistantMesh { get; set; }
+
+    /// <summary>
+    /// A round shape is drawn with as many segments as its size on screen needs, from the shape's full
+    /// detail close up to a few sides for a speck: for moving round things seen at every distance.
+    /// </summary>
+    public bool FitsDetailToScreen { get; set; }
+
+    /// <summary>Drawn with the shadows after the opaque scene, its vertex alpha scaled by the lighting's shadow opacity and faded with distance.</summary>
+    public bool DrawsAsShadow
+    {
+        get => IsShadowBatch;
+        set => IsShadowBatch = value;
+    }
+
     /// <summary>The geometry drawn near the camera: the custom mesh or the shape's.</summary>
     public Mesh DrawnMesh => Mesh ?? PrimitiveMeshes.Get(Shape);
 
     /// <summary>The geometry drawn far from the camera.</summary>
     public Mesh DrawnFarMesh => FarMesh ?? (Mesh is null ? PrimitiveMeshes.GetFar(Shape) : Mesh);
+
+    /// <summary>The geometry drawn farthest from the camera.</summary>
+    public Mesh DrawnDistantMesh => DistantMesh ?? DrawnFarMesh;
+
+    /// <summary>
+    /// On a batch cell: the region whose distant mesh draws this cell once the region is wholly distant.
+    /// On a region's further meshes: the region's first renderer, which decides for them all.
+    /// </summary>
+    internal MeshRenderer? Region { get; set; }
+
+    /// <summary>Set on a region's renderers: drawn only while the region is distant.</summary>
+    internal bool IsRegion { get; set; }
+
+    /// <summary>On a region's first renderer: the box round its cells' near geometry, in its own space, by which it is judged distant.</summary>
+    internal Vector3 RegionMin { get; set; }
+
+    internal Vector3 RegionMax { get; set; }
+
+    // The region's decision, made once per drawn frame.
+    internal int RegionFrame { get; set; } = -1;
+
+    internal bool RegionDistant { get; set; }
+
+    /// <summary>The switch above this renderer that decides for its whole figure, if any.</summary>
+    internal DetailSwitch? Switch { get; private set; }
 
     /// <summary>Set on a batch's renderer: its meshes are freed with it (from this engine's host only: a copied batch may share them).</summary>
     internal bool OwnsMesh { get; set; }
@@ -50,9 +95,26 @@ public sealed class MeshRenderer : Component
     /// <summary>Where the renderer sits in the renderer's list, for removal in constant time.</summary>
     internal int RegistryIndex { get; set; } = -1;
 
-    protected internal override void OnActivated() => Engine.Renderer.Register(this);
+    protected internal override void OnActivated()
+    {
+        Switch = FindSwitch();
+        Engine.Renderer.Register(this);
+    }
 
     protected internal override void OnDeactivated() => Engine.Renderer.Unregister(this);
+
+    private DetailSwitch? FindSwitch()
+    {
+        for (var node = Transform; node is not null; node = node.Parent)
+        {
+            if (node.SceneObject.GetComponent<DetailSwitch>() is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 
     protected internal override void OnRemoved()
     {

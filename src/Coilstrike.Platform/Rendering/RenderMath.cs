@@ -35,6 +35,19 @@ internal static class RenderMath
         return (center, mesh.BoundsRadius * MathF.Max(scales.X, MathF.Max(scales.Y, scales.Z)));
     }
 
+    /// <summary>How far <paramref name="eye"/> is from the nearest point of the box round the mesh as placed (0 inside it).</summary>
+    public static float BoxDistance(Vector3 eye, Vector3 localMin, Vector3 localMax, in Matrix4x4 world)
+    {
+        var center = Vector3.Transform((localMin + localMax) * 0.5f, world);
+        var half = (localMax - localMin) * 0.5f;
+        var extents = new Vector3(
+            (MathF.Abs(world.M11) * half.X) + (MathF.Abs(world.M21) * half.Y) + (MathF.Abs(world.M31) * half.Z),
+            (MathF.Abs(world.M12) * half.X) + (MathF.Abs(world.M22) * half.Y) + (MathF.Abs(world.M32) * half.Z),
+            (MathF.Abs(world.M13) * half.X) + (MathF.Abs(world.M23) * half.Y) + (MathF.Abs(world.M33) * half.Z));
+        var outside = Vector3.Max(Vector3.Abs(eye - center) - extents, Vector3.Zero);
+        return outside.Length();
+    }
+
     /// <summary>The middle of the underside of a mesh as placed, and how far it reaches out sideways: where its shadow lies and how wide.</summary>
     public static (Vector3 Foot, float Radius) ShadowFootprint(Mesh mesh, Vector3 worldCenter, Vector3 scales)
     {

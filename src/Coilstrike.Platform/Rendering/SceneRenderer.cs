@@ -8,7 +8,8 @@ namespace Coilstrike.Platform.Rendering;
 /// <summary>
 /// Draws a frame: the sky, the 3D scene through the first active camera, then the interface on top.
 /// Opaque renderers that share a mesh and colour go to the host as one instanced draw; what is off
-/// screen, beyond its draw distance or wholly lost in the fog is skipped. Blended things follow: blob
+/// screen, beyond its draw distance or wholly lost in the fog is skipped, and what is far draws simpler
+/// geometry (see <see cref="MeshRenderer.FarMesh"/> and <see cref="DetailSwitch"/>). Blended things follow: blob
 /// shadows, then transparent renderers and particles, farthest first. Nothing here allocates in a steady
 /// frame. The world is left-handed and the hosts draw right-handed, so Z is mirrored here, in one place.
 /// </summary>
@@ -45,6 +46,8 @@ public sealed class SceneRenderer
     private Vector3 cameraUp;
     private Vector3 cameraForward;
     private Frustum frustum;
+    private float pixelsPerMetre;
+    private int drawnFrames;
 
     private static readonly SystemSlot<SceneRenderer> Slot = new(static owner => new SceneRenderer(owner));
 
@@ -68,8 +71,14 @@ public sealed class SceneRenderer
     /// <summary>What the latest frame drew; see <see cref="RenderStats"/>.</summary>
     public RenderStats Stats { get; } = new();
 
-    /// <summary>Renderers wholly farther than this from the camera draw their <see cref="MeshRenderer.DrawnFarMesh"/>.</summary>
+    /// <summary>Renderers whose nearest point is farther than this from the camera draw their <see cref="MeshRenderer.DrawnFarMesh"/>.</summary>
     public float DetailDistance { get; set; } = 40f;
+
+    /// <summary>
+    /// Renderers whose nearest point is farther than this draw their <see cref="MeshRenderer.DrawnDistantMesh"/>;
+    /// regions of batch cells wholly this far draw their merged distant meshes instead of their cells.
+    /// </summary>
+    public float DistantDistance { get; set; } = 100f;
 
     /// <summary>Skips what lies wholly beyond the fog's end (in depth), where it would only show the fog colour.</summary>
     public bool CullBeyondFog { get; set; } = true;
@@ -209,6 +218,9 @@ public sealed class SceneRenderer
         // Fog goes by depth, as the far plane does: past the fog's end is past the far plane.
         var far = CullBeyondFog && settings.FogEnabled ? Math.Clamp(MathF.Max(settings.FogEnd, settings.FogStart), camera.NearClip, camera.FarClip) : camera.FarClip;
         frustum = Frustum.FromView(eye, rotation, fieldOfView, aspect, camera.NearClip, far);
+        // One metre at one metre's depth, in pixels.
+        pixelsPerMetre = height * 0.5f / MathF.Tan(fieldOfView * (MathF.PI / 360f));
+        drawnFrames++;
 
         target.SetLighting(settings.ToHost());
         if (settings.SkyEnabled)
@@ -226,7 +238,7 @@ public sealed class SceneRenderer
         if (shadowBatchCount + shadowCount + transparentItemCount > 0)
         {
             target.BeginTransparent();
-            DrawShadows(settings);
+            DrawShadows();
             DrawTransparent();
         }
 
@@ -260,6 +272,23 @@ public sealed class SceneRenderer
                 continue;
             }
 
+            // A figure out of view is passed over whole, before any of its pieces' poses is worked out;
+            // the plain pieces of one wholly in view go straight to their group.
+            if (renderer.Switch is { } figure)
+            {
+                if (!figure.InView(eye, frustum, drawnFrames))
+                {
+                    Stats.Culled++;
+                    continue;
+                }
+
+                if (figure.WhollyInView && IsPlainPiece(renderer, mesh))
+                {
+                    AddPlainPiece(renderer, figure.ShowsFar ? renderer.DrawnFarMesh : mesh);
+                    continue;
+                }
+            }
+
             var world = renderer.Transform.WorldMatrix;
             var scales = RenderMath.AxisScales(world);
             var (center, radius) = RenderMath.WorldSphere(mesh, world, scales);
@@ -283,16 +312,22 @@ public sealed class SceneRenderer
                 continue;
             }
 
-            var hostWorld = RenderMath.MirrorZ(world);
-            if (distance - radius > DetailDistance)
+            mesh = DetailFor(renderer, mesh, world, distance, radius);
+            if (mesh.TriangleCount == 0)
             {
-                mesh = renderer.DrawnFarMesh;
+                continue;
             }
 
+            var hostWorld = RenderMath.MirrorZ(world);
             if (renderer.IsShadowBatch)
             {
-                Grow(ref shadowBatchDraws, shadowBatchCount + 1);
-                shadowBatchDraws[shadowBatchCount++] = new MeshDraw(mesh, color, hostWorld);
+                var fade = settings.ShadowFadeAt(RenderMath.BoxDistance(eye, mesh.BoundsMin, mesh.BoundsMax, world));
+                var alpha = (byte)MathF.Round(settings.ShadowOpacity * fade * 255f);
+                if (alpha > 0)
+                {
+                    Grow(ref shadowBatchDraws, shadowBatchCount + 1);
+                    shadowBatchDraws[shadowBatchCount++] = new MeshDraw(mesh, new Color(0, 0, 0, alpha), hostWorld);
+                }
             }
             else if (color.A < 255 || mesh.HasTransparency)
             {
@@ -305,6 +340,72 @@ public sealed class SceneRenderer
                 opaque.Add(mesh, color, hostWorld);
             }
         }
+    }
+
+    /// <summary>An opaque piece of a figure with nothing of its own to decide: no shadow, no sides fitted to the screen, no draw distance.</summary>
+    private static bool IsPlainPiece(MeshRenderer renderer, Mesh mesh) =>
+        !renderer.CastsShadow && !renderer.FitsDetailToScreen && !renderer.IsShadowBatch && renderer.Color.A == 255
+        && !mesh.HasTransparency && float.IsPositiveInfinity(renderer.MaxDrawDistance);
+
+    private void AddPlainPiece(MeshRenderer renderer, Mesh mesh)
+    {
+        if (mesh.TriangleCount > 0 && !mesh.HasTransparency)
+        {
+            opaque.Add(mesh, renderer.Color, RenderMath.MirrorZ(renderer.Transform.WorldMatrix));
+        }
+    }
+
+    /// <summary>
+    /// The geometry a renderer draws at this distance: its figure's switch decides for a whole figure, a
+    /// round shape fitted to the screen goes by its size there, a batch cell gives way to its region once
+    /// that is distant; anything else goes by how far the nearest point of its box is.
+    /// </summary>
+    private Mesh DetailFor(MeshRenderer renderer, Mesh near, in Matrix4x4 world, float distance, float radius)
+    {
+        if (renderer.IsRegion)
+        {
+            return IsDistant(renderer.Region ?? renderer) ? near : Mesh.Empty;
+        }
+
+        if (renderer.Region is { } region && IsDistant(region))
+        {
+            return Mesh.Empty;
+        }
+
+        if (renderer.Switch is { ShowsFar: true })
+        {
+            return renderer.DrawnFarMesh;
+        }
+
+        if (renderer.FitsDetailToScreen && renderer.Mesh is null)
+        {
+            return ScreenDetail.MeshFor(renderer.Shape, radius * pixelsPerMetre / MathF.Max(distance, 0.01f));
+        }
+
+        if (renderer.Switch is not null)
+        {
+            return near;
+        }
+
+        var nearest = RenderMath.BoxDistance(eye, near.BoundsMin, near.BoundsMax, world);
+        if (nearest > DistantDistance && renderer.Region is null)
+        {
+            return renderer.DrawnDistantMesh;
+        }
+
+        return nearest > DetailDistance ? renderer.DrawnFarMesh : near;
+    }
+
+    /// <summary>True once the whole of a region of batch cells lies beyond <see cref="DistantDistance"/>; decided once a frame.</summary>
+    private bool IsDistant(MeshRenderer region)
+    {
+        if (region.RegionFrame != drawnFrames)
+        {
+            region.RegionFrame = drawnFrames;
+            region.RegionDistant = RenderMath.BoxDistance(eye, region.RegionMin, region.RegionMax, region.Transform.WorldMatrix) > DistantDistance;
+        }
+
+        return region.RegionDistant;
     }
 
     private void CollectBlobShadows(Lighting settings)
@@ -355,6 +456,7 @@ public sealed class SceneRenderer
         var alpha = settings.ShadowOpacity * opacity * (1f - Math.Clamp(rise / settings.ShadowFadeHeight, 0f, 1f));
         var spot = new Vector3(foot.X, ground, foot.Z);
         var distance = Vector3.Distance(eye, spot);
+        alpha *= settings.ShadowFadeAt(distance - radius);
         if (alpha * 255f < 1f || distance - radius > reach || !frustum.Intersects(spot, radius))
         {
             return;
@@ -387,15 +489,10 @@ public sealed class SceneRenderer
     {
         for (var i = 0; i < opaque.Count; i++)
         {
-            var group = opaque[i];
-            if (group.Count == 0)
-            {
-                continue;
-            }
-
+            var group = opaque.Gather(i);
             if (group.SameTint)
             {
-                target.Draw(group.Mesh, group.Worlds, group.Color);
+                target.Draw(group.Mesh, group.Worlds, group.Tints[0]);
             }
             else
             {
@@ -404,13 +501,12 @@ public sealed class SceneRenderer
         }
     }
 
-    private void DrawShadows(Lighting settings)
+    private void DrawShadows()
     {
-        var tint = new Color(0, 0, 0, (byte)MathF.Round(settings.ShadowOpacity * 255f));
         for (var i = 0; i < shadowBatchCount; i++)
         {
             ref readonly var draw = ref shadowBatchDraws[i];
-            target.Draw(draw.Mesh, draw.World, tint);
+            target.Draw(draw.Mesh, draw.World, draw.Color);
         }
 
         if (shadowCount > 0)

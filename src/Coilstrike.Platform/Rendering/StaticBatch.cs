@@ -11,7 +11,8 @@ namespace Coilstrike.Platform.Rendering;
 /// their drawing moves. Renderers that cast shadows get their shadows baked too, onto the ground as
 /// <see cref="SceneRenderer.GroundHeight"/> gives it at the time of the call. Far versions of the geometry
 /// (see <see cref="MeshRenderer.FarMesh"/>) are baked alongside: split the batch into cells, and cells far
-/// from the camera draw with fewer triangles.
+/// from the camera draw with fewer triangles. Distant versions (see <see cref="MeshRenderer.DistantMesh"/>)
+/// are merged over regions of several cells, so the many cells near the horizon cost a few draws.
 /// The merged objects must not move, turn, scale, hide or change colour afterwards: their drawing stays
 /// as it was baked (moving, hiding or destroying the root moves, hides or removes the whole batch).
 /// </summary>
@@ -31,7 +32,12 @@ public static class StaticBatch
     /// When above 0, the geometry is also split into square cells of this many world units on the ground,
     /// so that the cells out of view are culled; 0 gives the fewest meshes.
     /// </param>
-    public static IReadOnlyList<MeshRenderer> Combine(SceneObject root, float cellSize = 0f)
+    /// <param name="cellsPerRegion">
+    /// When above 0 (with cells), the distant geometry of each square of this many cells a side is merged
+    /// into one region, drawn instead of those cells while the whole region is beyond the renderer's
+    /// <see cref="SceneRenderer.DistantDistance"/>.
+    /// </param>
+    public static IReadOnlyList<MeshRenderer> Combine(SceneObject root, float cellSize = 0f, int cellsPerRegion = 0)
     {
         ArgumentNullException.ThrowIfNull(root);
         var renderers = new List<MeshRenderer>();
@@ -46,6 +52,9 @@ public static class StaticBatch
         var toRoot = Matrix4x4.Invert(root.Transform.WorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
         var builders = new Dictionary<BatchKey, BatchBuilders>();
         var order = new List<BatchKey>();
+        var withRegions = cellsPerRegion > 0 && cellSize > 0f && float.IsFinite(cellSize);
+        var regions = new Dictionary<BatchKey, MeshBuilder>();
+        var regionOrder = new List<BatchKey>();
         foreach (var renderer in renderers)
         {
             var mesh = renderer.DrawnMesh;
@@ -57,6 +66,11 @@ public static class StaticBatch
             var key = new BatchKey(transparent, mesh.Lit, Shadows: false, renderer.MaxDrawDistance, cellX, cellZ);
             var placed = world * toRoot;
             BuildersFor(key, builders, order).Add(mesh, renderer.DrawnFarMesh, placed, renderer.Color);
+            if (withRegions)
+            {
+                RegionFor(RegionKey(key, cellsPerRegion), mesh.Lit, regions, regionOrder).AddMesh(renderer.DrawnDistantMesh, placed, renderer.Color);
+            }
+
             if (renderer.CastsShadow)
             {
                 BakeShadow(engine, settings, mesh, center, scales, toRoot, BuildersFor(key with { Transparent = true, Lit = false, Shadows = true }, builders, order).Near);
@@ -66,25 +80,79 @@ public static class StaticBatch
         }
 
         var batches = new List<MeshRenderer>();
+        var leads = new Dictionary<BatchKey, MeshRenderer>();
+        foreach (var key in regionOrder)
+        {
+            var lead = AddRegion(engine, root.Transform, key, regions[key].Build(), batches);
+            leads.Add(key, lead);
+        }
+
         foreach (var key in order)
         {
             var pair = builders[key];
             var near = pair.Near.Build();
             var far = pair.FarDiffers ? pair.Far.Build() : null;
+            var region = withRegions && !key.Shadows ? leads[RegionKey(key, cellsPerRegion)] : null;
             for (var i = 0; i < near.Count; i++)
             {
-                var holder = engine.CreateObject(BatchObjectName, root.Transform);
-                var batch = holder.AddComponent<MeshRenderer>();
-                batch.Mesh = near[i];
+                var batch = AddBatch(engine, root.Transform, key, near[i], batches);
                 batch.FarMesh = far is not null && far.Count == near.Count ? far[i] : null;
-                batch.OwnsMesh = true;
-                batch.IsShadowBatch = key.Shadows;
-                batch.MaxDrawDistance = key.MaxDrawDistance;
-                batches.Add(batch);
+                if (region is not null)
+                {
+                    batch.Region = region;
+                    region.RegionMin = Vector3.Min(region.RegionMin, near[i].BoundsMin);
+                    region.RegionMax = Vector3.Max(region.RegionMax, near[i].BoundsMax);
+                }
             }
         }
 
         return batches;
+    }
+
+    private static MeshRenderer AddBatch(Engine engine, Transform root, BatchKey key, Mesh mesh, List<MeshRenderer> batches)
+    {
+        var holder = engine.CreateObject(BatchObjectName, root);
+        var batch = holder.AddComponent<MeshRenderer>();
+        batch.Mesh = mesh;
+        batch.OwnsMesh = true;
+        batch.IsShadowBatch = key.Shadows;
+        batch.MaxDrawDistance = key.MaxDrawDistance;
+        batches.Add(batch);
+        return batch;
+    }
+
+    /// <summary>A region's renderers; the first decides for the rest (and for its cells) and is kept even when there is nothing to draw.</summary>
+    private static MeshRenderer AddRegion(Engine engine, Transform root, BatchKey key, IReadOnlyList<Mesh> meshes, List<MeshRenderer> batches)
+    {
+        MeshRenderer? lead = null;
+        for (var i = 0; i < Math.Max(1, meshes.Count); i++)
+        {
+            var region = AddBatch(engine, root, key, i < meshes.Count ? meshes[i] : Mesh.Empty, batches);
+            region.IsRegion = true;
+            region.Region = lead;
+            lead ??= region;
+        }
+
+        lead!.RegionMin = new Vector3(float.PositiveInfinity);
+        lead.RegionMax = new Vector3(float.NegativeInfinity);
+        return lead;
+    }
+
+    private static BatchKey RegionKey(BatchKey cell, int cellsPerRegion) =>
+        cell with { CellX = FloorDiv(cell.CellX, cellsPerRegion), CellZ = FloorDiv(cell.CellZ, cellsPerRegion) };
+
+    private static int FloorDiv(int value, int by) => (int)MathF.Floor(value / (float)by);
+
+    private static MeshBuilder RegionFor(BatchKey key, bool lit, Dictionary<BatchKey, MeshBuilder> regions, List<BatchKey> order)
+    {
+        if (!regions.TryGetValue(key, out var builder))
+        {
+            builder = new MeshBuilder { Lit = lit };
+            regions.Add(key, builder);
+            order.Add(key);
+        }
+
+        return builder;
     }
 
     private static void Collect(SceneObject node, List<MeshRenderer> into)

@@ -174,4 +174,37 @@ public sealed class SoldierModelTests : ModelTest
         "MeleeStrike" => SoldierPoses.MeleeStrike(kind),
         _ => SoldierPoses.DeadLying(kind),
     };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_far_soldier_keeps_his_outline_under_three_hundred_triangles_and_switches_whole(SoldierKind kind)
+    {
+        var parts = SoldierModel.Build(Engine, Stage(), kind);
+        var renderers = new List<MeshRenderer>();
+        Collect(parts.Root, renderers);
+
+        var near = renderers.Sum(r => r.DrawnMesh.TriangleCount);
+        var far = renderers.Sum(r => r.DrawnFarMesh.TriangleCount);
+        var drawnFar = renderers.Count(r => r.DrawnFarMesh.TriangleCount > 0);
+
+        Assert.True(far <= 300, string.Join(", ", renderers.Where(r => r.DrawnFarMesh.TriangleCount > 0).Select(r => r.SceneObject.Name + "=" + r.DrawnFarMesh.TriangleCount)));
+        Assert.InRange(far, 1, 300);
+        Assert.True(near > 2 * far, $"near {near}, far {far}");
+        // The big pieces stay: the figure still reads as arms, legs, body and head.
+        Assert.InRange(drawnFar, 14, renderers.Count);
+        Assert.NotNull(parts.Root.SceneObject.GetComponent<DetailSwitch>());
+    }
+
+    private static void Collect(Transform node, List<MeshRenderer> into)
+    {
+        if (node.SceneObject.GetComponent<MeshRenderer>() is { } renderer)
+        {
+            into.Add(renderer);
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            Collect(node.GetChild(i), into);
+        }
+    }
 }

@@ -53,6 +53,33 @@ public sealed class PropTests : ModelTest
         }
     }
 
+    public static TheoryData<PropKind, float> DistantShares => new()
+    {
+        { PropKind.GrassTuft, 0f },
+        { PropKind.Flowers, 0f },
+        { PropKind.PineTree, 0.6f },
+        { PropKind.BroadleafTree, 0.7f },
+        { PropKind.Bush, 0.5f },
+        { PropKind.SandbagWall, 0.5f },
+        { PropKind.FenceSegment, 0.5f },
+        { PropKind.Watchtower, 0.7f },
+    };
+
+    [Theory]
+    [MemberData(nameof(DistantShares))]
+    public void Down_the_valley_a_prop_draws_at_most_its_share_of_its_far_triangles_and_small_ones_nothing(PropKind kind, float share)
+    {
+        var info = WorldProps.Build(kind, Engine, Stage(), new PropPlacement(Vector3.Zero, 30f, 1f, 3));
+        Coilstrike.Game.World.SceneryDetail.Fit(info.Root);
+        var renderers = new List<MeshRenderer>();
+        CollectRenderers(info.Root.Transform, renderers);
+
+        var far = renderers.Sum(r => r.DrawnFarMesh.TriangleCount);
+        var distant = renderers.Sum(r => r.DrawnDistantMesh.TriangleCount);
+
+        Assert.InRange(distant, 0, (int)(far * share));
+    }
+
     [Theory]
     [InlineData(RockShape.Rounded)]
     [InlineData(RockShape.Slab)]
@@ -145,5 +172,18 @@ public sealed class PropTests : ModelTest
 
         Visit(root);
         return shapes;
+    }
+
+    private static void CollectRenderers(Transform node, List<MeshRenderer> into)
+    {
+        if (node.SceneObject.GetComponent<MeshRenderer>() is { } renderer)
+        {
+            into.Add(renderer);
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            CollectRenderers(node.GetChild(i), into);
+        }
     }
 }

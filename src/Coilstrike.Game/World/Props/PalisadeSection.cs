@@ -22,7 +22,11 @@ public static class PalisadeSection
     private const float Buried = 0.45f;
 
     /// <summary>A post one unit across and one unit tall to the foot of its point, the point a third higher.</summary>
-    private static readonly Mesh SharpenedLog = BuildLog();
+    private static readonly Mesh SharpenedLog = BuildLog(Sides);
+
+    // Across the valley a log is a few pixels wide: four sides, and three down the valley, look the same.
+    private static readonly Mesh FarLog = BuildLog(4);
+    private static readonly Mesh DistantLog = BuildLog(3);
 
     public static PropInfo Build(Engine engine, Transform parent, PropPlacement placement)
     {
@@ -40,6 +44,8 @@ public static class PalisadeSection
             log.Transform.LocalScale = new Vector3(width, height, width);
             var mesh = log.AddComponent<MeshRenderer>();
             mesh.Mesh = SharpenedLog;
+            mesh.FarMesh = FarLog;
+            mesh.DistantMesh = DistantLog;
             mesh.Color = variation.Shade(i % 2 == 0 ? WorldPalette.Bark : WorldPalette.BarkDark, 0.08f);
             top = MathF.Max(top, (height * 1.33f) - Buried);
         }
@@ -49,31 +55,31 @@ public static class PalisadeSection
     }
 
     /// <summary>The post's sides and point, with no cap underneath: it always stands in the ground.</summary>
-    private static Mesh BuildLog()
+    private static Mesh BuildLog(int sides)
     {
-        var positions = new Vector3[(2 * Sides) + 1];
+        var positions = new Vector3[(2 * sides) + 1];
         var normals = new Vector3[positions.Length];
-        for (var side = 0; side < Sides; side++)
+        for (var side = 0; side < sides; side++)
         {
-            var (sin, cos) = MathF.SinCos(MathF.Tau * side / Sides);
+            var (sin, cos) = MathF.SinCos(MathF.Tau * side / sides);
             var outward = new Vector3(sin, 0f, cos);
             positions[side] = outward * 0.5f;
-            positions[Sides + side] = (outward * 0.5f) + Vector3.UnitY;
+            positions[sides + side] = (outward * 0.5f) + Vector3.UnitY;
             normals[side] = outward;
-            normals[Sides + side] = Vector3.Normalize(outward + (Vector3.UnitY * 0.4f));
+            normals[sides + side] = Vector3.Normalize(outward + (Vector3.UnitY * 0.4f));
         }
 
-        var apex = 2 * Sides;
+        var apex = 2 * sides;
         positions[apex] = new Vector3(0f, 1.33f, 0f);
         normals[apex] = Vector3.UnitY;
 
         var indices = new List<ushort>();
-        for (var side = 0; side < Sides; side++)
+        for (var side = 0; side < sides; side++)
         {
-            var next = (side + 1) % Sides;
-            indices.AddRange([(ushort)side, (ushort)next, (ushort)(Sides + next)]);
-            indices.AddRange([(ushort)side, (ushort)(Sides + next), (ushort)(Sides + side)]);
-            indices.AddRange([(ushort)(Sides + side), (ushort)(Sides + next), (ushort)apex]);
+            var next = (side + 1) % sides;
+            indices.AddRange([(ushort)side, (ushort)next, (ushort)(sides + next)]);
+            indices.AddRange([(ushort)side, (ushort)(sides + next), (ushort)(sides + side)]);
+            indices.AddRange([(ushort)(sides + side), (ushort)(sides + next), (ushort)apex]);
         }
 
         var colors = new Color[positions.Length];
