@@ -154,7 +154,8 @@ public sealed class Mesh
         }
     }
 
-    internal bool IsUploadedTo(IMeshStore graphics) => HandleOn(graphics) != 0;
+    /// <summary>Whether this mesh has a copy on that host (other hosts' copies do not count).</summary>
+    public bool IsUploadedTo(IMeshStore graphics) => HandleOn(graphics) != 0;
 
     /// <summary>The host's handle for this mesh, uploading it on first use with that host.</summary>
     internal int HandleFor(IMeshStore graphics)

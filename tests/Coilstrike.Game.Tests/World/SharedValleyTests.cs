@@ -35,13 +35,16 @@ public sealed class SharedValleyTests : MissionTest
         Frames(1);
         other.Frames(2);
         var held = other.Host.HeadlessGraphics.LiveMeshes;
-        var drawn = SceneryOf(other.Engine).Select(batch => batch.Mesh!).Where(mesh => mesh.IsUploaded).ToList();
+        // Only the copies on the other engine's own host: a mesh some third test's engine uploaded can lose
+        // that copy whenever its engine is collected.
+        var otherHost = other.Host.HeadlessGraphics;
+        var drawn = SceneryOf(other.Engine).Select(batch => batch.Mesh!).Where(mesh => mesh.IsUploadedTo(otherHost)).ToList();
 
         LoadScene(SceneNames.MainMenu);
         Frames(1);
 
         Assert.NotEmpty(drawn);
-        Assert.All(drawn, mesh => Assert.True(mesh.IsUploaded));
+        Assert.All(drawn, mesh => Assert.True(mesh.IsUploadedTo(otherHost)));
         Assert.Equal(held, other.Host.HeadlessGraphics.LiveMeshes);
     }
 
