@@ -27,14 +27,8 @@ internal static unsafe class DisplayProbe
             return "the X11 client library (libX11.so.6) is not installed";
         }
 
-        try
-        {
-            return AskServer(x11);
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
-        }
+        // Left loaded: the OpenGL probe and the window load it next, and unloading it would make them load it again.
+        return AskServer(x11);
     }
 
     private static string? AskServer(nint x11)

@@ -24,11 +24,10 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     private bool deviceOpen;
     private int lastId;
 
-    internal RaylibAudio(Action<string> log)
+    internal RaylibAudio(SoundDeviceOpening device, Action<string> log)
     {
         this.log = log;
-        Raylib.InitAudioDevice();
-        deviceOpen = Raylib.IsAudioDeviceReady();
+        deviceOpen = device.WaitUntilAsked();
         if (deviceOpen)
         {
             Raylib.SetMasterVolume(masterVolume);

@@ -31,16 +31,31 @@ public sealed class RaylibHost : IGameHost, IDisposable
     {
         this.log = log;
         var fontSearch = FontFileSearch.Begin(searchLog => FontLocator.Candidates(options.FontPath, searchLog));
-        Window = RaylibWindow.Open(options, log);
+        SoundDeviceOpening? soundDevice = null;
+        try
+        {
+            Window = RaylibWindow.Open(options, log, whileOpening: () => soundDevice = new SoundDeviceOpening());
+        }
+        catch
+        {
+            soundDevice?.CloseUnused();
+            throw;
+        }
+
         try
         {
             fonts = FontSet.Load(fontSearch.Candidates(log), log);
             Graphics = new RaylibGraphics(fonts, Window.Screenshots, log);
-            Audio = new RaylibAudio(log);
+            Audio = new RaylibAudio(soundDevice ?? new SoundDeviceOpening(), log);
         }
         catch
         {
             Graphics?.Dispose();
+            if (Audio is null)
+            {
+                soundDevice?.CloseUnused();
+            }
+
             Window.Close();
             throw;
         }

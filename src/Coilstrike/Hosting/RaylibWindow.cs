@@ -46,8 +46,11 @@ public sealed class RaylibWindow : IWindow
     /// </summary>
     public bool CaptureScreenshot(string path) => open && screenshots.Request(path);
 
-    /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when there is no display or OpenGL.</summary>
-    internal static RaylibWindow Open(RaylibHostOptions options, Action<string> log)
+    /// <summary>
+    /// Opens the window; throws <see cref="WindowUnavailableException"/> when there is no display or OpenGL.
+    /// <paramref name="whileOpening"/> runs once the display is known to take a window, just before it opens.
+    /// </summary>
+    internal static RaylibWindow Open(RaylibHostOptions options, Action<string> log, Action? whileOpening = null)
     {
         var width = options.Width > 0 ? options.Width : RaylibHostOptions.Default.Width;
         var height = options.Height > 0 ? options.Height : RaylibHostOptions.Default.Height;
@@ -73,6 +76,7 @@ public sealed class RaylibWindow : IWindow
         }
 
         Raylib.SetConfigFlags(flags);
+        whileOpening?.Invoke();
         InitWindowAwayFromWorkingFolder(width, height, options.Title);
         if (!Raylib.IsWindowReady())
         {
