@@ -45,11 +45,11 @@ internal static unsafe class OpenGlProbe
     private static delegate* unmanaged<nint, int> closeKeptDisplay;
 
     /// <summary>
-    /// Starts asking on another thread, so the display is reached and the driver loads while the game
-    /// reads its settings; the window's <see cref="Run"/> then takes that answer. Call it once, before
-    /// the window opens.
+    /// Starts asking on a thread of its own (the thread pool would first have to make one), so the
+    /// display is reached and the driver loads while the game reads its settings; the window's
+    /// <see cref="Run"/> then takes that answer. Call it once, before the window opens.
     /// </summary>
-    public static void Begin() => early ??= Task.Run(AskDisplayAndDriver);
+    public static void Begin() => early ??= Task.Factory.StartNew(AskDisplayAndDriver, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>
     /// Why no window can open (<see cref="DisplayProbe"/>), or null and the driver's answer; the one
