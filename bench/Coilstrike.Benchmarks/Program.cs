@@ -6,6 +6,11 @@ if (args.Length > 0 && args[0] == "mission")
     return MissionRun.Run();
 }
 
+if (args.Length > 0 && args[0] == "balance")
+{
+    return BalanceRun.Run(args[1..]);
+}
+
 if (args.Length > 0 && args[0] == "kill")
 {
     return KillFrameRun.Run();

@@ -1,0 +1,67 @@
+using Coilstrike.Game.Bot;
+using Coilstrike.Game.Core;
+using Coilstrike.Game.Frontend;
+using Coilstrike.Game.Progress;
+using Coilstrike.Game.Snake;
+using Coilstrike.Platform.Advertising;
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Hosting;
+using Coilstrike.Platform.Logging;
+using Coilstrike.Platform.Settings;
+
+namespace Coilstrike.Benchmarks;
+
+/// <summary>
+/// Plays one mission headless from its briefing to its end with a bot on the pad, every snake owned, no
+/// adverts, at fixed 1/60 s frames. Each game has an engine of its own, so games run side by side.
+/// </summary>
+public static class BalanceGame
+{
+    /// <summary>Seconds a game may run past its clock before it is called off (the end panels come 2–4 s after the end).</summary>
+    private const float SpareSeconds = 30f;
+
+    public static BalanceOutcome Play(BalanceCell cell, int seed, string? difficulty)
+    {
+        var settings = SettingsStore.InMemory();
+        for (var snake = 2; snake <= SnakeRoster.Count; snake++)
+        {
+            settings.StoreInt(PrefKeys.BuySnake(snake), 1);
+        }
+
+        BalanceDifficulty.Apply(settings, difficulty);
+        var engine = new Engine(new HeadlessHost(), new EngineSetup(Game.Scenes.GameScenes.CreateRegistry(), settings, new DebugLog()) { Seed = seed });
+        engine.Adverts.ModeOverride = AdMode.Off;
+        var state = ProcessState.For(engine);
+        state.GameManager.selected_Level = cell.Mission;
+        state.Frontend.SelectedSnake = cell.Snake;
+        engine.Start(SceneNames.Gameplay);
+        var bot = SnakeBots.Create(cell.Bot, seed * 7919 + cell.Mission);
+        var level = state.LevelsManager!.currentLevel!.GetComponent<Level>()!;
+        var clock = level.levelTime;
+        var timer = state.LevelsManager.timerText!.GetComponent<timerscript>()!;
+        var frames = (int)((clock + SpareSeconds + 10f) * 60f);
+        var fight = 0f;
+        float? secondsLeft = null;
+        var controller = state.Gameplay!;
+        var health = controller.player?.GetComponent<PlayerHealth>();
+        for (var i = 0; i < frames && !controller.HasEnded; i++)
+        {
+            bot.BeforeFrame(engine, HeadlessHost.FrameSeconds);
+            engine.Frame(HeadlessHost.FrameSeconds);
+            if (controller.timerIsOn && engine.Time.TimeScale > 0f && secondsLeft is null && health is { CurrentHealth: > 0f })
+            {
+                fight += HeadlessHost.FrameSeconds;
+            }
+
+            // The clock when the target was reached: the win itself follows 4 s later.
+            if (secondsLeft is null && level.enemyCount >= level.enemies)
+            {
+                secondsLeft = timer.time;
+            }
+        }
+
+        var won = controller.HasEnded && controller.LevelSucessPanel is { SelfActive: true };
+        var healthLeft = health is null ? 0f : MathF.Max(0f, health.CurrentHealth);
+        return new BalanceOutcome(won, fight, won ? MathF.Max(0f, secondsLeft ?? timer.time) : 0f, level.enemyCount, healthLeft);
+    }
+}

@@ -1,0 +1,172 @@
+using System.Diagnostics;
+using System.Globalization;
+using Coilstrike.Game.Bot;
+using Coilstrike.Game.Progress;
+using Coilstrike.Game.World.Missions;
+
+namespace Coilstrike.Benchmarks;
+
+/// <summary>
+/// The balance table: both bots play every mission with every snake over a number of seeds, headless and
+/// side by side, and the table gives per cell the wins, the median fight, the median time left at a win and
+/// the median kills.
+/// </summary>
+public static class BalanceRun
+{
+    private const string Usage = "usage: balance [--difficulty EASY|NORMAL|HARD] [--seeds N] [--missions A-B] [--snakes 1,2,3,4] [--bots naive,skilled] [--threads N]";
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        if (!TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
+        var cells = new List<BalanceCell>();
+        foreach (var mission in options.Missions)
+        {
+            foreach (var snake in options.Snakes)
+            {
+                foreach (var bot in options.Bots)
+                {
+                    cells.Add(new BalanceCell(mission, snake, bot));
+                }
+            }
+        }
+
+        var games = cells.SelectMany(cell => Enumerable.Range(1, options.Seeds).Select(seed => (cell, seed))).ToArray();
+        var outcomes = new BalanceOutcome[games.Length];
+        var wall = Stopwatch.StartNew();
+        Parallel.For(0, games.Length, new ParallelOptions { MaxDegreeOfParallelism = options.Threads }, i =>
+            outcomes[i] = BalanceGame.Play(games[i].cell, games[i].seed, options.Difficulty));
+        wall.Stop();
+
+        var culture = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(culture, $"Coilstrike balance: difficulty {options.Difficulty ?? "as saved (NORMAL)"}, {options.Seeds} seeds a cell, {games.Length} games in {wall.Elapsed.TotalSeconds:F0} s on {options.Threads} threads"));
+        Console.WriteLine("mission  clock  target  snake  health  bot      wins  fight(med)  left at win(med)  kills(med)  health left(med, wins)");
+        for (var c = 0; c < cells.Count; c++)
+        {
+            var cell = cells[c];
+            var results = outcomes.Skip(c * options.Seeds).Take(options.Seeds).ToArray();
+            var plan = MissionCatalogue.All[cell.Mission - 1];
+            var wins = results.Where(r => r.Won).ToArray();
+            var left = wins.Length == 0 ? "-" : string.Create(culture, $"{Median(wins.Select(r => r.SecondsLeft)),5:F0} s ({Median(wins.Select(r => r.SecondsLeft)) / plan.Seconds:P0})");
+            var healthLeft = wins.Length == 0 ? "-" : Median(wins.Select(r => r.HealthLeft)).ToString("F0", culture);
+            Console.WriteLine(string.Create(culture,
+                $"{cell.Mission,7}  {plan.Seconds,5:F0}  {plan.KillTarget,6}  {cell.Snake,5}  {SnakeRoster.Get(cell.Snake).Health,6}  {SnakeBots.NameOf(cell.Bot),-7}  {wins.Length,2}/{results.Length,-2}  {Median(results.Select(r => r.FightSeconds)),8:F0} s  {left,16}  {Median(results.Select(r => (float)r.Kills)),10:F0}  {healthLeft,10}"));
+        }
+
+        return 0;
+    }
+
+    private static float Median(IEnumerable<float> values)
+    {
+        var sorted = values.Order().ToArray();
+        if (sorted.Length == 0)
+        {
+            return float.NaN;
+        }
+
+        var middle = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2f;
+    }
+
+    private sealed record Options(string? Difficulty, int Seeds, int[] Missions, int[] Snakes, BotStyle[] Bots, int Threads);
+
+    private static bool TryParse(IReadOnlyList<string> args, out Options options, out string error)
+    {
+        options = new Options(null, 5, Enumerable.Range(1, MissionCatalogue.Count).ToArray(), [1, 2, 3, 4], [BotStyle.Naive, BotStyle.Skilled], Environment.ProcessorCount);
+        error = string.Empty;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (i + 1 >= args.Count)
+            {
+                error = $"{name} needs a value";
+                return false;
+            }
+
+            var value = args[++i];
+            switch (name)
+            {
+                case "--difficulty" when BalanceDifficulty.IsKnown(value):
+                    options = options with { Difficulty = value.ToUpperInvariant() };
+                    break;
+                case "--seeds" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seeds) && seeds >= 1:
+                    options = options with { Seeds = seeds };
+                    break;
+                case "--threads" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var threads) && threads >= 1:
+                    options = options with { Threads = threads };
+                    break;
+                case "--missions" when TryRange(value, out var missions):
+                    options = options with { Missions = missions };
+                    break;
+                case "--snakes" when TryList(value, SnakeRoster.Count, out var snakes):
+                    options = options with { Snakes = snakes };
+                    break;
+                case "--bots" when TryBots(value, out var bots):
+                    options = options with { Bots = bots };
+                    break;
+                default:
+                    error = $"unknown option or bad value: {name} {value}";
+                    return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool TryRange(string text, out int[] missions)
+    {
+        missions = [];
+        var parts = text.Split('-');
+        if (parts.Length is < 1 or > 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var first)
+            || !int.TryParse(parts[^1], NumberStyles.None, CultureInfo.InvariantCulture, out var last)
+            || first < 1 || last > MissionCatalogue.Count || first > last)
+        {
+            return false;
+        }
+
+        missions = Enumerable.Range(first, last - first + 1).ToArray();
+        return true;
+    }
+
+    private static bool TryList(string text, int highest, out int[] numbers)
+    {
+        var parsed = new List<int>();
+        foreach (var part in text.Split(','))
+        {
+            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number < 1 || number > highest)
+            {
+                numbers = [];
+                return false;
+            }
+
+            parsed.Add(number);
+        }
+
+        numbers = [.. parsed];
+        return true;
+    }
+
+    private static bool TryBots(string text, out BotStyle[] bots)
+    {
+        var parsed = new List<BotStyle>();
+        foreach (var part in text.Split(','))
+        {
+            if (!SnakeBots.TryParse(part, out var style))
+            {
+                bots = [];
+                return false;
+            }
+
+            parsed.Add(style);
+        }
+
+        bots = [.. parsed];
+        return true;
+    }
+}

@@ -1,0 +1,424 @@
+using System.Numerics;
+using Coilstrike.Game.Core;
+using Coilstrike.Game.Scenes.Mission;
+using Coilstrike.Game.Snake;
+using Coilstrike.Game.Snake.Weapon;
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Input;
+using Coilstrike.Platform.Kits.NpcAi;
+using Coilstrike.Platform.Randomness;
+using Coilstrike.Platform.Rendering;
+using Coilstrike.Platform.Running;
+using Coilstrike.Platform.UI;
+
+namespace Coilstrike.Game.Bot;
+
+/// <summary>
+/// Plays a mission as a practised player would, with nothing but the gamepad: it picks soldiers off with
+/// venom from beyond their rifles' reach, backs away from those who close in, steps out of range of a shot it
+/// sees being aimed, and runs off to break contact when hurt or crowded. It sees the soldiers a reaction time
+/// late (<see cref="ReactionSeconds"/>), and its aim wavers. Menus are left to the player or the script.
+/// </summary>
+public sealed class SkilledSnakeBot : IFrameDriver
+{
+    /// <summary>Seconds from seeing something to acting on it.</summary>
+    public const float ReactionSeconds = 0.28f;
+
+    /// <summary>Spread of the aim's wavering, in degrees across and up.</summary>
+    private const float YawNoiseDegrees = 1.1f;
+
+    private const float PitchNoiseDegrees = 0.45f;
+
+    /// <summary>How often the wavering takes a new direction.</summary>
+    private const float NoiseSeconds = 0.5f;
+
+    /// <summary>Height on a soldier the bot aims at.</summary>
+    private const float ChestHeight = 1.1f;
+
+    /// <summary>Seconds a retreat lasts at least, and at most.</summary>
+    private const float RetreatSeconds = 3f;
+
+    private const float LongestRetreatSeconds = 9f;
+
+    /// <summary>Engaged soldiers farther than this no longer keep a retreat going.</summary>
+    private const float ContactBroken = 30f;
+
+    private readonly DelayedSight sight = new(ReactionSeconds);
+    // Its own generator: drawing from the game's would change what the soldiers do between bots.
+    private readonly GameRandom random;
+    private VirtualPad? pad;
+    private float briefingShown;
+    private bool startPressed;
+    private bool stingHeld;
+    private bool playing;
+    private float clock;
+    private float retreatStarted = float.NegativeInfinity;
+    private bool retreating;
+    private float noiseTimer;
+    private Vector2 noise;
+    private Vector2 noiseGoal;
+    private float blockedTimer;
+    private float detourTimer;
+    private float detourSide = 1f;
+    private float stuckTimer;
+    private Vector3 stuckFrom;
+    private SceneObject? armedPlayer;
+    private Image? crosshair;
+    private UiRect? crosshairRect;
+
+    public SkilledSnakeBot(int seed) => random = new GameRandom(seed);
+
+    /// <summary>Log lines of what the bot does, for a run's record; none are written per frame.</summary>
+    public Action<string>? Report { get; init; }
+
+    public int? BeforeFrame(Engine engine, float deltaSeconds)
+    {
+        deltaSeconds = MathF.Min(deltaSeconds, engine.Time.LongestFrameSeconds);
+        pad ??= new VirtualPad(engine.Input);
+        var state = ProcessState.For(engine);
+        var controller = state.Gameplay;
+        var snake = state.Snake.SnakePlayerMovement;
+        if (controller is null || controller.player is null || snake is null || controller.HasEnded || snake.snakeIsDead)
+        {
+            Stop();
+            return null;
+        }
+
+        if (controller.ObjectivePanel is { ActiveInTree: true })
+        {
+            Stop();
+            CloseBriefing(deltaSeconds);
+            return null;
+        }
+
+        briefingShown = 0f;
+        startPressed = false;
+        if (engine.Time.TimeScale == 0f)
+        {
+            Stop();
+            return null;
+        }
+
+        if (!playing)
+        {
+            playing = true;
+            Report?.Invoke("Bot: hunting from range");
+        }
+
+        clock += deltaSeconds;
+        var player = controller.player;
+        sight.Look(engine, deltaSeconds, EnemyInSights(player), agent => IsAimingAtSnake(agent, player.Transform.Position));
+        Play(engine, player, snake, deltaSeconds);
+        return null;
+    }
+
+    /// <summary>The briefing's START is the focused button: the first press shows the focus, the next presses it.</summary>
+    private void CloseBriefing(float deltaSeconds)
+    {
+        briefingShown += deltaSeconds;
+        if (briefingShown < SnakeBot.BriefingSeconds)
+        {
+            return;
+        }
+
+        // Down on one frame, up on the next, a few frames apart.
+        var phase = (int)((briefingShown - SnakeBot.BriefingSeconds) / 0.1f);
+        var down = phase % 3 == 0;
+        if (down && !startPressed)
+        {
+            Report?.Invoke("Bot: starting the mission");
+        }
+
+        startPressed |= down;
+        pad!.Button(GamepadButton.South, down);
+    }
+
+    private void Play(Engine engine, SceneObject player, SnakePlayerMovement snake, float deltaSeconds)
+    {
+        var body = player.Transform;
+        var camera = engine.Renderer.ActiveCamera;
+        var soldiers = sight.Soldiers;
+        if (camera is null || soldiers.Count == 0)
+        {
+            pad!.Release();
+            return;
+        }
+
+        var position = body.Position;
+        var health = player.GetComponent<PlayerHealth>();
+        var healthLeft = health is null || health.maxHealth <= 0f ? 1f : health.CurrentHealth / health.maxHealth;
+        CountEngaged(soldiers, position, out var engaged, out var centre, out var nearestEngaged);
+        DecideRetreat(engaged, nearestEngaged, healthLeft);
+
+        if (retreating)
+        {
+            Retreat(body, position, centre);
+            return;
+        }
+
+        var target = ChooseTarget(soldiers, position);
+        var aim = AimAt(engine, camera, target.Position, deltaSeconds);
+        var distance = Flat(target.Position - position).Length();
+        var (ahead, dodging) = Advance(soldiers, target, distance, aim.Yaw, position);
+        var turn = Math.Clamp(aim.Yaw / 35f, -1f, 1f);
+        if (detourTimer > 0f)
+        {
+            detourTimer -= deltaSeconds;
+            turn = detourSide;
+            ahead = 1f;
+        }
+        else if (ahead > 0.5f)
+        {
+            WatchForStuck(position, deltaSeconds);
+        }
+        else
+        {
+            stuckTimer = 0f;
+            stuckFrom = position;
+        }
+
+        WatchForBlockedShots(aim, distance, deltaSeconds);
+        pad!.Left(new Vector2(turn, ahead));
+        var tilt = MathF.Abs(aim.Pitch) < 0.35f ? 0f : Math.Clamp(aim.Pitch / 10f, -0.6f, 0.6f);
+        pad.Right(new Vector2(0f, tilt));
+
+        var onTarget = MathF.Abs(aim.Yaw) < 3f && MathF.Abs(aim.Pitch) < 1.6f;
+        pad.Button(GamepadButton.RightShoulder, !dodging && (sight.EnemyAimed || onTarget) && distance < 45f);
+
+        var reach = SnakeRoots.StingReach.Z + (SnakeRoots.StingRadius * 0.5f);
+        var strike = distance <= reach + 0.4f && MathF.Abs(aim.Yaw) < 30f && !snake.isSnakeAttacking && !stingHeld;
+        stingHeld = strike;
+        pad.Button(GamepadButton.South, strike);
+    }
+
+    /// <summary>Soldiers who are after the snake: how many, where they gather, and how close the nearest is.</summary>
+    private static void CountEngaged(IReadOnlyList<SoldierSighting> soldiers, Vector3 position, out int engaged, out Vector3 centre, out float nearest)
+    {
+        engaged = 0;
+        centre = Vector3.Zero;
+        nearest = float.MaxValue;
+        for (var i = 0; i < soldiers.Count; i++)
+        {
+            var seen = soldiers[i];
+            if (seen.State is not (AgentState.Chase or AgentState.StandingAttack or AgentState.RunningAttack))
+            {
+                continue;
+            }
+
+            var distance = Flat(seen.Position - position).Length();
+            if (distance > ContactBroken)
+            {
+                continue;
+            }
+
+            engaged++;
+            centre += seen.Position;
+            nearest = MathF.Min(nearest, distance);
+        }
+
+        if (engaged > 0)
+        {
+            centre /= engaged;
+        }
+    }
+
+    /// <summary>Runs off when hurt with more than one after it, or when a crowd closes in; back once contact is broken.</summary>
+    private void DecideRetreat(int engaged, float nearestEngaged, float healthLeft)
+    {
+        var since = clock - retreatStarted;
+        if (retreating)
+        {
+            var broken = engaged == 0 || nearestEngaged > ContactBroken;
+            if ((since > RetreatSeconds && broken) || since > LongestRetreatSeconds)
+            {
+                retreating = false;
+                Report?.Invoke("Bot: contact broken, back to the hunt");
+            }
+
+            return;
+        }
+
+        var crowded = engaged >= 4 && nearestEngaged < 16f;
+        var hurt = healthLeft < 0.4f && engaged >= 2 && nearestEngaged < 18f;
+        if ((crowded || hurt) && since > LongestRetreatSeconds + 4f)
+        {
+            retreating = true;
+            retreatStarted = clock;
+            Report?.Invoke("Bot: falling back to break contact");
+        }
+    }
+
+    private void Retreat(Transform body, Vector3 position, Vector3 centre)
+    {
+        var away = Flat(position - centre);
+        // Off the fence: the valley's middle lies the other way from the border.
+        var inwards = Flat(-position) / 140f;
+        var direction = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) + (inwards * 0.8f) : Flat(body.Forward);
+        var wanted = MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
+        var error = EulerAngles.DeltaAngle(body.EulerAngles.Y, wanted);
+        pad!.Left(new Vector2(Math.Clamp(error / 30f, -1f, 1f), MathF.Abs(error) < 60f ? 1f : 0.3f));
+        pad.Right(Vector2.Zero);
+        pad.Button(GamepadButton.RightShoulder, false);
+        pad.Button(GamepadButton.South, false);
+        stingHeld = false;
+    }
+
+    /// <summary>The soldier to fight: whoever is closest to firing on the snake, else the nearest.</summary>
+    private static SoldierSighting ChooseTarget(IReadOnlyList<SoldierSighting> soldiers, Vector3 position)
+    {
+        var best = soldiers[0];
+        var bestScore = float.MaxValue;
+        for (var i = 0; i < soldiers.Count; i++)
+        {
+            var seen = soldiers[i];
+            var distance = Flat(seen.Position - position).Length();
+            var engaged = seen.State is AgentState.Chase or AgentState.StandingAttack or AgentState.RunningAttack;
+            // An engaged soldier counts by how far he is from striking; a calm one by distance, behind them.
+            var score = engaged ? distance - seen.AttackRange : distance + 6f;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = seen;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>
+    /// How far to go ahead (negative: back) to hold the fight at range, and whether the bot is getting out of
+    /// a shot it sees aimed at it.
+    /// </summary>
+    private static (float Ahead, bool Dodging) Advance(IReadOnlyList<SoldierSighting> soldiers, SoldierSighting target, float distance, float yawError, Vector3 position)
+    {
+        // Out of a shot being aimed: back out of the shooter's range when that is a step or two away.
+        for (var i = 0; i < soldiers.Count; i++)
+        {
+            var seen = soldiers[i];
+            if (!seen.Threatening)
+            {
+                continue;
+            }
+
+            var gap = seen.AttackRange - Flat(seen.Position - position).Length();
+            if (gap > -0.5f && gap < 5f)
+            {
+                return (-1f, true);
+            }
+        }
+
+        float nearest = target.Charges ? 9f : 16f;
+        float farthest = target.Charges ? 14f : 21f;
+        if (distance < nearest)
+        {
+            return (distance < nearest - 4f ? -1f : -0.6f, false);
+        }
+
+        if (distance > farthest)
+        {
+            return (MathF.Abs(yawError) < 40f ? 1f : 0.3f, false);
+        }
+
+        return (0f, false);
+    }
+
+    /// <summary>
+    /// Where the crosshair points against where the soldier was seen: degrees to turn right and to tilt up, with
+    /// the hand's wavering added.
+    /// </summary>
+    private (float Yaw, float Pitch) AimAt(Engine engine, Camera camera, Vector3 soldier, float deltaSeconds)
+    {
+        Waver(deltaSeconds);
+        var ray = camera.RayThroughScreenPoint(CrosshairCentre(engine));
+        var wanted = soldier + new Vector3(0f, ChestHeight, 0f) - ray.Origin;
+        var aimYaw = MathF.Atan2(ray.Direction.X, ray.Direction.Z) * 180f / MathF.PI;
+        var wantedYaw = MathF.Atan2(wanted.X, wanted.Z) * 180f / MathF.PI;
+        var aimPitch = MathF.Asin(Math.Clamp(ray.Direction.Y / ray.Direction.Length(), -1f, 1f)) * 180f / MathF.PI;
+        var wantedPitch = MathF.Asin(Math.Clamp(wanted.Y / MathF.Max(wanted.Length(), 1e-4f), -1f, 1f)) * 180f / MathF.PI;
+        return (EulerAngles.DeltaAngle(aimYaw, wantedYaw) + noise.X, wantedPitch - aimPitch + noise.Y);
+    }
+
+    private void Waver(float deltaSeconds)
+    {
+        noiseTimer -= deltaSeconds;
+        if (noiseTimer <= 0f)
+        {
+            noiseTimer = NoiseSeconds;
+            noiseGoal = new Vector2(Gaussian() * YawNoiseDegrees, Gaussian() * PitchNoiseDegrees);
+        }
+
+        noise = Vector2.Lerp(noise, noiseGoal, MathF.Min(1f, deltaSeconds * 4f));
+    }
+
+    private float Gaussian()
+    {
+        var u = 1f - random.Fraction;
+        var v = random.Fraction;
+        return MathF.Sqrt(-2f * MathF.Log(MathF.Max(u, 1e-7f))) * MathF.Cos(MathF.Tau * v);
+    }
+
+    /// <summary>A shot that keeps striking scenery (a tent, a rise) while on target: step aside for a clear line.</summary>
+    private void WatchForBlockedShots((float Yaw, float Pitch) aim, float distance, float deltaSeconds)
+    {
+        var onTarget = MathF.Abs(aim.Yaw) < 2f && MathF.Abs(aim.Pitch) < 1f && distance < 30f;
+        blockedTimer = onTarget && !sight.EnemyAimed ? blockedTimer + deltaSeconds : 0f;
+        if (blockedTimer > 2.5f && detourTimer <= 0f)
+        {
+            blockedTimer = 0f;
+            detourTimer = 1.2f;
+            detourSide = -detourSide;
+        }
+    }
+
+    private void WatchForStuck(Vector3 position, float deltaSeconds)
+    {
+        stuckTimer += deltaSeconds;
+        if (stuckTimer < 1.2f)
+        {
+            return;
+        }
+
+        if (Vector3.Distance(position, stuckFrom) < 0.6f)
+        {
+            detourTimer = 1f;
+            detourSide = -detourSide;
+        }
+
+        stuckTimer = 0f;
+        stuckFrom = position;
+    }
+
+    /// <summary>
+    /// A soldier the bot sees readying a standing attack on it: a rifleman aiming or a brute swinging, within
+    /// his range.
+    /// </summary>
+    private static bool IsAimingAtSnake(EnemyAgent agent, Vector3 snake) =>
+        agent.State == AgentState.StandingAttack && Flat(agent.Transform.Position - snake).Length() <= agent.AttackRange + 1f;
+
+    /// <summary>True while the crosshair shows a soldier under it.</summary>
+    private bool EnemyInSights(SceneObject player)
+    {
+        if (armedPlayer != player)
+        {
+            armedPlayer = player;
+            var launcher = player.FindComponentBelow<FireProjectile>();
+            crosshair = launcher?.crossHair?.GetComponent<Image>();
+            crosshairRect = launcher?.crossHair?.GetComponent<UiRect>();
+        }
+
+        return crosshair is not null && crosshair.Color == FireProjectile.EnemyAimed;
+    }
+
+    private Vector2 CrosshairCentre(Engine engine) =>
+        crosshairRect is { } rect && rect.ScreenRect.Width > 0f ? rect.ScreenRect.Center : engine.ScreenSize * 0.5f;
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    private void Stop()
+    {
+        pad?.Release();
+        sight.Clear();
+        stingHeld = false;
+        playing = false;
+    }
+}
