@@ -1,3 +1,4 @@
+using Coilstrike.Game.Bot;
 using Coilstrike.Platform.Advertising;
 
 namespace Coilstrike.CommandLine;
@@ -37,4 +38,7 @@ public sealed record LaunchOptions
 
     /// <summary>Let the bot play the missions (menus are left to the player or a script).</summary>
     public bool Bot { get; init; }
+
+    /// <summary>How the bot plays when <see cref="Bot"/> is set: the plain hunt, or the skilled player.</summary>
+    public BotStyle BotStyle { get; init; }
 }

@@ -120,8 +120,8 @@ public static class GameLauncher
             return script;
         }
 
-        log.Write("The bot plays the missions");
-        var bot = new SnakeBot { Report = log.Write };
+        log.Write(options.BotStyle == BotStyle.Skilled ? "The bot plays the missions, skilled" : "The bot plays the missions");
+        var bot = SnakeBots.Create(options.BotStyle, options.Seed ?? Environment.TickCount, log.Write);
         return script is null ? bot : new DriverChain([bot, script]);
     }
 
