@@ -23,6 +23,15 @@ public static class SoldierActionPoses
         return pose;
     }
 
+    /// <summary>Over the sights: the aim with the head down on the stock and the shoulders leaning into the gun.</summary>
+    public static SoldierPose Sighting(SoldierKind kind)
+    {
+        var pose = SoldierPoses.Aim(kind);
+        TurnBy(pose, SoldierJoint.Torso, 6f, 0f, 0f);
+        TurnBy(pose, SoldierJoint.Head, 8f, 0f, 0f);
+        return pose;
+    }
+
     /// <summary>Rocked by a blow: leaning back, head snapped back, knees giving a little.</summary>
     public static SoldierPose Flinch(SoldierKind kind)
     {

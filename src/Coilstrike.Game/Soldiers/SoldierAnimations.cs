@@ -18,6 +18,9 @@ public static class SoldierAnimations
     /// <summary>The stance between attacks: the rifle shouldered, the club raised.</summary>
     public const string ReadyState = "Ready";
 
+    /// <summary>Taking aim (a rifleman, over his sights) or raising the club high (a brute) before an attack.</summary>
+    public const string WindUpState = "WindUp";
+
     public const string AttackState = "Attack";
     public const string HitState = "Hit";
     public const string DeathState = "Die";
@@ -33,6 +36,9 @@ public static class SoldierAnimations
 
     /// <summary>Seconds into a brute's attack at which the club lands: his blow's impact delay.</summary>
     public const float SmashLandsAt = 0.27f;
+
+    /// <summary>Seconds the wind-up pose holds at most: longer than the slowest wind-up.</summary>
+    public const float WindUpHoldSeconds = 2f;
 
     /// <summary>Seconds the death takes to lay the soldier down.</summary>
     public const float FallSeconds = 0.6f;
@@ -87,9 +93,26 @@ public static class SoldierAnimations
 
         controller.AddTriggerState(HitState, Flinch(kind, stand), AgentAnimatorParameters.Hit).FadeDuration = 0.04f;
 
+        // After the attack, so a wind-up and its attack set in one frame (no wind-up at all) play the attack.
+        var windUp = controller.AddTriggerState(WindUpState, WindUp(kind, aim), AgentAnimatorParameters.WindUp);
+        windUp.FadeDuration = brute ? 0.12f : 0.08f;
+
         controller.AddState(DeathState, Death(kind));
         controller.AddAnyStateTransition(DeathState, 0.08f).WhenBool(AgentAnimatorParameters.IsDead, true);
         return controller;
+    }
+
+    /// <summary>
+    /// The wind-up, held until the attack comes (or, broken off, until it runs out): a rifleman settles onto
+    /// his sights, a brute draws the club back over his head.
+    /// </summary>
+    private static SoldierKeyClip WindUp(SoldierKind kind, SoldierPose aim)
+    {
+        var raised = kind == SoldierKind.Brute ? SoldierPoses.MeleeWindUp(kind) : SoldierActionPoses.Sighting(kind);
+        return new SoldierKeyClip("WindUp", kind, false,
+            new SoldierPoseKey(0f, aim),
+            new SoldierPoseKey(0.22f, raised, PoseEasing.Out),
+            new SoldierPoseKey(WindUpHoldSeconds, raised));
     }
 
     /// <summary>The kick of a shot at once (the shot's sound plays as it starts), easing back onto the sights.</summary>

@@ -262,8 +262,10 @@ public sealed class SoldierFeedback : Component
         animator.SetFloat(SoldierAnimations.WalkStrides, 1f);
         animator.SetFloat(SoldierAnimations.RunStrides, 1f);
         animator.SetInteger(AgentAnimatorParameters.AttackIndex, 0);
+        animator.SetTrigger(AgentAnimatorParameters.WindUp);
         animator.SetTrigger(AgentAnimatorParameters.Attack);
         animator.SetTrigger(AgentAnimatorParameters.Hit);
+        animator.ResetTrigger(AgentAnimatorParameters.WindUp);
         animator.ResetTrigger(AgentAnimatorParameters.Attack);
         animator.ResetTrigger(AgentAnimatorParameters.Hit);
     }

@@ -9,7 +9,7 @@ namespace Coilstrike.Platform.Tests.Kits;
 
 /// <summary>
 /// A camp under attack: fifty agents on the minimap closing on the player among twenty rocks, half of
-/// them shooting and half striking, inside bounds on sloping ground, with the game's hooks in place.
+/// them shooting and half striking, taking turns to attack, inside bounds on sloping ground, with the game's hooks in place.
 /// </summary>
 public static class BattleScene
 {
@@ -53,7 +53,12 @@ public static class BattleScene
             agent.AttackHitChance = 0.5f;
             agent.AttackAnimationCount = 3;
             agent.AnimatorSpeedFollowsMovement = true;
-            soldier.AddComponent<Platform.Animation.Animator>();
+            // Every parameter the kit sets, set once, as the game's soldiers do: an agent whose first turn to
+            // attack comes late in the fight then adds nothing to its animator's tables.
+            var animator = soldier.AddComponent<Platform.Animation.Animator>();
+            animator.SetTrigger(AgentAnimatorParameters.WindUp);
+            animator.SetTrigger(AgentAnimatorParameters.Attack);
+            animator.SetInteger(AgentAnimatorParameters.AttackIndex, 0);
             soldier.AddComponent<MinimapItem>();
         }
 

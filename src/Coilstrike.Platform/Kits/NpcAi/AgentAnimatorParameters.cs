@@ -12,6 +12,9 @@ public static class AgentAnimatorParameters
     /// <summary>Trigger set at each attack.</summary>
     public const string Attack = "attack";
 
+    /// <summary>Trigger set as a standing attack's wind-up begins (the aim taken, the blow raised).</summary>
+    public const string WindUp = "windUp";
+
     /// <summary>Trigger set by a blow that does not kill.</summary>
     public const string Hit = "hit";
 

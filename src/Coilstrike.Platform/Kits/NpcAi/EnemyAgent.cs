@@ -1,6 +1,5 @@
 using System.Numerics;
 using Coilstrike.Platform.Animation;
-using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Sound;
 
@@ -17,16 +16,17 @@ public sealed class EnemyAgent : Component
     private const double Tolerance = 1e-6;
     private const float DegreesToRadians = MathF.PI / 180f;
     private const float RadiansToDegrees = 180f / MathF.PI;
-    private const float AttackFacingDegrees = 30f;
     private const float ArriveDistance = 0.3f;
     private const float SeparationWeight = 1f;
-    private const float MinimumInterval = 0.05f;
+
+    /// <summary>Degrees off its target within which it attacks.</summary>
+    internal const float AttackFacingDegrees = 30f;
 
     private NpcAiKit? kit;
     private List<Vector3> patrolPoints = [];
     private AgentAnimation animation;
     private DeathFall fall;
-    private PendingImpact impact;
+    private AttackPlanner? attacks;
     private Vector2 position;
     private Vector2 home;
     private float yaw;
@@ -35,8 +35,9 @@ public sealed class EnemyAgent : Component
     private int avoidSide;
     private bool started;
     private bool travelling;
-    private double nextAttackTime;
-    private double runningAttackEnds;
+    private bool flanking;
+    private int flankSide = 1;
+    private double flankLegEnds;
     private double alertUntil = double.NegativeInfinity;
     private Transform? alertSource;
     private int patrolIndex;
@@ -161,13 +162,52 @@ public sealed class EnemyAgent : Component
     /// <summary>The direction it faces on the ground (x, z), unit length.</summary>
     public Vector2 Facing => new(MathF.Sin(yaw * DegreesToRadians), MathF.Cos(yaw * DegreesToRadians));
 
+    /// <summary>The squad it belongs to: one that spots a target calls the others of its squad. 0 for none.</summary>
+    public int Squad { get; set; }
+
+    /// <summary>True while it winds up a standing attack (aiming along <see cref="AimPoint"/>, or raising its blow).</summary>
+    public bool IsWindingUp => Attacks.IsWindingUp;
+
+    /// <summary>Where its wind-up aims: the point a ranged attacker's sight line runs to.</summary>
+    public Vector3 AimPoint => Attacks.AimPoint;
+
+    /// <summary>How far through its wind-up it is, 0 to 1; 0 when it is not winding up.</summary>
+    public float WindUpProgress
+    {
+        get
+        {
+            if (!Attacks.IsWindingUp)
+            {
+                return 0f;
+            }
+
+            var length = Attacks.WindUpEnds - Attacks.WindUpStarted;
+            return length <= 0 ? 1f : (float)Math.Clamp((Engine.Time.Elapsed - Attacks.WindUpStarted) / length, 0.0, 1.0);
+        }
+    }
+
+    /// <summary>True while it holds one of the turns to attack its target (see <see cref="CombatTuning.AttackBudget"/>).</summary>
+    public bool HasAttackTurn => IsRegistered && Kit.Budget.Holds(this);
+
+    /// <summary>Raised as it begins to wind up a standing attack.</summary>
+    public event Action<EnemyAgent>? WindUpBegan;
+
+    /// <summary>Raised as a wind-up ends: true when the attack goes off on the target, false when it goes wide or is broken off.</summary>
+    public event Action<EnemyAgent, bool>? WindUpEnded;
+
     internal bool IsRegistered { get; set; }
+
+    internal bool IsAlerted => Engine.Time.Elapsed < alertUntil;
+
+    internal AgentAnimation Animation => animation;
 
     private NpcAiKit Kit => kit ??= NpcAiKit.For(Engine);
 
+    private AttackPlanner Attacks => attacks ??= new AttackPlanner(this);
+
     private bool IsEngaged => State is AgentState.Chase or AgentState.StandingAttack or AgentState.RunningAttack;
 
-    private float RangeSlack => MathF.Max(0.25f, AttackRange * 0.1f);
+    internal float RangeSlack => MathF.Max(0.25f, AttackRange * 0.1f);
 
     /// <summary>
     /// Takes <paramref name="amount"/> from the agent's health; at 0 or below the agent dies: the death
@@ -185,10 +225,8 @@ public sealed class EnemyAgent : Component
         Health = (int)Math.Max(int.MinValue, (long)Health - Math.Max(0, amount));
         LastTargetType = targetType;
         LastAttacker = attacker;
-        if (AlertRadius > 0f)
-        {
-            Kit.AlertAround(this, AlertRadius, attacker);
-        }
+        // A blow is seen, and a comrade falling more so: those near come for the attacker.
+        AlertNetwork.AlertAround(Kit.Agents, this, AlertRadius, attacker);
 
         if (Health > 0)
         {
@@ -223,6 +261,8 @@ public sealed class EnemyAgent : Component
         // A copy of a running agent arrives with this flag set; it starts afresh at its own OnFirstFrame.
         started = false;
         kit = NpcAiKit.For(Engine);
+        attacks = new AttackPlanner(this);
+        flanking = false;
         animation.Bind(SceneObject.FindComponentBelow<Animator>(includeInactive: true));
     }
 
@@ -250,6 +290,7 @@ public sealed class EnemyAgent : Component
 
     protected internal override void OnDeactivated()
     {
+        Kit.Budget.Release(this);
         Kit.RemoveAgent(this);
         IsRegistered = false;
     }
@@ -282,7 +323,7 @@ public sealed class EnemyAgent : Component
         switch (State)
         {
             case AgentState.Chase:
-                MoveTowards(owner, slot, position + toTarget, RunSpeed, ChaseStopDistance(), deltaSeconds);
+                Chase(owner, slot, target!, toTarget, distance, deltaSeconds, now);
                 break;
             case AgentState.RunningAttack:
                 MoveTowards(owner, slot, position + toTarget, RunSpeed, MathF.Max(ChaseStopDistance(), AttackRange * 0.5f), deltaSeconds);
@@ -303,11 +344,7 @@ public sealed class EnemyAgent : Component
             return;
         }
 
-        if (impact.Active && now + Tolerance >= impact.Due)
-        {
-            LandImpact();
-        }
-
+        Attacks.AfterMove(now);
         ShowPose();
     }
 
@@ -345,13 +382,24 @@ public sealed class EnemyAgent : Component
             return;
         }
 
+        if (!engaged)
+        {
+            Engage(target, alerted, now);
+        }
+
+        // A wind-up runs to its end: the shot or blow goes off wherever the target went meanwhile.
+        if (Attacks.IsWindingUp)
+        {
+            return;
+        }
+
         if (engaged && !alerted && distance > MathF.Max(LoseSightRange, SightRange))
         {
             Calm();
             return;
         }
 
-        if (State == AgentState.RunningAttack && now < runningAttackEnds)
+        if (State == AgentState.RunningAttack && now < Attacks.RunningAttackEnds)
         {
             return;
         }
@@ -361,9 +409,9 @@ public sealed class EnemyAgent : Component
         {
             SetState(AgentState.StandingAttack);
         }
-        else if (UsesRunningAttack && distance <= RunAttackRange && now + Tolerance >= nextAttackTime)
+        else if (UsesRunningAttack && distance <= RunAttackRange && Attacks.TryRunningAttack(target, now))
         {
-            StartRunningAttack(target, now);
+            SetState(AgentState.RunningAttack);
         }
         else
         {
@@ -381,9 +429,43 @@ public sealed class EnemyAgent : Component
         return Vector2.Dot(Facing, toTarget / distance) >= MathF.Cos(FieldOfView * 0.5f * DegreesToRadians);
     }
 
+    /// <summary>
+    /// It has just noticed <paramref name="target"/> (or been alerted to it): it takes its reaction time
+    /// before its first attack, and one that saw the target for itself calls its squad.
+    /// </summary>
+    private void Engage(Transform target, bool alerted, double now)
+    {
+        var tuning = Kit.Tuning;
+        Attacks.ReadyAt = now + MathF.Max(0f, tuning.ReactionSeconds);
+        if (!alerted)
+        {
+            AlertNetwork.CallSquad(Kit.Agents, this, tuning.SquadCallRadius, target);
+        }
+    }
+
+    /// <summary>Runs at the target; while others hold every turn against it, a melee fighter waits a few steps off and circles.</summary>
+    private void Chase(NpcAiKit owner, int slot, Transform target, Vector2 toTarget, float distance, float deltaSeconds, double now)
+    {
+        var waits = !owner.Budget.Holds(this) && owner.Budget.HoldersOf(target) >= owner.Tuning.AttackBudget;
+        var waitDistance = WaitDistance(owner);
+        if (waits && distance <= waitDistance + 0.5f)
+        {
+            Flank(owner, slot, toTarget, distance, waitDistance, deltaSeconds, now);
+            return;
+        }
+
+        flanking = false;
+        MoveTowards(owner, slot, position + toTarget, RunSpeed, waits ? waitDistance : ChaseStopDistance(), deltaSeconds);
+    }
+
+    private float WaitDistance(NpcAiKit owner) =>
+        AttackStyle == AttackStyle.Melee ? MathF.Max(owner.Tuning.MeleeWaitDistance, AttackRange) : MathF.Max(AttackRange, ChaseStopDistance());
+
     /// <summary>Back to its patrol or its post, picking up where it left off.</summary>
     private void Calm()
     {
+        Attacks.Stop(dropImpact: false);
+        flanking = false;
         alertSource = null;
         CurrentTarget = null;
         legStarted = false;
@@ -410,102 +492,59 @@ public sealed class EnemyAgent : Component
 
     private void StandAndAttack(NpcAiKit owner, int slot, Transform target, Vector2 toTarget, float distance, float deltaSeconds, double now)
     {
-        var facingError = distance > 1e-4f ? TurnTowards(toTarget / distance, deltaSeconds) : 0f;
-        Hold(owner, slot, deltaSeconds);
-        if (facingError > AttackFacingDegrees || now + Tolerance < nextAttackTime)
+        if (Attacks.Stand(target, toTarget, distance, deltaSeconds, now))
         {
+            flanking = false;
+            Hold(owner, slot, deltaSeconds);
             return;
         }
 
-        nextAttackTime = now + MathF.Max(MinimumInterval, AttackInterval);
-        animation.SetInteger(AgentAnimatorParameters.AttackIndex, Engine.Random.Between(0, Math.Max(1, AttackAnimationCount)));
-        animation.Trigger(AgentAnimatorParameters.Attack);
-        PlayAttackSound();
-        owner.RunStandingAttack(this);
-        if (!IsDead && IsRegistered)
+        if (Attacks.ViewBlocked(now))
         {
-            QueueImpact(target, now, AttackStyle == AttackStyle.Melee ? AttackRange + RangeSlack : 0f);
-        }
-    }
-
-    private void StartRunningAttack(Transform target, double now)
-    {
-        SetState(AgentState.RunningAttack);
-        runningAttackEnds = now + MathF.Max(MinimumInterval, RunningAttackDuration);
-        nextAttackTime = now + MathF.Max(MinimumInterval, AttackInterval);
-        animation.Trigger(AgentAnimatorParameters.Attack);
-        PlayAttackSound();
-        QueueImpact(target, now, RunAttackRange + RangeSlack);
-    }
-
-    private void PlayAttackSound()
-    {
-        if (AttackSound is not { } clip)
-        {
+            // Something stands in the way: it works round it, closing in a little, until it has a clear view.
+            var inward = distance > 1e-3f ? toTarget / distance : Facing;
+            var around = new Vector2(-inward.Y, inward.X) * flankSide;
+            flanking = true;
+            MoveTowards(owner, slot, position + (Vector2.Normalize(around + (inward * 0.5f)) * 2f), WalkSpeed, 0f, deltaSeconds);
             return;
         }
 
-        if (GetComponent<AudioSource>() is { } source)
-        {
-            source.PlayOnce(clip);
-        }
-        else
-        {
-            Engine.Audio.PlayOnce(clip);
-        }
+        // Not its turn: it keeps within range and works round the target's side.
+        Flank(owner, slot, toTarget, distance, AttackStyle == AttackStyle.Melee ? WaitDistance(owner) : MathF.Min(distance, AttackRange), deltaSeconds, now);
     }
 
-    private void QueueImpact(Transform target, double now, float reach)
+    /// <summary>
+    /// Circles the target at <paramref name="keepDistance"/> while it waits for its turn: a leg one way,
+    /// a pause, then a leg whichever way the dice say.
+    /// </summary>
+    private void Flank(NpcAiKit owner, int slot, Vector2 toTarget, float distance, float keepDistance, float deltaSeconds, double now)
     {
-        if (impact.Active)
+        var tuning = owner.Tuning;
+        if (now >= flankLegEnds)
         {
-            LandImpact();
-        }
-
-        impact = new PendingImpact
-        {
-            Active = true,
-            Due = now + MathF.Max(0f, ImpactDelay),
-            Target = target,
-            Lands = RollHit(),
-            Reach = reach,
-        };
-    }
-
-    private bool RollHit()
-    {
-        var chance = AttackHitChance;
-        if (chance >= 1f)
-        {
-            return true;
-        }
-
-        return chance > 0f && Engine.Random.Fraction < chance;
-    }
-
-    /// <summary>The attack lands: a hit reaches the target's player-damage route if it is still within reach.</summary>
-    private void LandImpact()
-    {
-        var landing = impact;
-        impact = default;
-        if (!landing.Lands || landing.Target is not { } target || !NpcAiKit.IsUsable(target))
-        {
-            return;
-        }
-
-        if (landing.Reach > 0f && Vector2.Distance(NpcAiKit.Planar(target.Position), NpcAiKit.Planar(Transform.Position)) > landing.Reach)
-        {
-            return;
-        }
-
-        for (Transform? node = target; node is not null; node = node.Parent)
-        {
-            if (node.SceneObject.GetComponent<IPlayerDamageTarget>() is { } receiver)
+            flanking = !flanking;
+            flankLegEnds = now + (MathF.Max(0.5f, tuning.FlankLegSeconds) * (flanking ? 1f : 0.5f));
+            if (flanking)
             {
-                receiver.DamagePlayer(AttackDamage);
-                return;
+                flankSide = Engine.Random.Fraction < 0.5f ? -1 : 1;
             }
         }
+
+        if (!flanking || distance < 1e-3f || tuning.FlankSpeedShare <= 0f)
+        {
+            if (distance > 1e-4f)
+            {
+                TurnTowards(toTarget / distance, deltaSeconds);
+            }
+
+            Hold(owner, slot, deltaSeconds);
+            return;
+        }
+
+        var inward = toTarget / distance;
+        var across = new Vector2(-inward.Y, inward.X) * flankSide;
+        var heading = Vector2.Normalize(across + (inward * Math.Clamp((distance - keepDistance) * 0.5f, -1f, 1f)));
+        MoveTowards(owner, slot, position + (heading * 2f), WalkSpeed * tuning.FlankSpeedShare, 0f, deltaSeconds);
     }
 
     private void WalkPatrol(NpcAiKit owner, int slot, float deltaSeconds, double now)
@@ -684,7 +723,7 @@ public sealed class EnemyAgent : Component
     }
 
     /// <summary>Turns towards the unit <paramref name="direction"/>; returns the degrees still to turn.</summary>
-    private float TurnTowards(Vector2 direction, float deltaSeconds)
+    internal float TurnTowards(Vector2 direction, float deltaSeconds)
     {
         var wanted = MathF.Atan2(direction.X, direction.Y) * RadiansToDegrees;
         var difference = EulerAngles.DeltaAngle(yaw, wanted);
@@ -698,8 +737,8 @@ public sealed class EnemyAgent : Component
     {
         var pose = State switch
         {
-            AgentState.StandingAttack or AgentState.RunningAttack => AgentPose.Attacking,
-            AgentState.Chase => travelling ? AgentPose.Running : AgentPose.Idle,
+            AgentState.StandingAttack or AgentState.RunningAttack => flanking && travelling ? AgentPose.Walking : AgentPose.Attacking,
+            AgentState.Chase => !travelling ? AgentPose.Idle : flanking ? AgentPose.Walking : AgentPose.Running,
             _ => travelling ? AgentPose.Walking : AgentPose.Idle,
         };
         animation.Show(pose);
@@ -712,7 +751,8 @@ public sealed class EnemyAgent : Component
 
     private void EnterDeadState(Transform? attacker, int ragdollForce)
     {
-        impact = default;
+        Attacks.Stop(dropImpact: true);
+        flanking = false;
         travelling = false;
         wandering = false;
         alertSource = null;
@@ -767,6 +807,10 @@ public sealed class EnemyAgent : Component
         Transform.Position = new Vector3(point.X, owner.GroundAt(point.X, point.Y), point.Y);
         Transform.Rotation = rotation;
     }
+
+    internal void RaiseWindUpStarted() => WindUpBegan?.Invoke(this);
+
+    internal void RaiseWindUpEnded(bool strikes) => WindUpEnded?.Invoke(this, strikes);
 
     /// <summary>Called by name <see cref="DeactivateDelay"/> after death.</summary>
     private void DeactivateBody() => SceneObject.SetActive(false);

@@ -20,6 +20,7 @@ public sealed class NpcAiKit : IFrameSystem
     private EnemyAgent[] frameAgents = new EnemyAgent[16];
     private Vector2[] framePositions = new Vector2[16];
     private int frameCount;
+    private CombatTuning tuning = CombatTuning.Default;
 
     private NpcAiKit(Engine engine)
     {
@@ -49,6 +50,18 @@ public sealed class NpcAiKit : IFrameSystem
 
     /// <summary>The area agents keep to; null leaves them free.</summary>
     public NavBounds? Bounds { get; set; }
+
+    /// <summary>How the agents share a fight: turns to attack, wind-ups, reaction, aim and how far alarms carry.</summary>
+    public CombatTuning Tuning
+    {
+        get => tuning;
+        set => tuning = value ?? CombatTuning.Default;
+    }
+
+    /// <summary>How many agents hold a turn to attack <paramref name="target"/> now (never more than the tuning's budget).</summary>
+    public int AttackersOf(Transform target) => Budget.HoldersOf(target);
+
+    internal AttackBudget Budget { get; } = new();
 
     public void AddDeathHook(IEnemyDeathHook hook) => deathHooks.Add(hook);
 
@@ -104,20 +117,6 @@ public sealed class NpcAiKit : IFrameSystem
     internal void RunStandingAttack(EnemyAgent agent) =>
         attackHooks.Run(engine, agent, static (hook, attacker) => hook.OnStandingAttack(attacker), nameof(IEnemyAttackHook.OnStandingAttack));
 
-    /// <summary>Alerts every other live agent within <paramref name="radius"/> of <paramref name="source"/>.</summary>
-    internal void AlertAround(EnemyAgent source, float radius, Transform? attacker)
-    {
-        var center = Planar(source.Transform.Position);
-        for (var i = 0; i < agents.Count; i++)
-        {
-            var other = agents[i];
-            if (other != source && !other.IsDead && Vector2.Distance(Planar(other.Transform.Position), center) <= radius)
-            {
-                other.Alert(attacker);
-            }
-        }
-    }
-
     /// <summary>
     /// The push (x, z) that moves the agent in slot <paramref name="index"/> of this frame away from
     /// the live agents crowding it; zero when none is near.
@@ -168,6 +167,7 @@ public sealed class NpcAiKit : IFrameSystem
         }
 
         DropDestroyedAgents();
+        Budget.DropGone();
         ObstacleField.Capture(obstacles);
         TakeFrameSnapshot();
         var now = engine.Time.Elapsed;

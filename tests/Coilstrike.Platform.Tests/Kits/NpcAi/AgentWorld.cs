@@ -5,13 +5,30 @@ using Coilstrike.Platform.Tests.Fixtures;
 
 namespace Coilstrike.Platform.Tests.Kits.NpcAi;
 
-/// <summary>A test world with the AI kit, and short ways to put a player, agents and obstacles in it.</summary>
+/// <summary>
+/// A test world with the AI kit, and short ways to put a player, agents and obstacles in it. Its agents
+/// attack at once, as many as like, with true aim (<see cref="Instant"/>), unless a test sets the kit's tuning.
+/// </summary>
 public sealed class AgentWorld
 {
+    /// <summary>No turns to wait for, no wind-up, no reaction time, every aim true, no alarms beyond the agents' own.</summary>
+    public static readonly CombatTuning Instant = new()
+    {
+        AttackBudget = int.MaxValue,
+        RangedWindUpSeconds = 0f,
+        MeleeWindUpSeconds = 0f,
+        ReactionSeconds = 0f,
+        Accuracy = 1f,
+        RecoverSeconds = 0f,
+        ShotNoiseRadius = 0f,
+        SquadCallRadius = 0f,
+    };
+
     public AgentWorld(SceneRegistry? scenes = null)
     {
         World = new TestWorld(scenes).Started();
         Kit = NpcAiKit.For(Engine);
+        Kit.Tuning = Instant;
     }
 
     public TestWorld World { get; }
