@@ -13,7 +13,7 @@ namespace Coilstrike.Benchmarks;
 /// </summary>
 public static class BalanceRun
 {
-    private const string Usage = "usage: balance [--difficulty EASY|NORMAL|HARD] [--seeds N] [--missions A-B] [--snakes 1,2,3,4] [--bots naive,skilled] [--threads N]";
+    private const string Usage = "usage: balance [--difficulty EASY|NORMAL|HARD] [--seeds N] [--missions A-B] [--snakes 1,2,3,4] [--bots naive,skilled] [--threads N] [--losses]";
 
     public static int Run(IReadOnlyList<string> args)
     {
@@ -58,6 +58,19 @@ public static class BalanceRun
                 $"{cell.Mission,7}  {plan.Seconds,5:F0}  {plan.KillTarget,6}  {cell.Snake,5}  {SnakeRoster.Get(cell.Snake).Health,6}  {SnakeBots.NameOf(cell.Bot),-7}  {wins.Length,2}/{results.Length,-2}  {Median(results.Select(r => r.FightSeconds)),8:F0} s  {left,16}  {Median(results.Select(r => (float)r.Kills)),10:F0}  {healthLeft,10}"));
         }
 
+        if (options.ListLosses)
+        {
+            for (var i = 0; i < games.Length; i++)
+            {
+                var (cell, seed) = games[i];
+                var outcome = outcomes[i];
+                if (!outcome.Won)
+                {
+                    Console.WriteLine(string.Create(culture, $"  lost: mission {cell.Mission}, snake {cell.Snake}, {SnakeBots.NameOf(cell.Bot)}, seed {seed}: {outcome.Kills} kills, {outcome.FightSeconds:F0} s, {(outcome.HealthLeft > 0f ? "the clock ran out" : "killed")}"));
+                }
+            }
+        }
+
         return 0;
     }
 
@@ -73,7 +86,7 @@ public static class BalanceRun
         return sorted.Length % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2f;
     }
 
-    private sealed record Options(string? Difficulty, int Seeds, int[] Missions, int[] Snakes, BotStyle[] Bots, int Threads);
+    private sealed record Options(string? Difficulty, int Seeds, int[] Missions, int[] Snakes, BotStyle[] Bots, int Threads, bool ListLosses = false);
 
     private static bool TryParse(IReadOnlyList<string> args, out Options options, out string error)
     {
@@ -82,6 +95,12 @@ public static class BalanceRun
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
+            if (name == "--losses")
+            {
+                options = options with { ListLosses = true };
+                continue;
+            }
+
             if (i + 1 >= args.Count)
             {
                 error = $"{name} needs a value";

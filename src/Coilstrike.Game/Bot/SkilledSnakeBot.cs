@@ -159,7 +159,7 @@ public sealed class SkilledSnakeBot : IFrameDriver
         var target = ChooseTarget(soldiers, position);
         var aim = AimAt(engine, camera, target.Position, deltaSeconds);
         var distance = Flat(target.Position - position).Length();
-        var (ahead, dodging) = Advance(soldiers, target, distance, aim.Yaw, position);
+        var (ahead, dodging) = Advance(soldiers, target, distance, aim.Yaw, position, body.Forward);
         var turn = Math.Clamp(aim.Yaw / 35f, -1f, 1f);
         if (detourTimer > 0f)
         {
@@ -289,9 +289,10 @@ public sealed class SkilledSnakeBot : IFrameDriver
     /// How far to go ahead (negative: back) to hold the fight at range, and whether the bot is getting out of
     /// a shot it sees aimed at it.
     /// </summary>
-    private static (float Ahead, bool Dodging) Advance(IReadOnlyList<SoldierSighting> soldiers, SoldierSighting target, float distance, float yawError, Vector3 position)
+    private static (float Ahead, bool Dodging) Advance(IReadOnlyList<SoldierSighting> soldiers, SoldierSighting target, float distance, float yawError, Vector3 position, Vector3 forward)
     {
-        // Out of a shot being aimed: back out of the shooter's range when that is a step or two away.
+        // Out of an attack being readied: back out of the attacker's reach when that is a few steps away,
+        // else across his line when he stands to the side, else off his line by going back.
         for (var i = 0; i < soldiers.Count; i++)
         {
             var seen = soldiers[i];
@@ -300,11 +301,18 @@ public sealed class SkilledSnakeBot : IFrameDriver
                 continue;
             }
 
-            var gap = seen.AttackRange - Flat(seen.Position - position).Length();
-            if (gap > -0.5f && gap < 5f)
+            var offset = Flat(seen.Position - position);
+            var gap = seen.AttackRange - offset.Length();
+            if (gap < 4.5f)
             {
                 return (-1f, true);
             }
+
+            var facing = Flat(forward);
+            var across = offset.LengthSquared() > 1e-4f && facing.LengthSquared() > 1e-4f
+                ? MathF.Abs(Vector3.Dot(Vector3.Normalize(offset), Vector3.Normalize(facing)))
+                : 1f;
+            return (across < 0.7f ? 1f : -1f, true);
         }
 
         float nearest = target.Charges ? 9f : 16f;
@@ -389,11 +397,34 @@ public sealed class SkilledSnakeBot : IFrameDriver
     }
 
     /// <summary>
-    /// A soldier the bot sees readying a standing attack on it: a rifleman aiming or a brute swinging, within
-    /// his range.
+    /// A soldier the bot sees readying an attack that would find it: a rifleman winding up with his sight line
+    /// on the snake and the snake within his reach, or a brute raising his club near it.
     /// </summary>
-    private static bool IsAimingAtSnake(EnemyAgent agent, Vector3 snake) =>
-        agent.State == AgentState.StandingAttack && Flat(agent.Transform.Position - snake).Length() <= agent.AttackRange + 1f;
+    private static bool IsAimingAtSnake(EnemyAgent agent, Vector3 snake)
+    {
+        if (!agent.IsWindingUp)
+        {
+            return false;
+        }
+
+        var from = Flat(agent.Transform.Position);
+        var at = Flat(snake) - from;
+        if (agent.AttackStyle == AttackStyle.Melee)
+        {
+            return at.Length() <= agent.AttackRange + 3f;
+        }
+
+        var line = Flat(agent.AimPoint) - from;
+        if (line.LengthSquared() < 1e-6f)
+        {
+            return at.Length() <= 2f;
+        }
+
+        var along = Vector3.Normalize(line);
+        var ahead = Vector3.Dot(at, along);
+        var side = (at - (along * ahead)).Length();
+        return ahead > 0f && ahead <= agent.AttackRange + 2.5f && side <= 2f;
+    }
 
     /// <summary>True while the crosshair shows a soldier under it.</summary>
     private bool EnemyInSights(SceneObject player)

@@ -111,9 +111,9 @@ public static class GameplayScene
             level.playerPosition = marker;
 
             var enemies = engine.CreateObject("Enemies", levelObject.Transform).Transform;
-            foreach (var placement in plan.Enemies)
+            foreach (var post in plan.Enemies)
             {
-                EnemyFactory.Create(engine, enemies, placement.Kind, placement.Position, ground);
+                GarrisonDuties.Assign(EnemyFactory.Create(engine, enemies, post.Kind, post.Position, ground), post, ground);
             }
 
             objects[plan.Number - 1] = levelObject;
