@@ -20,7 +20,7 @@ public static class BalanceGame
     /// <summary>Seconds a game may run past its clock before it is called off (the end panels come 2–4 s after the end).</summary>
     private const float SpareSeconds = 30f;
 
-    public static BalanceOutcome Play(BalanceCell cell, int seed, string? difficulty)
+    public static BalanceOutcome Play(BalanceCell cell, int seed, string? difficulty, Action<string>? trace = null)
     {
         var settings = SettingsStore.InMemory();
         for (var snake = 2; snake <= SnakeRoster.Count; snake++)
@@ -35,7 +35,7 @@ public static class BalanceGame
         state.GameManager.selected_Level = cell.Mission;
         state.Frontend.SelectedSnake = cell.Snake;
         engine.Start(SceneNames.Gameplay);
-        var bot = SnakeBots.Create(cell.Bot, seed * 7919 + cell.Mission);
+        var bot = SnakeBots.Create(cell.Bot, (seed * 7919) + cell.Mission, trace);
         var level = state.LevelsManager!.currentLevel!.GetComponent<Level>()!;
         var clock = level.levelTime;
         var timer = state.LevelsManager.timerText!.GetComponent<timerscript>()!;
@@ -51,6 +51,16 @@ public static class BalanceGame
             if (controller.timerIsOn && engine.Time.TimeScale > 0f && secondsLeft is null && health is { CurrentHealth: > 0f })
             {
                 fight += HeadlessHost.FrameSeconds;
+            }
+
+            if (trace is not null && i % 60 == 0 && controller.player is { } body)
+            {
+                var p = body.Transform.Position;
+                var input = engine.Input;
+                var near = string.Join(" ", Platform.Kits.NpcAi.NpcAiKit.For(engine).Agents.Where(a => !a.IsDead && a.IsLive)
+                    .Select(a => (a, d: System.Numerics.Vector3.Distance(a.Transform.Position, p))).OrderBy(x => x.d).Take(4)
+                    .Select(x => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{x.a.Name[0]}{x.d:F0}{x.a.State.ToString()[0]}{(x.a.IsWindingUp ? "!" : "")}")));
+                trace(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{i / 60,4} s  at ({p.X:F1}, {p.Z:F1}) yaw {body.Transform.EulerAngles.Y:F0} health {health?.CurrentHealth:F0}  kills {level.enemyCount} L({input.GetAxis(Platform.Input.GamepadAxis.LeftX):F2},{input.GetAxis(Platform.Input.GamepadAxis.LeftY):F2}) R({input.GetAxis(Platform.Input.GamepadAxis.RightX):F2},{input.GetAxis(Platform.Input.GamepadAxis.RightY):F2}) kin {body.GetComponent<Platform.Physics.Rigidbody>()?.IsKinematic} near {near}"));
             }
 
             // The clock when the target was reached: the win itself follows 4 s later.

@@ -40,7 +40,7 @@ public static class BalanceRun
         var outcomes = new BalanceOutcome[games.Length];
         var wall = Stopwatch.StartNew();
         Parallel.For(0, games.Length, new ParallelOptions { MaxDegreeOfParallelism = options.Threads }, i =>
-            outcomes[i] = BalanceGame.Play(games[i].cell, games[i].seed, options.Difficulty));
+            outcomes[i] = BalanceGame.Play(games[i].cell, games[i].seed, options.Difficulty, games.Length == 1 && options.ListLosses ? Console.WriteLine : null));
         wall.Stop();
 
         var culture = CultureInfo.InvariantCulture;

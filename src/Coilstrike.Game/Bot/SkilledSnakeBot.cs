@@ -25,9 +25,9 @@ public sealed class SkilledSnakeBot : IFrameDriver
     public const float ReactionSeconds = 0.28f;
 
     /// <summary>Spread of the aim's wavering, in degrees across and up.</summary>
-    private const float YawNoiseDegrees = 1.1f;
+    private const float YawNoiseDegrees = 1.5f;
 
-    private const float PitchNoiseDegrees = 0.45f;
+    private const float PitchNoiseDegrees = 0.6f;
 
     /// <summary>How often the wavering takes a new direction.</summary>
     private const float NoiseSeconds = 0.5f;
@@ -42,6 +42,11 @@ public sealed class SkilledSnakeBot : IFrameDriver
 
     /// <summary>Engaged soldiers farther than this no longer keep a retreat going.</summary>
     private const float ContactBroken = 30f;
+
+    /// <summary>Seconds on one soldier before the bot closes in on him, and before it leaves him for another.</summary>
+    private const float PressInSeconds = 10f;
+
+    private const float GiveUpSeconds = 22f;
 
     private readonly DelayedSight sight = new(ReactionSeconds);
     // Its own generator: drawing from the game's would change what the soldiers do between bots.
@@ -62,6 +67,12 @@ public sealed class SkilledSnakeBot : IFrameDriver
     private float detourSide = 1f;
     private float stuckTimer;
     private Vector3 stuckFrom;
+    private EnemyAgent? fighting;
+    private float fightingFor;
+    private Vector3 home;
+    private int soldiersLeft;
+    private EnemyAgent? passedOver;
+    private float passedOverUntil;
     private SceneObject? armedPlayer;
     private Image? crosshair;
     private UiRect? crosshairRect;
@@ -102,6 +113,7 @@ public sealed class SkilledSnakeBot : IFrameDriver
         if (!playing)
         {
             playing = true;
+            home = controller.player.Transform.Position;
             Report?.Invoke("Bot: hunting from range");
         }
 
@@ -138,6 +150,7 @@ public sealed class SkilledSnakeBot : IFrameDriver
         var body = player.Transform;
         var camera = engine.Renderer.ActiveCamera;
         var soldiers = sight.Soldiers;
+        soldiersLeft = soldiers.Count;
         if (camera is null || soldiers.Count == 0)
         {
             pad!.Release();
@@ -147,19 +160,21 @@ public sealed class SkilledSnakeBot : IFrameDriver
         var position = body.Position;
         var health = player.GetComponent<PlayerHealth>();
         var healthLeft = health is null || health.maxHealth <= 0f ? 1f : health.CurrentHealth / health.maxHealth;
-        CountEngaged(soldiers, position, out var engaged, out var centre, out var nearestEngaged);
-        DecideRetreat(engaged, nearestEngaged, healthLeft);
+        CountEngaged(soldiers, position, out var engaged, out var centre, out var nearestEngaged, out var brutesClose);
+        DecideRetreat(engaged, nearestEngaged, brutesClose, healthLeft);
 
         if (retreating)
         {
-            Retreat(body, position, centre);
+            Retreat(body, position, centre, deltaSeconds);
             return;
         }
 
-        var target = ChooseTarget(soldiers, position);
+        var target = ChooseTarget(soldiers, position, clock < passedOverUntil ? passedOver : null);
+        FollowProgress(target.Agent, deltaSeconds);
         var aim = AimAt(engine, camera, target.Position, deltaSeconds);
         var distance = Flat(target.Position - position).Length();
-        var (ahead, dodging) = Advance(soldiers, target, distance, aim.Yaw, position, body.Forward);
+        var pressing = fightingFor > PressInSeconds;
+        var (ahead, dodging) = Advance(soldiers, target, distance, aim.Yaw, position, body.Forward, pressing);
         var turn = Math.Clamp(aim.Yaw / 35f, -1f, 1f);
         if (detourTimer > 0f)
         {
@@ -167,8 +182,9 @@ public sealed class SkilledSnakeBot : IFrameDriver
             turn = detourSide;
             ahead = 1f;
         }
-        else if (ahead > 0.5f)
+        else if (MathF.Abs(ahead) > 0.5f)
         {
+            // Backing up blind, too, can end against a fence.
             WatchForStuck(position, deltaSeconds);
         }
         else
@@ -191,10 +207,11 @@ public sealed class SkilledSnakeBot : IFrameDriver
         pad.Button(GamepadButton.South, strike);
     }
 
-    /// <summary>Soldiers who are after the snake: how many, where they gather, and how close the nearest is.</summary>
-    private static void CountEngaged(IReadOnlyList<SoldierSighting> soldiers, Vector3 position, out int engaged, out Vector3 centre, out float nearest)
+    /// <summary>Soldiers who are after the snake: how many, where they gather, how close the nearest is, and how many brutes are near.</summary>
+    private static void CountEngaged(IReadOnlyList<SoldierSighting> soldiers, Vector3 position, out int engaged, out Vector3 centre, out float nearest, out int brutesClose)
     {
         engaged = 0;
+        brutesClose = 0;
         centre = Vector3.Zero;
         nearest = float.MaxValue;
         for (var i = 0; i < soldiers.Count; i++)
@@ -212,6 +229,7 @@ public sealed class SkilledSnakeBot : IFrameDriver
             }
 
             engaged++;
+            brutesClose += seen.Charges && distance < 12f ? 1 : 0;
             centre += seen.Position;
             nearest = MathF.Min(nearest, distance);
         }
@@ -223,7 +241,7 @@ public sealed class SkilledSnakeBot : IFrameDriver
     }
 
     /// <summary>Runs off when hurt with more than one after it, or when a crowd closes in; back once contact is broken.</summary>
-    private void DecideRetreat(int engaged, float nearestEngaged, float healthLeft)
+    private void DecideRetreat(int engaged, float nearestEngaged, int brutesClose, float healthLeft)
     {
         var since = clock - retreatStarted;
         if (retreating)
@@ -238,7 +256,7 @@ public sealed class SkilledSnakeBot : IFrameDriver
             return;
         }
 
-        var crowded = engaged >= 4 && nearestEngaged < 16f;
+        var crowded = (engaged >= 4 && nearestEngaged < 16f) || (brutesClose >= 2);
         var hurt = healthLeft < 0.4f && engaged >= 2 && nearestEngaged < 18f;
         if ((crowded || hurt) && since > LongestRetreatSeconds + 4f)
         {
@@ -248,29 +266,73 @@ public sealed class SkilledSnakeBot : IFrameDriver
         }
     }
 
-    private void Retreat(Transform body, Vector3 position, Vector3 centre)
+    private void Retreat(Transform body, Vector3 position, Vector3 centre, float deltaSeconds)
     {
+        // Away from them, and back the way it came: the open ground it started on, not into a camp's fences.
         var away = Flat(position - centre);
-        // Off the fence: the valley's middle lies the other way from the border.
-        var inwards = Flat(-position) / 140f;
-        var direction = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) + (inwards * 0.8f) : Flat(body.Forward);
+        var back = Flat(home - position);
+        var direction = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Flat(body.Forward);
+        if (back.Length() > 5f)
+        {
+            direction += Vector3.Normalize(back) * 1.2f;
+        }
+
         var wanted = MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
         var error = EulerAngles.DeltaAngle(body.EulerAngles.Y, wanted);
-        pad!.Left(new Vector2(Math.Clamp(error / 30f, -1f, 1f), MathF.Abs(error) < 60f ? 1f : 0.3f));
+        var turn = Math.Clamp(error / 30f, -1f, 1f);
+        var ahead = MathF.Abs(error) < 60f ? 1f : 0.3f;
+        if (detourTimer > 0f)
+        {
+            // Run into a fence or a tent on the way out: round it.
+            detourTimer -= deltaSeconds;
+            turn = detourSide;
+            ahead = 1f;
+        }
+        else
+        {
+            WatchForStuck(position, deltaSeconds);
+        }
+
+        pad!.Left(new Vector2(turn, ahead));
         pad.Right(Vector2.Zero);
         pad.Button(GamepadButton.RightShoulder, false);
         pad.Button(GamepadButton.South, false);
         stingHeld = false;
     }
 
+    /// <summary>How long the bot has fought its soldier: one it cannot bring down is fought closer, then passed over for a while.</summary>
+    private void FollowProgress(EnemyAgent target, float deltaSeconds)
+    {
+        if (target != fighting)
+        {
+            fighting = target;
+            fightingFor = 0f;
+            return;
+        }
+
+        fightingFor += deltaSeconds;
+        if (fightingFor > GiveUpSeconds && soldiersLeft > 1)
+        {
+            passedOver = target;
+            passedOverUntil = clock + 15f;
+            fightingFor = 0f;
+            Report?.Invoke("Bot: leaving a soldier it cannot reach for now");
+        }
+    }
+
     /// <summary>The soldier to fight: whoever is closest to firing on the snake, else the nearest.</summary>
-    private static SoldierSighting ChooseTarget(IReadOnlyList<SoldierSighting> soldiers, Vector3 position)
+    private static SoldierSighting ChooseTarget(IReadOnlyList<SoldierSighting> soldiers, Vector3 position, EnemyAgent? passedOver)
     {
         var best = soldiers[0];
         var bestScore = float.MaxValue;
         for (var i = 0; i < soldiers.Count; i++)
         {
             var seen = soldiers[i];
+            if (seen.Agent == passedOver && soldiers.Count > 1)
+            {
+                continue;
+            }
+
             var distance = Flat(seen.Position - position).Length();
             var engaged = seen.State is AgentState.Chase or AgentState.StandingAttack or AgentState.RunningAttack;
             // An engaged soldier counts by how far he is from striking; a calm one by distance, behind them.
@@ -289,7 +351,7 @@ public sealed class SkilledSnakeBot : IFrameDriver
     /// How far to go ahead (negative: back) to hold the fight at range, and whether the bot is getting out of
     /// a shot it sees aimed at it.
     /// </summary>
-    private static (float Ahead, bool Dodging) Advance(IReadOnlyList<SoldierSighting> soldiers, SoldierSighting target, float distance, float yawError, Vector3 position, Vector3 forward)
+    private static (float Ahead, bool Dodging) Advance(IReadOnlyList<SoldierSighting> soldiers, SoldierSighting target, float distance, float yawError, Vector3 position, Vector3 forward, bool pressing)
     {
         // Out of an attack being readied: back out of the attacker's reach when that is a few steps away,
         // else across his line when he stands to the side, else off his line by going back.
@@ -315,8 +377,9 @@ public sealed class SkilledSnakeBot : IFrameDriver
             return (across < 0.7f ? 1f : -1f, true);
         }
 
-        float nearest = target.Charges ? 9f : 16f;
-        float farthest = target.Charges ? 14f : 21f;
+        // A soldier who will not fall from afar (behind a rise, a tent) is fought closer.
+        float nearest = target.Charges ? 9f : pressing ? 6f : 16f;
+        float farthest = target.Charges ? 14f : pressing ? 10f : 21f;
         if (distance < nearest)
         {
             return (distance < nearest - 4f ? -1f : -0.6f, false);
