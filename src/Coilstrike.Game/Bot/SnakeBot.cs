@@ -87,6 +87,14 @@ public sealed class SnakeBot : IFrameDriver
     private void CloseBriefing(Engine engine, float deltaSeconds)
     {
         briefingShown += deltaSeconds;
+        // The first mission's question of difficulty, over the briefing: the bot takes NORMAL, the answer in focus.
+        if (briefingShown >= BriefingSeconds && engine.Ui.FindPressableButton("ChooseNormal", out _) is { } normal)
+        {
+            Report?.Invoke("Bot: taking NORMAL");
+            normal.Click();
+            return;
+        }
+
         if (briefingShown >= BriefingSeconds && engine.Ui.FindPressableButton("ObjectivePanelOkBtn", out _) is { } start)
         {
             Report?.Invoke("Bot: starting the mission");

@@ -4,7 +4,10 @@ using Coilstrike.Platform.Kits.NpcAi;
 
 namespace Coilstrike.Game.Core;
 
-/// <summary>Builds the game's death and attack steps into the enemies' AI for as long as the mission scene lives.</summary>
+/// <summary>
+/// Builds the game's death and attack steps into the enemies' AI for as long as the mission scene lives,
+/// and sets the soldiers' way of fighting to the player's difficulty.
+/// </summary>
 public sealed class EnemyHooks : Component
 {
     private EnemyDeathHook? deathHook;
@@ -13,6 +16,7 @@ public sealed class EnemyHooks : Component
     protected override void OnFirstActive()
     {
         var kit = NpcAiKit.For(Engine);
+        DifficultyTuning.Apply(Engine);
         deathHook = new EnemyDeathHook(CoinPurse.For(Engine));
         attackHook = new EnemyAttackHook(Engine);
         kit.AddDeathHook(deathHook);

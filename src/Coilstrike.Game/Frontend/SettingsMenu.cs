@@ -29,6 +29,9 @@ public sealed class SettingsMenu : Component
     public Text? fullscreenValue;
     public Text? advertsValue;
 
+    /// <summary>The difficulty's caption: EASY, NORMAL or HARD.</summary>
+    public Text? difficultyValue;
+
     /// <summary>Says when the command line decides this run's adverts whatever the switch says.</summary>
     public Text? advertsNote;
 
@@ -81,6 +84,20 @@ public sealed class SettingsMenu : Component
         Refresh();
     }
 
+    /// <summary>The next difficulty, round from HARD to EASY; a mission under the pause panel fights on at it.</summary>
+    public void Difficulty()
+    {
+        var difficulty = DifficultySetting.For(Engine);
+        difficulty.Value = difficulty.Value switch
+        {
+            Progress.Difficulty.Easy => Progress.Difficulty.Normal,
+            Progress.Difficulty.Normal => Progress.Difficulty.Hard,
+            _ => Progress.Difficulty.Easy,
+        };
+        DifficultyTuning.Apply(Engine);
+        Refresh();
+    }
+
     public void ShowSettings() => ShowPage(controls: false);
 
     public void ShowControls() => ShowPage(controls: true);
@@ -97,6 +114,11 @@ public sealed class SettingsMenu : Component
         ShowSwitch(invertLookValue, settings.InvertLook);
         ShowSwitch(fullscreenValue, IsFullscreenNow(settings));
         ShowSwitch(advertsValue, settings.AdvertsOn);
+        if (difficultyValue is not null)
+        {
+            difficultyValue.Value = DifficultySetting.Label(DifficultySetting.For(Engine).Value);
+        }
+
         if (advertsNote is not null)
         {
             advertsNote.Value = Engine.Adverts.ModeOverride is null ? string.Empty : "This run's adverts are set on the command line.";

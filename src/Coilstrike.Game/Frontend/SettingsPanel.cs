@@ -13,12 +13,13 @@ namespace Coilstrike.Game.Frontend;
 public static class SettingsPanel
 {
     /// <summary>The panel's size in reference units; it sits centred in its parent.</summary>
-    public static readonly Vector2 Size = new(1060f, 360f);
+    public static readonly Vector2 Size = new(1060f, 360f + RowHeight + RowGap);
 
     private const float RowHeight = 52f;
     private const float RowGap = 10f;
     private const float ColumnWidth = 500f;
     private const float PageTop = 64f;
+    private const int RowsPerColumn = 5;
 
     /// <summary>Builds the panel under <paramref name="parent"/> and returns its handlers.</summary>
     public static SettingsMenu Build(Engine engine, Transform parent)
@@ -45,6 +46,9 @@ public static class SettingsPanel
         menu.advertsNote = screen.Paragraph("AdvertsNote", string.Empty, Anchor.TopLeft, new Vector2(0f, Row(3) + 6f), new Vector2(ColumnWidth, 48f), 19f,
             Palette.MutedText, right, TextAlignment.Left);
 
+        // How hard the soldiers fight: a button that goes EASY, NORMAL, HARD and round again.
+        menu.difficultyValue = Switch(screen, left, 4, "Difficulty", "Difficulty", menu.Difficulty);
+
         var controls = screen.Element("ControlsPage", root).Fill();
         menu.controlsPage = controls.SceneObject;
         ControlsPage.Build(screen, controls.Transform);
@@ -61,7 +65,7 @@ public static class SettingsPanel
     }
 
     private static Transform Column(ScreenBuilder screen, Transform parent, string name, float x) =>
-        screen.Element(name, parent).Place(Anchor.Top, new Vector2(x, PageTop + 18f), new Vector2(ColumnWidth, 4f * (RowHeight + RowGap))).Transform;
+        screen.Element(name, parent).Place(Anchor.Top, new Vector2(x, PageTop + 18f), new Vector2(ColumnWidth, RowsPerColumn * (RowHeight + RowGap))).Transform;
 
     private static float Row(int index) => index * (RowHeight + RowGap);
 

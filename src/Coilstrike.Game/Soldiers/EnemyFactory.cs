@@ -36,6 +36,7 @@ public static class EnemyFactory
         soldier.SetActive(false);
         var agent = soldier.AddComponent<EnemyAgent>();
         SoldierProfile.For(kind).ApplyTo(agent);
+        agent.Squad = SquadOf(position);
         agent.PatrolPoints.AddRange(PatrolAround(position, ground));
         // Moved by the AI, so kinematic: the snake's sting and shots find it, and it shoves the snake aside.
         soldier.AddComponent<Rigidbody>().IsKinematic = true;
@@ -75,7 +76,26 @@ public static class EnemyFactory
         feedback.Parts = parts;
         feedback.MuzzleFlash = MuzzleFlash.Build(engine, parts);
         feedback.HealthBar = SoldierHealthBar.Build(engine, soldier.Transform, barHeight);
+        if (feedback.MuzzleFlash is { } muzzle)
+        {
+            SoldierSightLine.Build(engine, soldier, muzzle.Transform);
+        }
+
         soldier.AddComponent<ClipDrivenFall>().Model = model;
+    }
+
+    /// <summary>Metres across the patch of ground whose soldiers form one squad.</summary>
+    public const float SquadPatch = 14f;
+
+    /// <summary>
+    /// The squad of a soldier posted at <paramref name="post"/>: those posted on the same patch of ground, so a
+    /// camp holds several squads and one that spots the snake does not wake the whole camp. Never 0.
+    /// </summary>
+    public static int SquadOf(Vector2 post)
+    {
+        var cellX = (int)MathF.Floor(post.X / SquadPatch);
+        var cellZ = (int)MathF.Floor(post.Y / SquadPatch);
+        return (((cellX + 1000) * 2003) + cellZ + 1000) | (1 << 30);
     }
 
     /// <summary>A short beat around the soldier's post: three points on a small triangle.</summary>

@@ -1,5 +1,6 @@
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
+using Coilstrike.Game.Progress;
 using Coilstrike.Platform.UI;
 using Coilstrike.Testing;
 
@@ -7,6 +8,9 @@ namespace Coilstrike.Game.Tests.Core;
 
 public sealed class SceneFlowTests : GameSceneTest
 {
+    /// <summary>A player who chose a difficulty before: no question comes up over a mission's briefing.</summary>
+    public SceneFlowTests() => Prefs.StoreInt(DifficultySetting.Key, (int)Difficulty.Normal);
+
     [Fact]
     public void Splash_reaches_the_main_menu_after_four_seconds_with_time_running()
     {

@@ -1,5 +1,6 @@
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
+using Coilstrike.Game.Progress;
 using Coilstrike.Testing;
 
 namespace Coilstrike.Game.Tests.Frontend;
@@ -10,6 +11,7 @@ public sealed class CoveredButtonTests : GameSceneTest
     [Theory]
     [InlineData("the briefing over the pause button", "Pause", "Pause is covered by ObjectivePanel")]
     [InlineData("the pause panel over the briefing's START", "ObjectivePanelOkBtn", "ObjectivePanelOkBtn is covered by PausePanel")]
+    [InlineData("the first mission's question of difficulty over the briefing's START", "ObjectivePanelOkBtn", "ObjectivePanelOkBtn is covered by DifficultyPrompt")]
     [InlineData("the loading panel over MISSIONS", "LevelMode", "LevelMode is covered by loading")]
     [InlineData("the loading panel over the main menu's PLAY", "Play", "Play is covered by loading")]
     public void A_button_under_a_panel_cannot_be_clicked_and_the_failure_names_the_panel(string situation, string button, string whyNot)
@@ -26,14 +28,20 @@ public sealed class CoveredButtonTests : GameSceneTest
         switch (situation)
         {
             case "the briefing over the pause button":
+                ChoseDifficultyBefore();
                 LoadScene(SceneNames.Gameplay);
                 Frames(1);
                 break;
             case "the pause panel over the briefing's START":
+                ChoseDifficultyBefore();
                 LoadScene(SceneNames.Gameplay);
                 Frames(1);
                 // No player can reach the pause button under the briefing any more; the panel is put up directly.
                 Get<Gameplay>("Gameplay").Pause();
+                break;
+            case "the first mission's question of difficulty over the briefing's START":
+                LoadScene(SceneNames.Gameplay);
+                Frames(1);
                 break;
             case "the loading panel over MISSIONS":
                 LoadScene(SceneNames.ModeSelection);
@@ -51,4 +59,6 @@ public sealed class CoveredButtonTests : GameSceneTest
 
         return Engine.Scenes.CurrentScene;
     }
+
+    private void ChoseDifficultyBefore() => Prefs.StoreInt(DifficultySetting.Key, (int)Difficulty.Normal);
 }

@@ -1,5 +1,6 @@
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
+using Coilstrike.Game.Progress;
 using Coilstrike.Game.Snake;
 using Coilstrike.Platform.Kits.NpcAi;
 using Coilstrike.Testing;
@@ -17,9 +18,17 @@ public abstract class MissionTest : GameSceneTest
 
     protected PlayerHealth Health => Controller.player?.GetComponent<PlayerHealth>() ?? throw new Xunit.Sdk.XunitException("The player has no health.");
 
-    /// <summary>Loads the mission scene for <paramref name="level"/> (or free mode) and lets it start.</summary>
+    /// <summary>
+    /// Loads the mission scene for <paramref name="level"/> (or free mode) and lets it start, for a player
+    /// who has chosen a difficulty before (NORMAL unless the test stored another), so no question covers the briefing.
+    /// </summary>
     protected void StartMission(int level, bool freeMode = false)
     {
+        if (!Prefs.Contains(DifficultySetting.Key))
+        {
+            Prefs.StoreInt(DifficultySetting.Key, (int)Difficulty.Normal);
+        }
+
         State.GameManager.selected_Level = level;
         State.GameManager.FreeMode = freeMode;
         LoadScene(SceneNames.Gameplay);

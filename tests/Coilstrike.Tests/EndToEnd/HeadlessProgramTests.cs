@@ -53,6 +53,11 @@ public sealed class HeadlessProgramTests : ProgramTestBase
         @advert
         expect active FreeMode
         expect inactive Level1
+        # the first mission asks once how hard a fight the player wants, over the briefing
+        expect active DifficultyPrompt
+        click ChooseNormal
+        expect inactive DifficultyPrompt
+        expect pref coilstrike.difficulty 1
         click ObjectivePanelOkBtn
         click Pause
         @video
@@ -77,6 +82,7 @@ public sealed class HeadlessProgramTests : ProgramTestBase
         expect scene Gameplay
         @advert
         expect active Level1
+        expect inactive DifficultyPrompt
         click ObjectivePanelOkBtn
         click Pause
         @video

@@ -5,7 +5,7 @@ namespace Coilstrike.Tests.EndToEnd;
 /// <summary>Missions played end to end by the real program, headless, through its scripted driver.</summary>
 public sealed class MissionScriptTests : ProgramTestBase
 {
-    /// <summary>From the menu to the briefing of mission 1, with adverts off.</summary>
+    /// <summary>From the menu to the briefing of mission 1 (answering its question of difficulty), with adverts off.</summary>
     private const string ToMissionOne = """
         wait 4.1
         expect scene MainMenu
@@ -20,6 +20,7 @@ public sealed class MissionScriptTests : ProgramTestBase
         expect scene Gameplay
         expect active Level1
         expect active ObjectivePanel
+        click ChooseNormal
         wait 8
         expect text MissionInfoText "Recon reports a small outpost by the river. Slip through the reeds and sting 3 soldiers before they call for help."
         click ObjectivePanelOkBtn

@@ -43,6 +43,8 @@ public static class MissionHud
         panels.Navigation(resume, resume);
         controller.LevelSucessPanel = BuildEndPanel(panels, controller, "LevelSucessPanel", "MISSION COMPLETE", Palette.Accent, won: true, out controller.levelCompleteText);
         controller.LevelFailedPanel = BuildEndPanel(panels, controller, "LevelFailedPanel", "MISSION FAILED", Color.FromHex(0xE8594A), won: false, out controller.levelFailText);
+        // Over the briefing, on a player's first mission only.
+        DifficultyPrompt.Build(panels);
         return touch;
     }
 
