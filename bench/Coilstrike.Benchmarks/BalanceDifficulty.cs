@@ -1,17 +1,14 @@
+using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Settings;
 
 namespace Coilstrike.Benchmarks;
 
-/// <summary>Puts the difficulty a balance run asks for into the player's settings, as the settings screen would.</summary>
+/// <summary>Puts the difficulty a balance run asks for into the player's settings, as the settings screen would (NORMAL when none is asked for).</summary>
 public static class BalanceDifficulty
 {
-    public static readonly string[] Names = ["EASY", "NORMAL", "HARD"];
+    public static bool TryParse(string text, out Difficulty difficulty) =>
+        Enum.TryParse(text, ignoreCase: true, out difficulty) && Enum.IsDefined(difficulty) && !int.TryParse(text, out _);
 
-    public static bool IsKnown(string? name) => name is null || Array.IndexOf(Names, name.ToUpperInvariant()) >= 0;
-
-    public static void Apply(SettingsStore settings, string? difficulty)
-    {
-        _ = settings;
-        _ = difficulty;
-    }
+    public static void Apply(SettingsStore settings, Difficulty difficulty) =>
+        new DifficultySetting(settings, static _ => { }).Value = difficulty;
 }

@@ -20,7 +20,7 @@ public static class BalanceGame
     /// <summary>Seconds a game may run past its clock before it is called off (the end panels come 2–4 s after the end).</summary>
     private const float SpareSeconds = 30f;
 
-    public static BalanceOutcome Play(BalanceCell cell, int seed, string? difficulty, Action<string>? trace = null)
+    public static BalanceOutcome Play(BalanceCell cell, int seed, Difficulty difficulty, Action<string>? trace = null)
     {
         var settings = SettingsStore.InMemory();
         for (var snake = 2; snake <= SnakeRoster.Count; snake++)

@@ -13,7 +13,7 @@ namespace Coilstrike.Benchmarks;
 /// </summary>
 public static class BalanceRun
 {
-    private const string Usage = "usage: balance [--difficulty EASY|NORMAL|HARD] [--seeds N] [--missions A-B] [--snakes 1,2,3,4] [--bots naive,skilled] [--threads N] [--losses]";
+    private const string Usage = "usage: balance [--difficulty EASY|NORMAL|HARD] [--seeds N] [--missions A-B] [--snakes 1,2,3,4] [--bots naive,skilled] [--first-seed N] [--threads N] [--losses]";
 
     public static int Run(IReadOnlyList<string> args)
     {
@@ -36,7 +36,7 @@ public static class BalanceRun
             }
         }
 
-        var games = cells.SelectMany(cell => Enumerable.Range(1, options.Seeds).Select(seed => (cell, seed))).ToArray();
+        var games = cells.SelectMany(cell => Enumerable.Range(options.FirstSeed, options.Seeds).Select(seed => (cell, seed))).ToArray();
         var outcomes = new BalanceOutcome[games.Length];
         var wall = Stopwatch.StartNew();
         Parallel.For(0, games.Length, new ParallelOptions { MaxDegreeOfParallelism = options.Threads }, i =>
@@ -44,8 +44,8 @@ public static class BalanceRun
         wall.Stop();
 
         var culture = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(culture, $"Coilstrike balance: difficulty {options.Difficulty ?? "as saved (NORMAL)"}, {options.Seeds} seeds a cell, {games.Length} games in {wall.Elapsed.TotalSeconds:F0} s on {options.Threads} threads"));
-        Console.WriteLine("mission  clock  target  snake  health  bot      wins  fight(med)  left at win(med)  kills(med)  health left(med, wins)");
+        Console.WriteLine(string.Create(culture, $"Coilstrike balance: difficulty {DifficultySetting.Label(options.Difficulty)}, {options.Seeds} seeds a cell, {games.Length} games in {wall.Elapsed.TotalSeconds:F0} s on {options.Threads} threads"));
+        Console.WriteLine("mission  clock  target  snake  health  bot      wins  fight med (min-max)  left at win (med)  kills(med)  health left(med, wins)");
         for (var c = 0; c < cells.Count; c++)
         {
             var cell = cells[c];
@@ -55,7 +55,7 @@ public static class BalanceRun
             var left = wins.Length == 0 ? "-" : string.Create(culture, $"{Median(wins.Select(r => r.SecondsLeft)),5:F0} s ({Median(wins.Select(r => r.SecondsLeft)) / plan.Seconds:P0})");
             var healthLeft = wins.Length == 0 ? "-" : Median(wins.Select(r => r.HealthLeft)).ToString("F0", culture);
             Console.WriteLine(string.Create(culture,
-                $"{cell.Mission,7}  {plan.Seconds,5:F0}  {plan.KillTarget,6}  {cell.Snake,5}  {SnakeRoster.Get(cell.Snake).Health,6}  {SnakeBots.NameOf(cell.Bot),-7}  {wins.Length,2}/{results.Length,-2}  {Median(results.Select(r => r.FightSeconds)),8:F0} s  {left,16}  {Median(results.Select(r => (float)r.Kills)),10:F0}  {healthLeft,10}"));
+                $"{cell.Mission,7}  {plan.Seconds,5:F0}  {plan.KillTarget,6}  {cell.Snake,5}  {SnakeRoster.Get(cell.Snake).Health,6}  {SnakeBots.NameOf(cell.Bot),-7}  {wins.Length,2}/{results.Length,-2}  {Median(results.Select(r => r.FightSeconds)),5:F0} s ({results.Min(r => r.FightSeconds),3:F0}-{results.Max(r => r.FightSeconds),3:F0})  {left,16}  {Median(results.Select(r => (float)r.Kills)),10:F0}  {healthLeft,10}"));
         }
 
         if (options.ListLosses)
@@ -86,11 +86,11 @@ public static class BalanceRun
         return sorted.Length % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2f;
     }
 
-    private sealed record Options(string? Difficulty, int Seeds, int[] Missions, int[] Snakes, BotStyle[] Bots, int Threads, bool ListLosses = false);
+    private sealed record Options(Difficulty Difficulty, int Seeds, int[] Missions, int[] Snakes, BotStyle[] Bots, int Threads, bool ListLosses = false, int FirstSeed = 1);
 
     private static bool TryParse(IReadOnlyList<string> args, out Options options, out string error)
     {
-        options = new Options(null, 5, Enumerable.Range(1, MissionCatalogue.Count).ToArray(), [1, 2, 3, 4], [BotStyle.Naive, BotStyle.Skilled], Environment.ProcessorCount);
+        options = new Options(Difficulty.Normal, 5, Enumerable.Range(1, MissionCatalogue.Count).ToArray(), [1, 2, 3, 4], [BotStyle.Naive, BotStyle.Skilled], Environment.ProcessorCount);
         error = string.Empty;
         for (var i = 0; i < args.Count; i++)
         {
@@ -110,11 +110,14 @@ public static class BalanceRun
             var value = args[++i];
             switch (name)
             {
-                case "--difficulty" when BalanceDifficulty.IsKnown(value):
-                    options = options with { Difficulty = value.ToUpperInvariant() };
+                case "--difficulty" when BalanceDifficulty.TryParse(value, out var difficulty):
+                    options = options with { Difficulty = difficulty };
                     break;
                 case "--seeds" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seeds) && seeds >= 1:
                     options = options with { Seeds = seeds };
+                    break;
+                case "--first-seed" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var first) && first >= 1:
+                    options = options with { FirstSeed = first };
                     break;
                 case "--threads" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var threads) && threads >= 1:
                     options = options with { Threads = threads };

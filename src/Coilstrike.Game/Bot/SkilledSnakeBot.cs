@@ -3,6 +3,7 @@ using Coilstrike.Game.Core;
 using Coilstrike.Game.Scenes.Mission;
 using Coilstrike.Game.Snake;
 using Coilstrike.Game.Snake.Weapon;
+using Coilstrike.Game.World.Missions;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Input;
 using Coilstrike.Platform.Kits.NpcAi;
@@ -38,7 +39,10 @@ public sealed class SkilledSnakeBot : IFrameDriver
     /// <summary>Seconds a retreat lasts at least, and at most.</summary>
     private const float RetreatSeconds = 3f;
 
-    private const float LongestRetreatSeconds = 9f;
+    private const float LongestRetreatSeconds = 14f;
+
+    /// <summary>Seconds after a retreat before the bot falls back again.</summary>
+    private const float RetreatRestSeconds = 4f;
 
     /// <summary>Engaged soldiers farther than this no longer keep a retreat going.</summary>
     private const float ContactBroken = 30f;
@@ -59,6 +63,8 @@ public sealed class SkilledSnakeBot : IFrameDriver
     private float clock;
     private float retreatStarted = float.NegativeInfinity;
     private bool retreating;
+    private float retreatEnded = float.NegativeInfinity;
+    private float retreatHeading;
     private float noiseTimer;
     private Vector2 noise;
     private Vector2 noiseGoal;
@@ -161,11 +167,11 @@ public sealed class SkilledSnakeBot : IFrameDriver
         var health = player.GetComponent<PlayerHealth>();
         var healthLeft = health is null || health.maxHealth <= 0f ? 1f : health.CurrentHealth / health.maxHealth;
         CountEngaged(soldiers, position, out var engaged, out var centre, out var nearestEngaged, out var brutesClose);
-        DecideRetreat(engaged, nearestEngaged, brutesClose, healthLeft);
+        DecideRetreat(engaged, nearestEngaged, brutesClose, healthLeft, position, centre);
 
         if (retreating)
         {
-            Retreat(body, position, centre, deltaSeconds);
+            Retreat(body, position, deltaSeconds);
             return;
         }
 
@@ -241,7 +247,7 @@ public sealed class SkilledSnakeBot : IFrameDriver
     }
 
     /// <summary>Runs off when hurt with more than one after it, or when a crowd closes in; back once contact is broken.</summary>
-    private void DecideRetreat(int engaged, float nearestEngaged, int brutesClose, float healthLeft)
+    private void DecideRetreat(int engaged, float nearestEngaged, int brutesClose, float healthLeft, Vector3 position, Vector3 centre)
     {
         var since = clock - retreatStarted;
         if (retreating)
@@ -250,43 +256,59 @@ public sealed class SkilledSnakeBot : IFrameDriver
             if ((since > RetreatSeconds && broken) || since > LongestRetreatSeconds)
             {
                 retreating = false;
+                retreatEnded = clock;
                 Report?.Invoke("Bot: contact broken, back to the hunt");
             }
 
             return;
         }
 
-        var crowded = (engaged >= 4 && nearestEngaged < 16f) || (brutesClose >= 2);
-        var hurt = healthLeft < 0.4f && engaged >= 2 && nearestEngaged < 18f;
-        if ((crowded || hurt) && since > LongestRetreatSeconds + 4f)
+        var crowded = (engaged >= 3 && nearestEngaged < 14f) || (brutesClose >= 2);
+        var hurt = healthLeft < 0.5f && engaged >= 2 && nearestEngaged < 16f;
+        if ((crowded || hurt) && clock - retreatEnded > RetreatRestSeconds)
         {
             retreating = true;
             retreatStarted = clock;
+            retreatHeading = RetreatHeading(position, centre);
             Report?.Invoke("Bot: falling back to break contact");
         }
     }
 
-    private void Retreat(Transform body, Vector3 position, Vector3 centre, float deltaSeconds)
+    /// <summary>
+    /// One way to run, kept for the whole retreat (a heading that follows the pursuers round runs in circles):
+    /// away from them, leaning back the way it came over open ground, and off the fence.
+    /// </summary>
+    private float RetreatHeading(Vector3 position, Vector3 centre)
     {
-        // Away from them, and back the way it came: the open ground it started on, not into a camp's fences.
         var away = Flat(position - centre);
+        var direction = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Vector3.UnitZ;
         var back = Flat(home - position);
-        var direction = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Flat(body.Forward);
         if (back.Length() > 5f)
         {
-            direction += Vector3.Normalize(back) * 1.2f;
+            direction += Vector3.Normalize(back) * 0.6f;
         }
 
-        var wanted = MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
-        var error = EulerAngles.DeltaAngle(body.EulerAngles.Y, wanted);
+        var nearFence = Flat(position) / (WorldLayout.Border - 25f);
+        if (MathF.Max(MathF.Abs(nearFence.X), MathF.Abs(nearFence.Z)) > 1f)
+        {
+            direction -= nearFence;
+        }
+
+        return MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
+    }
+
+    private void Retreat(Transform body, Vector3 position, float deltaSeconds)
+    {
+        var error = EulerAngles.DeltaAngle(body.EulerAngles.Y, retreatHeading);
         var turn = Math.Clamp(error / 30f, -1f, 1f);
         var ahead = MathF.Abs(error) < 60f ? 1f : 0.3f;
         if (detourTimer > 0f)
         {
-            // Run into a fence or a tent on the way out: round it.
+            // Run into a fence or a tent on the way out: round it, and on from there.
             detourTimer -= deltaSeconds;
             turn = detourSide;
             ahead = 1f;
+            retreatHeading = body.EulerAngles.Y;
         }
         else
         {
