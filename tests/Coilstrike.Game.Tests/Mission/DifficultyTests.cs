@@ -53,7 +53,8 @@ public sealed class DifficultyTests : MissionTest
         rifleman.Transform.Position = player.Position + (player.Forward * 6f);
         var hooks = 0;
         rifleman.WindUpEnded += (_, strikes) => hooks += strikes ? 1 : 0;
-        Wait(12);
+        // Long enough for several shots: at EASY four in ten go wide.
+        Wait(30);
 
         Assert.True(hooks > 0, "no standing attack landed");
         Assert.Equal(0f, (Health.maxHealth - Health.CurrentHealth) % EnemyAttackHook.StandingAttackDamage);

@@ -5,7 +5,7 @@ namespace Coilstrike.Game.World.Missions;
 
 /// <summary>
 /// The ten missions, each fought at its own camp. They grow one step at a time: the garrison and the
-/// target rise, brutes join from the second, patrols walk round the camp from the first, its towers are
+/// target rise, brutes join from the second, patrols walk round the camp from the second, its towers are
 /// manned from the third, squads camp out beyond it from the fourth, and the clock leaves less to spare.
 /// </summary>
 public static class MissionCatalogue
@@ -30,13 +30,13 @@ public static class MissionCatalogue
 
     private static readonly MissionShape[] Shapes =
     [
-        new(3, 3, 0, 1, 0, false, 120f, "Recon reports a small outpost by the river. Slip through the reeds and sting 3 soldiers before they call for help."),
+        new(3, 4, 0, 0, 0, false, 120f, "Recon reports a small outpost by the river. Slip through the reeds and sting 3 soldiers before they call for help."),
         new(5, 4, 1, 1, 0, false, 135f, "Birch Hollow is crawling with patrols. Take out 5 of them and keep clear of their rifles."),
         new(6, 4, 1, 1, 0, true, 150f, "They are hauling weapons out of the quarry. Sting 6 guards, and mind the brutes with the clubs."),
         new(9, 4, 2, 1, 1, true, 150f, "The marsh post sends a convoy at dusk. Stop 9 soldiers before the clock runs out."),
-        new(13, 5, 3, 2, 3, true, 150f, "Pine Ridge hides their radio mast. Clear 13 soldiers from the ridge and cut the signal."),
+        new(13, 5, 3, 3, 2, true, 150f, "Pine Ridge hides their radio mast. Clear 13 soldiers from the ridge and cut the signal."),
         new(14, 5, 3, 3, 2, true, 160f, "Tower Hill watches the whole valley. Bring down 14 soldiers under the towers."),
-        new(16, 6, 3, 2, 2, true, 165f, "The old mill is their supply store. Sting 16 soldiers and leave nobody to guard it."),
+        new(16, 6, 3, 3, 2, true, 165f, "The old mill is their supply store. Sting 16 soldiers and leave nobody to guard it."),
         new(18, 6, 4, 3, 3, true, 160f, "Canyon Gate is the only road in. 18 soldiers stand between you and the pass."),
         new(20, 7, 4, 3, 3, true, 165f, "The northern fort has high walls and tired guards. Take out 20 of them."),
         new(23, 8, 5, 3, 3, true, 180f, "This is their command base. Strike down 23 soldiers and the valley is free."),
