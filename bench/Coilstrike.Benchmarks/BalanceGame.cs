@@ -20,6 +20,30 @@ public static class BalanceGame
     /// <summary>Seconds a game may run past its clock before it is called off (the end panels come 2–4 s after the end).</summary>
     private const float SpareSeconds = 30f;
 
+    /// <summary>Coins a bot earns in <paramref name="seconds"/> of free mode with the free snake (a death ends the run).</summary>
+    public static int PlayFree(BotStyle style, int seed, Difficulty difficulty, float seconds)
+    {
+        var settings = SettingsStore.InMemory();
+        BalanceDifficulty.Apply(settings, difficulty);
+        var engine = new Engine(new HeadlessHost(), new EngineSetup(Game.Scenes.GameScenes.CreateRegistry(), settings, new DebugLog()) { Seed = seed });
+        engine.Adverts.ModeOverride = AdMode.Off;
+        var state = ProcessState.For(engine);
+        state.GameManager.FreeMode = true;
+        state.Frontend.SelectedSnake = 1;
+        engine.Start(SceneNames.Gameplay);
+        var bot = SnakeBots.Create(style, (seed * 7919) + 99);
+        var controller = state.Gameplay!;
+        var played = 0f;
+        for (var i = 0; i < (int)((seconds + 30f) * 60f) && played < seconds && !controller.HasEnded; i++)
+        {
+            bot.BeforeFrame(engine, HeadlessHost.FrameSeconds);
+            engine.Frame(HeadlessHost.FrameSeconds);
+            played += controller.timerIsOn ? HeadlessHost.FrameSeconds : 0f;
+        }
+
+        return settings.ReadInt(PrefKeys.TotalCash);
+    }
+
     public static BalanceOutcome Play(BalanceCell cell, int seed, Difficulty difficulty, Action<string>? trace = null)
     {
         var settings = SettingsStore.InMemory();

@@ -13,7 +13,7 @@ namespace Coilstrike.Benchmarks;
 /// </summary>
 public static class BalanceRun
 {
-    private const string Usage = "usage: balance [--difficulty EASY|NORMAL|HARD] [--seeds N] [--missions A-B] [--snakes 1,2,3,4] [--bots naive,skilled] [--first-seed N] [--threads N] [--losses]";
+    private const string Usage = "usage: balance [--difficulty EASY|NORMAL|HARD] [--seeds N] [--missions A-B] [--snakes 1,2,3,4] [--bots naive,skilled] [--free SECONDS] [--first-seed N] [--threads N] [--losses]";
 
     public static int Run(IReadOnlyList<string> args)
     {
@@ -58,6 +58,11 @@ public static class BalanceRun
                 $"{cell.Mission,7}  {plan.Seconds,5:F0}  {plan.KillTarget,6}  {cell.Snake,5}  {SnakeRoster.Get(cell.Snake).Health,6}  {SnakeBots.NameOf(cell.Bot),-7}  {wins.Length,2}/{results.Length,-2}  {Median(results.Select(r => r.FightSeconds)),5:F0} s ({results.Min(r => r.FightSeconds),3:F0}-{results.Max(r => r.FightSeconds),3:F0})  {left,16}  {Median(results.Select(r => (float)r.Kills)),10:F0}  {healthLeft,10}"));
         }
 
+        if (options.FreeSeconds > 0f)
+        {
+            WriteFreeMode(options, cells, outcomes);
+        }
+
         if (options.ListLosses)
         {
             for (var i = 0; i < games.Length; i++)
@@ -74,6 +79,37 @@ public static class BalanceRun
         return 0;
     }
 
+    /// <summary>Coins a minute in free mode against those of the missions the same bot won, both with the free snake.</summary>
+    private static void WriteFreeMode(Options options, List<BalanceCell> cells, BalanceOutcome[] outcomes)
+    {
+        var culture = CultureInfo.InvariantCulture;
+        foreach (var bot in options.Bots)
+        {
+            var coins = new int[options.Seeds];
+            Parallel.For(0, options.Seeds, new ParallelOptions { MaxDegreeOfParallelism = options.Threads }, s =>
+                coins[s] = BalanceGame.PlayFree(bot, options.FirstSeed + s, options.Difficulty, options.FreeSeconds));
+            var freeRate = Median(coins.Select(c => c / options.FreeSeconds * 60f));
+
+            // A won mission pays its kills over the briefing, the fight and the 4 s to the win panel.
+            var missionRates = new List<float>();
+            for (var c = 0; c < cells.Count; c++)
+            {
+                if (cells[c].Bot != bot || cells[c].Snake != 1)
+                {
+                    continue;
+                }
+
+                foreach (var won in outcomes.Skip(c * options.Seeds).Take(options.Seeds).Where(r => r.Won))
+                {
+                    missionRates.Add(won.Kills * 10f / (won.FightSeconds + SnakeBot.BriefingSeconds + 4f) * 60f);
+                }
+            }
+
+            var missions = missionRates.Count == 0 ? "-" : Median(missionRates).ToString("F0", culture);
+            Console.WriteLine(string.Create(culture, $"free mode, {SnakeBots.NameOf(bot)} bot, free snake, {options.FreeSeconds:F0} s: median {freeRate:F0} coins a minute (won missions: {missions} a minute)"));
+        }
+    }
+
     private static float Median(IEnumerable<float> values)
     {
         var sorted = values.Order().ToArray();
@@ -86,7 +122,7 @@ public static class BalanceRun
         return sorted.Length % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2f;
     }
 
-    private sealed record Options(Difficulty Difficulty, int Seeds, int[] Missions, int[] Snakes, BotStyle[] Bots, int Threads, bool ListLosses = false, int FirstSeed = 1);
+    private sealed record Options(Difficulty Difficulty, int Seeds, int[] Missions, int[] Snakes, BotStyle[] Bots, int Threads, bool ListLosses = false, int FirstSeed = 1, float FreeSeconds = 0f);
 
     private static bool TryParse(IReadOnlyList<string> args, out Options options, out string error)
     {
@@ -118,6 +154,9 @@ public static class BalanceRun
                     break;
                 case "--first-seed" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var first) && first >= 1:
                     options = options with { FirstSeed = first };
+                    break;
+                case "--free" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var free) && free >= 10:
+                    options = options with { FreeSeconds = free };
                     break;
                 case "--threads" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var threads) && threads >= 1:
                     options = options with { Threads = threads };

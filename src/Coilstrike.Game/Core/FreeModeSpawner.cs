@@ -15,6 +15,9 @@ public sealed class FreeModeSpawner : Component
     /// <summary>New soldiers arrive at least this far from the snake.</summary>
     public const float MinimumDistanceFromPlayer = 45f;
 
+    /// <summary>How far short of the snake's spot an arriving soldier's march ends.</summary>
+    public const float MarchStopsShort = 12f;
+
     /// <summary>Where new soldiers are made.</summary>
     public Transform? enemies;
 
@@ -49,9 +52,37 @@ public sealed class FreeModeSpawner : Component
         if (living < garrison)
         {
             var kind = Engine.Random.Between(0, 4) == 0 ? EnemyKind.Brute : EnemyKind.Rifleman;
-            EnemyFactory.Create(Engine, enemies, kind, PickArrival(), ground);
+            var arrival = PickArrival();
+            var soldier = EnemyFactory.Create(Engine, enemies, kind, arrival, ground);
+            MarchTowardsSnake(soldier, arrival);
             Spawned++;
         }
+    }
+
+    /// <summary>
+    /// A fresh soldier marches from his camp to where the snake was when he arrived, and back: the hunt
+    /// comes to the player instead of waiting at the far camps.
+    /// </summary>
+    private void MarchTowardsSnake(EnemyAgent soldier, Vector2 arrival)
+    {
+        var player = ProcessState.For(Engine).Gameplay?.player?.Transform.Position;
+        if (player is not { } snake)
+        {
+            return;
+        }
+
+        var towards = new Vector2(snake.X, snake.Z) - arrival;
+        var length = towards.Length();
+        if (length < 1f)
+        {
+            return;
+        }
+
+        // Stops short of the snake's spot: he should come into sight, not walk onto it.
+        var end = arrival + (towards / length * MathF.Max(0f, length - MarchStopsShort));
+        soldier.PatrolPoints.Clear();
+        soldier.PatrolPoints.Add(new Vector3(arrival.X, ground(arrival.X, arrival.Y), arrival.Y));
+        soldier.PatrolPoints.Add(new Vector3(end.X, ground(end.X, end.Y), end.Y));
     }
 
     private Vector2 PickArrival()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Coilstrike.Game.Bot;
+using Coilstrike.Game.Progress;
 using Coilstrike.Game.Soldiers;
 using Coilstrike.Game.Tests.Mission;
 using Coilstrike.Platform.Input;
@@ -66,6 +67,25 @@ public sealed class SkilledSnakeBotTests : MissionTest
         }
 
         Assert.InRange(framesToAct / 60f, 0.25f, 0.4f);
+    }
+
+    [Fact]
+    public void The_first_mission_s_difficulty_question_and_briefing_are_answered_with_the_pad()
+    {
+        State.GameManager.selected_Level = 1;
+        LoadScene(Game.Frontend.SceneNames.Gameplay);
+        Frames(1);
+        Assert.False(Prefs.Contains(DifficultySetting.Key));
+        var bot = new SkilledSnakeBot(seed: 1);
+        for (var i = 0; i < 600 && Controller.ObjectivePanel!.ActiveInTree; i++)
+        {
+            bot.BeforeFrame(Engine, 1f / 60f);
+            Frames(1);
+        }
+
+        Assert.False(Controller.ObjectivePanel!.ActiveInTree);
+        Assert.Equal((int)Difficulty.Normal, Prefs.ReadInt(DifficultySetting.Key));
+        Assert.True(Controller.timerIsOn);
     }
 
     private bool Pushed()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Coilstrike.Game.Core;
 using Coilstrike.Game.World.Missions;
 using Coilstrike.Platform.Kits.NpcAi;
@@ -22,5 +23,25 @@ public sealed class FreeModeSpawnerTests : MissionTest
         var living = new List<EnemyAgent>();
         Engine.FindComponents(living);
         Assert.Equal(MissionCatalogue.FreeModeGarrison, living.Count(agent => !agent.IsDead));
+    }
+
+    [Fact]
+    public void A_fresh_soldier_marches_from_his_camp_to_within_sight_of_where_the_snake_was()
+    {
+        StartMission(0, freeMode: true);
+        Begin();
+        var before = new List<EnemyAgent>();
+        Engine.FindComponents(before);
+        KillOne();
+        Wait(FreeModeSpawner.CheckInterval + 0.05);
+
+        var now = new List<EnemyAgent>();
+        Engine.FindComponents(now);
+        var fresh = Assert.Single(now.Except(before));
+        var snake = Controller.player!.Transform.Position;
+        var end = fresh.PatrolPoints[^1];
+        var arrival = fresh.PatrolPoints[0];
+        Assert.True(Vector2.Distance(new Vector2(arrival.X, arrival.Z), new Vector2(snake.X, snake.Z)) >= FreeModeSpawner.MinimumDistanceFromPlayer - 25f);
+        Assert.InRange(Vector2.Distance(new Vector2(end.X, end.Z), new Vector2(snake.X, snake.Z)), FreeModeSpawner.MarchStopsShort - 1f, FreeModeSpawner.MarchStopsShort + 1f);
     }
 }
