@@ -7,7 +7,6 @@ using Coilstrike.Game.World.Missions;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Input;
 using Coilstrike.Platform.Kits.NpcAi;
-using Coilstrike.Platform.Randomness;
 using Coilstrike.Platform.Rendering;
 using Coilstrike.Platform.Running;
 using Coilstrike.Platform.UI;
@@ -24,14 +23,6 @@ public sealed class SkilledSnakeBot : IFrameDriver
 {
     /// <summary>Seconds from seeing something to acting on it.</summary>
     public const float ReactionSeconds = 0.28f;
-
-    /// <summary>Spread of the aim's wavering, in degrees across and up.</summary>
-    private const float YawNoiseDegrees = 1.5f;
-
-    private const float PitchNoiseDegrees = 0.6f;
-
-    /// <summary>How often the wavering takes a new direction.</summary>
-    private const float NoiseSeconds = 0.5f;
 
     /// <summary>Height on a soldier the bot aims at.</summary>
     private const float ChestHeight = 1.1f;
@@ -53,8 +44,7 @@ public sealed class SkilledSnakeBot : IFrameDriver
     private const float GiveUpSeconds = 22f;
 
     private readonly DelayedSight sight = new(ReactionSeconds);
-    // Its own generator: drawing from the game's would change what the soldiers do between bots.
-    private readonly GameRandom random;
+    private readonly WaveringHand hand;
     private VirtualPad? pad;
     private float briefingShown;
     private bool startPressed;
@@ -65,9 +55,6 @@ public sealed class SkilledSnakeBot : IFrameDriver
     private bool retreating;
     private float retreatEnded = float.NegativeInfinity;
     private float retreatHeading;
-    private float noiseTimer;
-    private Vector2 noise;
-    private Vector2 noiseGoal;
     private float blockedTimer;
     private float detourTimer;
     private float detourSide = 1f;
@@ -83,7 +70,7 @@ public sealed class SkilledSnakeBot : IFrameDriver
     private Image? crosshair;
     private UiRect? crosshairRect;
 
-    public SkilledSnakeBot(int seed) => random = new GameRandom(seed);
+    public SkilledSnakeBot(int seed) => hand = new WaveringHand(seed);
 
     /// <summary>Log lines of what the bot does, for a run's record; none are written per frame.</summary>
     public Action<string>? Report { get; init; }
@@ -125,7 +112,7 @@ public sealed class SkilledSnakeBot : IFrameDriver
 
         clock += deltaSeconds;
         var player = controller.player;
-        sight.Look(engine, deltaSeconds, EnemyInSights(player), agent => IsAimingAtSnake(agent, player.Transform.Position));
+        sight.Look(engine, deltaSeconds, EnemyInSights(player), agent => WindUpReading.IsAimedAt(agent, player.Transform.Position));
         Play(engine, player, snake, deltaSeconds);
         return null;
     }
@@ -421,33 +408,14 @@ public sealed class SkilledSnakeBot : IFrameDriver
     /// </summary>
     private (float Yaw, float Pitch) AimAt(Engine engine, Camera camera, Vector3 soldier, float deltaSeconds)
     {
-        Waver(deltaSeconds);
+        hand.Move(deltaSeconds);
         var ray = camera.RayThroughScreenPoint(CrosshairCentre(engine));
         var wanted = soldier + new Vector3(0f, ChestHeight, 0f) - ray.Origin;
         var aimYaw = MathF.Atan2(ray.Direction.X, ray.Direction.Z) * 180f / MathF.PI;
         var wantedYaw = MathF.Atan2(wanted.X, wanted.Z) * 180f / MathF.PI;
         var aimPitch = MathF.Asin(Math.Clamp(ray.Direction.Y / ray.Direction.Length(), -1f, 1f)) * 180f / MathF.PI;
         var wantedPitch = MathF.Asin(Math.Clamp(wanted.Y / MathF.Max(wanted.Length(), 1e-4f), -1f, 1f)) * 180f / MathF.PI;
-        return (EulerAngles.DeltaAngle(aimYaw, wantedYaw) + noise.X, wantedPitch - aimPitch + noise.Y);
-    }
-
-    private void Waver(float deltaSeconds)
-    {
-        noiseTimer -= deltaSeconds;
-        if (noiseTimer <= 0f)
-        {
-            noiseTimer = NoiseSeconds;
-            noiseGoal = new Vector2(Gaussian() * YawNoiseDegrees, Gaussian() * PitchNoiseDegrees);
-        }
-
-        noise = Vector2.Lerp(noise, noiseGoal, MathF.Min(1f, deltaSeconds * 4f));
-    }
-
-    private float Gaussian()
-    {
-        var u = 1f - random.Fraction;
-        var v = random.Fraction;
-        return MathF.Sqrt(-2f * MathF.Log(MathF.Max(u, 1e-7f))) * MathF.Cos(MathF.Tau * v);
+        return (EulerAngles.DeltaAngle(aimYaw, wantedYaw) + hand.Offset.X, wantedPitch - aimPitch + hand.Offset.Y);
     }
 
     /// <summary>A shot that keeps striking scenery (a tent, a rise) while on target: step aside for a clear line.</summary>
@@ -479,36 +447,6 @@ public sealed class SkilledSnakeBot : IFrameDriver
 
         stuckTimer = 0f;
         stuckFrom = position;
-    }
-
-    /// <summary>
-    /// A soldier the bot sees readying an attack that would find it: a rifleman winding up with his sight line
-    /// on the snake and the snake within his reach, or a brute raising his club near it.
-    /// </summary>
-    private static bool IsAimingAtSnake(EnemyAgent agent, Vector3 snake)
-    {
-        if (!agent.IsWindingUp)
-        {
-            return false;
-        }
-
-        var from = Flat(agent.Transform.Position);
-        var at = Flat(snake) - from;
-        if (agent.AttackStyle == AttackStyle.Melee)
-        {
-            return at.Length() <= agent.AttackRange + 3f;
-        }
-
-        var line = Flat(agent.AimPoint) - from;
-        if (line.LengthSquared() < 1e-6f)
-        {
-            return at.Length() <= 2f;
-        }
-
-        var along = Vector3.Normalize(line);
-        var ahead = Vector3.Dot(at, along);
-        var side = (at - (along * ahead)).Length();
-        return ahead > 0f && ahead <= agent.AttackRange + 2.5f && side <= 2f;
     }
 
     /// <summary>True while the crosshair shows a soldier under it.</summary>
