@@ -114,6 +114,8 @@ public sealed class KillFrameBenchmark : IDisposable
             settings.StoreInt("BuySnake" + snake.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
         }
 
+        settings.StoreInt(Game.Progress.DifficultySetting.Key, (int)Game.Progress.Difficulty.Normal);
+
         foreach (var (action, key) in new[] { ("forward", "W"), ("back", "S"), ("turnleft", "A"), ("turnright", "D"), ("walk", "LeftShift"), ("sting", "Space"), ("fire", "F"), ("pause", "P") })
         {
             settings.StoreText("coilstrike.keys." + action, key);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Coilstrike.Game.Bot;
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
+using Coilstrike.Game.Progress;
 using Coilstrike.Game.Scenes;
 using Coilstrike.Game.Snake.Weapon;
 using Coilstrike.Game.Snake;
@@ -29,7 +30,10 @@ public sealed class MissionBenchmark
 
     public MissionBenchmark()
     {
-        engine = new Engine(host, new EngineSetup(GameScenes.CreateRegistry(), SettingsStore.InMemory(), new DebugLog()) { Seed = 7 });
+        var settings = SettingsStore.InMemory();
+        // A player who chose NORMAL before: no question over the briefing.
+        settings.StoreInt(DifficultySetting.Key, (int)Difficulty.Normal);
+        engine = new Engine(host, new EngineSetup(GameScenes.CreateRegistry(), settings, new DebugLog()) { Seed = 7 });
         engine.Adverts.ModeOverride = AdMode.Off;
         var state = ProcessState.For(engine);
         state.GameManager.selected_Level = 10;

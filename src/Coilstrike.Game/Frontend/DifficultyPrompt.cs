@@ -14,7 +14,7 @@ public sealed class DifficultyPrompt : Component
 {
     public const string ObjectName = "DifficultyPrompt";
 
-    private static readonly Vector2 CardSize = new(720f, 360f);
+    private static readonly Vector2 CardSize = new(720f, 300f);
 
     /// <summary>The dialogue's root, hidden until asked.</summary>
     public SceneObject? dialogue;

@@ -27,15 +27,17 @@ public sealed class SoldierSightLine : Component
 
     private EnemyAgent? agent;
     private MeshRenderer? glow;
+    private MeshRenderer? core;
+    private bool shown;
 
     /// <summary>Where the line starts: the muzzle (it moves with the gun).</summary>
     public Transform? Muzzle { get; set; }
 
-    /// <summary>The line itself, a unit length along its own forward, stretched each frame; switched off between shots.</summary>
+    /// <summary>The line itself, a unit length along its own forward, stretched each frame; not drawn between shots.</summary>
     public SceneObject? Line { get; set; }
 
     /// <summary>True while the line shows.</summary>
-    public bool IsShown => Line is { SelfActive: true };
+    public bool IsShown => shown;
 
     /// <summary>Adds the line (hidden) to <paramref name="soldier"/>, starting at <paramref name="muzzle"/>.</summary>
     public static SoldierSightLine Build(Engine engine, SceneObject soldier, Transform muzzle)
@@ -44,7 +46,6 @@ public sealed class SoldierSightLine : Component
         var shapes = new ModelBuilder(engine, line.Transform);
         shapes.Box("SightGlow", Early, new Vector3(0f, 0f, 0.5f), new Vector3(GlowWidth, GlowWidth, 1f));
         shapes.Box("SightCore", CoreColor, new Vector3(0f, 0f, 0.5f), new Vector3(CoreWidth, CoreWidth, 1f));
-        line.SetActive(false);
         var sight = soldier.AddComponent<SoldierSightLine>();
         sight.Muzzle = muzzle;
         sight.Line = line;
@@ -55,9 +56,11 @@ public sealed class SoldierSightLine : Component
     {
         agent = GetComponent<EnemyAgent>();
         glow = Line?.Transform.Find("SightGlow")?.SceneObject.GetComponent<MeshRenderer>();
+        core = Line?.Transform.Find("SightCore")?.SceneObject.GetComponent<MeshRenderer>();
+        Show(false);
     }
 
-    protected override void OnDeactivated() => Line?.SetActive(false);
+    protected override void OnDeactivated() => Show(false);
 
     protected override void OnAfterFrame()
     {
@@ -67,28 +70,13 @@ public sealed class SoldierSightLine : Component
         }
 
         var aiming = agent is { IsDead: false, IsWindingUp: true, AttackStyle: AttackStyle.Ranged };
-        if (!aiming)
-        {
-            if (Line.SelfActive)
-            {
-                Line.SetActive(false);
-            }
-
-            return;
-        }
-
         var from = Muzzle.Position;
-        var along = agent!.AimPoint - from;
+        var along = aiming ? agent!.AimPoint - from : Vector3.Zero;
         var length = along.Length();
-        if (length < 0.05f)
+        Show(aiming && length >= 0.05f);
+        if (!shown)
         {
-            Line.SetActive(false);
             return;
-        }
-
-        if (!Line.SelfActive)
-        {
-            Line.SetActive(true);
         }
 
         var line = Line.Transform;
@@ -98,7 +86,27 @@ public sealed class SoldierSightLine : Component
         line.LocalScale = new Vector3(1f, 1f, length);
         if (glow is not null)
         {
-            glow.Color = Color.Lerp(Early, Late, agent.WindUpProgress);
+            glow.Color = Color.Lerp(Early, Late, agent!.WindUpProgress);
+        }
+    }
+
+    /// <summary>The line's two boxes are drawn or not; the object itself stays on, so nothing is re-listed per shot.</summary>
+    private void Show(bool show)
+    {
+        if (show == shown && glow is not null && glow.Enabled == show)
+        {
+            return;
+        }
+
+        shown = show;
+        if (glow is not null)
+        {
+            glow.Enabled = show;
+        }
+
+        if (core is not null)
+        {
+            core.Enabled = show;
         }
     }
 }

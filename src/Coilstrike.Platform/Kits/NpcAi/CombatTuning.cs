@@ -32,8 +32,11 @@ public sealed record CombatTuning
     /// <summary>How far an agent that spots a target calls its squad-mates (agents with the same <see cref="EnemyAgent.Squad"/>).</summary>
     public float SquadCallRadius { get; init; } = 40f;
 
-    /// <summary>Seconds an attacker keeps its turn after its attack lands, before another may take it.</summary>
-    public float RecoverSeconds { get; init; } = 0.4f;
+    /// <summary>
+    /// Seconds an attacker keeps its turn after its attack goes off, before another may take it: with the
+    /// wind-up, this paces how often a crowd can strike at all (the budget's turns, each this long).
+    /// </summary>
+    public float RecoverSeconds { get; init; } = 1.2f;
 
     /// <summary>How near a melee attacker waiting for its turn comes to the target.</summary>
     public float MeleeWaitDistance { get; init; } = 4.5f;

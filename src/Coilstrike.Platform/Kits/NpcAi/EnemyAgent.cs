@@ -16,7 +16,6 @@ public sealed class EnemyAgent : Component
     private const double Tolerance = 1e-6;
     private const float DegreesToRadians = MathF.PI / 180f;
     private const float RadiansToDegrees = 180f / MathF.PI;
-    private const float ArriveDistance = 0.3f;
     private const float SeparationWeight = 1f;
 
     /// <summary>Degrees off its target within which it attacks.</summary>
@@ -27,26 +26,17 @@ public sealed class EnemyAgent : Component
     private AgentAnimation animation;
     private DeathFall fall;
     private AttackPlanner? attacks;
+    private AgentWaiting? waitingMoves;
+    private AgentRounds? rounds;
     private Vector2 position;
-    private Vector2 home;
     private float yaw;
     private float turnedYaw = float.NaN;
     private Quaternion turnedRotation;
     private int avoidSide;
     private bool started;
     private bool travelling;
-    private bool flanking;
-    private int flankSide = 1;
-    private double flankLegEnds;
     private double alertUntil = double.NegativeInfinity;
     private Transform? alertSource;
-    private int patrolIndex;
-    private bool legStarted;
-    private double legGiveUp;
-    private bool waiting;
-    private double waitUntil;
-    private bool wandering;
-    private Vector2 wanderGoal;
 
     public int Health { get; set; } = 20;
 
@@ -205,6 +195,13 @@ public sealed class EnemyAgent : Component
 
     private AttackPlanner Attacks => attacks ??= new AttackPlanner(this);
 
+    private AgentWaiting Waiting => waitingMoves ??= new AgentWaiting(this);
+
+    private AgentRounds Rounds => rounds ??= new AgentRounds(this);
+
+    /// <summary>Where it stands on the ground (x, z), as of its latest frame.</summary>
+    internal Vector2 PlanarPosition => position;
+
     private bool IsEngaged => State is AgentState.Chase or AgentState.StandingAttack or AgentState.RunningAttack;
 
     internal float RangeSlack => MathF.Max(0.25f, AttackRange * 0.1f);
@@ -262,7 +259,8 @@ public sealed class EnemyAgent : Component
         started = false;
         kit = NpcAiKit.For(Engine);
         attacks = new AttackPlanner(this);
-        flanking = false;
+        waitingMoves = new AgentWaiting(this);
+        rounds = new AgentRounds(this);
         animation.Bind(SceneObject.FindComponentBelow<Animator>(includeInactive: true));
     }
 
@@ -277,7 +275,7 @@ public sealed class EnemyAgent : Component
         // Children added after OnFirstActive (a model with its animator) are in place by now.
         animation.Bind(SceneObject.FindComponentBelow<Animator>(includeInactive: true));
         position = NpcAiKit.Planar(Transform.Position);
-        home = position;
+        Rounds.Home = position;
         var forward = Transform.Forward;
         yaw = MathF.Atan2(forward.X, forward.Z) * RadiansToDegrees;
         started = true;
@@ -332,10 +330,10 @@ public sealed class EnemyAgent : Component
                 StandAndAttack(owner, slot, target!, toTarget, distance, deltaSeconds, now);
                 break;
             case AgentState.Patrol:
-                WalkPatrol(owner, slot, deltaSeconds, now);
+                Rounds.WalkPatrol(owner, slot, deltaSeconds, now);
                 break;
             default:
-                GuardPost(owner, slot, deltaSeconds, now);
+                Rounds.GuardPost(owner, slot, deltaSeconds, now);
                 break;
         }
 
@@ -450,11 +448,11 @@ public sealed class EnemyAgent : Component
         var waitDistance = WaitDistance(owner);
         if (waits && distance <= waitDistance + 0.5f)
         {
-            Flank(owner, slot, toTarget, distance, waitDistance, deltaSeconds, now);
+            Waiting.Flank(owner, slot, toTarget, distance, waitDistance, deltaSeconds, now);
             return;
         }
 
-        flanking = false;
+        Waiting.Stop();
         MoveTowards(owner, slot, position + toTarget, RunSpeed, waits ? waitDistance : ChaseStopDistance(), deltaSeconds);
     }
 
@@ -465,13 +463,10 @@ public sealed class EnemyAgent : Component
     private void Calm()
     {
         Attacks.Stop(dropImpact: false);
-        flanking = false;
+        Waiting.Stop();
+        Rounds.Resume();
         alertSource = null;
         CurrentTarget = null;
-        legStarted = false;
-        waiting = false;
-        wandering = false;
-        waitUntil = 0;
         SetState(PatrolPoints.Count > 0 ? AgentState.Patrol : AgentState.Idle);
     }
 
@@ -494,146 +489,26 @@ public sealed class EnemyAgent : Component
     {
         if (Attacks.Stand(target, toTarget, distance, deltaSeconds, now))
         {
-            flanking = false;
+            Waiting.Stop();
             Hold(owner, slot, deltaSeconds);
             return;
         }
 
         if (Attacks.ViewBlocked(now))
         {
-            // Something stands in the way: it works round it, closing in a little, until it has a clear view.
-            var inward = distance > 1e-3f ? toTarget / distance : Facing;
-            var around = new Vector2(-inward.Y, inward.X) * flankSide;
-            flanking = true;
-            MoveTowards(owner, slot, position + (Vector2.Normalize(around + (inward * 0.5f)) * 2f), WalkSpeed, 0f, deltaSeconds);
+            Waiting.WorkRound(owner, slot, toTarget, distance, deltaSeconds);
             return;
         }
 
         // Not its turn: it keeps within range and works round the target's side.
-        Flank(owner, slot, toTarget, distance, AttackStyle == AttackStyle.Melee ? WaitDistance(owner) : MathF.Min(distance, AttackRange), deltaSeconds, now);
+        Waiting.Flank(owner, slot, toTarget, distance, AttackStyle == AttackStyle.Melee ? WaitDistance(owner) : MathF.Min(distance, AttackRange), deltaSeconds, now);
     }
-
-    /// <summary>
-    /// Circles the target at <paramref name="keepDistance"/> while it waits for its turn: a leg one way,
-    /// a pause, then a leg whichever way the dice say.
-    /// </summary>
-    private void Flank(NpcAiKit owner, int slot, Vector2 toTarget, float distance, float keepDistance, float deltaSeconds, double now)
-    {
-        var tuning = owner.Tuning;
-        if (now >= flankLegEnds)
-        {
-            flanking = !flanking;
-            flankLegEnds = now + (MathF.Max(0.5f, tuning.FlankLegSeconds) * (flanking ? 1f : 0.5f));
-            if (flanking)
-            {
-                flankSide = Engine.Random.Fraction < 0.5f ? -1 : 1;
-            }
-        }
-
-        if (!flanking || distance < 1e-3f || tuning.FlankSpeedShare <= 0f)
-        {
-            if (distance > 1e-4f)
-            {
-                TurnTowards(toTarget / distance, deltaSeconds);
-            }
-
-            Hold(owner, slot, deltaSeconds);
-            return;
-        }
-
-        var inward = toTarget / distance;
-        var across = new Vector2(-inward.Y, inward.X) * flankSide;
-        var heading = Vector2.Normalize(across + (inward * Math.Clamp((distance - keepDistance) * 0.5f, -1f, 1f)));
-        MoveTowards(owner, slot, position + (heading * 2f), WalkSpeed * tuning.FlankSpeedShare, 0f, deltaSeconds);
-    }
-
-    private void WalkPatrol(NpcAiKit owner, int slot, float deltaSeconds, double now)
-    {
-        if (waiting)
-        {
-            Hold(owner, slot, deltaSeconds);
-            if (now >= waitUntil)
-            {
-                waiting = false;
-                legStarted = false;
-                patrolIndex++;
-            }
-
-            return;
-        }
-
-        patrolIndex %= PatrolPoints.Count;
-        var goal = owner.Bounds is { } bounds
-            ? bounds.Clamp(NpcAiKit.Planar(PatrolPoints[patrolIndex]), Radius)
-            : NpcAiKit.Planar(PatrolPoints[patrolIndex]);
-        if (!legStarted)
-        {
-            StartLeg(goal, now);
-            legStarted = true;
-        }
-
-        MoveTowards(owner, slot, goal, WalkSpeed, 0f, deltaSeconds);
-        if (Vector2.Distance(position, goal) <= ArriveDistance || now >= legGiveUp)
-        {
-            waiting = true;
-            waitUntil = now + MathF.Max(0f, PatrolWait);
-        }
-    }
-
-    private void GuardPost(NpcAiKit owner, int slot, float deltaSeconds, double now)
-    {
-        if (wandering)
-        {
-            MoveTowards(owner, slot, wanderGoal, WalkSpeed, 0f, deltaSeconds);
-            if (Vector2.Distance(position, wanderGoal) <= ArriveDistance || now >= legGiveUp)
-            {
-                wandering = false;
-                waitUntil = now + Engine.Random.Between(2f, 5f);
-            }
-
-            return;
-        }
-
-        Hold(owner, slot, deltaSeconds);
-        if (now < waitUntil)
-        {
-            return;
-        }
-
-        if (Vector2.Distance(position, home) > WanderRadius + ArriveDistance)
-        {
-            wanderGoal = home;
-        }
-        else if (WanderRadius > 0f)
-        {
-            var angle = Engine.Random.Between(0f, 2f * MathF.PI);
-            var reach = Engine.Random.Between(0.3f, 1f) * WanderRadius;
-            wanderGoal = home + new Vector2(MathF.Cos(angle) * reach, MathF.Sin(angle) * reach);
-        }
-        else
-        {
-            waitUntil = now + 2.0;
-            return;
-        }
-
-        if (owner.Bounds is { } bounds)
-        {
-            wanderGoal = bounds.Clamp(wanderGoal, Radius);
-        }
-
-        StartLeg(wanderGoal, now);
-        wandering = true;
-    }
-
-    /// <summary>A walk gives up after twice its plain walking time, so a blocked goal never holds it for good.</summary>
-    private void StartLeg(Vector2 goal, double now) =>
-        legGiveUp = now + (2.0 * Vector2.Distance(position, goal) / MathF.Max(0.1f, WalkSpeed)) + 2.0;
 
     /// <summary>
     /// Walks or runs towards <paramref name="goal"/> until <paramref name="stopDistance"/> from it, around
     /// obstacles and apart from other agents, turning at its turn speed and moving where it faces.
     /// </summary>
-    private void MoveTowards(NpcAiKit owner, int slot, Vector2 goal, float speed, float stopDistance, float deltaSeconds)
+    internal void MoveTowards(NpcAiKit owner, int slot, Vector2 goal, float speed, float stopDistance, float deltaSeconds)
     {
         if (owner.Bounds is { } bounds)
         {
@@ -677,7 +552,7 @@ public sealed class EnemyAgent : Component
     }
 
     /// <summary>Stays where it is, only easing away from agents crowding it.</summary>
-    private void Hold(NpcAiKit owner, int slot, float deltaSeconds)
+    internal void Hold(NpcAiKit owner, int slot, float deltaSeconds)
     {
         var previous = position;
         travelling = false;
@@ -737,8 +612,8 @@ public sealed class EnemyAgent : Component
     {
         var pose = State switch
         {
-            AgentState.StandingAttack or AgentState.RunningAttack => flanking && travelling ? AgentPose.Walking : AgentPose.Attacking,
-            AgentState.Chase => !travelling ? AgentPose.Idle : flanking ? AgentPose.Walking : AgentPose.Running,
+            AgentState.StandingAttack or AgentState.RunningAttack => Waiting.IsFlanking && travelling ? AgentPose.Walking : AgentPose.Attacking,
+            AgentState.Chase => !travelling ? AgentPose.Idle : Waiting.IsFlanking ? AgentPose.Walking : AgentPose.Running,
             _ => travelling ? AgentPose.Walking : AgentPose.Idle,
         };
         animation.Show(pose);
@@ -752,9 +627,8 @@ public sealed class EnemyAgent : Component
     private void EnterDeadState(Transform? attacker, int ragdollForce)
     {
         Attacks.Stop(dropImpact: true);
-        flanking = false;
+        Waiting.Stop();
         travelling = false;
-        wandering = false;
         alertSource = null;
         CurrentTarget = null;
         CurrentSpeed = 0f;
