@@ -153,8 +153,8 @@ public sealed class SkilledSnakeBot : IFrameDriver
         var position = body.Position;
         var health = player.GetComponent<PlayerHealth>();
         var healthLeft = health is null || health.maxHealth <= 0f ? 1f : health.CurrentHealth / health.maxHealth;
-        CountEngaged(soldiers, position, out var engaged, out var centre, out var nearestEngaged, out var brutesClose);
-        DecideRetreat(engaged, nearestEngaged, brutesClose, healthLeft, position, centre);
+        CountEngaged(soldiers, position, out var engaged, out var centre, out var nearestEngaged, out var brutesClose, out var riflesInReach);
+        DecideRetreat(engaged, nearestEngaged, brutesClose, riflesInReach, healthLeft, position, centre);
 
         if (retreating)
         {
@@ -200,11 +200,12 @@ public sealed class SkilledSnakeBot : IFrameDriver
         pad.Button(GamepadButton.South, strike);
     }
 
-    /// <summary>Soldiers who are after the snake: how many, where they gather, how close the nearest is, and how many brutes are near.</summary>
-    private static void CountEngaged(IReadOnlyList<SoldierSighting> soldiers, Vector3 position, out int engaged, out Vector3 centre, out float nearest, out int brutesClose)
+    /// <summary>Soldiers who are after the snake: how many, where they gather, how close the nearest is, how many brutes are near and how many riflemen have it in reach.</summary>
+    private static void CountEngaged(IReadOnlyList<SoldierSighting> soldiers, Vector3 position, out int engaged, out Vector3 centre, out float nearest, out int brutesClose, out int riflesInReach)
     {
         engaged = 0;
         brutesClose = 0;
+        riflesInReach = 0;
         centre = Vector3.Zero;
         nearest = float.MaxValue;
         for (var i = 0; i < soldiers.Count; i++)
@@ -222,7 +223,8 @@ public sealed class SkilledSnakeBot : IFrameDriver
             }
 
             engaged++;
-            brutesClose += seen.Charges && distance < 12f ? 1 : 0;
+            brutesClose += seen.Charges && distance < 10f ? 1 : 0;
+            riflesInReach += !seen.Charges && distance < seen.AttackRange + 2f ? 1 : 0;
             centre += seen.Position;
             nearest = MathF.Min(nearest, distance);
         }
@@ -233,8 +235,8 @@ public sealed class SkilledSnakeBot : IFrameDriver
         }
     }
 
-    /// <summary>Runs off when hurt with more than one after it, or when a crowd closes in; back once contact is broken.</summary>
-    private void DecideRetreat(int engaged, float nearestEngaged, int brutesClose, float healthLeft, Vector3 position, Vector3 centre)
+    /// <summary>Runs off when hurt with riflemen in reach, or when a crowd closes in; back once contact is broken.</summary>
+    private void DecideRetreat(int engaged, float nearestEngaged, int brutesClose, int riflesInReach, float healthLeft, Vector3 position, Vector3 centre)
     {
         var since = clock - retreatStarted;
         if (retreating)
@@ -250,8 +252,9 @@ public sealed class SkilledSnakeBot : IFrameDriver
             return;
         }
 
-        var crowded = (engaged >= 3 && nearestEngaged < 14f) || (brutesClose >= 2);
-        var hurt = healthLeft < 0.5f && engaged >= 2 && nearestEngaged < 16f;
+        // A lone brute is kited (backed away from while shot at); riflemen are only fled in numbers.
+        var crowded = riflesInReach >= 3 || brutesClose >= 2 || (riflesInReach >= 2 && brutesClose >= 1);
+        var hurt = healthLeft < 0.4f && riflesInReach >= 2;
         if ((crowded || hurt) && clock - retreatEnded > RetreatRestSeconds)
         {
             retreating = true;

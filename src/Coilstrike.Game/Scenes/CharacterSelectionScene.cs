@@ -14,8 +14,8 @@ namespace Coilstrike.Game.Scenes;
 public static class CharacterSelectionScene
 {
     public const int Snake2Price = 120;
-    public const int Snake3Price = 300;
-    public const int Snake4Price = 400;
+    public const int Snake3Price = 350;
+    public const int Snake4Price = 500;
 
     public static void Build(Engine engine)
     {

@@ -49,6 +49,12 @@ public sealed class DifficultyTests : MissionTest
         }
 
         var rifleman = soldier.First(agent => agent.AttackStyle == AttackStyle.Ranged);
+        // Alone with the snake: at EASY one soldier attacks at a time, and a squad-mate he wakes would take the turn.
+        foreach (var other in soldier.Where(agent => agent != rifleman))
+        {
+            other.SceneObject.SetActive(false);
+        }
+
         var player = Controller.player!.Transform;
         rifleman.Transform.Position = player.Position + (player.Forward * 6f);
         var hooks = 0;

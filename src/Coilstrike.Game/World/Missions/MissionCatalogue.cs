@@ -15,13 +15,13 @@ public static class MissionCatalogue
         "Free hunt. No clock and no target: roam the valley and sting every soldier you find. Each one still pays 10 coins.";
 
     /// <summary>Soldiers free mode keeps alive on the map at once.</summary>
-    public const int FreeModeGarrison = 20;
+    public const int FreeModeGarrison = 24;
 
     /// <summary>Soldiers in each squad camped outside a camp.</summary>
     public const int SquadSize = 3;
 
     /// <summary>How far outside a camp's edge its squads camp, and its patrols walk (as a share of its radius).</summary>
-    private const float SquadDistance = 26f;
+    private const float SquadDistance = 40f;
 
     private const float PatrolRing = 1.45f;
 
@@ -31,15 +31,15 @@ public static class MissionCatalogue
     private static readonly MissionShape[] Shapes =
     [
         new(3, 4, 0, 0, 0, false, 120f, "Recon reports a small outpost by the river. Slip through the reeds and sting 3 soldiers before they call for help."),
-        new(5, 4, 1, 1, 0, false, 135f, "Birch Hollow is crawling with patrols. Take out 5 of them and keep clear of their rifles."),
-        new(6, 4, 1, 1, 0, true, 150f, "They are hauling weapons out of the quarry. Sting 6 guards, and mind the brutes with the clubs."),
-        new(9, 4, 2, 1, 1, true, 150f, "The marsh post sends a convoy at dusk. Stop 9 soldiers before the clock runs out."),
-        new(13, 5, 3, 3, 2, true, 150f, "Pine Ridge hides their radio mast. Clear 13 soldiers from the ridge and cut the signal."),
-        new(14, 5, 3, 3, 2, true, 160f, "Tower Hill watches the whole valley. Bring down 14 soldiers under the towers."),
-        new(16, 6, 3, 3, 2, true, 165f, "The old mill is their supply store. Sting 16 soldiers and leave nobody to guard it."),
-        new(18, 6, 4, 3, 3, true, 160f, "Canyon Gate is the only road in. 18 soldiers stand between you and the pass."),
-        new(20, 7, 4, 3, 3, true, 165f, "The northern fort has high walls and tired guards. Take out 20 of them."),
-        new(23, 8, 5, 3, 3, true, 180f, "This is their command base. Strike down 23 soldiers and the valley is free."),
+        new(5, 4, 1, 1, 0, false, 120f, "Birch Hollow is crawling with patrols. Take out 5 of them and keep clear of their rifles."),
+        new(7, 4, 1, 1, 0, true, 120f, "They are hauling weapons out of the quarry. Sting 7 guards, and mind the brutes with the clubs."),
+        new(10, 4, 2, 1, 1, true, 120f, "The marsh post sends a convoy at dusk. Stop 10 soldiers before the clock runs out."),
+        new(16, 5, 3, 3, 3, true, 110f, "Pine Ridge hides their radio mast. Clear 16 soldiers from the ridge and cut the signal."),
+        new(18, 5, 3, 3, 3, true, 120f, "Tower Hill watches the whole valley. Bring down 18 soldiers under the towers."),
+        new(20, 6, 3, 3, 3, true, 125f, "The old mill is their supply store. Sting 20 soldiers and leave nobody to guard it."),
+        new(22, 6, 4, 3, 3, true, 170f, "Canyon Gate is the only road in. 22 soldiers stand between you and the pass."),
+        new(24, 7, 4, 3, 4, true, 150f, "The northern fort has high walls and tired guards. Take out 24 of them."),
+        new(27, 8, 5, 3, 4, true, 155f, "This is their command base. Strike down 27 soldiers and the valley is free."),
     ];
 
     public static int Count => Shapes.Length;
