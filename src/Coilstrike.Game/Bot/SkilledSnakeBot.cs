@@ -3,7 +3,6 @@ using Coilstrike.Game.Core;
 using Coilstrike.Game.Scenes.Mission;
 using Coilstrike.Game.Snake;
 using Coilstrike.Game.Snake.Weapon;
-using Coilstrike.Game.World.Missions;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Input;
 using Coilstrike.Platform.Kits.NpcAi;
@@ -27,17 +26,6 @@ public sealed class SkilledSnakeBot : IFrameDriver
     /// <summary>Height on a soldier the bot aims at.</summary>
     private const float ChestHeight = 1.1f;
 
-    /// <summary>Seconds a retreat lasts at least, and at most.</summary>
-    private const float RetreatSeconds = 3f;
-
-    private const float LongestRetreatSeconds = 14f;
-
-    /// <summary>Seconds after a retreat before the bot falls back again.</summary>
-    private const float RetreatRestSeconds = 4f;
-
-    /// <summary>Engaged soldiers farther than this no longer keep a retreat going.</summary>
-    private const float ContactBroken = 30f;
-
     /// <summary>Seconds on one soldier before the bot closes in on him, and before it leaves him for another.</summary>
     private const float PressInSeconds = 10f;
 
@@ -45,24 +33,16 @@ public sealed class SkilledSnakeBot : IFrameDriver
 
     private readonly DelayedSight sight = new(ReactionSeconds);
     private readonly WaveringHand hand;
+    private readonly FallBack fallBack = new();
+    private readonly Detours detours = new();
     private VirtualPad? pad;
     private float briefingShown;
     private bool startPressed;
     private bool stingHeld;
     private bool playing;
     private float clock;
-    private float retreatStarted = float.NegativeInfinity;
-    private bool retreating;
-    private float retreatEnded = float.NegativeInfinity;
-    private float retreatHeading;
-    private float blockedTimer;
-    private float detourTimer;
-    private float detourSide = 1f;
-    private float stuckTimer;
-    private Vector3 stuckFrom;
     private EnemyAgent? fighting;
     private float fightingFor;
-    private Vector3 home;
     private int soldiersLeft;
     private EnemyAgent? passedOver;
     private float passedOverUntil;
@@ -106,7 +86,7 @@ public sealed class SkilledSnakeBot : IFrameDriver
         if (!playing)
         {
             playing = true;
-            home = controller.player.Transform.Position;
+            fallBack.Home = controller.player.Transform.Position;
             Report?.Invoke("Bot: hunting from range");
         }
 
@@ -153,10 +133,12 @@ public sealed class SkilledSnakeBot : IFrameDriver
         var position = body.Position;
         var health = player.GetComponent<PlayerHealth>();
         var healthLeft = health is null || health.maxHealth <= 0f ? 1f : health.CurrentHealth / health.maxHealth;
-        CountEngaged(soldiers, position, out var engaged, out var centre, out var nearestEngaged, out var brutesClose, out var riflesInReach);
-        DecideRetreat(engaged, nearestEngaged, brutesClose, riflesInReach, healthLeft, position, centre);
+        if (fallBack.Decide(Engagement.Read(soldiers, position), healthLeft, position, clock) is { } change)
+        {
+            Report?.Invoke(change);
+        }
 
-        if (retreating)
+        if (fallBack.IsOn)
         {
             Retreat(body, position, deltaSeconds);
             return;
@@ -169,24 +151,23 @@ public sealed class SkilledSnakeBot : IFrameDriver
         var pressing = fightingFor > PressInSeconds;
         var (ahead, dodging) = Advance(soldiers, target, distance, aim.Yaw, position, body.Forward, pressing);
         var turn = Math.Clamp(aim.Yaw / 35f, -1f, 1f);
-        if (detourTimer > 0f)
+        if (detours.Run(deltaSeconds))
         {
-            detourTimer -= deltaSeconds;
-            turn = detourSide;
+            turn = detours.Side;
             ahead = 1f;
         }
         else if (MathF.Abs(ahead) > 0.5f)
         {
             // Backing up blind, too, can end against a fence.
-            WatchForStuck(position, deltaSeconds);
+            detours.WatchPushing(position, deltaSeconds);
         }
         else
         {
-            stuckTimer = 0f;
-            stuckFrom = position;
+            detours.Resting(position);
         }
 
-        WatchForBlockedShots(aim, distance, deltaSeconds);
+        // A shot that keeps striking scenery (a tent, a rise) while on target: step aside for a clear line.
+        detours.WatchShots(MathF.Abs(aim.Yaw) < 2f && MathF.Abs(aim.Pitch) < 1f && distance < 30f, sight.EnemyAimed, deltaSeconds);
         pad!.Left(new Vector2(turn, ahead));
         var tilt = MathF.Abs(aim.Pitch) < 0.35f ? 0f : Math.Clamp(aim.Pitch / 10f, -0.6f, 0.6f);
         pad.Right(new Vector2(0f, tilt));
@@ -200,109 +181,21 @@ public sealed class SkilledSnakeBot : IFrameDriver
         pad.Button(GamepadButton.South, strike);
     }
 
-    /// <summary>Soldiers who are after the snake: how many, where they gather, how close the nearest is, how many brutes are near and how many riflemen have it in reach.</summary>
-    private static void CountEngaged(IReadOnlyList<SoldierSighting> soldiers, Vector3 position, out int engaged, out Vector3 centre, out float nearest, out int brutesClose, out int riflesInReach)
-    {
-        engaged = 0;
-        brutesClose = 0;
-        riflesInReach = 0;
-        centre = Vector3.Zero;
-        nearest = float.MaxValue;
-        for (var i = 0; i < soldiers.Count; i++)
-        {
-            var seen = soldiers[i];
-            if (seen.State is not (AgentState.Chase or AgentState.StandingAttack or AgentState.RunningAttack))
-            {
-                continue;
-            }
-
-            var distance = Flat(seen.Position - position).Length();
-            if (distance > ContactBroken)
-            {
-                continue;
-            }
-
-            engaged++;
-            brutesClose += seen.Charges && distance < 10f ? 1 : 0;
-            riflesInReach += !seen.Charges && distance < seen.AttackRange + 2f ? 1 : 0;
-            centre += seen.Position;
-            nearest = MathF.Min(nearest, distance);
-        }
-
-        if (engaged > 0)
-        {
-            centre /= engaged;
-        }
-    }
-
-    /// <summary>Runs off when hurt with riflemen in reach, or when a crowd closes in; back once contact is broken.</summary>
-    private void DecideRetreat(int engaged, float nearestEngaged, int brutesClose, int riflesInReach, float healthLeft, Vector3 position, Vector3 centre)
-    {
-        var since = clock - retreatStarted;
-        if (retreating)
-        {
-            var broken = engaged == 0 || nearestEngaged > ContactBroken;
-            if ((since > RetreatSeconds && broken) || since > LongestRetreatSeconds)
-            {
-                retreating = false;
-                retreatEnded = clock;
-                Report?.Invoke("Bot: contact broken, back to the hunt");
-            }
-
-            return;
-        }
-
-        // A lone brute is kited (backed away from while shot at); riflemen are only fled in numbers.
-        var crowded = riflesInReach >= 3 || brutesClose >= 2 || (riflesInReach >= 2 && brutesClose >= 1);
-        var hurt = healthLeft < 0.4f && riflesInReach >= 2;
-        if ((crowded || hurt) && clock - retreatEnded > RetreatRestSeconds)
-        {
-            retreating = true;
-            retreatStarted = clock;
-            retreatHeading = RetreatHeading(position, centre);
-            Report?.Invoke("Bot: falling back to break contact");
-        }
-    }
-
-    /// <summary>
-    /// One way to run, kept for the whole retreat (a heading that follows the pursuers round runs in circles):
-    /// away from them, leaning back the way it came over open ground, and off the fence.
-    /// </summary>
-    private float RetreatHeading(Vector3 position, Vector3 centre)
-    {
-        var away = Flat(position - centre);
-        var direction = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Vector3.UnitZ;
-        var back = Flat(home - position);
-        if (back.Length() > 5f)
-        {
-            direction += Vector3.Normalize(back) * 0.6f;
-        }
-
-        var nearFence = Flat(position) / (WorldLayout.Border - 25f);
-        if (MathF.Max(MathF.Abs(nearFence.X), MathF.Abs(nearFence.Z)) > 1f)
-        {
-            direction -= nearFence;
-        }
-
-        return MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
-    }
-
     private void Retreat(Transform body, Vector3 position, float deltaSeconds)
     {
-        var error = EulerAngles.DeltaAngle(body.EulerAngles.Y, retreatHeading);
+        var error = EulerAngles.DeltaAngle(body.EulerAngles.Y, fallBack.Heading);
         var turn = Math.Clamp(error / 30f, -1f, 1f);
         var ahead = MathF.Abs(error) < 60f ? 1f : 0.3f;
-        if (detourTimer > 0f)
+        if (detours.Run(deltaSeconds))
         {
             // Run into a fence or a tent on the way out: round it, and on from there.
-            detourTimer -= deltaSeconds;
-            turn = detourSide;
+            turn = detours.Side;
             ahead = 1f;
-            retreatHeading = body.EulerAngles.Y;
+            fallBack.Heading = body.EulerAngles.Y;
         }
         else
         {
-            WatchForStuck(position, deltaSeconds);
+            detours.WatchPushing(position, deltaSeconds);
         }
 
         pad!.Left(new Vector2(turn, ahead));
@@ -346,7 +239,7 @@ public sealed class SkilledSnakeBot : IFrameDriver
             }
 
             var distance = Flat(seen.Position - position).Length();
-            var engaged = seen.State is AgentState.Chase or AgentState.StandingAttack or AgentState.RunningAttack;
+            var engaged = Engagement.IsEngaged(seen);
             // An engaged soldier counts by how far he is from striking; a calm one by distance, behind them.
             var score = engaged ? distance - seen.AttackRange : distance + 6f;
             if (score < bestScore)
@@ -419,37 +312,6 @@ public sealed class SkilledSnakeBot : IFrameDriver
         var aimPitch = MathF.Asin(Math.Clamp(ray.Direction.Y / ray.Direction.Length(), -1f, 1f)) * 180f / MathF.PI;
         var wantedPitch = MathF.Asin(Math.Clamp(wanted.Y / MathF.Max(wanted.Length(), 1e-4f), -1f, 1f)) * 180f / MathF.PI;
         return (EulerAngles.DeltaAngle(aimYaw, wantedYaw) + hand.Offset.X, wantedPitch - aimPitch + hand.Offset.Y);
-    }
-
-    /// <summary>A shot that keeps striking scenery (a tent, a rise) while on target: step aside for a clear line.</summary>
-    private void WatchForBlockedShots((float Yaw, float Pitch) aim, float distance, float deltaSeconds)
-    {
-        var onTarget = MathF.Abs(aim.Yaw) < 2f && MathF.Abs(aim.Pitch) < 1f && distance < 30f;
-        blockedTimer = onTarget && !sight.EnemyAimed ? blockedTimer + deltaSeconds : 0f;
-        if (blockedTimer > 2.5f && detourTimer <= 0f)
-        {
-            blockedTimer = 0f;
-            detourTimer = 1.2f;
-            detourSide = -detourSide;
-        }
-    }
-
-    private void WatchForStuck(Vector3 position, float deltaSeconds)
-    {
-        stuckTimer += deltaSeconds;
-        if (stuckTimer < 1.2f)
-        {
-            return;
-        }
-
-        if (Vector3.Distance(position, stuckFrom) < 0.6f)
-        {
-            detourTimer = 1f;
-            detourSide = -detourSide;
-        }
-
-        stuckTimer = 0f;
-        stuckFrom = position;
     }
 
     /// <summary>True while the crosshair shows a soldier under it.</summary>
