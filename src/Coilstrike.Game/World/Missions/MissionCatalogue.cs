@@ -34,7 +34,7 @@ public static class MissionCatalogue
         new(5, 4, 1, 1, 0, false, 120f, "Birch Hollow is crawling with patrols. Take out 5 of them and keep clear of their rifles."),
         new(7, 4, 1, 1, 0, true, 120f, "They are hauling weapons out of the quarry. Sting 7 guards, and mind the brutes with the clubs."),
         new(10, 4, 2, 1, 1, true, 120f, "The marsh post sends a convoy at dusk. Stop 10 soldiers before the clock runs out."),
-        new(17, 5, 3, 3, 3, true, 110f, "Pine Ridge hides their radio mast. Clear 17 soldiers from the ridge and cut the signal."),
+        new(17, 5, 4, 3, 3, true, 120f, "Pine Ridge hides their radio mast. Clear 17 soldiers from the ridge and cut the signal."),
         new(18, 5, 3, 3, 3, true, 120f, "Tower Hill watches the whole valley. Bring down 18 soldiers under the towers."),
         new(20, 6, 3, 3, 3, true, 125f, "The old mill is their supply store. Sting 20 soldiers and leave nobody to guard it."),
         new(22, 6, 4, 3, 3, true, 170f, "Canyon Gate is the only road in. 22 soldiers stand between you and the pass."),
