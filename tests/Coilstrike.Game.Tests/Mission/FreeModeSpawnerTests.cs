@@ -26,7 +26,7 @@ public sealed class FreeModeSpawnerTests : MissionTest
     }
 
     [Fact]
-    public void A_fresh_soldier_marches_from_his_camp_to_within_sight_of_where_the_snake_was()
+    public void A_fresh_soldier_shows_up_just_out_of_sight_and_marches_to_within_sight_of_where_the_snake_was()
     {
         StartMission(0, freeMode: true);
         Begin();
@@ -41,7 +41,8 @@ public sealed class FreeModeSpawnerTests : MissionTest
         var snake = Controller.player!.Transform.Position;
         var end = fresh.PatrolPoints[^1];
         var arrival = fresh.PatrolPoints[0];
-        Assert.True(Vector2.Distance(new Vector2(arrival.X, arrival.Z), new Vector2(snake.X, snake.Z)) >= FreeModeSpawner.MinimumDistanceFromPlayer - 25f);
+        // On his way in from a far camp: just out of the snake's sight, not the length of the valley off.
+        Assert.InRange(Vector2.Distance(new Vector2(arrival.X, arrival.Z), new Vector2(snake.X, snake.Z)), FreeModeSpawner.ArrivalDistance - 12f, FreeModeSpawner.ArrivalDistance + 1f);
         Assert.InRange(Vector2.Distance(new Vector2(end.X, end.Z), new Vector2(snake.X, snake.Z)), FreeModeSpawner.MarchStopsShort - 1f, FreeModeSpawner.MarchStopsShort + 1f);
     }
 }

@@ -15,7 +15,7 @@ public static class MissionCatalogue
         "Free hunt. No clock and no target: roam the valley and sting every soldier you find. Each one still pays 10 coins.";
 
     /// <summary>Soldiers free mode keeps alive on the map at once.</summary>
-    public const int FreeModeGarrison = 24;
+    public const int FreeModeGarrison = 20;
 
     /// <summary>Soldiers in each squad camped outside a camp.</summary>
     public const int SquadSize = 3;
