@@ -26,6 +26,11 @@ if (args.Length > 0 && args[0] == "drawing")
     return DrawingRun.Run(args[1..]);
 }
 
+if (args.Length > 0 && args[0] == "balance")
+{
+    return BalanceRun.Run(args[1..]);
+}
+
 if (args.Length > 0 && args[0] == "kill")
 {
     return KillFrameRun.Run();

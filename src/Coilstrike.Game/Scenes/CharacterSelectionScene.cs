@@ -13,9 +13,9 @@ namespace Coilstrike.Game.Scenes;
 /// <summary>The snake selection screen and shop: each snake turning on its stand in 3D, the interface over it.</summary>
 public static class CharacterSelectionScene
 {
-    public const int Snake2Price = 200;
-    public const int Snake3Price = 500;
-    public const int Snake4Price = 1000;
+    public const int Snake2Price = 120;
+    public const int Snake3Price = 350;
+    public const int Snake4Price = 500;
 
     public static void Build(Engine engine)
     {

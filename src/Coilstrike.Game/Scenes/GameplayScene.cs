@@ -76,18 +76,20 @@ public static class GameplayScene
     }
 
     /// <summary>
-    /// Close behind and above the snake, swinging round with it over about a third of a second, looking at
-    /// a point a little above its back that a vertical look drag moves from just above the ground to high over it.
+    /// Close behind and above the snake, swinging round with it at once so the crosshair stops where a
+    /// turn stops, looking at a point above its back. The crosshair starts on soldiers 5 to 15 m ahead on
+    /// flat ground; the look-at height a vertical look drag moves reaches from just ahead of the snake's nose
+    /// to soldiers up a slope at the far edge of what they see.
     /// </summary>
     private static void SetCameraView(FollowCamera follow)
     {
         follow.distance = 9f;
         follow.height = 4.8f;
-        follow.rotationDamping = 4f;
+        follow.rotationDamping = 30f;
         follow.heightDamping = 3f;
-        follow.upRange = 0.3f;
-        follow.downRange = 5f;
-        follow.addedHeight = 2f;
+        follow.upRange = 0.5f;
+        follow.downRange = 5.5f;
+        follow.addedHeight = 2.6f;
     }
 
     private static SceneObject[] BuildLevels(Engine engine, Func<float, float, float> ground)
@@ -109,9 +111,9 @@ public static class GameplayScene
             level.playerPosition = marker;
 
             var enemies = engine.CreateObject("Enemies", levelObject.Transform).Transform;
-            foreach (var placement in plan.Enemies)
+            foreach (var post in plan.Enemies)
             {
-                EnemyFactory.Create(engine, enemies, placement.Kind, placement.Position, ground);
+                GarrisonDuties.Assign(EnemyFactory.Create(engine, enemies, post.Kind, post.Position, ground), post, ground);
             }
 
             objects[plan.Number - 1] = levelObject;

@@ -43,6 +43,9 @@ public sealed class SnakePlayerLookMobile : Component, IDragStartReceiver, IDrag
     /// <summary>The player's look sensitivity, multiplied into every movement handed on; read from the settings at each drag's start.</summary>
     public float sensitivity = 1f;
 
+    /// <summary>Vertical look movement handed on per pixel dragged, before the player's sensitivity; sideways the snake's own turn rate decides.</summary>
+    public float verticalRate = 1f;
+
     /// <summary>True turns the vertical look around; read from the settings at each drag's start.</summary>
     public bool invertVertical;
 
@@ -135,10 +138,7 @@ public sealed class SnakePlayerLookMobile : Component, IDragStartReceiver, IDrag
         }
 
         deltaOfPointer = myData is null ? Vector2.Zero : myData.Delta * sensitivity;
-        if (invertVertical)
-        {
-            deltaOfPointer.Y = -deltaOfPointer.Y;
-        }
+        deltaOfPointer.Y *= invertVertical ? -verticalRate : verticalRate;
 
         snake.Look(canMouseLook, deltaOfPointer);
     }

@@ -96,11 +96,9 @@ internal sealed class CampPlanner
 
     private void PlanTowers()
     {
-        var towers = index switch { < 3 => 1, 5 or 9 => 3, _ => 2 };
-        float[] sides = towers == 1 ? [60f] : [55f, -55f, 180f];
-        for (var i = 0; i < towers; i++)
+        foreach (var side in CampTowers.Sides(index))
         {
-            PlaceAround(PropKind.Watchtower, entrance + (sides[i] * Degrees), camp.Radius - 1.5f, 0f, TowerRoom);
+            PlaceAround(PropKind.Watchtower, entrance + (side * Degrees), camp.Radius - CampTowers.Inset, 0f, TowerRoom);
         }
     }
 

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Coilstrike.Game.Bot;
 using Coilstrike.Platform.Advertising;
 
 namespace Coilstrike.CommandLine;
@@ -60,10 +61,12 @@ internal sealed class LaunchCommand
         Arity = ArgumentArity.Zero,
     };
 
-    private readonly Option<bool> bot = new("--bot")
+    private readonly Option<BotStyle?> bot = new("--bot")
     {
-        Description = "Let a bot play the missions, stinging every soldier.",
-        Arity = ArgumentArity.Zero,
+        Description = "Let a bot play the missions: naive (default) or skilled.",
+        HelpName = "STYLE",
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = ParseBotStyle,
     };
 
     private readonly Option<AdMode?> ads = new("--ads")
@@ -178,7 +181,8 @@ internal sealed class LaunchCommand
             WindowHeight = size.Height,
             Fullscreen = result.GetValue(fullscreen),
             AdMode = result.GetValue(ads),
-            Bot = result.GetValue(bot),
+            Bot = result.GetResult(bot) is not null,
+            BotStyle = result.GetValue(bot) ?? BotStyle.Naive,
             TestCrash = result.GetValue(testCrash),
             IconPath = result.GetValue(writeIcon),
         };
@@ -269,6 +273,23 @@ internal sealed class LaunchCommand
                 result.AddError($"--test-crash expects main or thread, found '{text}'");
                 return null;
         }
+    }
+
+    private static BotStyle? ParseBotStyle(ArgumentResult result)
+    {
+        if (result.Tokens.Count == 0)
+        {
+            return BotStyle.Naive;
+        }
+
+        var text = SingleToken(result);
+        if (text is not null && SnakeBots.TryParse(text, out var style))
+        {
+            return style;
+        }
+
+        result.AddError($"--bot expects naive or skilled, found '{text}'");
+        return null;
     }
 
     // Arity checks (missing value, repeated option) are the parser's; these parsers only read the value.

@@ -1,3 +1,4 @@
+using Coilstrike.Game.Bot;
 using Coilstrike.Platform.Advertising;
 
 namespace Coilstrike.CommandLine;
@@ -43,4 +44,7 @@ public sealed record LaunchOptions
 
     /// <summary>Only write the game's icon to this PNG file and exit (for packaging), or null to play.</summary>
     public string? IconPath { get; init; }
+
+    /// <summary>How the bot plays when <see cref="Bot"/> is set: the plain hunt, or the skilled player.</summary>
+    public BotStyle BotStyle { get; init; }
 }

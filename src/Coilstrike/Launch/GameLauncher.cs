@@ -199,8 +199,8 @@ public static class GameLauncher
 
         if (options.Bot)
         {
-            log.Write("The bot plays the missions");
-            drivers.Add(new SnakeBot { Report = log.Write });
+            log.Write(options.BotStyle == BotStyle.Skilled ? "The bot plays the missions, skilled" : "The bot plays the missions");
+            drivers.Add(SnakeBots.Create(options.BotStyle, options.Seed ?? Environment.TickCount, log.Write));
         }
 
         if (script is not null)

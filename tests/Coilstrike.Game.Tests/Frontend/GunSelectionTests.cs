@@ -1,4 +1,5 @@
 using Coilstrike.Game.Frontend;
+using Coilstrike.Game.Scenes;
 using Coilstrike.Platform.Settings;
 using Coilstrike.Testing;
 
@@ -26,12 +27,12 @@ public sealed class GunSelectionTests : GameSceneTest
     }
 
     [Theory]
-    [InlineData(2, 200)]
-    [InlineData(3, 500)]
-    [InlineData(4, 1000)]
-    public void Buying_with_exactly_the_price_leaves_nothing_and_the_snake_is_ready_at_once(int snake, int price)
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Buying_with_exactly_the_price_leaves_nothing_and_the_snake_is_ready_at_once(int snake)
     {
-        Prefs.StoreInt("TotalCash", price);
+        Prefs.StoreInt("TotalCash", PriceOf(snake));
         OpenShop();
         ShowSnake(snake);
 
@@ -45,10 +46,11 @@ public sealed class GunSelectionTests : GameSceneTest
     }
 
     [Theory]
-    [InlineData(2, 199)]
-    [InlineData(4, 999)]
-    public void One_coin_short_shows_the_notice_hides_every_snake_and_ok_brings_the_same_one_back(int snake, int coins)
+    [InlineData(2)]
+    [InlineData(4)]
+    public void One_coin_short_shows_the_notice_hides_every_snake_and_ok_brings_the_same_one_back(int snake)
     {
+        var coins = PriceOf(snake) - 1;
         Prefs.StoreInt("TotalCash", coins);
         OpenShop();
         ShowSnake(snake);
@@ -86,7 +88,7 @@ public sealed class GunSelectionTests : GameSceneTest
     [Fact]
     public void A_purchase_is_on_disk_when_the_frame_it_was_made_in_ends()
     {
-        Prefs.StoreInt("TotalCash", 600);
+        Prefs.StoreInt("TotalCash", CharacterSelectionScene.Snake3Price + 100);
         OpenShop();
         ShowSnake(3);
 
@@ -102,7 +104,7 @@ public sealed class GunSelectionTests : GameSceneTest
     [Fact]
     public void A_bought_snake_stays_bought_after_a_restart()
     {
-        Prefs.StoreInt("TotalCash", 600);
+        Prefs.StoreInt("TotalCash", CharacterSelectionScene.Snake3Price + 100);
         OpenShop();
         ShowSnake(3);
         Click("BuySnake3");
@@ -147,7 +149,7 @@ public sealed class GunSelectionTests : GameSceneTest
     [InlineData("", "2 b 3", 2)]
     public void Back_keeps_the_last_owned_snake_shown_chosen(string owned, string shown, int chosen)
     {
-        Prefs.StoreInt("TotalCash", 1000);
+        Prefs.StoreInt("TotalCash", CharacterSelectionScene.Snake4Price);
         foreach (var snake in owned)
         {
             Prefs.StoreInt($"BuySnake{snake}", 1);
@@ -244,4 +246,11 @@ public sealed class GunSelectionTests : GameSceneTest
     }
 
     private Platform.Core.SceneObject LockOverlay(int snake) => Find($"Snake{snake}").Transform.GetChild(0).SceneObject;
+
+    private static int PriceOf(int snake) => snake switch
+    {
+        2 => CharacterSelectionScene.Snake2Price,
+        3 => CharacterSelectionScene.Snake3Price,
+        _ => CharacterSelectionScene.Snake4Price,
+    };
 }

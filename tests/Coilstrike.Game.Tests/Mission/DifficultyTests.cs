@@ -49,11 +49,18 @@ public sealed class DifficultyTests : MissionTest
         }
 
         var rifleman = soldier.First(agent => agent.AttackStyle == AttackStyle.Ranged);
+        // Alone with the snake: at EASY one soldier attacks at a time, and a squad-mate he wakes would take the turn.
+        foreach (var other in soldier.Where(agent => agent != rifleman))
+        {
+            other.SceneObject.SetActive(false);
+        }
+
         var player = Controller.player!.Transform;
         rifleman.Transform.Position = player.Position + (player.Forward * 6f);
         var hooks = 0;
         rifleman.WindUpEnded += (_, strikes) => hooks += strikes ? 1 : 0;
-        Wait(12);
+        // Long enough for several shots: at EASY four in ten go wide.
+        Wait(30);
 
         Assert.True(hooks > 0, "no standing attack landed");
         Assert.Equal(0f, (Health.maxHealth - Health.CurrentHealth) % EnemyAttackHook.StandingAttackDamage);

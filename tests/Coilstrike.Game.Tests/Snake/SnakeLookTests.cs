@@ -34,6 +34,8 @@ public sealed class SnakeLookTests : MissionTest
     {
         StartMission(1);
         Begin();
+        // The rule at the movement's own default rate; the mission scene sets a quicker one for the mouse.
+        Movement.Touchsensitivity = 0.05f;
         var before = Yaw;
         var data = BeginDrag();
         Assert.True(Body.IsKinematic);
@@ -90,6 +92,7 @@ public sealed class SnakeLookTests : MissionTest
         Camera.upRange = -2f;
         Camera.downRange = 3f;
         Camera.addedHeight = 0f;
+        Look.verticalRate = 1f; // the rule at a pixel a pixel; the mission scene tilts quicker
         var data = BeginDrag();
 
         data.Delta = new Vector2(0f, 100f);
@@ -139,6 +142,7 @@ public sealed class SnakeLookTests : MissionTest
     {
         StartMission(1);
         Begin();
+        Movement.Touchsensitivity = 0.05f;
         var data = BeginDrag();
         Health.DamagePlayer((int)Health.CurrentHealth);
         var before = Yaw;

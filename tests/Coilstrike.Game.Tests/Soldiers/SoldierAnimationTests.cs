@@ -84,13 +84,13 @@ public sealed class SoldierAnimationTests : SoldierTest
     {
         StartFight(LargestMission);
         var soldiers = Soldiers();
-        Assert.Equal(26, soldiers.Count);
+        Assert.Equal(Game.World.Missions.MissionCatalogue.All[LargestMission - 1].Enemies.Count, soldiers.Count);
 
         var controllers = soldiers.GroupBy(soldier => soldier.Name).ToDictionary(group => group.Key, group => group.Select(soldier => AnimatorOf(soldier).Controller).Distinct().ToList());
         Assert.Same(SoldierAnimations.For(SoldierKind.Rifleman), Assert.Single(controllers[nameof(EnemyKind.Rifleman)]));
         Assert.Same(SoldierAnimations.For(SoldierKind.Brute), Assert.Single(controllers[nameof(EnemyKind.Brute)]));
         Assert.NotSame(SoldierAnimations.For(SoldierKind.Rifleman), SoldierAnimations.For(SoldierKind.Brute));
-        Assert.Equal(26, soldiers.Select(AnimatorOf).Distinct().Count());
+        Assert.Equal(soldiers.Count, soldiers.Select(AnimatorOf).Distinct().Count());
     }
 
     [Fact]

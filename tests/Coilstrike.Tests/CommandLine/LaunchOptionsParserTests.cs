@@ -1,4 +1,5 @@
 using Coilstrike.CommandLine;
+using Coilstrike.Game.Bot;
 using Coilstrike.Platform.Advertising;
 
 namespace Coilstrike.Tests.CommandLine;
@@ -14,6 +15,8 @@ public sealed class LaunchOptionsParserTests
         { ["--headless"], new LaunchOptions { Headless = true } },
         { ["--fullscreen"], new LaunchOptions { Fullscreen = true } },
         { ["--bot"], new LaunchOptions { Bot = true } },
+        { ["--bot", "skilled"], new LaunchOptions { Bot = true, BotStyle = BotStyle.Skilled } },
+        { ["--bot=naive", "--headless"], new LaunchOptions { Bot = true, Headless = true } },
         { ["--data-dir", "saves/test run"], new LaunchOptions { DataDirectory = "saves/test run" } },
         { ["--script", "menu.txt", "--log", "run.log"], new LaunchOptions { ScriptPath = "menu.txt", LogPath = "run.log" } },
         { ["--script", "@menu.txt"], new LaunchOptions { ScriptPath = "@menu.txt" } },
@@ -98,6 +101,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--log expects a FILE path, found an empty value", "--log", " ")]
     [InlineData("--ads", "--ads")]
     [InlineData("--ads expects house, nofill, failing or off, found 'sometimes'", "--ads", "sometimes")]
+    [InlineData("--bot expects naive or skilled, found 'clever'", "--bot", "clever")]
     public void Rejects_bad_command_lines_with_one_error_line_and_the_usage_on_stderr(string expectedInError, params string[] args)
     {
         var run = Run(args);
@@ -163,6 +167,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--window", "<WxH>")]
     [InlineData("--fullscreen", "")]
     [InlineData("--ads", "<MODE>")]
+    [InlineData("--bot", "<STYLE>")]
     public void Help_lists_each_option_with_its_value_name_and_a_description(string option, string valueName)
     {
         var helpLine = Run("--help").Stdout.Split('\n').Single(line => line.TrimStart().StartsWith(option + " ", StringComparison.Ordinal));

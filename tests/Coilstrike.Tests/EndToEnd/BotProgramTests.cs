@@ -3,7 +3,7 @@ using Coilstrike.Testing;
 
 namespace Coilstrike.Tests.EndToEnd;
 
-/// <summary>The real program's bot, headless: started with <c>--bot</c>, it wins mission 1 on its own.</summary>
+/// <summary>The real program's bots, headless: started with <c>--bot</c> or <c>--bot skilled</c>, each wins mission 1 on its own.</summary>
 public sealed class BotProgramTests : ProgramTestBase
 {
     public BotProgramTests()
@@ -11,8 +11,10 @@ public sealed class BotProgramTests : ProgramTestBase
     {
     }
 
-    [Fact]
-    public void The_bot_closes_the_briefing_and_wins_mission_one_on_its_own()
+    [Theory]
+    [InlineData("--bot", "Bot: hunting")]
+    [InlineData("--bot skilled", "Bot: hunting from range")]
+    public void The_bot_closes_the_briefing_and_wins_mission_one_on_its_own(string botOption, string reported)
     {
         // The wait for the success panel only guards in real time; the frame limit (the mission's two
         // minutes and the win's four seconds, with room to spare) ends a lost or stuck mission by the game's clock.
@@ -32,10 +34,10 @@ public sealed class BotProgramTests : ProgramTestBase
             await active LevelSucessPanel 600
             expect kills 3
             expect log YouWin
-            """, "--ads", "off", "--bot", "--max-frames", "9000");
+            """, ["--ads", "off", .. botOption.Split(' '), "--max-frames", "9000"]);
 
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
-        Assert.Contains("Bot: hunting", result.Output, StringComparison.Ordinal);
+        Assert.Contains(reported, result.Output, StringComparison.Ordinal);
         // The kill counter stops at the target, but the bot hunts on until the win 4 s later and may
         // strike the camp's fourth soldier too: each kill pays 10 coins, however many it was.
         using var saved = JsonDocument.Parse(File.ReadAllText(SettingsPath));

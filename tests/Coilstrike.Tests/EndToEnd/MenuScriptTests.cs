@@ -19,13 +19,13 @@ public sealed class MenuScriptTests : ProgramTestBase
             expect active ConsentDialogue
             click ConsentYes
             expect inactive ConsentDialogue
-            # coins from earlier missions, and mission 5 won
-            set pref TotalCash 250
+            # coins from earlier missions (snake 2's price and 50), and mission 5 won
+            set pref TotalCash 170
             set pref level6 0
             click Play
             wait 4.1
             expect scene CharacterSelection
-            expect text CashText 250
+            expect text CashText 170
             click RightArrow
             expect text SnakeName "DESERT KING"
             expect inactive Play

@@ -55,7 +55,9 @@ public static class MissionHud
         var image = surface.AddComponent<Image>();
         image.Color = Color.Clear;
         image.CatchesPointer = true;
-        surface.AddComponent<SnakePlayerLookMobile>();
+        // The camera's tilt moves a look-at point 9 m off by a two-hundredth of the drag: doubled and a half,
+        // a drag of about a hundred pixels takes the crosshair from the snake's nose to the riflemen's range.
+        surface.AddComponent<SnakePlayerLookMobile>().verticalRate = 2.5f;
     }
 
     private static void BuildHealth(ScreenBuilder hud, Gameplay controller)

@@ -23,6 +23,9 @@ public static class SnakeRoots
     /// <summary>How far round that point the sting reaches.</summary>
     public const float StingRadius = 1.5f;
 
+    /// <summary>Degrees a look drag turns the snake per pixel.</summary>
+    public const float LookDegreesPerPixel = 0.15f;
+
     /// <summary>Builds the roots, each inactive; the controller switches on the chosen one.</summary>
     public static SceneObject[] Build(Engine engine, MissionWorld world)
     {
@@ -47,7 +50,8 @@ public static class SnakeRoots
             grounding.ground = world.HeightAt;
             grounding.isDeepWater = world.IsWater;
             grounding.border = WorldLayout.Border - 1.5f;
-            body.AddComponent<SnakePlayerMovement>();
+            // A mouse drag across most of the window turns the snake about half round.
+            body.AddComponent<SnakePlayerMovement>().Touchsensitivity = LookDegreesPerPixel;
             var profile = body.AddComponent<PlayerProfile>();
             var health = body.AddComponent<PlayerHealth>();
             health.CurrentHealth = SnakeRoster.Get(number).Health;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Coilstrike.Game.Soldiers;
 
 namespace Coilstrike.Game.World.Missions;
 
@@ -12,4 +11,4 @@ public sealed record MissionPlan(
     string Briefing,
     Vector2 Start,
     float StartHeading,
-    IReadOnlyList<EnemyPlacement> Enemies);
+    IReadOnlyList<GarrisonPost> Enemies);
