@@ -69,11 +69,19 @@ public sealed class SoldierSightLine : Component
             return;
         }
 
+        // The line only shows the aim (the shot reads the agent's own aim point): between wind-ups the
+        // muzzle, deep in the animated model, is not even looked at.
         var aiming = agent is { IsDead: false, IsWindingUp: true, AttackStyle: AttackStyle.Ranged };
+        if (!aiming)
+        {
+            Show(false);
+            return;
+        }
+
         var from = Muzzle.Position;
-        var along = aiming ? agent!.AimPoint - from : Vector3.Zero;
+        var along = agent!.AimPoint - from;
         var length = along.Length();
-        Show(aiming && length >= 0.05f);
+        Show(length >= 0.05f);
         if (!shown)
         {
             return;

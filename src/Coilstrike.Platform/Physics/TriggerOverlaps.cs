@@ -106,7 +106,10 @@ internal sealed class TriggerOverlaps(Dictionary<ulong, Collider> shapeOwners, L
                 }
 
                 var body = shape.RigidBody;
-                if (NarrowPhase.Overlap(geometry, shape, orientation, body.Orientation, centre, body.Position))
+                var quick = geometry is SphereShape round
+                    ? SphereTriggerTest.Overlaps(round, centre, shape, body.Orientation, body.Position)
+                    : null;
+                if (quick ?? NarrowPhase.Overlap(geometry, shape, orientation, body.Orientation, centre, body.Position))
                 {
                     var otherRuntime = other.Runtime;
                     otherRuntime.FoundInsideMark = pass;

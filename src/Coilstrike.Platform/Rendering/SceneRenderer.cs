@@ -148,6 +148,9 @@ public sealed class SceneRenderer
     /// <summary>What the latest drawn frame showed; see <see cref="DrawnView"/>.</summary>
     internal DrawnView LastDrawn { get; private set; }
 
+    /// <summary>True when the frame before this one was drawn: work that only shows may wait while nothing draws.</summary>
+    public bool DrewLastFrame => LastDrawn.Frame > 0 && LastDrawn.Frame >= engine.Time.FrameCount - 1;
+
     /// <summary>The ground's height under world (x, z).</summary>
     public float GroundAt(float x, float z)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Coilstrike.Game.Snake.Models;
+using Coilstrike.Platform.Hosting;
 
 namespace Coilstrike.Game.Tests.Models;
 
@@ -54,6 +55,26 @@ public sealed class SnakeBodyFollowerTests : ModelTest
         Assert.InRange(widest, 0.1f * parts.Thickness, (0.45f * parts.Thickness) + 0.03f);
     }
 
+    [Fact]
+    public void Driven_while_nothing_is_drawn_the_body_waits_and_lies_along_the_whole_path_once_frames_are_drawn_again()
+    {
+        var (parts, _) = FollowingSnake(slitherWidth: 0f);
+        var travelled = new List<Vector3> { parts.Head.Position + (Vector3.UnitZ * -20f), parts.Head.Position };
+        var laidOut = parts.Segments.Select(segment => segment.Position).ToList();
+
+        DriveAlongTurn(parts, travelled, drawn: false);
+
+        Assert.Equal(laidOut, parts.Segments.Select(segment => segment.Position));
+        Frames(2);
+        var previous = parts.Head.Position;
+        foreach (var segment in parts.Segments)
+        {
+            AssertNear(parts.SegmentSpacing, Vector3.Distance(previous, segment.Position), 1e-3f, "spacing");
+            Assert.True(DistanceToPath(segment.Position, travelled, parts) < 0.02f, $"{segment.SceneObject.Name} is off the path");
+            previous = segment.Position;
+        }
+    }
+
     private (SnakeModelParts Parts, SnakeBodyFollower Follower) FollowingSnake(float slitherWidth)
     {
         var parts = SnakeModel.Build(Engine, Stage(), SnakeLooks.VenomViper);
@@ -65,7 +86,7 @@ public sealed class SnakeBodyFollowerTests : ModelTest
     }
 
     /// <summary>Drives the head 3 m ahead, then round a quarter circle to the right, frame by frame.</summary>
-    private void DriveAlongTurn(SnakeModelParts parts, List<Vector3> travelled)
+    private void DriveAlongTurn(SnakeModelParts parts, List<Vector3> travelled, bool drawn = true)
     {
         var start = parts.Head.Position;
         const float straight = 3f;
@@ -87,7 +108,14 @@ public sealed class SnakeBodyFollowerTests : ModelTest
 
             parts.Head.Position = at;
             travelled.Add(at);
-            Frames(1);
+            if (drawn)
+            {
+                Frames(1);
+            }
+            else
+            {
+                Engine.Frame(HeadlessHost.FrameSeconds);
+            }
         }
     }
 

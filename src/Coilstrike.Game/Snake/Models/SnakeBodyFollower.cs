@@ -1,5 +1,6 @@
 using System.Numerics;
 using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Rendering;
 
 namespace Coilstrike.Game.Snake.Models;
 
@@ -41,6 +42,8 @@ public sealed class SnakeBodyFollower : Component
     private Vector3 lastHead;
     private Quaternion lastRootTurn;
     private float travelled;
+
+    private bool layoutStale;
 
     /// <summary>The head's smoothed speed over the ground, in metres a second.</summary>
     public float Speed { get; private set; }
@@ -84,17 +87,33 @@ public sealed class SnakeBodyFollower : Component
             Speed += ((moved / deltaTime) - Speed) * blend;
         }
 
-        // A snake lying still keeps its body where it lies: nothing to lay out again, unless it is animated.
+        // A snake lying still keeps its body where it lies: nothing to lay out again, unless it is animated
+        // or its last layout was skipped while nothing was drawn.
         var rootTurn = parts.Root.Rotation;
         if (!parts.ShapeAnimated && moved == 0f && Speed < 1e-4f && rootTurn == lastRootTurn)
         {
+            if (!layoutStale)
+            {
+                return;
+            }
+        }
+        else
+        {
+            lastRootTurn = rootTurn;
+            travelled += moved;
+            lastHead = head;
+            trail.Record(head);
+        }
+
+        // The segments only show (nothing in the game reads where they lie): while no frame is drawn the
+        // path is still recorded, so the body is laid out right as soon as drawing resumes.
+        if (!Engine.Renderer.DrewLastFrame)
+        {
+            layoutStale = true;
             return;
         }
 
-        lastRootTurn = rootTurn;
-        travelled += moved;
-        lastHead = head;
-        trail.Record(head);
+        layoutStale = false;
         var sway = slitherWidth * parts.Thickness * WorldScale(parts) * Math.Clamp(Speed / MathF.Max(fullSlitherSpeed, 0.01f), 0f, 1f);
         Place(head, sway);
     }
