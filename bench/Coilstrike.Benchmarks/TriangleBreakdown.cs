@@ -31,9 +31,9 @@ public sealed class TriangleBreakdown : IGraphics
         foreach (var renderer in renderers)
         {
             var label = LabelOf(renderer.SceneObject);
-            names.TryAdd(renderer.DrawnMesh, label);
-            names.TryAdd(renderer.DrawnFarMesh, label + " (far)");
-            names.TryAdd(renderer.DrawnDistantMesh, label + " (distant)");
+            Name(renderer.DrawnMesh, label);
+            Name(renderer.DrawnFarMesh, label + " (far)");
+            Name(renderer.DrawnDistantMesh, label + " (distant)");
         }
     }
 
@@ -121,6 +121,19 @@ public sealed class TriangleBreakdown : IGraphics
         }
 
         return Plain(top.SceneObject.Name) + "/" + Plain(sceneObject.Name);
+    }
+
+    // A mesh several kinds of object share is named after the first and marked as shared.
+    private void Name(Mesh mesh, string label)
+    {
+        if (!names.TryGetValue(mesh, out var name))
+        {
+            names[mesh] = label;
+        }
+        else if (name != label && !name.EndsWith(" and others", StringComparison.Ordinal))
+        {
+            names[mesh] = name + " and others";
+        }
     }
 
     private static string Plain(string name) => new([.. name.Where(c => !char.IsDigit(c))]);
