@@ -30,7 +30,7 @@ public sealed class TriangleBreakdown : IGraphics
         engine.FindComponents(renderers);
         foreach (var renderer in renderers)
         {
-            var label = LabelOf(renderer.SceneObject);
+            var label = LabelOf(renderer.SceneObject) + (renderer.FarMesh is null ? " without far" : "") + (renderer.DrawnMesh.Lit ? "" : " unlit") + (renderer.DrawnMesh.HasTransparency ? " see-through" : "");
             Name(renderer.DrawnMesh, label);
             Name(renderer.DrawnFarMesh, label + " (far)");
             Name(renderer.DrawnDistantMesh, label + " (distant)");
