@@ -105,6 +105,15 @@ public sealed class DrawingBenchmark
             drawBytes / (double)frames);
     }
 
+    /// <summary>Runs one more frame and draws it to <paramref name="breakdown"/>, which then tells where its triangles went.</summary>
+    public void DrawInto(TriangleBreakdown breakdown)
+    {
+        bot?.BeforeFrame(engine, HeadlessHost.FrameSeconds);
+        engine.Frame(HeadlessHost.FrameSeconds);
+        breakdown.NameMeshes(engine);
+        engine.Renderer.Draw(breakdown);
+    }
+
     private void RunFrame()
     {
         bot?.BeforeFrame(engine, HeadlessHost.FrameSeconds);

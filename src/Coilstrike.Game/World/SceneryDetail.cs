@@ -9,7 +9,8 @@ namespace Coilstrike.Game.World;
 /// Gives every round piece of the scenery as many segments as its size deserves before it is baked:
 /// a flower's head or a stalk needs a handful, a tree's crown a dozen. Thousands of props then cost a
 /// fraction of the triangles they would with the full-detail shapes, and look the same from the snake's
-/// camera. The far version of each piece has fewer still, and the distant version (for the hazy hills
+/// camera. The far version of each piece has fewer still (grass and flowers, a few pixels high there, none),
+/// and the distant version (for the hazy hills
 /// and camps down the valley) keeps only what is big enough to see there, with the fewest sides that
 /// still read as round.
 /// </summary>
@@ -21,7 +22,7 @@ public static class SceneryDetail
     /// <summary>…and so are pieces thinner than this (their second-longest side): blades, stalks, rails.</summary>
     private const float DistantMinWidth = 0.15f;
 
-    // Props too low to see down the valley: the distant version leaves them out whole.
+    // Props too low to see beyond the near cells: the far and distant versions leave them out whole.
     private static readonly HashSet<string> NearOnly = ["GrassTuft", "Flowers"];
 
     /// <summary>Swaps the round shapes of every renderer at or under <paramref name="root"/> for ones fitted to their size.</summary>
@@ -41,6 +42,7 @@ public static class SceneryDetail
 
             if (nearOnly)
             {
+                renderer.FarMesh = Mesh.Empty;
                 renderer.DistantMesh = Mesh.Empty;
             }
             else

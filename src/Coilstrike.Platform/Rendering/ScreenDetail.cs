@@ -3,13 +3,13 @@ using Coilstrike.Platform.Graphics;
 namespace Coilstrike.Platform.Rendering;
 
 /// <summary>
-/// How many segments a round shape needs for its size on screen: enough that its outline strays less than
-/// a pixel from a true circle, never more than the shape's full detail.
+/// How many segments a round shape needs for its size on screen: enough that its outline strays at most
+/// one and a half pixels from a true circle (too little to see on a shaded, moving piece), never more than the shape's full detail.
 /// </summary>
 internal static class ScreenDetail
 {
-    // Radius on screen in pixels up to which each count is enough: r · (1 − cos(π / n)) ≤ 1 px.
-    private static readonly (float MaxRadius, int Segments)[] Steps = [(7.4f, 6), (13f, 8), (29f, 12)];
+    // Radius on screen in pixels up to which each count is enough: r · (1 − cos(π / n)) ≤ 1.5 px.
+    private static readonly (float MaxRadius, int Segments)[] Steps = [(11.2f, 6), (19.6f, 8), (44f, 12)];
 
     private const int FullSegments = 16;
 

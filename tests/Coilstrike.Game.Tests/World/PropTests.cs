@@ -81,6 +81,20 @@ public sealed class PropTests : ModelTest
     }
 
     [Theory]
+    [InlineData(PropKind.GrassTuft)]
+    [InlineData(PropKind.Flowers)]
+    public void Grass_and_flowers_draw_only_in_the_near_cells(PropKind kind)
+    {
+        var info = WorldProps.Build(kind, Engine, Stage(), new PropPlacement(Vector3.Zero, 30f, 1f, 3));
+        Coilstrike.Game.World.SceneryDetail.Fit(info.Root);
+        var renderers = new List<MeshRenderer>();
+        CollectRenderers(info.Root.Transform, renderers);
+
+        Assert.True(renderers.Sum(r => r.DrawnMesh.TriangleCount) > 0);
+        Assert.Equal(0, renderers.Sum(r => r.DrawnFarMesh.TriangleCount));
+    }
+
+    [Theory]
     [InlineData(RockShape.Rounded)]
     [InlineData(RockShape.Slab)]
     [InlineData(RockShape.Jagged)]
