@@ -26,11 +26,11 @@ ratios=()
 for pair in $(seq 1 "$pairs"); do
   # Alternate which goes first, so neither always gets the warmer caches.
   if (( pair % 2 )); then
-    bare=$(milliseconds "$bare_dir/bare-window")
+    bare=$(milliseconds "$bare_dir/Coilstrike.BareWindow")
     game=$(milliseconds "$game_dir/Coilstrike" --data-dir "$data" --max-frames 1)
   else
     game=$(milliseconds "$game_dir/Coilstrike" --data-dir "$data" --max-frames 1)
-    bare=$(milliseconds "$bare_dir/bare-window")
+    bare=$(milliseconds "$bare_dir/Coilstrike.BareWindow")
   fi
   ratio=$(awk -v g="$game" -v b="$bare" 'BEGIN { printf "%.2f", g / b }')
   ratios+=("$ratio")
