@@ -3,11 +3,7 @@ using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
 using Coilstrike.Game.Snake;
-using Coilstrike.Platform.Advertising;
-using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
-using Coilstrike.Platform.Logging;
-using Coilstrike.Platform.Settings;
 
 namespace Coilstrike.Benchmarks;
 
@@ -23,10 +19,8 @@ public static class BalanceGame
     /// <summary>Coins a bot earns in <paramref name="seconds"/> of free mode with the free snake (a death ends the run).</summary>
     public static int PlayFree(BotStyle style, int seed, Difficulty difficulty, float seconds)
     {
-        var settings = SettingsStore.InMemory();
-        BalanceDifficulty.Apply(settings, difficulty);
-        var engine = new Engine(new HeadlessHost(), new EngineSetup(Game.Scenes.GameScenes.CreateRegistry(), settings, new DebugLog()) { Seed = seed });
-        engine.Adverts.ModeOverride = AdMode.Off;
+        var settings = BenchGame.PlayerSettings(difficulty);
+        var engine = BenchGame.Create(new HeadlessHost(), settings, seed);
         var state = ProcessState.For(engine);
         state.GameManager.FreeMode = true;
         state.Frontend.SelectedSnake = 1;
@@ -46,15 +40,13 @@ public static class BalanceGame
 
     public static BalanceOutcome Play(BalanceCell cell, int seed, Difficulty difficulty, Action<string>? trace = null)
     {
-        var settings = SettingsStore.InMemory();
+        var settings = BenchGame.PlayerSettings(difficulty);
         for (var snake = 2; snake <= SnakeRoster.Count; snake++)
         {
             settings.StoreInt(PrefKeys.BuySnake(snake), 1);
         }
 
-        BalanceDifficulty.Apply(settings, difficulty);
-        var engine = new Engine(new HeadlessHost(), new EngineSetup(Game.Scenes.GameScenes.CreateRegistry(), settings, new DebugLog()) { Seed = seed });
-        engine.Adverts.ModeOverride = AdMode.Off;
+        var engine = BenchGame.Create(new HeadlessHost(), settings, seed);
         var state = ProcessState.For(engine);
         state.GameManager.selected_Level = cell.Mission;
         state.Frontend.SelectedSnake = cell.Snake;

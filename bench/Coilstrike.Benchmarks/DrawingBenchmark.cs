@@ -2,18 +2,14 @@ using System.Diagnostics;
 using Coilstrike.Game.Bot;
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
-using Coilstrike.Game.Scenes;
 using Coilstrike.Game.Snake;
 using Coilstrike.Game.Snake.Weapon;
 using Coilstrike.Game.Soldiers;
 using Coilstrike.Game.World;
-using Coilstrike.Platform.Advertising;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Kits.NpcAi;
-using Coilstrike.Platform.Logging;
 using Coilstrike.Platform.Rendering;
-using Coilstrike.Platform.Settings;
 
 namespace Coilstrike.Benchmarks;
 
@@ -30,8 +26,7 @@ public sealed class DrawingBenchmark
 
     private DrawingBenchmark(string scene, int soldiers)
     {
-        engine = new Engine(host, new EngineSetup(GameScenes.CreateRegistry(), SettingsStore.InMemory(), new DebugLog()) { Seed = 7 });
-        engine.Adverts.ModeOverride = AdMode.Off;
+        engine = BenchGame.Create(host, BenchGame.PlayerSettings(), seed: 7);
         if (scene != SceneNames.Gameplay)
         {
             engine.Start(scene);

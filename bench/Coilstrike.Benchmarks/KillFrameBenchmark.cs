@@ -1,13 +1,10 @@
 using System.Diagnostics;
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
-using Coilstrike.Game.Scenes;
 using Coilstrike.Game.Snake;
-using Coilstrike.Platform.Advertising;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Kits.NpcAi;
-using Coilstrike.Platform.Logging;
 using Coilstrike.Platform.Rendering;
 using Coilstrike.Platform.Settings;
 
@@ -35,8 +32,7 @@ public sealed class KillFrameBenchmark : IDisposable
     {
         var settings = new SettingsStore(Path.Combine(folder, SettingsStore.FileName), static line => Console.Error.WriteLine(line));
         StoreAPlayedGame(settings);
-        engine = new Engine(host, new EngineSetup(GameScenes.CreateRegistry(), settings, new DebugLog()) { Seed = 7 });
-        engine.Adverts.ModeOverride = AdMode.Off;
+        engine = BenchGame.Create(host, settings, seed: 7);
         var state = ProcessState.For(engine);
         state.GameManager.FreeMode = true;
         engine.Start(SceneNames.Gameplay);

@@ -2,18 +2,13 @@ using System.Diagnostics;
 using Coilstrike.Game.Bot;
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
-using Coilstrike.Game.Progress;
-using Coilstrike.Game.Scenes;
 using Coilstrike.Game.Snake.Weapon;
 using Coilstrike.Game.Snake;
-using Coilstrike.Platform.Advertising;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Kits.NpcAi;
-using Coilstrike.Platform.Logging;
 using Coilstrike.Platform.Physics;
 using Coilstrike.Platform.Rendering;
-using Coilstrike.Platform.Settings;
 
 namespace Coilstrike.Benchmarks;
 
@@ -32,11 +27,7 @@ public sealed class MissionBenchmark
 
     public MissionBenchmark(MissionOptions options)
     {
-        var settings = SettingsStore.InMemory();
-        // A player who chose NORMAL before: no question over the briefing.
-        settings.StoreInt(DifficultySetting.Key, (int)Difficulty.Normal);
-        engine = new Engine(host, new EngineSetup(GameScenes.CreateRegistry(), settings, new DebugLog()) { Seed = options.Seed });
-        engine.Adverts.ModeOverride = AdMode.Off;
+        engine = BenchGame.Create(host, BenchGame.PlayerSettings(), options.Seed);
         var state = ProcessState.For(engine);
         state.GameManager.selected_Level = options.Level;
         engine.Start(SceneNames.Gameplay);

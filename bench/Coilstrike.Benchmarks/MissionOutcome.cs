@@ -1,15 +1,9 @@
 using Coilstrike.Game.Bot;
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
-using Coilstrike.Game.Progress;
-using Coilstrike.Game.Scenes;
-using Coilstrike.Platform.Advertising;
-using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Kits.NpcAi;
-using Coilstrike.Platform.Logging;
 using Coilstrike.Platform.Rendering;
-using Coilstrike.Platform.Settings;
 
 namespace Coilstrike.Benchmarks;
 
@@ -23,15 +17,7 @@ public static class MissionOutcome
     public static int Run(MissionOptions options)
     {
         var host = new HeadlessHost();
-        var settings = SettingsStore.InMemory();
-        // A player who chose NORMAL before: no question over the briefing.
-        settings.StoreInt(DifficultySetting.Key, (int)Difficulty.Normal);
-        var engine = new Engine(host, new EngineSetup(GameScenes.CreateRegistry(), settings, new DebugLog())
-        {
-            Seed = options.Seed,
-            DeterministicPhysics = true,
-        });
-        engine.Adverts.ModeOverride = AdMode.Off;
+        var engine = BenchGame.Create(host, BenchGame.PlayerSettings(), options.Seed, deterministicPhysics: true);
         var state = ProcessState.For(engine);
         state.GameManager.selected_Level = options.Level;
         engine.Start(SceneNames.Gameplay);
