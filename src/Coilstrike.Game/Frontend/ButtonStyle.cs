@@ -12,7 +12,7 @@ public static class ButtonStyle
     public static float FontSize(ButtonSize size) => size switch
     {
         ButtonSize.Primary => 38f,
-        ButtonSize.Secondary => TypeScale.Lead,
+        ButtonSize.Secondary => 26f,
         _ => 22f,
     };
 
