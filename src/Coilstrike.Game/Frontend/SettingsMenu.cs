@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Advertising;
 using Coilstrike.Platform.Core;
@@ -41,6 +42,8 @@ public sealed class SettingsMenu : Component
     public Image? settingsTab;
     public Image? controlsTab;
 
+    private Vector2 shownForScreen;
+
     private GameSettings Settings => GameSettings.For(Engine);
 
     /// <summary>Shown again (a pause panel opened once more): the values may have changed meanwhile.</summary>
@@ -65,9 +68,9 @@ public sealed class SettingsMenu : Component
         Refresh();
     }
 
-    public void UiScaleDown() => SetUiScale(Step(Settings.UiScale, UiScaleSteps, -1));
+    public void UiScaleDown() => StepUiScale(-1);
 
-    public void UiScaleUp() => SetUiScale(Step(Settings.UiScale, UiScaleSteps, 1));
+    public void UiScaleUp() => StepUiScale(1);
 
     /// <summary>Switches the window and remembers the choice for the next start.</summary>
     public void Fullscreen()
@@ -124,7 +127,10 @@ public sealed class SettingsMenu : Component
         ShowLevel(effectsValue, effectsBar, settings.EffectsVolume, 0f, 1f, Percent(settings.EffectsVolume));
         ShowLevel(sensitivityValue, sensitivityBar, settings.LookSensitivity, GameSettings.MinLookSensitivity, GameSettings.MaxLookSensitivity,
             settings.LookSensitivity.ToString("0.00", CultureInfo.InvariantCulture) + "×");
-        ShowLevel(uiScaleValue, uiScaleBar, settings.UiScale, GameSettings.MinUiScale, GameSettings.MaxUiScale, Percent(settings.UiScale));
+        var (smallestUi, largestUi) = GameSettings.UiScaleRange(Engine.Ui, ScreenBuilder.MenuArea);
+        var uiScale = settings.UiScaleInUse(Engine.Ui, ScreenBuilder.MenuArea);
+        ShowLevel(uiScaleValue, uiScaleBar, uiScale, smallestUi, largestUi, Percent(uiScale));
+        shownForScreen = Engine.ScreenSize;
         ShowSwitch(invertLookValue, settings.InvertLook);
         ShowSwitch(fullscreenValue, IsFullscreenNow(settings));
         ShowSwitch(advertsValue, settings.AdvertsOn);
@@ -164,12 +170,51 @@ public sealed class SettingsMenu : Component
         Refresh();
     }
 
-    private void SetUiScale(float value)
+    /// <summary>
+    /// One offered size up or down from the one in use: the window's range (<see cref="GameSettings.UiScaleRange"/>)
+    /// on a 5% grid, its ends included, so every step changes the screens. At an end nothing is saved, and a saved
+    /// size beyond what this window allows stays saved.
+    /// </summary>
+    private void StepUiScale(int direction)
     {
         var settings = Settings;
-        settings.UiScale = value;
-        settings.ApplyUiScale(Engine);
+        var (smallest, largest) = GameSettings.UiScaleRange(Engine.Ui, ScreenBuilder.MenuArea);
+        var current = settings.UiScaleInUse(Engine.Ui, ScreenBuilder.MenuArea);
+        var next = NextUiScale(current, direction, smallest, largest);
+        if (next != current)
+        {
+            settings.UiScale = next;
+            settings.ApplyUiScale(Engine);
+        }
+
         Refresh();
+    }
+
+    /// <summary>The grid step beyond <paramref name="current"/> at least half a step away, or the range's end when that is nearer.</summary>
+    private static float NextUiScale(float current, int direction, float smallest, float largest)
+    {
+        const float halfStep = 0.5f / UiScaleSteps;
+        var next = Step(current, UiScaleSteps, direction);
+        if (MathF.Abs(next - current) < halfStep)
+        {
+            next += (float)direction / UiScaleSteps;
+        }
+
+        if (next > largest - halfStep)
+        {
+            return largest;
+        }
+
+        return next < smallest + halfStep ? smallest : next;
+    }
+
+    /// <summary>The window changed size (fullscreen, a resize): the interface sizes it allows may have too.</summary>
+    protected override void OnFrame()
+    {
+        if (Engine.ScreenSize != shownForScreen)
+        {
+            Refresh();
+        }
     }
 
     /// <summary>The window's own state where there is a window (F11 may have changed it), else the saved choice.</summary>
@@ -205,7 +250,7 @@ public sealed class SettingsMenu : Component
 
         if (bar is not null)
         {
-            bar.FillAmount = (value - min) / (max - min);
+            bar.FillAmount = max > min ? (value - min) / (max - min) : 1f;
         }
     }
 
