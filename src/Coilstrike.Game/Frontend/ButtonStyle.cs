@@ -8,12 +8,15 @@ namespace Coilstrike.Game.Frontend;
 /// </summary>
 public static class ButtonStyle
 {
+    /// <summary>The label of a button that shows a sign rather than a word (–, +, II): drawn as large as an icon.</summary>
+    public const float SignSize = 30f;
+
     /// <summary>The label's size in reference units.</summary>
     public static float FontSize(ButtonSize size) => size switch
     {
         ButtonSize.Primary => 38f,
         ButtonSize.Secondary => 26f,
-        _ => 22f,
+        _ => TypeScale.Label,
     };
 
     /// <summary>The button's height in reference units.</summary>

@@ -27,7 +27,7 @@ public static class ModeSelectionScene
         button.GetComponent<Image>()!.CornerRadius = 22f;
         var card = button.Transform;
         screen.Label("CardTitle", title, Anchor.Top, new Vector2(0f, 52f), new Vector2(380f, 60f), TypeScale.Heading, Palette.Accent, card);
-        var text = screen.Label("CardText", description, Anchor.Top, new Vector2(0f, 142f), new Vector2(380f, 100f), TypeScale.Body, Palette.Text, card);
+        var text = screen.Label("CardText", description, Anchor.Top, new Vector2(0f, 130f), new Vector2(380f, 100f), TypeScale.Body, Palette.Text, card);
         text.LineSpacing = 1.35f;
         return button;
     }
