@@ -25,7 +25,7 @@ public static class MainMenuScene
         var play = screen.Button("Play", "PLAY", Anchor.Center, new Vector2(0f, 60f), ButtonStyle.Size(ButtonSize.Primary, 360f), manager.Play,
             primary: true, kind: ButtonSize.Primary);
         // The four choices under PLAY form one block: one size, one type, an icon on each. They sit below the
-        // consent notice's rows, so they may be wide enough for MORE GAMES beside its icon.
+        // consent notice (which ends above them and below the logo), so they may be wide enough for MORE GAMES beside its icon.
         var choice = ButtonStyle.Size(ButtonSize.Secondary, 268f);
         screen.Button("Showcase", "TROPHIES", Anchor.Center, new Vector2(-142f, 152f), choice, manager.Showcase, icon: GameSprites.Cup);
         screen.Button("Settings", "SETTINGS", Anchor.Center, new Vector2(142f, 152f), choice, manager.Settings, icon: GameSprites.Gear);
@@ -64,10 +64,10 @@ public static class MainMenuScene
     /// </summary>
     private static SceneObject ConsentNotice(ScreenBuilder screen, MainMenuManager manager)
     {
-        var card = screen.Panel("ConsentDialogue", Anchor.Right, new Vector2(-24f, -20f), new Vector2(300f, 244f));
+        var card = screen.Panel("ConsentDialogue", Anchor.Right, new Vector2(-24f, 6f), new Vector2(300f, 216f));
         screen.Label("ConsentTitle", "YOUR PRIVACY", Anchor.Top, new Vector2(0f, 14f), new Vector2(260f, 32f), TypeScale.Body, Palette.Accent, card.Transform);
         screen.Paragraph("ConsentText", "Coilstrike saves your progress on this computer and shows its own adverts; Settings can turn them off.",
-            Anchor.Top, new Vector2(0f, 52f), new Vector2(266f, 120f), TypeScale.Caption, Palette.Text, card.Transform);
+            Anchor.Top, new Vector2(0f, 50f), new Vector2(266f, 100f), TypeScale.Caption, Palette.Text, card.Transform);
         screen.Button("ConsentYes", "ACCEPT", Anchor.Bottom, new Vector2(0f, -16f), ButtonStyle.Size(ButtonSize.Small, 200f), manager.ConsentYes, primary: true,
             parent: card.Transform, kind: ButtonSize.Small);
         // Hidden unless it will be asked for, so the first frame drawn is already right.
