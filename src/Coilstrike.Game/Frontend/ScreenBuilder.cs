@@ -21,6 +21,12 @@ public sealed class ScreenBuilder
     /// <summary>The smallest layout area of a screen: a large interface scale grows screens only until this no longer fits.</summary>
     public static readonly Vector2 MenuArea = new(1120f, 630f);
 
+    /// <summary>
+    /// The smallest the screens are ever drawn, in pixels per reference unit: their size at the smallest
+    /// interface size in a 1280×720 window, so a smaller window's fit never makes the text smaller still.
+    /// </summary>
+    public const float SmallestPixelsPerUnit = 0.75f;
+
     /// <summary>Dialogues sit above their screen; adverts stay above everything.</summary>
     public const int DialogSortOrder = 100;
 
@@ -43,6 +49,7 @@ public sealed class ScreenBuilder
     {
         GameSprites.EnsureRegistered(engine.Ui.Sprites);
         engine.Ui.Navigation.RingColor = Palette.Text;
+        engine.Ui.SmallestPixelsPerUnit = SmallestPixelsPerUnit;
         var canvas = engine.CreateObject(canvasName);
         var component = canvas.AddComponent<Canvas>();
         component.SortOrder = sortOrder;

@@ -13,10 +13,9 @@ namespace Coilstrike.Game.Frontend;
 /// </summary>
 public sealed class SettingsMenu : Component
 {
-    // Steps per unit: volumes move by a tenth, sensitivity by a quarter, the interface size by 5%.
+    // Steps per unit: volumes move by a tenth, sensitivity by a quarter (the interface size: InterfaceSizes).
     private const int VolumeSteps = 10;
     private const int SensitivitySteps = 4;
-    private const int UiScaleSteps = 20;
 
     public Text? musicValue;
     public Image? musicBar;
@@ -26,6 +25,9 @@ public sealed class SettingsMenu : Component
     public Image? sensitivityBar;
     public Text? uiScaleValue;
     public Image? uiScaleBar;
+
+    /// <summary>The window size the interface size was last shown for.</summary>
+    private Vector2 uiScaleShownFor;
     public Text? invertLookValue;
     public Text? fullscreenValue;
     public Text? advertsValue;
@@ -41,8 +43,6 @@ public sealed class SettingsMenu : Component
     public SceneObject? controlsPage;
     public Image? settingsTab;
     public Image? controlsTab;
-
-    private Vector2 shownForScreen;
 
     private GameSettings Settings => GameSettings.For(Engine);
 
@@ -127,10 +127,10 @@ public sealed class SettingsMenu : Component
         ShowLevel(effectsValue, effectsBar, settings.EffectsVolume, 0f, 1f, Percent(settings.EffectsVolume));
         ShowLevel(sensitivityValue, sensitivityBar, settings.LookSensitivity, GameSettings.MinLookSensitivity, GameSettings.MaxLookSensitivity,
             settings.LookSensitivity.ToString("0.00", CultureInfo.InvariantCulture) + "×");
-        var (smallestUi, largestUi) = GameSettings.UiScaleRange(Engine.Ui, ScreenBuilder.MenuArea);
-        var uiScale = settings.UiScaleInUse(Engine.Ui, ScreenBuilder.MenuArea);
-        ShowLevel(uiScaleValue, uiScaleBar, uiScale, smallestUi, largestUi, Percent(uiScale));
-        shownForScreen = Engine.ScreenSize;
+        var uiScales = InterfaceSizes.Offered(Engine.Ui);
+        var uiScale = uiScales.Nearest(settings.UiScale);
+        ShowLevel(uiScaleValue, uiScaleBar, uiScale, uiScales.Smallest, uiScales.Largest, Percent(uiScale));
+        uiScaleShownFor = Engine.ScreenSize;
         ShowSwitch(invertLookValue, settings.InvertLook);
         ShowSwitch(fullscreenValue, IsFullscreenNow(settings));
         ShowSwitch(advertsValue, settings.AdvertsOn);
@@ -171,16 +171,15 @@ public sealed class SettingsMenu : Component
     }
 
     /// <summary>
-    /// One offered size up or down from the one in use: the window's range (<see cref="GameSettings.UiScaleRange"/>)
-    /// on a 5% grid, its ends included, so every step changes the screens. At an end nothing is saved, and a saved
-    /// size beyond what this window allows stays saved.
+    /// One offered size up or down from the one the window shows (see <see cref="InterfaceSizes"/>). At an end
+    /// nothing is saved, so a saved size beyond what this window allows stays saved.
     /// </summary>
     private void StepUiScale(int direction)
     {
         var settings = Settings;
-        var (smallest, largest) = GameSettings.UiScaleRange(Engine.Ui, ScreenBuilder.MenuArea);
-        var current = settings.UiScaleInUse(Engine.Ui, ScreenBuilder.MenuArea);
-        var next = NextUiScale(current, direction, smallest, largest);
+        var offered = InterfaceSizes.Offered(Engine.Ui);
+        var current = offered.Nearest(settings.UiScale);
+        var next = offered.Step(current, direction);
         if (next != current)
         {
             settings.UiScale = next;
@@ -190,28 +189,10 @@ public sealed class SettingsMenu : Component
         Refresh();
     }
 
-    /// <summary>The grid step beyond <paramref name="current"/> at least half a step away, or the range's end when that is nearer.</summary>
-    private static float NextUiScale(float current, int direction, float smallest, float largest)
-    {
-        const float halfStep = 0.5f / UiScaleSteps;
-        var next = Step(current, UiScaleSteps, direction);
-        if (MathF.Abs(next - current) < halfStep)
-        {
-            next += (float)direction / UiScaleSteps;
-        }
-
-        if (next > largest - halfStep)
-        {
-            return largest;
-        }
-
-        return next < smallest + halfStep ? smallest : next;
-    }
-
     /// <summary>The window changed size (fullscreen, a resize): the interface sizes it allows may have too.</summary>
     protected override void OnFrame()
     {
-        if (Engine.ScreenSize != shownForScreen)
+        if (Engine.ScreenSize != uiScaleShownFor)
         {
             Refresh();
         }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
@@ -23,12 +22,6 @@ public sealed class GameSettings(SettingsStore store, Action<string> log)
     public const float DefaultUiScale = 1f;
     public const float MinUiScale = 0.75f;
     public const float MaxUiScale = 1.5f;
-
-    /// <summary>
-    /// The smallest the interface is ever drawn, in pixels per reference unit: its size at the smallest setting
-    /// in a 1280×720 window, so a small window's fit never makes the text smaller still.
-    /// </summary>
-    public const float SmallestUiPixelsPerUnit = 0.75f;
 
     /// <summary>The settings of the engine's store, logging to its log.</summary>
     public static GameSettings For(Engine engine) => new(engine.Settings, engine.Log.Write);
@@ -93,35 +86,7 @@ public sealed class GameSettings(SettingsStore store, Action<string> log)
         ApplyAudio(engine);
     }
 
-    /// <summary>
-    /// Hands the saved interface size to the interface, which draws it as the window allows (see
-    /// <see cref="UiScaleRange"/>); the saved value itself is kept, so a window that allows more shows it again.
-    /// </summary>
-    public void ApplyUiScale(Engine engine)
-    {
-        engine.Ui.SmallestPixelsPerUnit = SmallestUiPixelsPerUnit;
-        engine.Ui.UserScale = UiScale;
-    }
-
-    /// <summary>
-    /// The interface sizes worth offering in the window as it is now, for screens laid out to hold down to
-    /// <paramref name="layoutArea"/>: from the size below which the interface is drawn no smaller (see
-    /// <see cref="SmallestUiPixelsPerUnit"/>) to the largest at which the screens still fit, within the sizes
-    /// that can be saved. Every size between them draws the screens differently.
-    /// </summary>
-    public static (float Smallest, float Largest) UiScaleRange(UiSystem ui, Vector2 layoutArea)
-    {
-        var (smallest, largest) = ui.UserScaleRange(layoutArea, SmallestUiPixelsPerUnit);
-        largest = Math.Clamp(largest, MinUiScale, MaxUiScale);
-        return (Math.Clamp(smallest, MinUiScale, largest), largest);
-    }
-
-    /// <summary>The saved interface size as the window now draws it: the nearest size of <see cref="UiScaleRange"/>.</summary>
-    public float UiScaleInUse(UiSystem ui, Vector2 layoutArea)
-    {
-        var (smallest, largest) = UiScaleRange(ui, layoutArea);
-        return Math.Clamp(UiScale, smallest, largest);
-    }
+    public void ApplyUiScale(Engine engine) => engine.Ui.UserScale = UiScale;
 
     /// <summary>Hands the music and effects volumes to the audio system, at start-up and whenever the player changes one.</summary>
     public static void ApplyAudio(Engine engine)

@@ -43,7 +43,7 @@ public sealed class InterfaceSizeTests : GameSceneTest
         Click("UiScaleUp");
         Frames(1);
         Assert.Equal((largest, walk[^1].Scale, saved), (TextOf("UiScaleValue"), CanvasScale(), Prefs.ReadFloat(SettingKeys.UiScale)));
-        Assert.True(walk[0].Scale >= GameSettings.SmallestUiPixelsPerUnit - 0.001f, $"the smallest size draws {walk[0].Scale} px a unit");
+        Assert.True(walk[0].Scale >= ScreenBuilder.SmallestPixelsPerUnit - 0.001f, $"the smallest size draws {walk[0].Scale} px a unit");
     }
 
     [Theory]
@@ -78,6 +78,26 @@ public sealed class InterfaceSizeTests : GameSceneTest
 
         Assert.Equal(1.1f, Prefs.ReadFloat(SettingKeys.UiScale), 4);
         Assert.Equal("110%", TextOf("UiScaleValue"));
+    }
+
+    [Theory]
+    // the offered range, the size in use, the direction: the next size
+    [InlineData(0.75f, 8f / 7f, 1f, 1, 1.05f)]
+    [InlineData(0.75f, 8f / 7f, 1f, -1, 0.95f)]
+    [InlineData(0.75f, 8f / 7f, 1.1f, 1, 8f / 7f)] // the top of the range, though off the grid
+    [InlineData(0.75f, 8f / 7f, 8f / 7f, 1, 8f / 7f)] // nothing beyond it
+    [InlineData(0.75f, 8f / 7f, 8f / 7f, -1, 1.1f)]
+    [InlineData(0.9375f, 8f / 7f, 1f, -1, 0.9375f)] // 95% is too near the bottom to be a step of its own
+    [InlineData(0.9375f, 8f / 7f, 0.9375f, 1, 1f)]
+    [InlineData(0.9375f, 8f / 7f, 0.9375f, -1, 0.9375f)]
+    [InlineData(0.75f, 8f / 7f, 1.04f, 1, 1.1f)] // a hand-saved size between steps goes to the next one at least half a step away
+    [InlineData(0.75f, 8f / 7f, 0.97f, -1, 0.9f)]
+    [InlineData(8f / 7f, 8f / 7f, 8f / 7f, -1, 8f / 7f)] // a window with room for one size only
+    public void A_step_goes_to_the_next_size_of_five_percent_or_to_the_end_of_the_range(float smallest, float largest, float current, int direction, float expected)
+    {
+        var next = new InterfaceSizes(smallest, largest).Step(current, direction);
+
+        Assert.Equal(expected, next, 4);
     }
 
     private void OpenSettings(int width, int height)

@@ -155,7 +155,7 @@ public static class MissionHud
         var overlay = Dimmer(panels, "SettingsOverlay");
         panels.Label("SettingsTitle", "SETTINGS", Anchor.Top, new Vector2(0f, 70f), new Vector2(600f, 60f), TypeScale.Title, Palette.Text, overlay.Transform);
         SettingsPanel.Build(panels.Engine, overlay.Transform);
-        panels.Button("CloseSettings", "BACK", Anchor.Bottom, new Vector2(0f, -100f), ButtonStyle.Size(ButtonSize.Secondary, 240f), () =>
+        panels.Button("CloseSettings", "BACK", Anchor.Bottom, new Vector2(0f, -100f), new Vector2(240f, 64f), () =>
         {
             overlay.SetActive(false);
             pausePanel.SetActive(true);
