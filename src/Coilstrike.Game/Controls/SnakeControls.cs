@@ -10,8 +10,10 @@ namespace Coilstrike.Game.Controls;
 
 /// <summary>
 /// The snake's controls in a mission, on keys, mouse, gamepad and the on-screen buttons. The bound movement
-/// keys (and the arrows) drive the on-screen stick. The Sting key, a click on free screen space, the pad's A
-/// or X and the sting button strike. The Fire key, the right mouse button, the pad's RT or RB and the fire
+/// keys (and the arrows) drive the on-screen stick. The Sting key, a click on free screen space (any left
+/// click while the cursor is held for mouse look), the pad's A or X and the sting button strike. With the
+/// mouse set to look, the cursor is held while the mission runs in a focused window with no advert over it,
+/// and let go for every panel, the pause, an advert or a lost focus. The Fire key, the right mouse button, the pad's RT or RB and the fire
 /// button hold fire: firing starts when the first of them goes down and stops when the last lets go. The
 /// Pause key, Esc, the pad's OnFirstFrame and the window losing the focus pause the running mission; OnFirstFrame (or a
 /// Pause key other than Esc) resumes it. A dead snake only pauses.
@@ -34,6 +36,7 @@ public sealed class SnakeControls : Component
     public OnScreenButton? fireButton;
 
     private ControlBindings? bindings;
+    private MouseMode mouseMode;
     private OnScreenButton? hookedSting;
     private OnScreenButton? hookedFire;
     private SnakePlayerLookMobile? hookedLook;
@@ -128,7 +131,7 @@ public sealed class SnakeControls : Component
         }
 
         var acting = phase == MissionPhase.Running && snake is { snakeIsDead: false } && !input.Captured;
-        if (acting && steady && (stingTap || StingPressed(input)) && !snake!.isSnakeAttacking)
+        if (acting && steady && (stingTap || StingPressed(input, Bindings[ControlAction.Sting])) && !snake!.isSnakeAttacking)
         {
             snake.SnakeAttack();
         }
@@ -136,12 +139,22 @@ public sealed class SnakeControls : Component
         SetFiring(acting && (fireTap || FireHeld(input)));
     }
 
-    protected override void OnAfterFrame() => settled = PhaseOf(ProcessState.For(Engine).Gameplay);
+    protected override void OnAfterFrame()
+    {
+        settled = PhaseOf(ProcessState.For(Engine).Gameplay);
+        // Asked for after the frame, once the phase is settled: the frame that opens a panel already lets go.
+        var input = Engine.Input;
+        if (settled == MissionPhase.Running && mouseMode == MouseMode.Look && input.WindowFocused && !input.Captured)
+        {
+            input.HoldCursor();
+        }
+    }
 
     /// <summary>Hands the bound movement keys, and the arrows and Right Shift beside them, to the on-screen stick.</summary>
     private void ApplyBindings()
     {
         bindings = ControlBindings.For(Engine);
+        mouseMode = InputPreferences.For(Engine).Mouse;
         var stick = joystick ?? JoystickKit.For(Engine).Joystick;
         if (stick is null)
         {
@@ -185,8 +198,9 @@ public sealed class SnakeControls : Component
         return input.WasButtonPressed(GamepadButton.Start) || (pause != Key.Escape && input.WasKeyPressed(pause));
     }
 
-    private bool StingPressed(InputState input) =>
-        input.WasKeyPressed(Bindings[ControlAction.Sting]) || input.WasButtonPressed(GamepadButton.South) || input.WasButtonPressed(GamepadButton.West);
+    private static bool StingPressed(InputState input, Key stingKey) =>
+        input.WasKeyPressed(stingKey) || input.WasButtonPressed(GamepadButton.South) || input.WasButtonPressed(GamepadButton.West)
+        || (input.CursorHeld && input.WasMouseButtonPressed(MouseButton.Left));
 
     private bool FireHeld(InputState input) =>
         input.IsKeyDown(Bindings[ControlAction.Fire])
