@@ -124,10 +124,15 @@ public sealed class SnakeControls : Component
         }
 
         var snake = ProcessState.For(Engine).Snake.SnakePlayerMovement;
-        if (snake is { snakeIsDead: true } && hookedFire is { activated: true })
+        if (snake is { snakeIsDead: true })
         {
-            // The snake's death switches off the stick and the sting button; the fire button goes with them.
-            hookedFire.activated = false;
+            // A dead snake has no use for its on-screen controls: all three go, captions and all.
+            SwitchOff(hookedFire);
+            SwitchOff(hookedSting);
+            if ((joystick ?? JoystickKit.For(Engine).Joystick) is { activated: true } stick)
+            {
+                stick.activated = false;
+            }
         }
 
         var acting = phase == MissionPhase.Running && snake is { snakeIsDead: false } && !input.Captured;
@@ -224,6 +229,14 @@ public sealed class SnakeControls : Component
         }
 
         FiringChanged?.Invoke(firing);
+    }
+
+    private static void SwitchOff(OnScreenButton? button)
+    {
+        if (button is { activated: true })
+        {
+            button.activated = false;
+        }
     }
 
     private void HookButtons()

@@ -35,6 +35,7 @@ public sealed class InputState
     private bool releaseAtEndOfFrame;
     private bool cursorWanted;
     private bool cursorJumped;
+    private InputDevice lastDeviceBefore;
 
     /// <summary>A mouse that moves less than this in a frame (in pixels) has not been used.</summary>
     public const float MouseUseThreshold = 2f;
@@ -68,8 +69,8 @@ public sealed class InputState
     /// </summary>
     public bool CursorHeld { get; private set; }
 
-    /// <summary>The kind of device the player used last; keys and the mouse until something else is used.</summary>
-    public InputDevice LastDevice { get; private set; }
+    /// <summary>The kind of device the player used last, this frame's included; keys and the mouse until something else is used.</summary>
+    public InputDevice LastDevice => DeviceUsedThisFrame() ?? lastDeviceBefore;
 
     /// <summary>
     /// Asks the host to hold the cursor from the next frame on. It is asked for frame by frame: a frame
@@ -220,7 +221,7 @@ public sealed class InputState
     /// <summary>Called by the engine after a frame: this frame's state becomes the previous one.</summary>
     public void EndFrame()
     {
-        LastDevice = DeviceUsedThisFrame() ?? LastDevice;
+        lastDeviceBefore = LastDevice;
         for (var i = 0; i < KeyCount; i++)
         {
             var readDown = KeyReadsDown(i);
