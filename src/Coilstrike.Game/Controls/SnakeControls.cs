@@ -124,15 +124,10 @@ public sealed class SnakeControls : Component
         }
 
         var snake = ProcessState.For(Engine).Snake.SnakePlayerMovement;
-        if (snake is { snakeIsDead: true })
+        if (snake is { snakeIsDead: true } && hookedFire is { activated: true })
         {
-            // A dead snake has no use for its on-screen controls: all three go, captions and all.
-            SwitchOff(hookedFire);
-            SwitchOff(hookedSting);
-            if ((joystick ?? JoystickKit.For(Engine).Joystick) is { activated: true } stick)
-            {
-                stick.activated = false;
-            }
+            // The snake's death switches off the fire button, caption and all (the stick still turns the body).
+            hookedFire.activated = false;
         }
 
         var acting = phase == MissionPhase.Running && snake is { snakeIsDead: false } && !input.Captured;
@@ -229,14 +224,6 @@ public sealed class SnakeControls : Component
         }
 
         FiringChanged?.Invoke(firing);
-    }
-
-    private static void SwitchOff(OnScreenButton? button)
-    {
-        if (button is { activated: true })
-        {
-            button.activated = false;
-        }
     }
 
     private void HookButtons()

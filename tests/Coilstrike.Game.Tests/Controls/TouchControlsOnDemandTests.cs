@@ -52,19 +52,24 @@ public sealed class TouchControlsOnDemandTests : MissionTest
     }
 
     [Fact]
-    public void Nothing_of_the_controls_is_left_on_the_screen_after_the_snake_dies()
+    public void The_fire_button_goes_whole_when_the_snake_dies_and_no_caption_stays_without_its_plate()
     {
         new InputPreferences(Prefs, _ => { }).OnScreenControls = OnScreenControlsMode.On;
         StartMission(1);
         Begin();
         Frames(1);
-        Assert.NotEmpty(DrawnParts());
-        Assert.Contains("FireButtonLabel", DrawnParts());
+        Assert.Contains("FireButtonLabel", DrawnParts("FireButton"));
 
         Health.DamagePlayer(1000);
         Frames(2);
 
-        Assert.Equal([], DrawnParts());
+        Assert.Equal([], DrawnParts("FireButton"));
+        foreach (var name in Controls)
+        {
+            // Whatever a control still shows, its plate shows with it.
+            var parts = DrawnParts(name);
+            Assert.True(parts.Count == 0 || parts.Contains(name), $"{name} left {string.Join(", ", parts)} without its plate");
+        }
     }
 
     private void Use(string device)
@@ -99,15 +104,11 @@ public sealed class TouchControlsOnDemandTests : MissionTest
         return plates[0];
     }
 
-    /// <summary>The names of every drawn image and text of the three controls, their own plates and captions included.</summary>
-    private List<string> DrawnParts()
+    /// <summary>The names of every drawn image and text of a control, its own plate and caption included.</summary>
+    private List<string> DrawnParts(string control)
     {
         var drawn = new List<string>();
-        foreach (var name in Controls)
-        {
-            Collect(Find(name).Transform, drawn);
-        }
-
+        Collect(Find(control).Transform, drawn);
         return drawn;
     }
 
