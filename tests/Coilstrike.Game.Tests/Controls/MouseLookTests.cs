@@ -108,6 +108,25 @@ public sealed class MouseLookTests : MissionTest
     }
 
     [Fact]
+    public void Switching_the_mouse_to_drag_in_the_pause_s_settings_keeps_the_cursor_free_on_return()
+    {
+        PlayHeld();
+        this.Press(Key.Escape);
+        Click("Settings");
+        Click("ControlsTab");
+        Click("MouseMode");
+        Click("CloseSettings");
+        Click("Resume");
+        Frames(3);
+
+        Assert.False(Engine.Input.CursorHeld);
+        Assert.Equal([true, false], CursorRequests);
+        var before = Yaw;
+        Drag([new Vector2(20f, 0f)]);
+        Assert.Equal(before + (20f * Snake.Touchsensitivity), Yaw, 3);
+    }
+
+    [Fact]
     public void A_host_without_a_cursor_is_asked_once_and_the_mouse_drags_as_before()
     {
         StartMission(1);
