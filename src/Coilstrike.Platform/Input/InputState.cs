@@ -36,6 +36,7 @@ public sealed class InputState
     private bool cursorWanted;
     private bool cursorJumped;
     private InputDevice lastDeviceBefore;
+    private bool hadTouches;
 
     /// <summary>A mouse that moves less than this in a frame (in pixels) has not been used.</summary>
     public const float MouseUseThreshold = 2f;
@@ -234,6 +235,7 @@ public sealed class InputState
         previousPointerDown = RawPointerDown;
         previousPointerPosition = PointerPosition;
         previousMousePosition = MousePosition;
+        hadTouches = touchCount > 0;
         cursorJumped = false;
         scrollDelta = 0f;
         if (releaseAtEndOfFrame)
@@ -283,7 +285,8 @@ public sealed class InputState
             }
         }
 
-        var moved = cursorJumped ? Vector2.Zero : MousePosition - previousMousePosition;
+        // A host that mirrors fingers as the mouse moves the cursor to where a finger lifted: that is no mouse use.
+        var moved = cursorJumped || hadTouches ? Vector2.Zero : MousePosition - previousMousePosition;
         return moved.LengthSquared() > MouseUseThreshold * MouseUseThreshold || scrollDelta != 0f ? InputDevice.KeyboardAndMouse : null;
     }
 

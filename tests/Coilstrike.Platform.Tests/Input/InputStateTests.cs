@@ -86,8 +86,9 @@ public sealed class InputStateTests
     [InlineData("", "KeyboardAndMouse")]
     [InlineData("finger", "Touch")]
     [InlineData("finger key", "KeyboardAndMouse")]
-    [InlineData("finger mouse", "KeyboardAndMouse")]
+    [InlineData("finger still mouse", "KeyboardAndMouse")]
     [InlineData("finger nudge", "Touch")] // a mouse that moves a pixel or two was knocked, not used
+    [InlineData("finger+mouse", "Touch")] // the cursor put where the finger lifts, by a host that mirrors fingers
     [InlineData("finger click", "KeyboardAndMouse")]
     [InlineData("finger wheel", "KeyboardAndMouse")]
     [InlineData("key pad", "Gamepad")]
@@ -124,6 +125,12 @@ public sealed class InputStateTests
         {
             case "finger":
                 input.SetTouch(3, FirstFinger, down: true);
+                break;
+            case "finger+mouse":
+                input.SetTouch(3, FirstFinger, down: true);
+                input.EndFrame();
+                input.ClearTouches();
+                input.SetMousePosition(FirstFinger);
                 break;
             case "key":
                 input.SetKey(Key.K, true);
