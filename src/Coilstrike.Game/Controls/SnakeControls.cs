@@ -11,12 +11,12 @@ namespace Coilstrike.Game.Controls;
 /// <summary>
 /// The snake's controls in a mission, on keys, mouse, gamepad and the on-screen buttons. The bound movement
 /// keys (and the arrows) drive the on-screen stick. The Sting key, a click on free screen space (any left
-/// click while the cursor is held for mouse look), the pad's A or X and the sting button strike. With the
-/// mouse set to look, the cursor is held while the mission runs in a focused window with no advert over it,
-/// and let go for every panel, the pause, an advert or a lost focus. The Fire key, the right mouse button, the pad's RT or RB and the fire
-/// button hold fire: firing starts when the first of them goes down and stops when the last lets go. The
-/// Pause key, Esc, the pad's OnFirstFrame and the window losing the focus pause the running mission; OnFirstFrame (or a
-/// Pause key other than Esc) resumes it. A dead snake only pauses.
+/// click while the cursor is held for mouse look), the pad's A or X and the sting button strike. The Fire
+/// key, the right mouse button, the pad's RT or RB and the fire button hold fire: firing starts when the
+/// first of them goes down and stops when the last lets go. The Pause key, Esc, the pad's Start and the
+/// window losing the focus pause the running mission; Start (or a Pause key other than Esc) resumes it. A
+/// dead snake only pauses. With the mouse set to look, the cursor is held while the mission runs in a
+/// focused window with no advert over it, and let go for every panel, the pause, an advert or a lost focus.
 /// </summary>
 public sealed class SnakeControls : Component
 {
@@ -191,7 +191,7 @@ public sealed class SnakeControls : Component
     private bool PausePressed(InputState input) =>
         input.WasKeyPressed(Bindings[ControlAction.Pause]) || input.WasKeyPressed(Key.Escape) || input.WasButtonPressed(GamepadButton.Start);
 
-    /// <summary>OnFirstFrame, or a Pause key of the player's own; Esc on the pause panel is its RESUME already.</summary>
+    /// <summary>Start, or a Pause key of the player's own; Esc on the pause panel is its RESUME already.</summary>
     private bool ResumePressed(InputState input)
     {
         var pause = Bindings[ControlAction.Pause];
