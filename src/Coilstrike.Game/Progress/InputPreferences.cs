@@ -42,16 +42,29 @@ public sealed class InputPreferences(SettingsStore store, Action<string> log)
         }
 
         var stored = store.ReadText(key, string.Empty);
-        // Names only: "1" or "look " would parse as an enum by number or with spaces.
-        if (stored.Length > 0 && char.IsAsciiLetter(stored[0]) && Enum.TryParse<T>(stored, ignoreCase: true, out var value) && Enum.IsDefined(value)
-            && stored.All(char.IsAsciiLetter))
+        // Names only: "1" or " look" would parse as an enum by number or with spaces.
+        if (IsWord(stored) && Enum.TryParse<T>(stored, ignoreCase: true, out var value) && Enum.IsDefined(value))
         {
             return value;
         }
 
-        var names = string.Join(" or ", Enum.GetNames<T>().Select(static name => name.ToLowerInvariant()));
-        SettingWarnings.Report(store, log, $"Setting {key} holds {store.FormatValue(key)}, not {names}; using {defaultValue.ToString().ToLowerInvariant()}");
+        var names = Enum.GetNames<T>().Select(static name => name.ToLowerInvariant()).ToArray();
+        var choices = string.Join(", ", names[..^1]) + " or " + names[^1];
+        SettingWarnings.Report(store, log, $"Setting {key} holds {store.FormatValue(key)}, not {choices}; using {defaultValue.ToString().ToLowerInvariant()}");
         return defaultValue;
+    }
+
+    private static bool IsWord(string text)
+    {
+        foreach (var letter in text)
+        {
+            if (!char.IsAsciiLetter(letter))
+            {
+                return false;
+            }
+        }
+
+        return text.Length > 0;
     }
 
     private void Write<T>(string key, T value) where T : struct, Enum => store.StoreText(key, value.ToString().ToLowerInvariant());

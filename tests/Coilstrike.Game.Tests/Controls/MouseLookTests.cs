@@ -163,16 +163,25 @@ public sealed class MouseLookTests : MissionTest
         Assert.False(controls.IsFiring);
     }
 
-    [Fact]
-    public void A_mouse_look_setting_that_is_no_choice_reads_as_look_with_one_log_line()
+    [Theory]
+    [InlineData(SettingKeys.MouseMode, "sideways", "look", "Setting coilstrike.input.mouse holds sideways, not look or drag; using look")]
+    [InlineData(SettingKeys.MouseMode, "1", "look", "Setting coilstrike.input.mouse holds 1, not look or drag; using look")]
+    [InlineData(SettingKeys.MouseMode, "DRAG", "drag", null)]
+    [InlineData(SettingKeys.OnScreenControls, "maybe", "auto", "Setting coilstrike.input.touchControls holds maybe, not auto, on or off; using auto")]
+    [InlineData(SettingKeys.OnScreenControls, "off", "off", null)]
+    public void A_stored_choice_that_is_no_choice_reads_as_the_default_with_one_log_line(string key, string stored, string read, string? warning)
     {
-        Prefs.StoreText(SettingKeys.MouseMode, "sideways");
+        Prefs.StoreText(key, stored);
         var lines = new List<string>();
         var preferences = new InputPreferences(Prefs, lines.Add);
 
-        Assert.Equal(MouseMode.Look, preferences.Mouse);
-        Assert.Equal(MouseMode.Look, preferences.Mouse);
-        Assert.Equal(["Setting coilstrike.input.mouse holds sideways, not look or drag; using look"], lines);
+        for (var i = 0; i < 2; i++)
+        {
+            var value = key == SettingKeys.MouseMode ? preferences.Mouse.ToString() : preferences.OnScreenControls.ToString();
+            Assert.Equal(read, value.ToLowerInvariant());
+        }
+
+        Assert.Equal(warning is null ? [] : [warning], lines);
     }
 
     private (float Turn, float HeightBefore, float Height) Look(IReadOnlyList<Vector2> steps, float sensitivity, bool invert, bool byDrag)
