@@ -48,7 +48,7 @@ public sealed class ControlPrompts : Component
     public bool fades;
 
     private readonly int[] uses = new int[ControlPromptLines.Actions.Count];
-    private readonly float[] shown = [1f, 1f, 1f, 1f, 1f];
+    private readonly float[] shown = [.. Enumerable.Repeat(1f, ControlPromptLines.Actions.Count)];
     private readonly bool[] wasUsing = new bool[ControlPromptLines.Actions.Count];
     private InputDevice? shownDevice;
     private ControlBindings? bindings;
@@ -154,14 +154,15 @@ public sealed class ControlPrompts : Component
         }
     }
 
-    private void Count(PromptedAction action, bool using_)
+    /// <summary>One use each time <paramref name="action"/> starts: a stick pushed, a look begun, a sting struck.</summary>
+    private void Count(PromptedAction action, bool inUse)
     {
-        if (using_ && !wasUsing[(int)action])
+        if (inUse && !wasUsing[(int)action])
         {
             uses[(int)action]++;
         }
 
-        wasUsing[(int)action] = using_;
+        wasUsing[(int)action] = inUse;
     }
 
     private static void Tint(Text? text, Color color, float share)
