@@ -10,11 +10,13 @@ namespace Coilstrike.Game.Controls;
 
 /// <summary>
 /// The snake's controls in a mission, on keys, mouse, gamepad and the on-screen buttons. The bound movement
-/// keys (and the arrows) drive the on-screen stick. The Sting key, a click on free screen space, the pad's A
-/// or X and the sting button strike. The Fire key, the right mouse button, the pad's RT or RB and the fire
-/// button hold fire: firing starts when the first of them goes down and stops when the last lets go. The
-/// Pause key, Esc, the pad's OnFirstFrame and the window losing the focus pause the running mission; OnFirstFrame (or a
-/// Pause key other than Esc) resumes it. A dead snake only pauses.
+/// keys (and the arrows) drive the on-screen stick. The Sting key, a click on free screen space (any left
+/// click while the cursor is held for mouse look), the pad's A or X and the sting button strike. The Fire
+/// key, the right mouse button, the pad's RT or RB and the fire button hold fire: firing starts when the
+/// first of them goes down and stops when the last lets go. The Pause key, Esc, the pad's Start and the
+/// window losing the focus pause the running mission; Start (or a Pause key other than Esc) resumes it. A
+/// dead snake only pauses. With the mouse set to look, the cursor is held while the mission runs in a
+/// focused window with no advert over it, and let go for every panel, the pause, an advert or a lost focus.
 /// </summary>
 public sealed class SnakeControls : Component
 {
@@ -34,6 +36,7 @@ public sealed class SnakeControls : Component
     public OnScreenButton? fireButton;
 
     private ControlBindings? bindings;
+    private MouseMode mouseMode;
     private OnScreenButton? hookedSting;
     private OnScreenButton? hookedFire;
     private SnakePlayerLookMobile? hookedLook;
@@ -123,12 +126,12 @@ public sealed class SnakeControls : Component
         var snake = ProcessState.For(Engine).Snake.SnakePlayerMovement;
         if (snake is { snakeIsDead: true } && hookedFire is { activated: true })
         {
-            // The snake's death switches off the stick and the sting button; the fire button goes with them.
+            // The snake's death switches off the fire button, caption and all (the stick still turns the body).
             hookedFire.activated = false;
         }
 
         var acting = phase == MissionPhase.Running && snake is { snakeIsDead: false } && !input.Captured;
-        if (acting && steady && (stingTap || StingPressed(input)) && !snake!.isSnakeAttacking)
+        if (acting && steady && (stingTap || StingPressed(input, Bindings[ControlAction.Sting])) && !snake!.isSnakeAttacking)
         {
             snake.SnakeAttack();
         }
@@ -136,12 +139,22 @@ public sealed class SnakeControls : Component
         SetFiring(acting && (fireTap || FireHeld(input)));
     }
 
-    protected override void OnAfterFrame() => settled = PhaseOf(ProcessState.For(Engine).Gameplay);
+    protected override void OnAfterFrame()
+    {
+        settled = PhaseOf(ProcessState.For(Engine).Gameplay);
+        // Asked for after the frame, once the phase is settled: the frame that opens a panel already lets go.
+        var input = Engine.Input;
+        if (settled == MissionPhase.Running && mouseMode == MouseMode.Look && input.WindowFocused && !input.Captured)
+        {
+            input.HoldCursor();
+        }
+    }
 
     /// <summary>Hands the bound movement keys, and the arrows and Right Shift beside them, to the on-screen stick.</summary>
     private void ApplyBindings()
     {
         bindings = ControlBindings.For(Engine);
+        mouseMode = InputPreferences.For(Engine).Mouse;
         var stick = joystick ?? JoystickKit.For(Engine).Joystick;
         if (stick is null)
         {
@@ -178,15 +191,16 @@ public sealed class SnakeControls : Component
     private bool PausePressed(InputState input) =>
         input.WasKeyPressed(Bindings[ControlAction.Pause]) || input.WasKeyPressed(Key.Escape) || input.WasButtonPressed(GamepadButton.Start);
 
-    /// <summary>OnFirstFrame, or a Pause key of the player's own; Esc on the pause panel is its RESUME already.</summary>
+    /// <summary>Start, or a Pause key of the player's own; Esc on the pause panel is its RESUME already.</summary>
     private bool ResumePressed(InputState input)
     {
         var pause = Bindings[ControlAction.Pause];
         return input.WasButtonPressed(GamepadButton.Start) || (pause != Key.Escape && input.WasKeyPressed(pause));
     }
 
-    private bool StingPressed(InputState input) =>
-        input.WasKeyPressed(Bindings[ControlAction.Sting]) || input.WasButtonPressed(GamepadButton.South) || input.WasButtonPressed(GamepadButton.West);
+    private static bool StingPressed(InputState input, Key stingKey) =>
+        input.WasKeyPressed(stingKey) || input.WasButtonPressed(GamepadButton.South) || input.WasButtonPressed(GamepadButton.West)
+        || (input.CursorHeld && input.WasMouseButtonPressed(MouseButton.Left));
 
     private bool FireHeld(InputState input) =>
         input.IsKeyDown(Bindings[ControlAction.Fire])

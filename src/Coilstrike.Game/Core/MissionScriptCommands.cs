@@ -1,5 +1,6 @@
 using System.Globalization;
 using Coilstrike.Game.Snake;
+using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Kits.NpcAi;
 using Coilstrike.Platform.Scripting;
 
@@ -15,9 +16,14 @@ public static class MissionScriptCommands
     {
         // When the waiting "await active" line gives up, in real seconds since the start; NaN when none waits.
         var deadline = new[] { double.NaN };
+        // The waiting "await turned" line's deadline and the heading it started from; NaN when none waits.
+        var turnWait = new[] { double.NaN, 0.0 };
         return commands
             .Add("await active", 2, "await active NAME SECONDS (waits until NAME is shown, for at most SECONDS of real time)",
                 (context, arguments) => AwaitActive(context, arguments, deadline),
+                static arguments => ScriptArguments.ParseSeconds(arguments[1]))
+            .Add("await turned", 2, "await turned DEGREES SECONDS (waits until the snake has turned DEGREES either way, for at most SECONDS of real time)",
+                (context, arguments) => AwaitTurned(context, arguments, turnWait),
                 static arguments => ScriptArguments.ParseSeconds(arguments[1]))
             .Add("expect health", 1, "expect health VALUE", ExpectHealth)
             .Add("expect kills", 1, "expect kills N", ExpectKills)
@@ -49,6 +55,42 @@ public static class MissionScriptCommands
         {
             deadline[0] = double.NaN;
             return $"{arguments[0]} was not shown within {arguments[1]} seconds";
+        }
+
+        context.FramesToWait = 1;
+        context.RepeatLine = true;
+        return null;
+    }
+
+    private static string? AwaitTurned(ScriptContext context, IReadOnlyList<string> arguments, double[] wait)
+    {
+        var degrees = ScriptArguments.ParseFloat(arguments[0]);
+        var limit = ScriptArguments.ParseSeconds(arguments[1]);
+        if (ProcessState.For(context.Engine).Gameplay?.player is not { } snake)
+        {
+            wait[0] = double.NaN;
+            return "no mission is running";
+        }
+
+        var now = context.Engine.Time.RealElapsed;
+        var heading = snake.Transform.EulerAngles.Y;
+        if (double.IsNaN(wait[0]))
+        {
+            wait[0] = now + limit;
+            wait[1] = heading;
+        }
+
+        var turned = Math.Abs(EulerAngles.DeltaAngle((float)wait[1], heading));
+        if (turned >= degrees)
+        {
+            wait[0] = double.NaN;
+            return null;
+        }
+
+        if (now >= wait[0])
+        {
+            wait[0] = double.NaN;
+            return $"the snake turned {turned.ToString("0.#", CultureInfo.InvariantCulture)} degrees within {arguments[1]} seconds";
         }
 
         context.FramesToWait = 1;

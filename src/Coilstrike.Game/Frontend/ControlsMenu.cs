@@ -33,6 +33,12 @@ public sealed class ControlsMenu : Component
     /// <summary>The canvas shown while a key is awaited: over everything, catching the pointer, taking no focus.</summary>
     public SceneObject? keyPrompt;
 
+    /// <summary>The caption of the mouse's switch: LOOK or DRAG.</summary>
+    public Text? mouseModeValue;
+
+    /// <summary>The caption of the on-screen controls' switch: AUTO, ON or OFF.</summary>
+    public Text? touchControlsValue;
+
     private ControlBindings? bindings;
     private long listenFrame;
     private Button? refocus;
@@ -91,9 +97,36 @@ public sealed class ControlsMenu : Component
         Refresh();
     }
 
-    /// <summary>Shows every action's key, or the prompt, lit, on the one that waits.</summary>
+    /// <summary>Switches what the mouse does in a mission: LOOK, DRAG, LOOK, …</summary>
+    public void MouseMode()
+    {
+        var preferences = InputPreferences.For(Engine);
+        preferences.Mouse = InputPreferences.Next(preferences.Mouse);
+        Refresh();
+    }
+
+    /// <summary>Switches when the on-screen controls show: AUTO, ON, OFF, AUTO, …</summary>
+    public void TouchControls()
+    {
+        var preferences = InputPreferences.For(Engine);
+        preferences.OnScreenControls = InputPreferences.Next(preferences.OnScreenControls);
+        Refresh();
+    }
+
+    /// <summary>Shows every action's key, or the prompt, lit, on the one that waits, and the two switches' choices.</summary>
     public void Refresh()
     {
+        var preferences = InputPreferences.For(Engine);
+        if (mouseModeValue is not null)
+        {
+            mouseModeValue.Value = InputPreferences.Label(preferences.Mouse);
+        }
+
+        if (touchControlsValue is not null)
+        {
+            touchControlsValue.Value = InputPreferences.Label(preferences.OnScreenControls);
+        }
+
         foreach (var action in ControlBindings.Actions)
         {
             var waiting = Listening == action;

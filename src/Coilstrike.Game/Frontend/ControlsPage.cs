@@ -8,7 +8,8 @@ namespace Coilstrike.Game.Frontend;
 
 /// <summary>
 /// Builds the settings panel's CONTROLS page: on the left every action with its key on a button (named
-/// <c>Bind</c> and the action, its caption that name with <c>Fraction</c> added) and RESET DEFAULTS; on the
+/// <c>Bind</c> and the action, its caption that name with <c>Value</c> added), RESET DEFAULTS and the mouse and
+/// on-screen controls switches (<c>MouseMode</c>, <c>TouchControls</c>); on the
 /// right the controls that never change, on the mouse, the gamepad and a touch screen.
 /// </summary>
 public static class ControlsPage
@@ -24,12 +25,15 @@ public static class ControlsPage
     private const float FixedLeft = 612f;
     private const float FixedActionLeft = 832f;
     private const float FixedLine = 23f;
+    private const float MouseLabelWidth = 74f;
+    private const float TouchLabelWidth = 192f;
+    private const float SwitchButtonWidth = 104f;
 
     /// <summary>The controls that never change: a heading (null input), then what is pressed and what it does.</summary>
     private static readonly (string? Input, string What)[] FixedControls =
     [
         (null, "MOUSE"),
-        ("Drag on free space", "Look and turn"),
+        ("Move, or drag", "Look and turn"),
         ("Left click", "Sting"),
         ("Right button", "Fire"),
         (null, "GAMEPAD"),
@@ -69,10 +73,28 @@ public static class ControlsPage
         screen.Button("ResetDefaults", "RESET DEFAULTS", Anchor.TopLeft, new Vector2(KeysLeft, hintTop + 30f), new Vector2(230f, KeyButtonHeight),
             menu.ResetDefaults, parent: page, kind: ButtonSize.Small);
 
+        // Both switches on one row under RESET DEFAULTS: the page has room for one more row, not two.
+        var switchesTop = hintTop + 30f + KeyRowHeight;
+        menu.mouseModeValue = Switch(screen, page, KeysLeft, switchesTop, "MouseMode", "Mouse", MouseLabelWidth, menu.MouseMode);
+        menu.touchControlsValue = Switch(screen, page, KeysLeft + MouseLabelWidth + SwitchButtonWidth + 24f, switchesTop, "TouchControls", "On-screen controls",
+            TouchLabelWidth, menu.TouchControls);
+
         BuildFixedControls(screen, page);
         menu.keyPrompt = BuildKeyPrompt(screen.Engine, menu);
         menu.Refresh();
         return menu;
+    }
+
+    /// <summary>A row with a name and a button named NAME that steps through its choices; its caption, NAMEValue, shows the one chosen.</summary>
+    private static Text Switch(ScreenBuilder screen, Transform page, float x, float y, string name, string label, float labelWidth, Action toggle)
+    {
+        screen.Label(name + "Label", label, Anchor.TopLeft, new Vector2(x, y), new Vector2(labelWidth, KeyButtonHeight), 20f, Palette.Text, page,
+            TextAlignment.Left);
+        var button = screen.Button(name, string.Empty, Anchor.TopLeft, new Vector2(x + labelWidth + 4f, y), new Vector2(SwitchButtonWidth, KeyButtonHeight),
+            toggle, parent: page, fontSize: 19f);
+        var caption = button.Transform.Find("Label")!.SceneObject;
+        caption.Name = name + "Value";
+        return caption.GetComponent<Text>()!;
     }
 
     private static void BuildFixedControls(ScreenBuilder screen, Transform page)

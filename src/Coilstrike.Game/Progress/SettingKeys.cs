@@ -32,6 +32,12 @@ public static class SettingKeys
     /// <summary>0 turns adverts off; the advert services read it themselves.</summary>
     public const string Adverts = AdvertisingSystem.EnabledKey;
 
+    /// <summary>What the mouse does in a mission: <c>look</c> (the default) or <c>drag</c> (<see cref="Progress.MouseMode"/>).</summary>
+    public const string MouseMode = "coilstrike.input.mouse";
+
+    /// <summary>When the on-screen controls show: <c>auto</c> (the default), <c>on</c> or <c>off</c> (<see cref="Progress.OnScreenControlsMode"/>).</summary>
+    public const string OnScreenControls = "coilstrike.input.touchControls";
+
     /// <summary>The key bound to each control action, by its name (<c>W</c>, <c>LeftShift</c>): this prefix and the action's name in lower case.</summary>
     public const string KeysPrefix = "coilstrike.keys.";
 

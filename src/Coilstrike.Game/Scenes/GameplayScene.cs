@@ -173,6 +173,7 @@ public static class GameplayScene
         var controlsObject = engine.CreateObject("SnakeControls");
         controlsObject.SetActive(false);
         controlsObject.AddComponent<SnakeControls>().Use(touch);
+        controlsObject.AddComponent<TouchControlsOnDemand>().controls = touch;
         controlsObject.SetActive(true);
     }
 

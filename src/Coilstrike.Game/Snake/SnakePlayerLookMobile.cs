@@ -8,7 +8,9 @@ namespace Coilstrike.Game.Snake;
 
 /// <summary>
 /// The look surface: free screen space that a drag (mouse, touch, or the gamepad's right stick) turns into
-/// the snake's turn and the camera's tilt, handed to the snake every frame.
+/// the snake's turn and the camera's tilt, handed to the snake every frame. While the cursor is held, the
+/// mouse's own movement drags it too: a drag starts when the mouse starts to move and ends on the first
+/// frame it rests, as a finger that lifts when it stops.
 /// </summary>
 public sealed class SnakePlayerLookMobile : Component, IDragStartReceiver, IDragReceiver, IDragEndReceiver, IClickReceiver
 {
@@ -30,6 +32,13 @@ public sealed class SnakePlayerLookMobile : Component, IDragStartReceiver, IDrag
     private readonly PointerInfo stickData = new() { PointerId = -2 };
 
     private bool stickDragging;
+
+    private readonly PointerInfo heldMouseData = new() { PointerId = HeldMousePointerId };
+
+    private bool heldMouseDragging;
+
+    /// <summary>The pointer id of the held mouse's drags, apart from the free mouse's and the fingers'.</summary>
+    public const int HeldMousePointerId = -3;
 
     /// <summary>The pointer movement handed to the snake this frame, in pixels, positive y upwards.</summary>
     public Vector2 deltaOfPointer;
@@ -131,6 +140,7 @@ public sealed class SnakePlayerLookMobile : Component, IDragStartReceiver, IDrag
     protected override void OnFrame()
     {
         FeedRightStick();
+        FeedHeldMouse();
         var snake = Snake();
         if (snake is null)
         {
@@ -147,6 +157,38 @@ public sealed class SnakePlayerLookMobile : Component, IDragStartReceiver, IDrag
 #pragma warning disable CA1859 // the surface knows the snake only by what a look needs
     private ISnakeLookTarget? Snake() => SnakeState.For(Engine).SnakePlayerMovement;
 #pragma warning restore CA1859
+
+    /// <summary>
+    /// The held mouse drags the look as a finger would: the drag begins with the first frame of movement and
+    /// ends with the first frame without. No click threshold: the mouse's buttons are its clicks.
+    /// </summary>
+    private void FeedHeldMouse()
+    {
+        var input = Engine.Input;
+        var moved = input.CursorHeld ? input.MouseMovement : Vector2.Zero;
+        // y flips to point up, as a drag's movement does; 0 - y keeps a still mouse at +0.
+        heldMouseData.Delta = new Vector2(moved.X, 0f - moved.Y);
+        heldMouseData.Position = input.MousePosition;
+        var moving = moved != Vector2.Zero;
+        if (moving && !heldMouseDragging)
+        {
+            heldMouseDragging = true;
+            heldMouseData.PressPosition = input.MousePosition;
+            heldMouseData.Dragging = true;
+            OnDragStarted(heldMouseData);
+            OnDragged(heldMouseData);
+        }
+        else if (moving)
+        {
+            OnDragged(heldMouseData);
+        }
+        else if (heldMouseDragging)
+        {
+            heldMouseDragging = false;
+            heldMouseData.Dragging = false;
+            OnDragEnded(heldMouseData);
+        }
+    }
 
     /// <summary>The right stick drags the look as a finger would: a drag begins when it leaves rest and ends when it returns.</summary>
     private void FeedRightStick()

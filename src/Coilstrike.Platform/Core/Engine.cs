@@ -32,6 +32,7 @@ public sealed class Engine
     private List<SceneObject>? built;
     private bool objectsDirty;
     private Exception? frameException;
+    private bool cursorAsked;
 
     public Engine(IGameHost host, EngineSetup setup)
     {
@@ -400,6 +401,7 @@ public sealed class Engine
         }
 
         Input.EndFrame();
+        ApplyCursorWish();
         InFrame = false;
 
         if (frameException is { } failure)
@@ -424,6 +426,18 @@ public sealed class Engine
         catch (InvalidOperationException)
         {
             return "?";
+        }
+    }
+
+    /// <summary>Tells the host when the frame's wish to hold the cursor differs from what it holds now.</summary>
+    private void ApplyCursorWish()
+    {
+        var wanted = Input.TakeCursorWish();
+        if (wanted != cursorAsked)
+        {
+            // Asked once per change: a host that cannot hold a cursor is not asked again every frame.
+            cursorAsked = wanted;
+            Input.SetCursorHeld(Host.Input.HoldCursor(wanted));
         }
     }
 }

@@ -13,7 +13,10 @@ public sealed class HeadlessHost : IGameHost
     public RecordingUrlLauncher RecordedUrls { get; } = new();
 
     public IGraphics Graphics => HeadlessGraphics;
-    public IInputSource Input { get; } = new NoInput();
+    /// <summary>The host's input: no devices, and no cursor unless a test gives it one.</summary>
+    public NoInput NoDevices { get; } = new();
+
+    public IInputSource Input => NoDevices;
     public IAudioOutput Audio => SilentAudio;
     public IUrlLauncher Urls => RecordedUrls;
     public IWindow? Window => null;

@@ -21,9 +21,33 @@ public sealed class InputOverlay
     private Vector2 stick;
     private bool mousePlaced;
     private Vector2 mousePosition;
+    private bool fingerDown;
+    private bool fingerToLift;
+    private Vector2 fingerPosition;
+
+    /// <summary>The touch id of the driver's finger, clear of any a host reports.</summary>
+    public const int FingerId = 9001;
 
     /// <summary>True while anything is held, pinned or placed.</summary>
-    public bool IsActive => keys.Any || buttons.Any || mouseButtons.Any || stickPinned || mousePlaced;
+    public bool IsActive => keys.Any || buttons.Any || mouseButtons.Any || stickPinned || mousePlaced || fingerDown;
+
+    /// <summary>Where the overlay has put the mouse cursor, or null when the host's mouse has it.</summary>
+    public Vector2? PlacedMouse => mousePlaced ? mousePosition : null;
+
+    /// <summary>Puts one finger on the screen at a window pixel, until <see cref="LiftFinger"/>.</summary>
+    public void PlaceFinger(Vector2 position)
+    {
+        fingerDown = true;
+        fingerToLift = false;
+        fingerPosition = position;
+    }
+
+    /// <summary>Lifts the finger where it was.</summary>
+    public void LiftFinger()
+    {
+        fingerToLift |= fingerDown;
+        fingerDown = false;
+    }
 
     public void Hold(Key key) => keys.Hold((int)key);
 
@@ -73,6 +97,7 @@ public sealed class InputOverlay
         mouseButtons.ReleaseAll();
         ReleaseStick();
         FreeMouse();
+        LiftFinger();
     }
 
     /// <summary>Writes the held inputs into <paramref name="state"/>, and the let-go ones up once.</summary>
@@ -105,6 +130,12 @@ public sealed class InputOverlay
             {
                 state.SetMouseButton((MouseButton)i, down);
             }
+        }
+
+        if (fingerDown || fingerToLift)
+        {
+            state.SetTouch(FingerId, fingerPosition, fingerDown);
+            fingerToLift = false;
         }
 
         if (stickPinned || stickToRelease)

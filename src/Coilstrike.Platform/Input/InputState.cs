@@ -30,8 +30,19 @@ public sealed class InputState
     private int touchCount;
     private bool previousPointerDown;
     private Vector2 previousPointerPosition;
+    private Vector2 previousMousePosition;
     private float scrollDelta;
     private bool releaseAtEndOfFrame;
+    private bool cursorWanted;
+    private bool cursorJumped;
+    private InputDevice lastDeviceBefore;
+    private bool hadTouches;
+
+    /// <summary>A mouse that moves less than this in a frame (in pixels) has not been used.</summary>
+    public const float MouseUseThreshold = 2f;
+
+    /// <summary>A stick or trigger pushed past this much travel counts as the pad being used.</summary>
+    public const float GamepadUseThreshold = 0.5f;
 
     /// <summary>What the scripted driver holds down; it writes this over the host's poll before each frame.</summary>
     public InputOverlay Overlay { get; } = new();
@@ -44,6 +55,47 @@ public sealed class InputState
 
     /// <summary>How far the pointer moved this frame, in window pixels (zero while captured).</summary>
     public Vector2 PointerDelta => Captured ? Vector2.Zero : PointerPosition - previousPointerPosition;
+
+    /// <summary>
+    /// How far the mouse moved this frame, in window pixels with y down, whether or not the cursor is held
+    /// (zero while an overlay takes the input, and in the frame after the cursor was held or let go, when
+    /// the host puts it back in the middle of the window).
+    /// </summary>
+    public Vector2 MouseMovement => Captured || cursorJumped ? Vector2.Zero : MousePosition - previousMousePosition;
+
+    /// <summary>
+    /// True while the host holds the cursor: hidden and kept in the window, so that only the mouse's movement
+    /// counts and its position points at nothing. The mouse is then no pointer: its left button presses no
+    /// interface element. A host without a cursor (headless) never holds it.
+    /// </summary>
+    public bool CursorHeld { get; private set; }
+
+    /// <summary>The kind of device the player used last, this frame's included; keys and the mouse until something else is used.</summary>
+    public InputDevice LastDevice => DeviceUsedThisFrame() ?? lastDeviceBefore;
+
+    /// <summary>
+    /// Asks the host to hold the cursor from the next frame on. It is asked for frame by frame: a frame
+    /// that does not ask lets it go, so a scene, a panel or a lost focus that stops asking always frees it.
+    /// </summary>
+    public void HoldCursor() => cursorWanted = true;
+
+    /// <summary>Whether this frame asked to hold the cursor; the wish is used up.</summary>
+    internal bool TakeCursorWish()
+    {
+        var wanted = cursorWanted;
+        cursorWanted = false;
+        return wanted;
+    }
+
+    /// <summary>The host now holds, or no longer holds, the cursor; the jump it makes is not movement.</summary>
+    internal void SetCursorHeld(bool held)
+    {
+        if (held != CursorHeld)
+        {
+            CursorHeld = held;
+            cursorJumped = true;
+        }
+    }
 
     /// <summary>Wheel movement this frame (zero while captured).</summary>
     public float ScrollDelta => Captured ? 0f : scrollDelta;
@@ -94,7 +146,7 @@ public sealed class InputState
 
     public float GetAxis(GamepadAxis axis) => Captured ? 0f : axes[(int)axis];
 
-    internal bool RawPointerDown => touchCount > 0 || mouseButtons[(int)MouseButton.Left];
+    internal bool RawPointerDown => touchCount > 0 || (!CursorHeld && mouseButtons[(int)MouseButton.Left]);
     internal bool RawPointerPressed => RawPointerDown && !previousPointerDown;
     internal bool RawPointerReleased => !RawPointerDown && previousPointerDown;
 
@@ -170,6 +222,7 @@ public sealed class InputState
     /// <summary>Called by the engine after a frame: this frame's state becomes the previous one.</summary>
     public void EndFrame()
     {
+        lastDeviceBefore = LastDevice;
         for (var i = 0; i < KeyCount; i++)
         {
             var readDown = KeyReadsDown(i);
@@ -181,12 +234,60 @@ public sealed class InputState
         mouseButtons.AsSpan().CopyTo(previousMouseButtons);
         previousPointerDown = RawPointerDown;
         previousPointerPosition = PointerPosition;
+        previousMousePosition = MousePosition;
+        hadTouches = touchCount > 0;
+        cursorJumped = false;
         scrollDelta = 0f;
         if (releaseAtEndOfFrame)
         {
             releaseAtEndOfFrame = false;
             Captured = false;
         }
+    }
+
+    /// <summary>The device touched this frame, a finger first, then the pad, then keys and the mouse; null when none was.</summary>
+    private InputDevice? DeviceUsedThisFrame()
+    {
+        if (touchCount > 0)
+        {
+            return InputDevice.Touch;
+        }
+
+        for (var i = 0; i < ButtonCount; i++)
+        {
+            if (buttons[i] && !previousButtons[i])
+            {
+                return InputDevice.Gamepad;
+            }
+        }
+
+        for (var i = 0; i < AxisCount; i++)
+        {
+            if (MathF.Abs(axes[i]) > GamepadUseThreshold)
+            {
+                return InputDevice.Gamepad;
+            }
+        }
+
+        for (var i = 0; i < KeyCount; i++)
+        {
+            if (i != (int)Key.None && KeyReadsDown(i) && !previousKeys[i])
+            {
+                return InputDevice.KeyboardAndMouse;
+            }
+        }
+
+        for (var i = 0; i < MouseButtonCount; i++)
+        {
+            if (mouseButtons[i] && !previousMouseButtons[i])
+            {
+                return InputDevice.KeyboardAndMouse;
+            }
+        }
+
+        // A host that mirrors fingers as the mouse moves the cursor to where a finger lifted: that is no mouse use.
+        var moved = cursorJumped || hadTouches ? Vector2.Zero : MousePosition - previousMousePosition;
+        return moved.LengthSquared() > MouseUseThreshold * MouseUseThreshold || scrollDelta != 0f ? InputDevice.KeyboardAndMouse : null;
     }
 
     private bool KeyReadsDown(int key) => keyTaps.ReadsDown(key, keys[key], previousKeys[key]);

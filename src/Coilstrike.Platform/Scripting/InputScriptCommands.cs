@@ -17,6 +17,8 @@ public static class InputScriptCommands
         .Add("key", 2, $"key NAME down|up (NAME: {InputNames})", Key)
         .Add("axis", 2, "axis H V (the left stick, each from -1 to 1, V positive forward; axis 0 0 lets go)", Axis)
         .Add("drag", 5, "drag X1 Y1 X2 Y2 SECONDS (window pixels)", Drag, static arguments => ScriptArguments.ParseSeconds(arguments[4]))
+        .Add("mouse", 3, "mouse DX DY SECONDS (move the mouse by DX, DY window pixels, no button down)", MoveMouse, static arguments => ScriptArguments.ParseSeconds(arguments[2]))
+        .Add("touch", 3, "touch X Y SECONDS (a finger on window pixel X, Y for SECONDS)", Touch, static arguments => ScriptArguments.ParseSeconds(arguments[2]))
         .Add("hold", 2, $"hold NAME SECONDS (NAME: {InputNames})", Hold, static arguments => ScriptArguments.ParseSeconds(arguments[1]));
 
     private static string? Key(ScriptContext context, IReadOnlyList<string> arguments)
@@ -77,6 +79,28 @@ public static class InputScriptCommands
         }
 
         context.TimedInput.StartDrag(context.Engine.Input.Overlay, start, end, seconds);
+        return null;
+    }
+
+    private static string? MoveMouse(ScriptContext context, IReadOnlyList<string> arguments)
+    {
+        var input = context.Engine.Input;
+        var start = input.Overlay.PlacedMouse ?? input.MousePosition;
+        var by = new Vector2(ScriptArguments.ParseFloat(arguments[0]), ScriptArguments.ParseFloat(arguments[1]));
+        context.TimedInput.StartMove(input.Overlay, start, start + by, ScriptArguments.ParseSeconds(arguments[2]));
+        return null;
+    }
+
+    private static string? Touch(ScriptContext context, IReadOnlyList<string> arguments)
+    {
+        var point = new Vector2(ScriptArguments.ParseFloat(arguments[0]), ScriptArguments.ParseFloat(arguments[1]));
+        var screen = context.Engine.ScreenSize;
+        if (point.X < 0f || point.Y < 0f || point.X >= screen.X || point.Y >= screen.Y)
+        {
+            return $"the point {Format(point.X)} {Format(point.Y)} lies outside the {Format(screen.X)}x{Format(screen.Y)} window";
+        }
+
+        context.TimedInput.StartTouch(context.Engine.Input.Overlay, point, ScriptArguments.ParseSeconds(arguments[2]));
         return null;
     }
 

@@ -36,6 +36,30 @@ internal sealed class TimedInput
         phase = TimedInputPhase.Dragging;
     }
 
+    /// <summary>Moves the mouse evenly from <paramref name="start"/> to <paramref name="end"/> over <paramref name="seconds"/> with no button down.</summary>
+    public void StartMove(InputOverlay overlay, Vector2 start, Vector2 end, double seconds)
+    {
+        Cancel(overlay);
+        from = start;
+        to = end;
+        duration = seconds;
+        elapsed = 0;
+        dragging = false;
+        overlay.PlaceMouse(start);
+        phase = TimedInputPhase.Moving;
+    }
+
+    /// <summary>Puts a finger on the screen at <paramref name="position"/> for <paramref name="seconds"/>.</summary>
+    public void StartTouch(InputOverlay overlay, Vector2 position, double seconds)
+    {
+        Cancel(overlay);
+        duration = seconds;
+        elapsed = 0;
+        dragging = false;
+        overlay.PlaceFinger(position);
+        phase = TimedInputPhase.Touching;
+    }
+
     /// <summary>Holds <paramref name="input"/> down from this frame for <paramref name="seconds"/>.</summary>
     public void StartHold(InputOverlay overlay, ScriptInput input, double seconds)
     {
@@ -60,6 +84,27 @@ internal sealed class TimedInput
                 if (arrived)
                 {
                     phase = TimedInputPhase.LetGoNext;
+                }
+
+                break;
+            case TimedInputPhase.Moving:
+                elapsed += deltaSeconds;
+                var reached = elapsed >= duration - Tolerance;
+                overlay.PlaceMouse(reached ? to : Vector2.Lerp(from, to, (float)(elapsed / duration)));
+                if (reached)
+                {
+                    // The cursor stays where the move ended while the script runs: handing it back to the host's
+                    // mouse would read as a jump.
+                    phase = TimedInputPhase.Idle;
+                }
+
+                break;
+            case TimedInputPhase.Touching:
+                elapsed += deltaSeconds;
+                if (elapsed >= duration - Tolerance)
+                {
+                    overlay.LiftFinger();
+                    phase = TimedInputPhase.LetGo;
                 }
 
                 break;
@@ -95,6 +140,14 @@ internal sealed class TimedInput
         if (phase is TimedInputPhase.Dragging or TimedInputPhase.Holding or TimedInputPhase.LetGoNext)
         {
             LetGo(overlay);
+        }
+        else if (phase == TimedInputPhase.Moving)
+        {
+            overlay.FreeMouse();
+        }
+        else if (phase == TimedInputPhase.Touching)
+        {
+            overlay.LiftFinger();
         }
 
         if (dragging)

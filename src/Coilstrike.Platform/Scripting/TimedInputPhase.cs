@@ -7,6 +7,12 @@ internal enum TimedInputPhase
     Dragging,
     Holding,
 
+    /// <summary>The mouse moves with no button down.</summary>
+    Moving,
+
+    /// <summary>A finger is on the screen.</summary>
+    Touching,
+
     /// <summary>The next frame lets go.</summary>
     LetGoNext,
 

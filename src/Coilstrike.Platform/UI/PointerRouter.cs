@@ -21,7 +21,16 @@ internal sealed class PointerRouter(Engine engine, UiSystem ui)
         var cutOff = input.Captured || !input.WindowFocused;
         CancelLost(cutOff);
 
-        Follow(PointerInfo.MouseId, input.MousePosition, input.RawMouseButtonDown(MouseButton.Left), cutOff);
+        if (input.CursorHeld)
+        {
+            // A held cursor points at nothing: the mouse is no pointer until it is let go.
+            LetGoOfMouse();
+        }
+        else
+        {
+            Follow(PointerInfo.MouseId, input.MousePosition, input.RawMouseButtonDown(MouseButton.Left), cutOff);
+        }
+
         for (var i = 0; i < input.RawTouchCount; i++)
         {
             var touch = input.RawTouch(i);
@@ -38,6 +47,19 @@ internal sealed class PointerRouter(Engine engine, UiSystem ui)
             }
 
             pointer.Seen = false;
+        }
+    }
+
+    private void LetGoOfMouse()
+    {
+        if (Find(PointerInfo.MouseId) is { } mouse)
+        {
+            if (mouse.Routing)
+            {
+                EndAndLetGo(mouse);
+            }
+
+            mouse.Clear();
         }
     }
 

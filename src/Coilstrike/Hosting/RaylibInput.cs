@@ -27,6 +27,22 @@ public sealed class RaylibInput : IInputSource
         PollGamepad(state);
     }
 
+    /// <inheritdoc/>
+    public bool HoldCursor(bool hold)
+    {
+        // raylib puts the cursor in the middle of the window either way; the input state skips that jump.
+        if (hold)
+        {
+            Raylib.DisableCursor();
+        }
+        else
+        {
+            Raylib.EnableCursor();
+        }
+
+        return hold;
+    }
+
     private static void PollKeyboard(InputState state)
     {
         foreach (var (key, raylibKey) in RaylibInputMap.Keys)

@@ -164,7 +164,7 @@ public sealed class SnakeControlsTests : MissionTest
     }
 
     [Theory]
-    [InlineData("Start")] // OnFirstFrame pauses and resumes
+    [InlineData("Start")] // Start pauses and resumes
     [InlineData("Escape")] // Esc pauses; on the pause panel it is RESUME, and pauses nothing again
     public void The_same_input_pauses_and_resumes(string input)
     {

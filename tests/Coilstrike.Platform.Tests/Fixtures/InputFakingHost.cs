@@ -20,4 +20,7 @@ public abstract class InputFakingHost(HeadlessHost inner) : IGameHost, IInputSou
 
     /// <summary>Writes what the devices report this poll into <paramref name="state"/>.</summary>
     public abstract void Poll(InputState state);
+
+    /// <summary>No cursor to hold, as headless.</summary>
+    public virtual bool HoldCursor(bool hold) => false;
 }

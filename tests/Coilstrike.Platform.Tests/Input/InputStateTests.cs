@@ -81,4 +81,89 @@ public sealed class InputStateTests
         input.EndFrame();
         Assert.False(input.WasMouseButtonReleased(button));
     }
+
+    [Theory]
+    [InlineData("", "KeyboardAndMouse")]
+    [InlineData("finger", "Touch")]
+    [InlineData("finger key", "KeyboardAndMouse")]
+    [InlineData("finger still mouse", "KeyboardAndMouse")]
+    [InlineData("finger nudge", "Touch")] // a mouse that moves a pixel or two was knocked, not used
+    [InlineData("finger+mouse", "Touch")] // the cursor put where the finger lifts, by a host that mirrors fingers
+    [InlineData("finger click", "KeyboardAndMouse")]
+    [InlineData("finger wheel", "KeyboardAndMouse")]
+    [InlineData("key pad", "Gamepad")]
+    [InlineData("key stick", "Gamepad")]
+    [InlineData("pad finger", "Touch")]
+    [InlineData("pad still", "Gamepad")] // a frame with nothing used keeps the last device
+    public void The_last_device_is_the_one_used_last(string uses, string device)
+    {
+        foreach (var use in uses.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Use(use);
+            input.EndFrame();
+            Release();
+        }
+
+        Assert.Equal(Enum.Parse<InputDevice>(device), input.LastDevice);
+    }
+
+    [Fact]
+    public void The_mouse_movement_is_the_cursor_s_move_since_the_last_frame_and_none_under_an_overlay()
+    {
+        input.SetMousePosition(new Vector2(100f, 100f));
+        input.EndFrame();
+        input.SetMousePosition(new Vector2(130f, 90f));
+
+        Assert.Equal(new Vector2(30f, -10f), input.MouseMovement);
+        input.Captured = true;
+        Assert.Equal(Vector2.Zero, input.MouseMovement);
+    }
+
+    private void Use(string use)
+    {
+        switch (use)
+        {
+            case "finger":
+                input.SetTouch(3, FirstFinger, down: true);
+                break;
+            case "finger+mouse":
+                input.SetTouch(3, FirstFinger, down: true);
+                input.EndFrame();
+                input.ClearTouches();
+                input.SetMousePosition(FirstFinger);
+                break;
+            case "key":
+                input.SetKey(Key.K, true);
+                break;
+            case "mouse":
+                input.SetMousePosition(input.MousePosition + new Vector2(0f, 12f));
+                break;
+            case "nudge":
+                input.SetMousePosition(input.MousePosition + new Vector2(1f, 1f));
+                break;
+            case "click":
+                input.SetMouseButton(MouseButton.Right, true);
+                break;
+            case "wheel":
+                input.AddScroll(1f);
+                break;
+            case "pad":
+                input.SetButton(GamepadButton.North, true);
+                break;
+            case "stick":
+                input.SetAxis(GamepadAxis.RightX, 0.8f);
+                break;
+            default:
+                break;
+        }
+    }
+
+    private void Release()
+    {
+        input.ClearTouches();
+        input.SetKey(Key.K, false);
+        input.SetMouseButton(MouseButton.Right, false);
+        input.SetButton(GamepadButton.North, false);
+        input.SetAxis(GamepadAxis.RightX, 0f);
+    }
 }

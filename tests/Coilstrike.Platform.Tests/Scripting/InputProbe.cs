@@ -12,9 +12,17 @@ public sealed class InputProbe : Component
 
     public List<string> Axes { get; } = [];
 
+    /// <summary>The mouse's movement each frame.</summary>
+    public List<System.Numerics.Vector2> Moves { get; } = [];
+
+    /// <summary>How many fingers were down each frame.</summary>
+    public List<int> Fingers { get; } = [];
+
     protected internal override void OnFrame()
     {
         var input = Engine.Input;
+        Moves.Add(input.MouseMovement);
+        Fingers.Add(input.TouchCount);
         var held = new List<string>();
         if (input.IsKeyDown(Key.W))
         {

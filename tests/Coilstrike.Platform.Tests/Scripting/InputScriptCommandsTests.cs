@@ -56,6 +56,33 @@ public sealed class InputScriptCommandsTests
         Assert.Equal(new Vector2(500, 240), data.Position);
     }
 
+    [Fact]
+    public void A_mouse_move_moves_the_cursor_evenly_by_its_distance_with_no_button_down()
+    {
+        var (exit, _, frames, _) = Run("mouse 30 -12 0.5\nframes 2", idleDevices: true);
+
+        Assert.Equal(0, exit);
+        Assert.Equal(32, frames);
+        // Frame 0 places the cursor where the host's was (its first frame moves it there from the origin).
+        var total = Probe.Moves.Skip(1).Aggregate(Vector2.Zero, static (sum, move) => sum + move);
+        Assert.Equal(30f, total.X, 3);
+        Assert.Equal(-12f, total.Y, 3);
+        Assert.All(Probe.Moves.Skip(1).Take(29), static move => Assert.Equal(1f, move.X, 3));
+        Assert.Empty(Surface.Events);
+    }
+
+    [Fact]
+    public void A_touch_puts_a_finger_down_for_its_seconds_and_lifts_it_before_the_next_line()
+    {
+        var (exit, _, _, _) = Run("touch 400 300 0.25\nframes 2", idleDevices: true);
+
+        Assert.Equal(0, exit);
+        Assert.Equal(15, Probe.Fingers.Count(static count => count == 1));
+        Assert.Equal(0, Probe.Fingers[^1]);
+        Assert.Equal(["down", "up", "click"], Surface.Events);
+        Assert.Equal(new Vector2(400f, 300f), Surface.Data[0].Position);
+    }
+
     [Theory]
     [InlineData("W")]
     [InlineData("South")]
@@ -98,6 +125,8 @@ public sealed class InputScriptCommandsTests
     [InlineData("drag 10 10 1280 10 1", "the point 1280 10 lies outside the 1280x720 window")]
     [InlineData("drag 10 -1 20 10 1", "the point 10 -1 lies outside the 1280x720 window")]
     [InlineData("hold MouseWheel 1", "no key, pad button or mouse button named MouseWheel")]
+    [InlineData("mouse 10 up 1", "expected a number, found \"up\"")]
+    [InlineData("touch 10 900 1", "the point 10 900 lies outside the 1280x720 window")]
     public void A_bad_input_line_fails_saying_what_is_wrong(string line, string found)
     {
         var (exit, errors, _, _) = Run(line, idleDevices: true);

@@ -45,6 +45,7 @@ public static class MissionHud
         controller.LevelFailedPanel = BuildEndPanel(panels, controller, "LevelFailedPanel", "MISSION FAILED", Color.FromHex(0xE8594A), won: false, out controller.levelFailText);
         // Over the briefing, on a player's first mission only.
         DifficultyPrompt.Build(panels);
+        ControlPrompts.Build(hud, panels, controller.ObjectivePanel!, freeMode);
         return touch;
     }
 

@@ -22,6 +22,19 @@ public sealed class OnScreenButton : Component, IPressReceiver, IReleaseReceiver
     /// <summary>False switches the button off: hidden and unpressable; a held button lets go.</summary>
     public bool activated { get; set; } = true;
 
+    /// <summary>
+    /// False hides the button while it stays on for its owner: nothing of it is drawn and no pointer can press
+    /// it (a held one lets go). Apart from <see cref="activated"/>, so hiding never switches a dead snake's
+    /// button back on.
+    /// </summary>
+    public bool Shown { get; set; } = true;
+
+    /// <summary>True while the button can be seen and pressed: switched on and shown.</summary>
+    public bool IsVisible => activated && Shown;
+
+    // What the parts below the plate were last set to; null until the first frame sets them.
+    private bool? faceShown;
+
     /// <summary>Raised when a pointer goes down on the button.</summary>
     public event Action? Pressed;
 
@@ -46,7 +59,7 @@ public sealed class OnScreenButton : Component, IPressReceiver, IReleaseReceiver
     /// <summary>Presses or lets go as a pointer would; a switched-off button cannot be pressed.</summary>
     public void SetHeld(bool held)
     {
-        if (held == IsHeld || (held && !activated))
+        if (held == IsHeld || (held && !IsVisible))
         {
             return;
         }
@@ -57,7 +70,7 @@ public sealed class OnScreenButton : Component, IPressReceiver, IReleaseReceiver
 
     public void OnPressed(PointerInfo eventData)
     {
-        if (activated && pointer is null && !IsHeld)
+        if (IsVisible && pointer is null && !IsHeld)
         {
             pointer = eventData;
             SetHeld(true);
@@ -116,19 +129,26 @@ public sealed class OnScreenButton : Component, IPressReceiver, IReleaseReceiver
             return;
         }
 
+        var visible = IsVisible;
+        if (faceShown != visible)
+        {
+            faceShown = visible;
+            ControlFace.ShowBelow(Transform, visible);
+        }
+
         var size = MathF.Min(rect.Size.X, rect.Size.Y);
-        plate.Enabled = activated;
+        plate.Enabled = visible;
         plate.CornerRadius = size / 2f;
         plate.Color = IsHeld ? JoystickStyle.PlatePressed : JoystickStyle.Plate;
         plate.OutlineColor = IsHeld ? JoystickStyle.RimPressed : JoystickStyle.Rim;
-        glow.Enabled = activated && IsHeld;
+        glow.Enabled = visible && IsHeld;
         glow.CornerRadius = MathF.Max(0f, (size / 2f) - (JoystickStyle.RimThickness * 2f));
     }
 
-    /// <summary>A switched-off button lets go of its pointer at once.</summary>
+    /// <summary>A switched-off or hidden button lets go of its pointer at once.</summary>
     internal void LetGoIfSwitchedOff()
     {
-        if (!activated)
+        if (!IsVisible)
         {
             pointer = null;
             SetHeld(false);

@@ -28,6 +28,15 @@ public sealed class OnScreenJoystick : Component, IPressReceiver, IDragReceiver,
     /// <summary>False switches the stick off: hidden, axes at 0, no actions.</summary>
     public bool activated { get; set; } = true;
 
+    /// <summary>
+    /// False hides the stick while it keeps working: nothing of it is drawn and no finger can take hold of it
+    /// (a held one lets go), but the keys and the pad still push it. Apart from <see cref="activated"/>.
+    /// </summary>
+    public bool Shown { get; set; } = true;
+
+    // What the parts below the base were last set to; null until the first frame sets them.
+    private bool? faceShown;
+
     /// <summary>The actions the scene configures.</summary>
     public List<JoystickAxisAction> axisActions { get; } = [];
 
@@ -81,7 +90,7 @@ public sealed class OnScreenJoystick : Component, IPressReceiver, IDragReceiver,
 
     public void OnPressed(PointerInfo eventData)
     {
-        if (activated && pointer is null)
+        if (activated && Shown && pointer is null)
         {
             pointer = eventData;
         }
@@ -136,7 +145,8 @@ public sealed class OnScreenJoystick : Component, IPressReceiver, IDragReceiver,
     /// <summary>Keeps the picture in step with the values and with the size the scene gave the stick.</summary>
     protected internal override void OnAfterFrame()
     {
-        if (!activated)
+        var visible = activated && Shown;
+        if (!visible)
         {
             pointer = null;
         }
@@ -146,13 +156,19 @@ public sealed class OnScreenJoystick : Component, IPressReceiver, IDragReceiver,
             return;
         }
 
+        if (faceShown != visible)
+        {
+            faceShown = visible;
+            ControlFace.ShowBelow(Transform, visible);
+        }
+
         var size = MathF.Min(rect.Size.X, rect.Size.Y);
         var knobSize = size * Math.Clamp(KnobShare, 0.1f, 1f);
-        plate.Enabled = activated;
+        plate.Enabled = visible;
         plate.CornerRadius = size / 2f;
         plate.Color = IsDragged ? JoystickStyle.PlatePressed : JoystickStyle.Plate;
         plate.OutlineColor = IsDragged ? JoystickStyle.RimPressed : JoystickStyle.Rim;
-        knobImage.Enabled = activated;
+        knobImage.Enabled = visible;
         knobImage.CornerRadius = knobSize / 2f;
         knobImage.Color = IsDragged ? JoystickStyle.KnobPressed : JoystickStyle.Knob;
         var value = Value;

@@ -73,4 +73,55 @@ public sealed class OnScreenButtonTests
         Assert.True(world.Button.IsHeld);
         Assert.Equal(["drag 0,10"], world.Look.Take());
     }
+
+    [Theory]
+    [InlineData("switched off")]
+    [InlineData("hidden")]
+    public void A_button_that_goes_takes_its_caption_with_it_and_a_hidden_one_cannot_be_pressed(string how)
+    {
+        var caption = world.Engine.CreateObject("Caption", world.Button.Transform);
+        caption.AddComponent<UiRect>().Fill();
+        var text = caption.AddComponent<Text>();
+        text.Value = "FIRE";
+        world.Frames();
+        Assert.True(text.Enabled);
+
+        if (how == "hidden")
+        {
+            world.Button.Shown = false;
+        }
+        else
+        {
+            world.Button.activated = false;
+        }
+
+        world.Frames();
+        Assert.False(text.Enabled);
+        Assert.False(world.Button.GetComponent<Image>()!.Enabled);
+        world.Mouse(world.ButtonCentre, down: true);
+        world.Mouse(world.ButtonCentre, down: false);
+        Assert.Empty(heard);
+
+        world.Button.Shown = true;
+        world.Button.activated = true;
+        world.Frames();
+        Assert.True(text.Enabled);
+        Assert.True(world.Button.GetComponent<Image>()!.Enabled);
+    }
+
+    [Fact]
+    public void A_hidden_stick_draws_nothing_and_lets_go_of_its_finger_but_the_keys_still_push_it()
+    {
+        world.DragKnob(new Vector2(0f, -world.StickRadius));
+        Assert.Equal(new Vector2(0f, 1f), world.Value);
+
+        world.Stick.Shown = false;
+        world.Frames();
+        Assert.Equal(Vector2.Zero, world.Value);
+        Assert.False(world.Stick.GetComponent<Image>()!.Enabled);
+        Assert.False(world.Knob.GetComponent<Image>()!.Enabled);
+
+        world.Input.SetKey(Platform.Input.Key.W, true);
+        Assert.Equal(new Vector2(0f, 1f), world.Value);
+    }
 }
