@@ -13,6 +13,9 @@ public static class GameSprites
     public const string LargeDisc = "disc-large";
     public const string Vignette = "vignette";
 
+    /// <summary>White round the edges, fading to nothing inside: tinted, a glow along the screen's edges.</summary>
+    public const string EdgeGlow = "edge-glow";
+
     /// <summary>White fading smoothly to nothing from the middle out: glows.</summary>
     public const string Glow = "glow";
 
@@ -41,6 +44,7 @@ public static class GameSprites
         library.Add(SoftDisc(Disc, 64));
         library.Add(SoftDisc(LargeDisc, 256));
         library.Add(RadialVignette(Vignette, 128));
+        library.Add(RadialVignette(EdgeGlow, 128, white: true));
         library.Add(SoftGlow(Glow, 128));
         foreach (var icon in GameIcons.All)
         {
@@ -107,8 +111,9 @@ public static class GameSprites
     }
 
     /// <summary>Transparent in the middle, darkening towards the corners.</summary>
-    private static Sprite RadialVignette(string name, int size)
+    private static Sprite RadialVignette(string name, int size, bool white = false)
     {
+        var shade = white ? (byte)255 : (byte)0;
         var pixels = new byte[size * size * 4];
         var half = size / 2f;
         for (var y = 0; y < size; y++)
@@ -119,6 +124,9 @@ public static class GameSprites
                 var dy = (y + 0.5f - half) / half;
                 var edge = Math.Clamp(((dx * dx) + (dy * dy) - 0.35f) / 1.2f, 0f, 1f);
                 var index = ((y * size) + x) * 4;
+                pixels[index + 0] = shade;
+                pixels[index + 1] = shade;
+                pixels[index + 2] = shade;
                 pixels[index + 3] = (byte)(edge * 200);
             }
         }

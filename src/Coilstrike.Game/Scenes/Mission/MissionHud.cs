@@ -60,17 +60,30 @@ public static class MissionHud
         surface.AddComponent<SnakePlayerLookMobile>().verticalRate = 2.5f;
     }
 
+    /// <summary>
+    /// The health bar: HEALTH beside the bar (never over it), the bar coloured from green through amber to red
+    /// and pulsing when low, and the health points left after it. The screen's edges glow red while it pulses.
+    /// </summary>
     private static void BuildHealth(ScreenBuilder hud, Gameplay controller)
     {
+        var edgeGlow = hud.Picture("LowHealthEdge", GameSprites.EdgeGlow, Color.Clear).Fill().GetComponent<Image>()!;
         var frame = hud.Panel("HealthFrame", Anchor.TopLeft, new Vector2(24f, 24f), new Vector2(300f, 34f), new Color(6, 18, 14, 200));
         frame.CornerRadius = 17f;
-        var bar = hud.Element("HealthBar", frame.Transform).Fill(5f);
+        hud.Label("HealthLabel", "HEALTH", Anchor.Left, new Vector2(14f, 0f), new Vector2(76f, 30f), 17f, Palette.MutedText, frame.Transform, TextAlignment.Left).ShadowColor = Color.Clear;
+        var track = hud.Panel("HealthTrack", Anchor.Left, new Vector2(94f, 0f), new Vector2(144f, 20f), new Color(255, 255, 255, 28), frame.Transform);
+        track.CornerRadius = 10f;
+        track.CatchesPointer = false;
+        var bar = hud.Element("HealthBar", track.Transform).Fill();
         var image = bar.AddComponent<Image>();
-        image.Color = Color.FromHex(0x7BD84A);
-        image.CornerRadius = 12f;
+        image.Color = HealthBarLook.Full;
+        image.CornerRadius = 10f;
         image.CatchesPointer = false;
         controller.playerHealth = bar.SceneObject;
-        hud.Label("HealthLabel", "HEALTH", Anchor.Left, new Vector2(14f, 0f), new Vector2(200f, 30f), 18f, Palette.PrimaryText, frame.Transform, TextAlignment.Left).ShadowColor = Color.Clear;
+        var number = hud.Label("HealthValue", string.Empty, Anchor.Right, new Vector2(-12f, 0f), new Vector2(50f, 30f), 21f, Palette.Text, frame.Transform, TextAlignment.Right);
+        var readout = frame.AddComponent<HealthReadout>();
+        readout.bar = image;
+        readout.number = number;
+        readout.edgeGlow = edgeGlow;
     }
 
     private static void BuildKills(ScreenBuilder hud, Gameplay controller, bool freeMode)
@@ -86,7 +99,16 @@ public static class MissionHud
             controller.remainingEnemyCountText.SceneObject.SetActive(false);
             controller.totalEnemyCountText.SceneObject.SetActive(false);
             panel.Transform.Find("KillsSlash")!.SceneObject.SetActive(false);
+            BuildHuntCoins(hud, panel.Transform);
         }
+    }
+
+    /// <summary>Free mode has no target: the panel shows the coins this hunt has earned instead.</summary>
+    private static void BuildHuntCoins(ScreenBuilder hud, Transform panel)
+    {
+        hud.Picture("HuntCoinsIcon", GameSprites.Coin, Color.White, panel).Place(Anchor.Right, new Vector2(-112f, 0f), new Vector2(26f, 26f));
+        var coins = hud.Label("HuntCoins", "0", Anchor.Right, new Vector2(-12f, 0f), new Vector2(92f, 36f), 28f, Palette.Gold, panel, TextAlignment.Left);
+        coins.AddComponent<HuntCoins>().label = coins;
     }
 
     private static void BuildClock(ScreenBuilder hud, LevelsManager levels)
