@@ -17,7 +17,7 @@ public sealed class HealthReadout : Component
     private static readonly string?[] NumberTexts = new string?[1001];
 
     /// <summary>The strongest the edges' glow gets at the height of a pulse (0..255).</summary>
-    private const byte EdgeGlowAlpha = 150;
+    private const byte EdgeGlowAlpha = 120;
 
     /// <summary>The bar's fill, coloured by the share of health left.</summary>
     public Image? bar;

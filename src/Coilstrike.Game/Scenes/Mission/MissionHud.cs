@@ -28,9 +28,11 @@ public static class MissionHud
     {
         var hud = ScreenBuilder.Create(engine, "HUD", backdrop: false);
         BuildLookSurface(hud);
+        // Low health's red glow round the edges, under every control and readout.
+        var edgeGlow = hud.Picture("LowHealthEdge", GameSprites.EdgeGlow, Color.Clear).Fill().GetComponent<Image>()!;
         // Before any other on-screen button: the kit's button, the sting, is the scene's first.
         var touch = TouchControls.Build(engine, hud.Root.Transform);
-        BuildHealth(hud, controller);
+        BuildHealth(hud, controller, edgeGlow);
         BuildKills(hud, controller, freeMode);
         BuildClock(hud, levels);
         controller.pauseButton = hud.Button("Pause", "II", Anchor.TopRight, new Vector2(-24f, 20f), new Vector2(64f, 64f), controller.Pause, fontSize: 30f).SceneObject;
@@ -64,9 +66,8 @@ public static class MissionHud
     /// The health bar: HEALTH beside the bar (never over it), the bar coloured from green through amber to red
     /// and pulsing when low, and the health points left after it. The screen's edges glow red while it pulses.
     /// </summary>
-    private static void BuildHealth(ScreenBuilder hud, Gameplay controller)
+    private static void BuildHealth(ScreenBuilder hud, Gameplay controller, Image edgeGlow)
     {
-        var edgeGlow = hud.Picture("LowHealthEdge", GameSprites.EdgeGlow, Color.Clear).Fill().GetComponent<Image>()!;
         var frame = hud.Panel("HealthFrame", Anchor.TopLeft, new Vector2(24f, 24f), new Vector2(300f, 34f), new Color(6, 18, 14, 200));
         frame.CornerRadius = 17f;
         hud.Label("HealthLabel", "HEALTH", Anchor.Left, new Vector2(14f, 0f), new Vector2(76f, 30f), 17f, Palette.MutedText, frame.Transform, TextAlignment.Left).ShadowColor = Color.Clear;
@@ -170,7 +171,8 @@ public static class MissionHud
         var overlay = Dimmer(panels, "SettingsOverlay");
         panels.Label("SettingsTitle", "SETTINGS", Anchor.Top, new Vector2(0f, 70f), new Vector2(600f, 60f), 46f, Palette.Text, overlay.Transform);
         SettingsPanel.Build(panels.Engine, overlay.Transform);
-        panels.Button("CloseSettings", "BACK", Anchor.Bottom, new Vector2(0f, -100f), new Vector2(240f, 64f), () =>
+        // Below the settings panel's lower edge, not over it.
+        panels.Button("CloseSettings", "BACK", Anchor.Bottom, new Vector2(0f, -76f), new Vector2(240f, 64f), () =>
         {
             overlay.SetActive(false);
             pausePanel.SetActive(true);
