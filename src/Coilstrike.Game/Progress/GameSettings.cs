@@ -145,7 +145,20 @@ public sealed class GameSettings(SettingsStore store, Action<string> log)
     {
         For(engine).ApplyUiScale(engine);
         ApplyAudio(engine);
-        For(engine).ApplyFramePacing(engine.Host.FramePacing);
+        var settings = For(engine);
+        if (engine.Host.FramePacing is { } pacing)
+        {
+            settings.ApplyFramePacing(pacing);
+            engine.Log.Write(settings.DescribeFramePacing());
+        }
+    }
+
+    /// <summary>One line for the log: "Frame pacing: vsync on, no frame-rate cap" or "…: vsync off, at most 60 frames a second".</summary>
+    public string DescribeFramePacing()
+    {
+        var cap = FrameRateCap;
+        var limit = cap > 0 ? string.Create(CultureInfo.InvariantCulture, $"at most {cap} frames a second") : "no frame-rate cap";
+        return $"Frame pacing: vsync {(VSync ? "on" : "off")}, {limit}";
     }
 
     public void ApplyUiScale(Engine engine) => engine.Ui.UserScale = UiScale;

@@ -177,6 +177,7 @@ public sealed class SettingsScreenTests : GameSceneTest
         Frames(1);
 
         Assert.Equal((false, 60), (window.VSync, window.FrameRateCap));
+        Assert.Single(Log.Lines, line => line == "Frame pacing: vsync off, at most 60 frames a second");
     }
 
     [Fact]
