@@ -13,8 +13,11 @@ public static class GameSprites
     public const string LargeDisc = "disc-large";
     public const string Vignette = "vignette";
 
-    /// <summary>White round the edges, fading to nothing inside: tinted, a glow along the screen's edges.</summary>
-    public const string EdgeGlow = "edge-glow";
+    /// <summary>White at one edge, fading to nothing across: tinted and laid along the screen's four edges, a glow.</summary>
+    public const string EdgeFadeTop = "edge-fade-top";
+    public const string EdgeFadeBottom = "edge-fade-bottom";
+    public const string EdgeFadeLeft = "edge-fade-left";
+    public const string EdgeFadeRight = "edge-fade-right";
 
     /// <summary>White fading smoothly to nothing from the middle out: glows.</summary>
     public const string Glow = "glow";
@@ -44,7 +47,10 @@ public static class GameSprites
         library.Add(SoftDisc(Disc, 64));
         library.Add(SoftDisc(LargeDisc, 256));
         library.Add(RadialVignette(Vignette, 128));
-        library.Add(RadialVignette(EdgeGlow, 128, white: true));
+        library.Add(EdgeFade(EdgeFadeTop, 32, across: false, fromEnd: false));
+        library.Add(EdgeFade(EdgeFadeBottom, 32, across: false, fromEnd: true));
+        library.Add(EdgeFade(EdgeFadeLeft, 32, across: true, fromEnd: false));
+        library.Add(EdgeFade(EdgeFadeRight, 32, across: true, fromEnd: true));
         library.Add(SoftGlow(Glow, 128));
         foreach (var icon in GameIcons.All)
         {
@@ -111,9 +117,28 @@ public static class GameSprites
     }
 
     /// <summary>Transparent in the middle, darkening towards the corners.</summary>
-    private static Sprite RadialVignette(string name, int size, bool white = false)
+    /// <summary>
+    /// A white strip <paramref name="length"/> pixels long, opaque at one end and fading to nothing at the other:
+    /// along x when <paramref name="across"/>, else along y; opaque at the far end when <paramref name="fromEnd"/>.
+    /// </summary>
+    private static Sprite EdgeFade(string name, int length, bool across, bool fromEnd)
     {
-        var shade = white ? (byte)255 : (byte)0;
+        var pixels = new byte[length * 4];
+        for (var i = 0; i < length; i++)
+        {
+            var fromEdge = (fromEnd ? length - 1 - i : i) / (float)(length - 1);
+            var fade = (1f - fromEdge) * (1f - fromEdge);
+            pixels[(i * 4) + 0] = 255;
+            pixels[(i * 4) + 1] = 255;
+            pixels[(i * 4) + 2] = 255;
+            pixels[(i * 4) + 3] = (byte)(fade * 255f);
+        }
+
+        return across ? new Sprite(name, length, 1, pixels) : new Sprite(name, 1, length, pixels);
+    }
+
+    private static Sprite RadialVignette(string name, int size)
+    {
         var pixels = new byte[size * size * 4];
         var half = size / 2f;
         for (var y = 0; y < size; y++)
@@ -124,9 +149,6 @@ public static class GameSprites
                 var dy = (y + 0.5f - half) / half;
                 var edge = Math.Clamp(((dx * dx) + (dy * dy) - 0.35f) / 1.2f, 0f, 1f);
                 var index = ((y * size) + x) * 4;
-                pixels[index + 0] = shade;
-                pixels[index + 1] = shade;
-                pixels[index + 2] = shade;
                 pixels[index + 3] = (byte)(edge * 200);
             }
         }

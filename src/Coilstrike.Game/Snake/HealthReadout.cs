@@ -17,7 +17,7 @@ public sealed class HealthReadout : Component
     private static readonly string?[] NumberTexts = new string?[1001];
 
     /// <summary>The strongest the edges' glow gets at the height of a pulse (0..255).</summary>
-    private const byte EdgeGlowAlpha = 120;
+    private const byte EdgeGlowAlpha = 150;
 
     /// <summary>The bar's fill, coloured by the share of health left.</summary>
     public Image? bar;
@@ -25,8 +25,8 @@ public sealed class HealthReadout : Component
     /// <summary>Shows the health points left.</summary>
     public Text? number;
 
-    /// <summary>A red glow round the screen's edges, shown while health is low.</summary>
-    public Image? edgeGlow;
+    /// <summary>The strips of a red glow round the screen's edges, shown while health is low.</summary>
+    public Image[] edgeGlow = [];
 
     private PlayerHealth? health;
     private SceneObject? healthBody;
@@ -53,9 +53,10 @@ public sealed class HealthReadout : Component
             bar.Color = HealthBarLook.ColorAt(share, pulse);
         }
 
-        if (edgeGlow is not null)
+        var glow = IsPulsing ? HealthBarLook.Low.WithAlpha((byte)(EdgeGlowAlpha * (0.35f + (0.65f * pulse)))) : Color.Clear;
+        foreach (var strip in edgeGlow)
         {
-            edgeGlow.Color = IsPulsing ? HealthBarLook.Low.WithAlpha((byte)(EdgeGlowAlpha * (0.35f + (0.65f * pulse)))) : Color.Clear;
+            strip.Color = glow;
         }
 
         var shown = HealthBarLook.Number(MathF.Min(current.CurrentHealth, current.maxHealth));

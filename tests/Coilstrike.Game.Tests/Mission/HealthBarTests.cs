@@ -34,7 +34,8 @@ public sealed class HealthBarTests : MissionTest
         {
             Frames(1);
             colours.Add(Get<Image>("HealthBar").Color);
-            edges.Add(Get<Image>("LowHealthEdge").Color.A);
+            edges.Add(Get<Image>("LowHealthEdgeTop").Color.A);
+            Assert.Equal(Get<Image>("LowHealthEdgeTop").Color, Get<Image>("LowHealthEdgeRight").Color);
         }
 
         Assert.Equal(number, TextOf("HealthValue"));

@@ -29,7 +29,7 @@ public static class MissionHud
         var hud = ScreenBuilder.Create(engine, "HUD", backdrop: false);
         BuildLookSurface(hud);
         // Low health's red glow round the edges, under every control and readout.
-        var edgeGlow = hud.Picture("LowHealthEdge", GameSprites.EdgeGlow, Color.Clear).Fill().GetComponent<Image>()!;
+        var edgeGlow = BuildEdgeGlow(hud);
         // Before any other on-screen button: the kit's button, the sting, is the scene's first.
         var touch = TouchControls.Build(engine, hud.Root.Transform);
         BuildHealth(hud, controller, edgeGlow);
@@ -66,7 +66,35 @@ public static class MissionHud
     /// The health bar: HEALTH beside the bar (never over it), the bar coloured from green through amber to red
     /// and pulsing when low, and the health points left after it. The screen's edges glow red while it pulses.
     /// </summary>
-    private static void BuildHealth(ScreenBuilder hud, Gameplay controller, Image edgeGlow)
+    /// <summary>
+    /// Four strips along the screen's edges, each fading inwards; hidden (clear) until health is low. Strips rather
+    /// than one full-screen picture, so a software renderer blends about a quarter of the screen's pixels, not all of them.
+    /// </summary>
+    private static Image[] BuildEdgeGlow(ScreenBuilder hud)
+    {
+        const float Depth = 56f;
+        var glow = hud.Element("LowHealthEdge").Fill();
+        return
+        [
+            EdgeStrip(hud, glow.Transform, "LowHealthEdgeTop", GameSprites.EdgeFadeTop, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, Depth)),
+            EdgeStrip(hud, glow.Transform, "LowHealthEdgeBottom", GameSprites.EdgeFadeBottom, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, Depth)),
+            EdgeStrip(hud, glow.Transform, "LowHealthEdgeLeft", GameSprites.EdgeFadeLeft, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(Depth, 0f)),
+            EdgeStrip(hud, glow.Transform, "LowHealthEdgeRight", GameSprites.EdgeFadeRight, new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f), new Vector2(Depth, 0f)),
+        ];
+    }
+
+    private static Image EdgeStrip(ScreenBuilder hud, Transform parent, string name, string sprite, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 size)
+    {
+        var strip = hud.Picture(name, sprite, Color.Clear, parent);
+        strip.AnchorMin = anchorMin;
+        strip.AnchorMax = anchorMax;
+        strip.Pivot = pivot;
+        strip.Position = Vector2.Zero;
+        strip.Size = size;
+        return strip.GetComponent<Image>()!;
+    }
+
+    private static void BuildHealth(ScreenBuilder hud, Gameplay controller, Image[] edgeGlow)
     {
         var frame = hud.Panel("HealthFrame", Anchor.TopLeft, new Vector2(24f, 24f), new Vector2(300f, 34f), new Color(6, 18, 14, 200));
         frame.CornerRadius = 17f;
