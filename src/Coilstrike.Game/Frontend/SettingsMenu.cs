@@ -133,12 +133,8 @@ public sealed class SettingsMenu : Component
     {
         var settings = Settings;
         var caps = GameSettings.FrameRateCaps;
-        var index = -1;
-        for (var i = 0; i < caps.Count; i++)
-        {
-            index = caps[i] == settings.FrameRateCap ? i : index;
-        }
-
+        var current = settings.FrameRateCap;
+        var index = caps.Select((cap, i) => cap == current ? i : -1).Max();
         settings.FrameRateCap = caps[(index + 1) % caps.Count];
         settings.ApplyFramePacing(Engine.Host.FramePacing);
         Refresh();

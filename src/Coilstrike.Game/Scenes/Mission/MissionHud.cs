@@ -63,10 +63,6 @@ public static class MissionHud
     }
 
     /// <summary>
-    /// The health bar: HEALTH beside the bar (never over it), the bar coloured from green through amber to red
-    /// and pulsing when low, and the health points left after it. The screen's edges glow red while it pulses.
-    /// </summary>
-    /// <summary>
     /// Four strips along the screen's edges, each fading inwards; hidden (clear) until health is low. Strips rather
     /// than one full-screen picture, so a software renderer blends about a quarter of the screen's pixels, not all of them.
     /// </summary>
@@ -94,6 +90,10 @@ public static class MissionHud
         return strip.GetComponent<Image>()!;
     }
 
+    /// <summary>
+    /// The health bar: HEALTH beside the bar (never over it), the bar coloured from green through amber to red
+    /// and pulsing when low, and the health points left after it. The screen's edges glow red while it pulses.
+    /// </summary>
     private static void BuildHealth(ScreenBuilder hud, Gameplay controller, Image[] edgeGlow)
     {
         var frame = hud.Panel("HealthFrame", Anchor.TopLeft, new Vector2(24f, 24f), new Vector2(300f, 34f), new Color(6, 18, 14, 200));
