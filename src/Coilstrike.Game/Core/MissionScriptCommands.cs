@@ -27,6 +27,7 @@ public static class MissionScriptCommands
                 static arguments => ScriptArguments.ParseSeconds(arguments[1]))
             .Add("expect health", 1, "expect health VALUE", ExpectHealth)
             .Add("expect kills", 1, "expect kills N", ExpectKills)
+            .Add("hurt snake", 1, "hurt snake N", HurtSnake)
             .Add("kill enemies", 1, "kill enemies N", KillEnemies)
             .Add("set countdown", 1, "set countdown SECONDS", SetCountdown)
             .Add("wake enemies", 0, "wake enemies", WakeEnemies);
@@ -110,6 +111,25 @@ public static class MissionScriptCommands
         return Math.Abs(health.CurrentHealth - expected) < 1e-3f
             ? null
             : $"the snake's health is {health.CurrentHealth.ToString(CultureInfo.InvariantCulture)}";
+    }
+
+    /// <summary>Deals N damage to the snake in play, as a soldier's blow does (the HUD, the flash and the shake follow).</summary>
+    private static string? HurtSnake(ScriptContext context, IReadOnlyList<string> arguments)
+    {
+        var damage = ScriptArguments.ParseInt(arguments[0]);
+        if (damage < 0)
+        {
+            return "the damage must not be negative";
+        }
+
+        var health = ProcessState.For(context.Engine).Gameplay?.player?.GetComponent<PlayerHealth>();
+        if (health is null)
+        {
+            return "no mission is running";
+        }
+
+        health.DamagePlayer(damage);
+        return null;
     }
 
     private static string? ExpectKills(ScriptContext context, IReadOnlyList<string> arguments)

@@ -13,6 +13,12 @@ public static class GameSprites
     public const string LargeDisc = "disc-large";
     public const string Vignette = "vignette";
 
+    /// <summary>White at one edge, fading to nothing across: tinted and laid along the screen's four edges, a glow.</summary>
+    public const string EdgeFadeTop = "edge-fade-top";
+    public const string EdgeFadeBottom = "edge-fade-bottom";
+    public const string EdgeFadeLeft = "edge-fade-left";
+    public const string EdgeFadeRight = "edge-fade-right";
+
     /// <summary>White fading smoothly to nothing from the middle out: glows.</summary>
     public const string Glow = "glow";
 
@@ -44,6 +50,10 @@ public static class GameSprites
         library.Add(SoftDisc(Disc, 64));
         library.Add(SoftDisc(LargeDisc, 256));
         library.Add(RadialVignette(Vignette, 128));
+        library.Add(EdgeFade(EdgeFadeTop, 32, across: false, fromEnd: false));
+        library.Add(EdgeFade(EdgeFadeBottom, 32, across: false, fromEnd: true));
+        library.Add(EdgeFade(EdgeFadeLeft, 32, across: true, fromEnd: false));
+        library.Add(EdgeFade(EdgeFadeRight, 32, across: true, fromEnd: true));
         library.Add(SoftGlow(Glow, 128));
         foreach (var icon in GameIcons.All)
         {
@@ -110,6 +120,26 @@ public static class GameSprites
     }
 
     /// <summary>Transparent in the middle, darkening towards the corners.</summary>
+    /// <summary>
+    /// A white strip <paramref name="length"/> pixels long, opaque at one end and fading to nothing at the other:
+    /// along x when <paramref name="across"/>, else along y; opaque at the far end when <paramref name="fromEnd"/>.
+    /// </summary>
+    private static Sprite EdgeFade(string name, int length, bool across, bool fromEnd)
+    {
+        var pixels = new byte[length * 4];
+        for (var i = 0; i < length; i++)
+        {
+            var fromEdge = (fromEnd ? length - 1 - i : i) / (float)(length - 1);
+            var fade = (1f - fromEdge) * (1f - fromEdge);
+            pixels[(i * 4) + 0] = 255;
+            pixels[(i * 4) + 1] = 255;
+            pixels[(i * 4) + 2] = 255;
+            pixels[(i * 4) + 3] = (byte)(fade * 255f);
+        }
+
+        return across ? new Sprite(name, length, 1, pixels) : new Sprite(name, 1, length, pixels);
+    }
+
     private static Sprite RadialVignette(string name, int size)
     {
         var pixels = new byte[size * size * 4];

@@ -9,7 +9,8 @@ namespace Coilstrike.Game.Frontend;
 
 /// <summary>
 /// The settings panel's handlers: each control changes one setting, saves it, applies it at once
-/// and shows the new value. Two pages: the settings and the controls (their keys: <see cref="ControlsMenu"/>).
+/// and shows the new value. Three pages: the settings, the display (vsync, frame-rate cap, camera shake)
+/// and the controls (their keys: <see cref="ControlsMenu"/>).
 /// </summary>
 public sealed class SettingsMenu : Component
 {
@@ -43,6 +44,12 @@ public sealed class SettingsMenu : Component
     public SceneObject? controlsPage;
     public Image? settingsTab;
     public Image? controlsTab;
+
+    public Text? vsyncValue;
+    public Text? frameRateCapValue;
+    public Text? cameraShakeValue;
+    public SceneObject? displayPage;
+    public Image? displayTab;
 
     private GameSettings Settings => GameSettings.For(Engine);
 
@@ -115,9 +122,40 @@ public sealed class SettingsMenu : Component
         Refresh();
     }
 
-    public void ShowSettings() => ShowPage(controls: false);
+    /// <summary>Vsync on or off, for the window at once.</summary>
+    public void VSync()
+    {
+        var settings = Settings;
+        settings.VSync = !settings.VSync;
+        settings.ApplyFramePacing(Engine.Host.FramePacing);
+        Refresh();
+    }
 
-    public void ShowControls() => ShowPage(controls: true);
+    /// <summary>30, 60, 120, none and round again, for the window at once.</summary>
+    public void FrameRateCap()
+    {
+        var settings = Settings;
+        var caps = GameSettings.FrameRateCaps;
+        var current = settings.FrameRateCap;
+        var index = caps.Select((cap, i) => cap == current ? i : -1).Max();
+        settings.FrameRateCap = caps[(index + 1) % caps.Count];
+        settings.ApplyFramePacing(Engine.Host.FramePacing);
+        Refresh();
+    }
+
+    /// <summary>Camera shake on or off; the next blow follows it.</summary>
+    public void CameraShake()
+    {
+        var settings = Settings;
+        settings.CameraShake = !settings.CameraShake;
+        Refresh();
+    }
+
+    public void ShowSettings() => ShowPage(settingsPage);
+
+    public void ShowDisplay() => ShowPage(displayPage);
+
+    public void ShowControls() => ShowPage(controlsPage);
 
     /// <summary>Shows every setting's current value.</summary>
     public void Refresh()
@@ -134,6 +172,13 @@ public sealed class SettingsMenu : Component
         ShowSwitch(invertLookValue, settings.InvertLook);
         ShowSwitch(fullscreenValue, IsFullscreenNow(settings));
         ShowSwitch(advertsValue, settings.AdvertsOn);
+        ShowSwitch(vsyncValue, settings.VSync);
+        ShowSwitch(cameraShakeValue, settings.CameraShake);
+        if (frameRateCapValue is not null)
+        {
+            frameRateCapValue.Value = FrameRateCapLabel(settings.FrameRateCap);
+        }
+
         if (difficultyValue is not null)
         {
             difficultyValue.Value = DifficultySetting.Label(DifficultySetting.For(Engine).Value);
@@ -201,18 +246,25 @@ public sealed class SettingsMenu : Component
     /// <summary>The window's own state where there is a window (F11 may have changed it), else the saved choice.</summary>
     private bool IsFullscreenNow(GameSettings settings) => Engine.Host.Window?.IsFullscreen ?? settings.Fullscreen;
 
-    private void ShowPage(bool controls)
-    {
-        settingsPage?.SetActive(!controls);
-        controlsPage?.SetActive(controls);
-        if (settingsTab is not null)
-        {
-            settingsTab.Color = controls ? Palette.ButtonFill : Palette.AccentDark;
-        }
+    /// <summary>What the frame-rate cap's button says: the cap, or NONE.</summary>
+    public static string FrameRateCapLabel(int cap) =>
+        cap > 0 ? cap.ToString(CultureInfo.InvariantCulture) + " FPS" : "NONE";
 
-        if (controlsTab is not null)
+    /// <summary>Shows <paramref name="shown"/> and hides the other pages; the shown page's tab is lit.</summary>
+    private void ShowPage(SceneObject? shown)
+    {
+        ShowTab(settingsPage, settingsTab, shown);
+        ShowTab(displayPage, displayTab, shown);
+        ShowTab(controlsPage, controlsTab, shown);
+    }
+
+    private static void ShowTab(SceneObject? page, Image? tab, SceneObject? shown)
+    {
+        var on = page is not null && page == shown;
+        page?.SetActive(on);
+        if (tab is not null)
         {
-            controlsTab.Color = controls ? Palette.AccentDark : Palette.ButtonFill;
+            tab.Color = on ? Palette.AccentDark : Palette.ButtonFill;
         }
     }
 

@@ -6,9 +6,9 @@ using Coilstrike.Platform.UI;
 namespace Coilstrike.Game.Frontend;
 
 /// <summary>
-/// Builds the settings panel into any screen: the settings screen, or a mission's pause panel. Two
-/// pages behind two tabs: the settings in two columns, and the controls with the keys the player
-/// may change (<see cref="ControlsPage"/>).
+/// Builds the settings panel into any screen: the settings screen, or a mission's pause panel. Three
+/// pages behind three tabs: the settings in two columns, the display (vsync, frame-rate cap, camera
+/// shake), and the controls with the keys the player may change (<see cref="ControlsPage"/>).
 /// </summary>
 public static class SettingsPanel
 {
@@ -29,8 +29,9 @@ public static class SettingsPanel
         var menu = panel.AddComponent<SettingsMenu>();
         var root = panel.Transform;
 
-        menu.settingsTab = Tab(screen, root, "SettingsTab", "SETTINGS", -115f, menu.ShowSettings);
-        menu.controlsTab = Tab(screen, root, "ControlsTab", "CONTROLS", 115f, menu.ShowControls);
+        menu.settingsTab = Tab(screen, root, "SettingsTab", "SETTINGS", -230f, menu.ShowSettings);
+        menu.displayTab = Tab(screen, root, "DisplayTab", "DISPLAY", 0f, menu.ShowDisplay);
+        menu.controlsTab = Tab(screen, root, "ControlsTab", "CONTROLS", 230f, menu.ShowControls);
 
         var page = screen.Element("SettingsPage", root).Fill();
         menu.settingsPage = page.SceneObject;
@@ -53,6 +54,8 @@ public static class SettingsPanel
         // How hard the soldiers fight: a button that goes EASY, NORMAL, HARD and round again.
         menu.difficultyValue = Switch(screen, left, 4, "Difficulty", "Difficulty", menu.Difficulty);
 
+        BuildDisplayPage(screen, root, menu);
+
         var controls = screen.Element("ControlsPage", root).Fill();
         menu.controlsPage = controls.SceneObject;
         ControlsPage.Build(screen, controls.Transform);
@@ -60,6 +63,19 @@ public static class SettingsPanel
         menu.ShowSettings();
         menu.Refresh();
         return menu;
+    }
+
+    /// <summary>How the window paces its frames, and whether blows shake the camera; each applies at once.</summary>
+    private static void BuildDisplayPage(ScreenBuilder screen, Transform root, SettingsMenu menu)
+    {
+        var page = screen.Element("DisplayPage", root).Fill();
+        menu.displayPage = page.SceneObject;
+        var column = Column(screen, page.Transform, "DisplayColumn", 0f);
+        menu.vsyncValue = Switch(screen, column, 0, "VSync", "Vsync", menu.VSync);
+        menu.frameRateCapValue = Switch(screen, column, 1, "FrameRateCap", "Frame-rate cap", menu.FrameRateCap);
+        menu.cameraShakeValue = Switch(screen, column, 2, "CameraShake", "Camera shake", menu.CameraShake);
+        screen.Paragraph("DisplayNote", "Vsync waits for the screen's refresh, so no frame shows torn. The cap holds the frame rate at most at its value.",
+            Anchor.TopLeft, new Vector2(0f, Row(3) + 6f), new Vector2(ColumnWidth, 80f), 19f, Palette.MutedText, column, TextAlignment.Left);
     }
 
     private static Image Tab(ScreenBuilder screen, Transform parent, string name, string label, float x, Action handler)

@@ -23,6 +23,15 @@ public sealed class GameSettings(SettingsStore store, Action<string> log)
     public const float MinUiScale = 0.75f;
     public const float MaxUiScale = 1.5f;
 
+    /// <summary>The frame-rate caps offered, in the order the settings screen goes through them; 0 is none.</summary>
+    public static readonly IReadOnlyList<int> FrameRateCaps = [30, 60, 120, 0];
+
+    /// <summary>
+    /// No cap by default: vsync, on by default, already paces frames to the display, and a cap of 60 would
+    /// only hold back a faster screen. A player who turns vsync off picks a cap.
+    /// </summary>
+    public const int DefaultFrameRateCap = 0;
+
     /// <summary>The settings of the engine's store, logging to its log.</summary>
     public static GameSettings For(Engine engine) => new(engine.Settings, engine.Log.Write);
 
@@ -79,11 +88,77 @@ public sealed class GameSettings(SettingsStore store, Action<string> log)
         set => store.StoreInt(SettingKeys.Adverts, value ? 1 : 0);
     }
 
-    /// <summary>Applies what the game itself applies at start-up: the interface scale and the volumes.</summary>
+    // Frame pacing and camera shake.
+
+    /// <summary>Whether frames wait for the display's refresh (on by default).</summary>
+    public bool VSync
+    {
+        get => ReadSwitch(SettingKeys.VSync, true);
+        set => store.StoreInt(SettingKeys.VSync, value ? 1 : 0);
+    }
+
+    /// <summary>The most frames a second, one of <see cref="FrameRateCaps"/>; 0 for none.</summary>
+    public int FrameRateCap
+    {
+        get => ReadFrameRateCap();
+        set => store.StoreInt(SettingKeys.FrameRateCap, FrameRateCaps.Contains(value) ? value : DefaultFrameRateCap);
+    }
+
+    /// <summary>Whether blows shake the camera (on by default).</summary>
+    public bool CameraShake
+    {
+        get => ReadSwitch(SettingKeys.CameraShake, true);
+        set => store.StoreInt(SettingKeys.CameraShake, value ? 1 : 0);
+    }
+
+    /// <summary>Hands vsync and the frame-rate cap to the host's window, where it paces its frames.</summary>
+    public void ApplyFramePacing(IFramePacing? pacing)
+    {
+        if (pacing is null)
+        {
+            return;
+        }
+
+        pacing.VSync = VSync;
+        pacing.FrameRateCap = FrameRateCap;
+    }
+
+    private int ReadFrameRateCap()
+    {
+        if (!store.Contains(SettingKeys.FrameRateCap))
+        {
+            return DefaultFrameRateCap;
+        }
+
+        var stored = store.ReadInt(SettingKeys.FrameRateCap, int.MinValue);
+        if (FrameRateCaps.Contains(stored))
+        {
+            return stored;
+        }
+
+        Warn($"Setting {SettingKeys.FrameRateCap} holds {store.FormatValue(SettingKeys.FrameRateCap)}, not 30, 60, 120 or 0 (none); using {DefaultFrameRateCap}");
+        return DefaultFrameRateCap;
+    }
+
+    /// <summary>Applies what the game itself applies at start-up: the interface scale, the volumes and the frame pacing.</summary>
     public static void ApplyAtStart(Engine engine)
     {
         For(engine).ApplyUiScale(engine);
         ApplyAudio(engine);
+        var settings = For(engine);
+        if (engine.Host.FramePacing is { } pacing)
+        {
+            settings.ApplyFramePacing(pacing);
+            engine.Log.Write(settings.DescribeFramePacing());
+        }
+    }
+
+    /// <summary>One line for the log: "Frame pacing: vsync on, no frame-rate cap" or "…: vsync off, at most 60 frames a second".</summary>
+    public string DescribeFramePacing()
+    {
+        var cap = FrameRateCap;
+        var limit = cap > 0 ? string.Create(CultureInfo.InvariantCulture, $"at most {cap} frames a second") : "no frame-rate cap";
+        return $"Frame pacing: vsync {(VSync ? "on" : "off")}, {limit}";
     }
 
     public void ApplyUiScale(Engine engine) => engine.Ui.UserScale = UiScale;

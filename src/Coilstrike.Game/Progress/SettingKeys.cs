@@ -29,6 +29,15 @@ public static class SettingKeys
     /// <summary>The older switch for multisampling (0 off, anything else on), still read when <see cref="Antialiasing"/> is absent.</summary>
     public const string OldAntialias = "coilstrike.window.antialias";
 
+    /// <summary>1 (the default) makes each frame wait for the display's refresh; 0 does not.</summary>
+    public const string VSync = "coilstrike.window.vsync";
+
+    /// <summary>The most frames a second: 30, 60 or 120; 0 (the default) for no cap.</summary>
+    public const string FrameRateCap = "coilstrike.window.fpscap";
+
+    /// <summary>1 (the default) lets blows shake the camera; 0 keeps it still.</summary>
+    public const string CameraShake = "coilstrike.camera.shake";
+
     /// <summary>0 turns adverts off; the advert services read it themselves.</summary>
     public const string Adverts = AdvertisingSystem.EnabledKey;
 

@@ -22,4 +22,7 @@ public sealed class HeadlessHost : IGameHost
     public IWindow? Window => null;
 
     public float NextFrameDelta() => FrameSeconds;
+
+    /// <summary>Null: headless frames are never paced. A test may set a stand-in to see what the game asks of a window.</summary>
+    public IFramePacing? FramePacing { get; set; }
 }

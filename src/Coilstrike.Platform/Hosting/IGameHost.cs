@@ -13,4 +13,7 @@ public interface IGameHost
 
     /// <summary>Seconds since the previous frame; the headless host always answers 1/60.</summary>
     float NextFrameDelta();
+
+    /// <summary>The window's frame pacing, or null where frames are not paced (the headless host runs as fast as it can).</summary>
+    IFramePacing? FramePacing => null;
 }

@@ -84,6 +84,8 @@ public sealed class RaylibHost : IGameHost, IDisposable
 
     IWindow? IGameHost.Window => Window;
 
+    IFramePacing? IGameHost.FramePacing => Window;
+
     /// <summary>
     /// Seconds since the last frame, as measured by raylib; also handles the fullscreen keys. From the
     /// second frame on, each frame makes one font atlas not made yet (the first frame shows at once);

@@ -5,13 +5,14 @@ using Raylib_cs;
 namespace Coilstrike.Hosting;
 
 /// <summary>The desktop window. Once closed, it reports a close request and ignores everything else.</summary>
-public sealed class RaylibWindow : IWindow
+public sealed class RaylibWindow : IWindow, IFramePacing
 {
     // raylib keeps one window per process.
     private static bool anyOpen;
 
     private readonly ScreenshotQueue screenshots;
     private bool open = true;
+    private int frameRateCap;
 
     private RaylibWindow(ScreenshotQueue screenshots)
     {
@@ -24,6 +25,42 @@ public sealed class RaylibWindow : IWindow
     /// <inheritdoc/>
     public bool IsFullscreen =>
         open && (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen());
+
+    /// <summary>Whether buffer swaps wait for the display's refresh; the window opens with it on and it switches at once.</summary>
+    public bool VSync
+    {
+        get => open && Raylib.IsWindowState(ConfigFlags.VSyncHint);
+        set
+        {
+            if (!open || value == VSync)
+            {
+                return;
+            }
+
+            if (value)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+    }
+
+    /// <summary>The most frames a second, 0 for none: raylib waits out the rest of each shorter frame.</summary>
+    public int FrameRateCap
+    {
+        get => frameRateCap;
+        set
+        {
+            frameRateCap = Math.Max(0, value);
+            if (open)
+            {
+                Raylib.SetTargetFPS(frameRateCap);
+            }
+        }
+    }
 
     /// <summary>Screenshots asked for and not yet written; each is written at the end of the next drawn frame.</summary>
     public int PendingScreenshots => screenshots.Count;

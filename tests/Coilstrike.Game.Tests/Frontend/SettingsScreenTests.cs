@@ -130,6 +130,71 @@ public sealed class SettingsScreenTests : GameSceneTest
         Assert.Equal(SceneNames.MainMenu, Engine.Scenes.CurrentScene);
     }
 
+    [Fact]
+    public void The_frame_rate_cap_goes_round_30_60_120_none_and_each_reaches_the_window_at_once()
+    {
+        var window = new RecordingFramePacing();
+        Host.FramePacing = window;
+        OpenSettings();
+        Click("DisplayTab");
+        var shown = new List<(string, int)> { (TextOf("FrameRateCapValue"), Prefs.ReadInt(SettingKeys.FrameRateCap, -1)) };
+
+        for (var click = 0; click < 4; click++)
+        {
+            Click("FrameRateCap");
+            shown.Add((TextOf("FrameRateCapValue"), Prefs.ReadInt(SettingKeys.FrameRateCap, -1)));
+        }
+
+        Assert.Equal([("NONE", -1), ("30 FPS", 30), ("60 FPS", 60), ("120 FPS", 120), ("NONE", 0)], shown);
+        Assert.Equal([30, 60, 120, 0], window.Caps);
+    }
+
+    [Fact]
+    public void Vsync_and_camera_shake_switch_off_are_saved_and_vsync_reaches_the_window_at_once()
+    {
+        var window = new RecordingFramePacing();
+        Host.FramePacing = window;
+        OpenSettings();
+        Click("DisplayTab");
+        Assert.Equal(("ON", "ON"), (TextOf("VSyncValue"), TextOf("CameraShakeValue")));
+
+        Click("VSync");
+        Click("CameraShake");
+
+        Assert.Equal((0, 0), (Prefs.ReadInt(SettingKeys.VSync, -1), Prefs.ReadInt(SettingKeys.CameraShake, -1)));
+        Assert.Equal(("OFF", "OFF"), (TextOf("VSyncValue"), TextOf("CameraShakeValue")));
+        Assert.Equal([false], window.VSyncChoices);
+    }
+
+    [Fact]
+    public void The_saved_frame_pacing_reaches_the_window_as_the_game_starts()
+    {
+        Prefs.StoreInt(SettingKeys.VSync, 0);
+        Prefs.StoreInt(SettingKeys.FrameRateCap, 60);
+        var window = new RecordingFramePacing();
+        Host.FramePacing = window;
+
+        StartGame();
+        Frames(1);
+
+        Assert.Equal((false, 60), (window.VSync, window.FrameRateCap));
+        Assert.Single(Log.Lines, line => line == "Frame pacing: vsync off, at most 60 frames a second");
+    }
+
+    [Fact]
+    public void The_display_tab_shows_its_page_alone_and_lights_its_tab()
+    {
+        OpenSettings();
+
+        Click("DisplayTab");
+
+        Assert.Equal((false, true, false), (Find("SettingsPage").SelfActive, Find("DisplayPage").SelfActive, Find("ControlsPage").SelfActive));
+        Assert.Equal(Palette.AccentDark, Get<Image>("DisplayTab").Color);
+        Assert.Equal(Palette.ButtonFill, Get<Image>("SettingsTab").Color);
+        Click("ControlsTab");
+        Assert.False(Find("DisplayPage").SelfActive);
+    }
+
     private void OpenSettings()
     {
         LoadScene(SceneNames.Settings);

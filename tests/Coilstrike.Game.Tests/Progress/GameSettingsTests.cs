@@ -1,6 +1,7 @@
 using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Settings;
+using Coilstrike.Testing;
 
 namespace Coilstrike.Game.Tests.Progress;
 
@@ -19,6 +20,7 @@ public sealed class GameSettingsTests
         Assert.Equal(
             (0.8f, 1f, 1f, false, 1f, false, true),
             (settings.MusicVolume, settings.EffectsVolume, settings.LookSensitivity, settings.InvertLook, settings.UiScale, settings.Fullscreen, settings.AdvertsOn));
+        Assert.Equal((true, 0, true), (settings.VSync, settings.FrameRateCap, settings.CameraShake));
         Assert.Empty(log);
     }
 
@@ -34,6 +36,14 @@ public sealed class GameSettingsTests
         { SettingKeys.InvertLook, 5, false },
         { SettingKeys.InvertLook, "yes", false },
         { SettingKeys.Fullscreen, 0.5f, false },
+        { SettingKeys.VSync, 2, true },
+        { SettingKeys.VSync, "off", true },
+        { SettingKeys.FrameRateCap, 45, 0 },
+        { SettingKeys.FrameRateCap, -30, 0 },
+        { SettingKeys.FrameRateCap, "60", 0 },
+        { SettingKeys.FrameRateCap, 60.5f, 0 },
+        { SettingKeys.CameraShake, -1, true },
+        { SettingKeys.CameraShake, 0.5f, true },
     };
 
     [Theory]
@@ -134,6 +144,11 @@ public sealed class GameSettingsTests
     [InlineData(SettingKeys.LookSensitivity, 3, 3f)]
     [InlineData(SettingKeys.UiScale, 0.75f, 0.75f)]
     [InlineData(SettingKeys.InvertLook, 1, true)]
+    [InlineData(SettingKeys.VSync, 0, false)]
+    [InlineData(SettingKeys.FrameRateCap, 30, 30)]
+    [InlineData(SettingKeys.FrameRateCap, 120, 120)]
+    [InlineData(SettingKeys.FrameRateCap, 0, 0)]
+    [InlineData(SettingKeys.CameraShake, 0, false)]
     public void A_value_in_range_reads_back_as_it_is(string key, object stored, object expected)
     {
         Store(key, stored);
@@ -187,6 +202,31 @@ public sealed class GameSettingsTests
         Assert.Equal(setting, window.IsFullscreen);
     }
 
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 30)]
+    [InlineData(false, 120)]
+    [InlineData(true, 60)]
+    public void Vsync_and_the_frame_rate_cap_reach_the_window(bool vsync, int cap)
+    {
+        var window = new RecordingFramePacing { VSync = !vsync, FrameRateCap = 999 };
+        Settings.VSync = vsync;
+        Settings.FrameRateCap = cap;
+
+        Settings.ApplyFramePacing(window);
+        Settings.ApplyFramePacing(null); // headless: frames are not paced
+
+        Assert.Equal((vsync, cap), (window.VSync, window.FrameRateCap));
+    }
+
+    [Fact]
+    public void A_frame_rate_cap_not_offered_is_saved_as_none()
+    {
+        Settings.FrameRateCap = 75;
+
+        Assert.Equal(0, store.ReadInt(SettingKeys.FrameRateCap, -1));
+    }
+
     private void Store(string key, object value)
     {
         switch (value)
@@ -210,6 +250,9 @@ public sealed class GameSettingsTests
         SettingKeys.LookSensitivity => settings.LookSensitivity,
         SettingKeys.UiScale => settings.UiScale,
         SettingKeys.InvertLook => settings.InvertLook,
+        SettingKeys.VSync => settings.VSync,
+        SettingKeys.FrameRateCap => settings.FrameRateCap,
+        SettingKeys.CameraShake => settings.CameraShake,
         _ => settings.Fullscreen,
     };
 

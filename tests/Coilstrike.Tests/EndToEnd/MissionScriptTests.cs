@@ -72,6 +72,24 @@ public sealed class MissionScriptTests : ProgramTestBase
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
     }
 
+    [Fact]
+    public void A_blow_dealt_by_the_script_shows_on_the_health_bar()
+    {
+        var result = Run(ToMissionOne + """
+            expect text HealthValue 100
+            hurt snake 80
+            expect health 20
+            frames 2
+            expect text HealthValue 20
+            hurt snake 20
+            expect health 0
+            wait 2.1
+            expect active LevelFailedPanel
+            expect log "Player is Dead"
+            """);
+
+        Assert.True(result.ExitCode == 0, result.Output + result.Errors);
+    }
 
     private GameProcess.Result Run(string script) => RunScript(script, "--ads", "off");
 }

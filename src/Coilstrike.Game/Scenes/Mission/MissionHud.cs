@@ -28,9 +28,11 @@ public static class MissionHud
     {
         var hud = ScreenBuilder.Create(engine, "HUD", backdrop: false);
         BuildLookSurface(hud);
+        // Low health's red glow round the edges, under every control and readout.
+        var edgeGlow = BuildEdgeGlow(hud);
         // Before any other on-screen button: the kit's button, the sting, is the scene's first.
         var touch = TouchControls.Build(engine, hud.Root.Transform);
-        BuildHealth(hud, controller);
+        BuildHealth(hud, controller, edgeGlow);
         BuildKills(hud, controller, freeMode);
         BuildClock(hud, levels);
         controller.pauseButton = hud.Button("Pause", "II", Anchor.TopRight, new Vector2(-24f, 20f), new Vector2(64f, 64f), controller.Pause, fontSize: 30f).SceneObject;
@@ -61,17 +63,57 @@ public static class MissionHud
         surface.AddComponent<SnakePlayerLookMobile>().verticalRate = 2.5f;
     }
 
-    private static void BuildHealth(ScreenBuilder hud, Gameplay controller)
+    /// <summary>
+    /// Four strips along the screen's edges, each fading inwards; hidden (clear) until health is low. Strips rather
+    /// than one full-screen picture, so a software renderer blends about a quarter of the screen's pixels, not all of them.
+    /// </summary>
+    private static Image[] BuildEdgeGlow(ScreenBuilder hud)
+    {
+        const float Depth = 56f;
+        var glow = hud.Element("LowHealthEdge").Fill();
+        return
+        [
+            EdgeStrip(hud, glow.Transform, "LowHealthEdgeTop", GameSprites.EdgeFadeTop, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, Depth)),
+            EdgeStrip(hud, glow.Transform, "LowHealthEdgeBottom", GameSprites.EdgeFadeBottom, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, Depth)),
+            EdgeStrip(hud, glow.Transform, "LowHealthEdgeLeft", GameSprites.EdgeFadeLeft, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(Depth, 0f)),
+            EdgeStrip(hud, glow.Transform, "LowHealthEdgeRight", GameSprites.EdgeFadeRight, new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f), new Vector2(Depth, 0f)),
+        ];
+    }
+
+    private static Image EdgeStrip(ScreenBuilder hud, Transform parent, string name, string sprite, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 size)
+    {
+        var strip = hud.Picture(name, sprite, Color.Clear, parent);
+        strip.AnchorMin = anchorMin;
+        strip.AnchorMax = anchorMax;
+        strip.Pivot = pivot;
+        strip.Position = Vector2.Zero;
+        strip.Size = size;
+        return strip.GetComponent<Image>()!;
+    }
+
+    /// <summary>
+    /// The health bar: HEALTH beside the bar (never over it), the bar coloured from green through amber to red
+    /// and pulsing when low, and the health points left after it. The screen's edges glow red while it pulses.
+    /// </summary>
+    private static void BuildHealth(ScreenBuilder hud, Gameplay controller, Image[] edgeGlow)
     {
         var frame = hud.Panel("HealthFrame", Anchor.TopLeft, new Vector2(24f, 24f), new Vector2(300f, 34f), new Color(6, 18, 14, 200));
         frame.CornerRadius = 17f;
-        var bar = hud.Element("HealthBar", frame.Transform).Fill(5f);
+        hud.Label("HealthLabel", "HEALTH", Anchor.Left, new Vector2(14f, 0f), new Vector2(76f, 30f), 17f, Palette.MutedText, frame.Transform, TextAlignment.Left).ShadowColor = Color.Clear;
+        var track = hud.Panel("HealthTrack", Anchor.Left, new Vector2(94f, 0f), new Vector2(144f, 20f), new Color(255, 255, 255, 28), frame.Transform);
+        track.CornerRadius = 10f;
+        track.CatchesPointer = false;
+        var bar = hud.Element("HealthBar", track.Transform).Fill();
         var image = bar.AddComponent<Image>();
-        image.Color = Color.FromHex(0x7BD84A);
-        image.CornerRadius = 12f;
+        image.Color = HealthBarLook.Full;
+        image.CornerRadius = 10f;
         image.CatchesPointer = false;
         controller.playerHealth = bar.SceneObject;
-        hud.Label("HealthLabel", "HEALTH", Anchor.Left, new Vector2(14f, 0f), new Vector2(200f, 30f), 18f, Palette.PrimaryText, frame.Transform, TextAlignment.Left).ShadowColor = Color.Clear;
+        var number = hud.Label("HealthValue", string.Empty, Anchor.Right, new Vector2(-12f, 0f), new Vector2(50f, 30f), 21f, Palette.Text, frame.Transform, TextAlignment.Right);
+        var readout = frame.AddComponent<HealthReadout>();
+        readout.bar = image;
+        readout.number = number;
+        readout.edgeGlow = edgeGlow;
     }
 
     private static void BuildKills(ScreenBuilder hud, Gameplay controller, bool freeMode)
@@ -87,7 +129,16 @@ public static class MissionHud
             controller.remainingEnemyCountText.SceneObject.SetActive(false);
             controller.totalEnemyCountText.SceneObject.SetActive(false);
             panel.Transform.Find("KillsSlash")!.SceneObject.SetActive(false);
+            BuildHuntCoins(hud, panel.Transform);
         }
+    }
+
+    /// <summary>Free mode has no target: the panel shows the coins this hunt has earned instead.</summary>
+    private static void BuildHuntCoins(ScreenBuilder hud, Transform panel)
+    {
+        hud.Picture("HuntCoinsIcon", GameSprites.Coin, Color.White, panel).Place(Anchor.Right, new Vector2(-112f, 0f), new Vector2(26f, 26f));
+        var coins = hud.Label("HuntCoins", "0", Anchor.Right, new Vector2(-12f, 0f), new Vector2(92f, 36f), 28f, Palette.Gold, panel, TextAlignment.Left);
+        coins.AddComponent<HuntCoins>().label = coins;
     }
 
     private static void BuildClock(ScreenBuilder hud, LevelsManager levels)
@@ -156,7 +207,8 @@ public static class MissionHud
         var overlay = Dimmer(panels, "SettingsOverlay");
         panels.Label("SettingsTitle", "SETTINGS", Anchor.Top, new Vector2(0f, 70f), new Vector2(600f, 60f), TypeScale.Title, Palette.Text, overlay.Transform);
         SettingsPanel.Build(panels.Engine, overlay.Transform);
-        panels.Button("CloseSettings", "BACK", Anchor.Bottom, new Vector2(0f, -100f), new Vector2(240f, 64f), () =>
+        // Below the settings panel's lower edge, not over it.
+        panels.Button("CloseSettings", "BACK", Anchor.Bottom, new Vector2(0f, -76f), new Vector2(240f, 64f), () =>
         {
             overlay.SetActive(false);
             pausePanel.SetActive(true);

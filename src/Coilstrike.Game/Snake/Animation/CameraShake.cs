@@ -1,4 +1,5 @@
 using System.Numerics;
+using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Core;
 
 namespace Coilstrike.Game.Snake.Animation;
@@ -7,7 +8,8 @@ namespace Coilstrike.Game.Snake.Animation;
 /// Shakes the camera it sits on for a moment: after the follow camera has placed it each late update,
 /// it moves it a little, less and less, and puts it back at the start of the next frame, so whatever
 /// places the camera never sees the shake and the camera ends exactly where it would have been. Add it
-/// after the follow camera so its late update runs after the follow camera's.
+/// after the follow camera so its late update runs after the follow camera's. A player who turned camera
+/// shake off in the settings gets none: a shake asked for then does nothing.
 /// </summary>
 public sealed class CameraShake : Component
 {
@@ -24,15 +26,27 @@ public sealed class CameraShake : Component
     private float duration = DefaultSeconds;
     private float left;
     private float clock;
+    private GameSettings? settings;
 
     /// <summary>True while a shake moves the camera.</summary>
     public bool IsShaking => left > 0f;
 
-    /// <summary>Starts a shake, or strengthens one under way; a weaker one does not cut a stronger one short.</summary>
+    /// <summary>
+    /// Starts a shake, or strengthens one under way; a weaker one does not cut a stronger one short.
+    /// Nothing happens while the player's camera-shake setting is off.
+    /// </summary>
     public void Shake(float metres = DefaultStrength, float seconds = DefaultSeconds)
     {
         if (!float.IsFinite(metres) || !float.IsFinite(seconds) || metres <= 0f || seconds <= 0f)
         {
+            return;
+        }
+
+        // Read at every blow, so a change made on the pause panel holds from the next one.
+        settings ??= GameSettings.For(Engine);
+        if (!settings.CameraShake)
+        {
+            left = 0f;
             return;
         }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Coilstrike.Game.Progress;
 using Coilstrike.Game.Snake;
 using Coilstrike.Game.Snake.Animation;
 using Coilstrike.Platform.Core;
@@ -61,6 +62,34 @@ public sealed class SnakeHurtEffectTests : SnakeAnimationTest
         Assert.InRange(furthest, 0.01f, CameraShake.DefaultStrength * 1.2f);
         Assert.False(shake.IsShaking);
         Assert.Equal(settled, camera.Transform.Position);
+    }
+
+    [Fact]
+    public void With_camera_shake_turned_off_a_blow_leaves_the_camera_where_it_follows()
+    {
+        Prefs.StoreInt(SettingKeys.CameraShake, 0);
+        var camera = Engine.CreateObject("Camera");
+        camera.SetActive(false);
+        camera.AddComponent<Camera>();
+        var follow = camera.AddComponent<FollowCamera>();
+        var snake = Snake(1, body =>
+        {
+            body.AddComponent<PlayerHealth>().CurrentHealth = 1000f;
+            body.AddComponent<PlayerProfile>().mainCamera = follow;
+            follow.target = body.Transform;
+        });
+        camera.SetActive(true);
+        Frames(2);
+        var settled = camera.Transform.Position;
+
+        snake.Body.GetComponent<PlayerHealth>()!.DamagePlayer(10);
+        for (var frame = 0; frame < 12; frame++)
+        {
+            Frames(1);
+            Assert.Equal(settled, camera.Transform.Position);
+        }
+
+        Assert.False(camera.GetComponent<CameraShake>()!.IsShaking);
     }
 
     [Fact]
