@@ -54,9 +54,16 @@ public sealed class VideoAdService
         }
     }
 
-    /// <summary>Whether <paramref name="placementId"/> (null or empty: the default placement) can be shown now.</summary>
-    public bool IsReady(string? placementId = null) =>
-        IsInitialized && system.Mode != AdMode.Off && ready.TryGetValue(Resolve(placementId), out var isReady) && isReady;
+    /// <summary>
+    /// Whether <paramref name="placementId"/> (null or empty: the default placement) can be shown now. While the
+    /// frequency cap holds, the default placement answers as one without fill; the rewarded one is never capped.
+    /// </summary>
+    public bool IsReady(string? placementId = null)
+    {
+        var placement = Resolve(placementId);
+        return IsInitialized && system.Mode != AdMode.Off && ready.TryGetValue(placement, out var isReady) && isReady &&
+            !(placement == DefaultPlacement && system.HoldsBackUnasked());
+    }
 
     public void Show(VideoShowRequest options) => Show(null, options);
 
@@ -92,6 +99,11 @@ public sealed class VideoAdService
         }
 
         ready[placement] = false;
+        if (!rewarded)
+        {
+            system.RecordUnaskedShown();
+        }
+
         system.Record($"video: show {placement}");
     }
 
