@@ -11,11 +11,13 @@ public sealed class HeadlessHost : IGameHost
     public HeadlessGraphics HeadlessGraphics { get; } = new();
     public SilentAudio SilentAudio { get; } = new();
     public RecordingUrlLauncher RecordedUrls { get; } = new();
+    public RecordingClipboard RecordedClipboard { get; } = new();
 
     public IGraphics Graphics => HeadlessGraphics;
     public IInputSource Input { get; } = new NoInput();
     public IAudioOutput Audio => SilentAudio;
     public IUrlLauncher Urls => RecordedUrls;
+    public IClipboard Clipboard => RecordedClipboard;
     public IWindow? Window => null;
 
     public float NextFrameDelta() => FrameSeconds;
