@@ -243,7 +243,7 @@ public sealed class AdsManager : Component
 
     /// <summary>Shows the address of a page no browser took (it is on the clipboard by now), so the player can open it by hand.</summary>
     private void ShowLinkNotOpened(Uri address) =>
-        NoticeDialogue.Show(Engine, LinkNotOpenedTitle, LinkNotOpenedMessage + "\n" + NoticeDialogue.BreakAddress(address.AbsoluteUri));
+        NoticeDialogue.Show(Engine, LinkNotOpenedTitle, LinkNotOpenedMessage, NoticeDialogue.BreakAddress(address.AbsoluteUri));
 
     private void HandleRewardedVideoFailedToLoad(object? sender, AdvertLoadFailedEventArgs args) => RequestRewardAd();
 

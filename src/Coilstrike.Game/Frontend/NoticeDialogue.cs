@@ -15,6 +15,7 @@ public static class NoticeDialogue
     /// <summary>Object names the driver and tests look for.</summary>
     public const string RootName = "Notice";
     public const string TextName = "NoticeText";
+    public const string DetailName = "NoticeDetail";
     public const string OkName = "NoticeOk";
 
     /// <summary>Above the screens' own dialogues, which it may follow (the shop's video offer).</summary>
@@ -23,10 +24,14 @@ public static class NoticeDialogue
     /// <summary>The longest line an address is shown in; longer ones break after a '/', '?' or '&amp;'.</summary>
     public const int AddressLineLength = 48;
 
-    private static readonly Vector2 CardSize = new(720f, 330f);
+    private const float CardWidth = 720f;
+    private const float LineHeight = 32f;
 
-    /// <summary>Shows <paramref name="message"/> under <paramref name="title"/>; returns the dialogue's root.</summary>
-    public static SceneObject Show(Engine engine, string title, string message)
+    /// <summary>
+    /// Shows <paramref name="message"/> under <paramref name="title"/>, and under it, picked out, the
+    /// <paramref name="detail"/> the player may need (an address); returns the dialogue's root.
+    /// </summary>
+    public static SceneObject Show(Engine engine, string title, string message, string? detail = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         if (engine.FindObject(RootName, includeInactive: true) is { } earlier)
@@ -44,11 +49,21 @@ public static class NoticeDialogue
         var screen = ScreenBuilder.On(engine, root);
         var dim = screen.Element("NoticeDim").Fill().AddComponent<Image>();
         dim.Color = Palette.Dim;
-        var card = screen.Panel("NoticeCard", Anchor.Center, new Vector2(0f, -20f), CardSize, Color.FromHex(0x0C241C, 248));
+        // The card grows with its lines: the title, the message, the detail, then OK.
+        var messageLines = LineCount(message);
+        var detailLines = detail is null ? 0 : LineCount(detail);
+        var card = screen.Panel("NoticeCard", Anchor.Center, new Vector2(0f, -20f),
+            new Vector2(CardWidth, 200f + (LineHeight * (messageLines + detailLines))), Color.FromHex(0x0C241C, 248));
         card.OutlineColor = Palette.ButtonOutline.WithAlpha(160);
-        screen.Label("NoticeTitle", title, Anchor.Top, new Vector2(0f, 24f), new Vector2(CardSize.X - 40f, 44f), 32f, Palette.Accent, card.Transform);
-        screen.Paragraph(TextName, message, Anchor.Top, new Vector2(0f, 82f), new Vector2(CardSize.X - 64f, CardSize.Y - 180f), 24f,
+        screen.Label("NoticeTitle", title, Anchor.Top, new Vector2(0f, 24f), new Vector2(CardWidth - 40f, 44f), 32f, Palette.Accent, card.Transform);
+        screen.Paragraph(TextName, message, Anchor.Top, new Vector2(0f, 82f), new Vector2(CardWidth - 64f, LineHeight * messageLines), 24f,
             Palette.Text, card.Transform);
+        if (detail is not null)
+        {
+            screen.Paragraph(DetailName, detail, Anchor.Top, new Vector2(0f, 86f + (LineHeight * messageLines)),
+                new Vector2(CardWidth - 64f, LineHeight * detailLines), 24f, Palette.Gold, card.Transform);
+        }
+
         var ok = screen.Button(OkName, "OK", Anchor.Bottom, new Vector2(0f, -24f), new Vector2(200f, 64f), () =>
         {
             root.SetActive(false);
@@ -58,6 +73,8 @@ public static class NoticeDialogue
         canvas.BackButton = ok;
         return root;
     }
+
+    private static int LineCount(string text) => text.Count(character => character == '\n') + 1;
 
     /// <summary>An address on lines of at most <see cref="AddressLineLength"/> characters, broken after its separators where it can be.</summary>
     public static string BreakAddress(string address)

@@ -19,9 +19,8 @@ public sealed class LinkNoticeTests : AdvertTestBase
 
         Assert.Equal(address, Host.RecordedClipboard.Text);
         Assert.True(Find(NoticeDialogue.RootName).ActiveInTree);
-        var shown = TextOf(NoticeDialogue.TextName);
-        Assert.StartsWith(AdsManager.LinkNotOpenedMessage + "\n", shown, StringComparison.Ordinal);
-        Assert.Equal(address, shown[(AdsManager.LinkNotOpenedMessage.Length + 1)..].Replace("\n", string.Empty, StringComparison.Ordinal));
+        Assert.Equal(AdsManager.LinkNotOpenedMessage, TextOf(NoticeDialogue.TextName));
+        Assert.Equal(address, TextOf(NoticeDialogue.DetailName).Replace("\n", string.Empty, StringComparison.Ordinal));
         Assert.Contains(Log.Lines, line => line == $"No browser opened {address} (no browser); the address is on the clipboard");
 
         // OK closes it, and the menu takes clicks again.
