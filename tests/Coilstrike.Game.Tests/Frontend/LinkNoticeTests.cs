@@ -1,5 +1,6 @@
 using Coilstrike.Game.Frontend;
 using Coilstrike.Platform.Advertising;
+using Coilstrike.Platform.Input;
 
 namespace Coilstrike.Game.Tests.Frontend;
 
@@ -28,6 +29,25 @@ public sealed class LinkNoticeTests : AdvertTestBase
         Frames(1);
         Assert.Null(Engine.FindObject(NoticeDialogue.RootName, includeInactive: true));
         Click("RateUs");
+    }
+
+    [Theory]
+    [InlineData(Key.Escape, 1)]
+    [InlineData(Key.Enter, 2)] // the first shows the focus on OK, as on every screen
+    public void A_key_closes_the_notice_and_stays_with_it(Key key, int presses)
+    {
+        Host.RecordedUrls.FailsWith = "no browser";
+        OpenMenu();
+        Click("RateUs");
+        Frames(1);
+
+        for (var press = 0; press < presses; press++)
+        {
+            this.Press(key);
+        }
+
+        Assert.Null(Engine.FindObject(NoticeDialogue.RootName, includeInactive: true));
+        Assert.False(Find("quitDialogue").SelfActive); // Esc closed the notice, not the menu
     }
 
     [Fact]
