@@ -52,7 +52,7 @@ public sealed class AdvertPacing
         this.settings = settings;
         this.time = time;
         this.log = log;
-        played = ReadStamp(PlayedSecondsKey, double.MaxValue) ?? 0;
+        played = ReadStamp(PlayedSecondsKey, double.MaxValue, "0") ?? 0;
     }
 
     /// <summary>Seconds of play on the advert clock.</summary>
@@ -105,7 +105,7 @@ public sealed class AdvertPacing
         if (time.TimeScale == 0f)
         {
             // A request while play stands still: a pause after a pause gets nothing within the spacing.
-            if (ReadStamp(LastBreakKey, played) is { } lastBreak)
+            if (ReadStamp(LastBreakKey, played, "none") is { } lastBreak)
             {
                 wait = Math.Max(wait, lastBreak + Spacing - played);
             }
@@ -126,7 +126,7 @@ public sealed class AdvertPacing
     private double WaitForFirstAdvert() => FirstAdvertAfter - played;
 
     private double WaitForSpacing() =>
-        ReadStamp(LastUnaskedKey, played) is { } last ? last + Spacing - played : 0;
+        ReadStamp(LastUnaskedKey, played, "none") is { } last ? last + Spacing - played : 0;
 
     private float FirstAdvertAfter => ReadSetting(FirstAdvertAfterKey, DefaultFirstAdvertAfter);
 
@@ -153,12 +153,12 @@ public sealed class AdvertPacing
             return value;
         }
 
-        ReportOdd(key, $"0 to {LongestSetting.ToString(CultureInfo.InvariantCulture)} seconds", $"the default of {defaultValue.ToString(CultureInfo.InvariantCulture)} s");
+        ReportOdd(key, $"0 to {LongestSetting.ToString(CultureInfo.InvariantCulture)} seconds", $"its default of {defaultValue.ToString(CultureInfo.InvariantCulture)} s");
         return defaultValue;
     }
 
-    /// <summary>A stored play second, or null when there is none; one beyond <paramref name="latest"/> or below 0 is ignored with a log line.</summary>
-    private int? ReadStamp(string key, double latest)
+    /// <summary>A stored play second, or null when there is none; one beyond <paramref name="latest"/> or below 0 reads as none, with a log line.</summary>
+    private int? ReadStamp(string key, double latest, string instead)
     {
         if (!settings.Contains(key))
         {
@@ -171,7 +171,7 @@ public sealed class AdvertPacing
             return value;
         }
 
-        ReportOdd(key, "a whole number of seconds played", "nothing");
+        ReportOdd(key, "a whole number of seconds played so far", instead);
         return null;
     }
 
@@ -179,7 +179,7 @@ public sealed class AdvertPacing
     {
         if (reportedOddValues.Add(key))
         {
-            log.Write($"Setting {key} holds {settings.FormatValue(key)}, not {expected}; {instead} is used instead");
+            log.Write($"Setting {key} holds {settings.FormatValue(key)}, not {expected}; it reads as {instead}");
         }
     }
 }
