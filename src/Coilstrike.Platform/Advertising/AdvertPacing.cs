@@ -59,7 +59,7 @@ public sealed class AdvertPacing
     public double PlayedSeconds => played;
 
     /// <summary>Seconds of play until an unasked advert may show again (0: it may now); does not count as a request.</summary>
-    public double SecondsUntilNextUnasked => Math.Max(WaitForSpacing(), WaitForFirstAdvert());
+    public double SecondsUntilNextUnasked => Math.Max(0, Math.Max(WaitForSpacing(), WaitForFirstAdvert()));
 
     /// <summary>Runs the play clock by one frame's game time.</summary>
     internal void Advance(float gameSeconds)

@@ -18,7 +18,8 @@ public sealed class FullScreenAdvert
     public string UnitId { get; }
 
     /// <summary>Whether an advert is loaded; while the frequency cap holds it answers as a load without fill did.</summary>
-    public bool IsLoaded() => loaded && !system.HoldsBackUnasked();
+    /// <remarks>The cap is asked first, so every ask counts as the game's request, loaded or not.</remarks>
+    public bool IsLoaded() => !system.HoldsBackUnasked() && loaded;
 
     public void Load(AdvertRequest request)
     {

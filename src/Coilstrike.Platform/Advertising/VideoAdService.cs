@@ -61,8 +61,9 @@ public sealed class VideoAdService
     public bool IsReady(string? placementId = null)
     {
         var placement = Resolve(placementId);
-        return IsInitialized && system.Mode != AdMode.Off && ready.TryGetValue(placement, out var isReady) && isReady &&
-            !(placement == DefaultPlacement && system.HoldsBackUnasked());
+        // The cap is asked first, so every ask counts as the game's request, ready or not.
+        return IsInitialized && system.Mode != AdMode.Off && !(placement == DefaultPlacement && system.HoldsBackUnasked()) &&
+            ready.TryGetValue(placement, out var isReady) && isReady;
     }
 
     public void Show(VideoShowRequest options) => Show(null, options);
