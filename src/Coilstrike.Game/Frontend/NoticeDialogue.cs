@@ -53,14 +53,15 @@ public static class NoticeDialogue
         var messageLines = LineCount(message);
         var detailLines = detail is null ? 0 : LineCount(detail);
         var card = screen.Panel("NoticeCard", Anchor.Center, new Vector2(0f, -20f),
-            new Vector2(CardWidth, 200f + (LineHeight * (messageLines + detailLines))), Color.FromHex(0x0C241C, 248));
+            new Vector2(CardWidth, 204f + (LineHeight * (messageLines + detailLines))), Color.FromHex(0x0C241C, 248));
         card.OutlineColor = Palette.ButtonOutline.WithAlpha(160);
-        screen.Label("NoticeTitle", title, Anchor.Top, new Vector2(0f, 24f), new Vector2(CardWidth - 40f, 44f), 32f, Palette.Accent, card.Transform);
-        screen.Paragraph(TextName, message, Anchor.Top, new Vector2(0f, 82f), new Vector2(CardWidth - 64f, LineHeight * messageLines), 24f,
+        // The sizes of the screens' own dialogues: a heading over body text.
+        screen.Label("NoticeTitle", title, Anchor.Top, new Vector2(0f, 26f), new Vector2(CardWidth - 40f, 44f), 36f, Palette.Accent, card.Transform);
+        screen.Paragraph(TextName, message, Anchor.Top, new Vector2(0f, 86f), new Vector2(CardWidth - 64f, LineHeight * messageLines), 24f,
             Palette.Text, card.Transform);
         if (detail is not null)
         {
-            screen.Paragraph(DetailName, detail, Anchor.Top, new Vector2(0f, 86f + (LineHeight * messageLines)),
+            screen.Paragraph(DetailName, detail, Anchor.Top, new Vector2(0f, 90f + (LineHeight * messageLines)),
                 new Vector2(CardWidth - 64f, LineHeight * detailLines), 24f, Palette.Gold, card.Transform);
         }
 
