@@ -52,10 +52,19 @@ public sealed class DesktopUrlLauncher : IUrlLauncher
             return;
         }
 
-        if (process is not null)
+        if (process is null)
         {
-            _ = WatchOpener(process, startInfo.FileName, notOpened);
+            return;
         }
+
+        if (startInfo.UseShellExecute)
+        {
+            // Windows hands the page to the shell, whose process may be the browser itself: nothing to watch.
+            process.Dispose();
+            return;
+        }
+
+        _ = WatchOpener(process, startInfo.FileName, notOpened);
     }
 
     internal static bool IsWebAddress(Uri? address) =>
