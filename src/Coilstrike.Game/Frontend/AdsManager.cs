@@ -9,7 +9,8 @@ namespace Coilstrike.Game.Frontend;
 /// The one way the screens show adverts. The first manager to wake in an engine lives for the whole run
 /// and is reached through <see cref="adsManager"/>; a later copy removes itself. It drives the mobile
 /// service (interstitials, a banner, the shared rewarded video) and the video service (placements
-/// with a show result), and holds the publisher's three outbound links.
+/// with a show result), and holds the publisher's three outbound links. It tells the player when a
+/// video they asked for cannot be shown and when a page of the game's could not be opened.
 /// </summary>
 public sealed class AdsManager : Component
 {
@@ -57,6 +58,14 @@ public sealed class AdsManager : Component
         remove => FrontendState.OfRunningEngine.RewardedMobileShown -= value;
     }
 
+    /// <summary>What WATCH says when there is no video to show.</summary>
+    public const string NoVideoTitle = "NO VIDEO";
+    public const string NoVideoMessage = "No video to show right now — try again later.";
+
+    /// <summary>What a link says when no browser opened it; the address follows.</summary>
+    public const string LinkNotOpenedTitle = "COULD NOT OPEN THE PAGE";
+    public const string LinkNotOpenedMessage = "Could not open a browser. The address is copied:";
+
     private MobileAdService Mobile => Engine.Adverts.Mobile;
 
     private VideoAdService Video => Engine.Adverts.Video;
@@ -103,6 +112,7 @@ public sealed class AdsManager : Component
         sharedRewardedVideo.LoadFailed += HandleRewardedVideoFailedToLoad;
         sharedRewardedVideo.Rewarded += HandleRewardedVideoRewarded;
         sharedRewardedVideo.Closed += HandleRewardedVideoClosed;
+        Engine.Application.LinkNotOpened += ShowLinkNotOpened;
     }
 
     protected override void OnRemoved()
@@ -112,6 +122,7 @@ public sealed class AdsManager : Component
             sharedRewardedVideo.LoadFailed -= HandleRewardedVideoFailedToLoad;
             sharedRewardedVideo.Rewarded -= HandleRewardedVideoRewarded;
             sharedRewardedVideo.Closed -= HandleRewardedVideoClosed;
+            Engine.Application.LinkNotOpened -= ShowLinkNotOpened;
         }
 
         var state = FrontendState.For(Engine);
@@ -224,9 +235,15 @@ public sealed class AdsManager : Component
                 break;
             case VideoOutcome.Failed:
                 Log.Write("Rewarded Ad Failed");
+                // The player asked for a video: say there is none rather than nothing at all.
+                NoticeDialogue.Show(Engine, NoVideoTitle, NoVideoMessage);
                 break;
         }
     }
+
+    /// <summary>Shows the address of a page no browser took (it is on the clipboard by now), so the player can open it by hand.</summary>
+    private void ShowLinkNotOpened(Uri address) =>
+        NoticeDialogue.Show(Engine, LinkNotOpenedTitle, LinkNotOpenedMessage, NoticeDialogue.BreakAddress(address.AbsoluteUri));
 
     private void HandleRewardedVideoFailedToLoad(object? sender, AdvertLoadFailedEventArgs args) => RequestRewardAd();
 

@@ -3,7 +3,7 @@ namespace Coilstrike.Platform.Advertising;
 /// <summary>How the advert services answer requests in this run.</summary>
 public enum AdMode
 {
-    /// <summary>Every load fills with one of the game's own promotional cards.</summary>
+    /// <summary>Every load fills with one of the game's own promotional cards; the frequency caps hold.</summary>
     House,
 
     /// <summary>Requests are answered without an advert ("No fill"); video placements never get ready.</summary>
@@ -14,4 +14,7 @@ public enum AdMode
 
     /// <summary>Adverts are off: loads wait, nothing is shown, banners are hidden.</summary>
     Off,
+
+    /// <summary>Every load fills and every request is answered, uncapped (for tests).</summary>
+    Always,
 }

@@ -1,13 +1,14 @@
 namespace Coilstrike.Platform.Advertising;
 
-/// <summary>The names of the advert modes on the command line: house, nofill, failing, off.</summary>
+/// <summary>The names of the advert modes on the command line: house, always, nofill, failing, off.</summary>
 public static class AdModeNames
 {
-    public const string Choices = "house, nofill, failing or off";
+    public const string Choices = "house, always, nofill, failing or off";
 
     public static string Format(AdMode mode) => mode switch
     {
         AdMode.House => "house",
+        AdMode.Always => "always",
         AdMode.NoFill => "nofill",
         AdMode.Failing => "failing",
         _ => "off",
@@ -19,6 +20,9 @@ public static class AdModeNames
         {
             case "house":
                 mode = AdMode.House;
+                return true;
+            case "always":
+                mode = AdMode.Always;
                 return true;
             case "nofill":
                 mode = AdMode.NoFill;

@@ -21,14 +21,14 @@ internal static class AdvertLayout
         }
         else
         {
-            BuildInterstitial(root.Transform, view, presentation);
+            BuildInterstitial(engine, root.Transform, view, presentation);
         }
 
         view.Refresh();
         return view;
     }
 
-    private static void BuildInterstitial(Transform root, AdvertView view, AdPresentation presentation)
+    private static void BuildInterstitial(Engine engine, Transform root, AdvertView view, AdPresentation presentation)
     {
         var creative = presentation.Creative;
         view.Backdrop = OverlayUi.Fill(root, "AdvertBackdrop", new Color(4, 8, 12, AdvertView.BackdropAlpha), catchesPointer: true);
@@ -40,16 +40,21 @@ internal static class AdvertLayout
         Badges(cardTransform, presentation, new Vector2(26f, 24f));
 
         OverlayUi.Artwork(cardTransform, creative, Anchor.Left, new Vector2(40f, 16f), new Vector2(360f, 360f));
-        var headline = OverlayUi.Label(cardTransform, "AdvertHeadline", creative.Headline, Anchor.TopLeft, new Vector2(432f, 86f),
-            new Vector2(410f, 120f), 46f, OverlayUi.Paper, TextAlignment.Left);
+        // Each text as large as fits its box, in even lines; the call to action on one line.
+        var graphics = engine.Host.Graphics;
+        var (headlineText, headlineSize) = CardTextFit.Fit(graphics, creative.Headline, 46f, 30f, new Vector2(410f, 120f));
+        var headline = OverlayUi.Label(cardTransform, "AdvertHeadline", headlineText, Anchor.TopLeft, new Vector2(432f, 86f),
+            new Vector2(410f, 120f), headlineSize, OverlayUi.Paper, TextAlignment.Left);
         headline.Wrap = true;
         headline.VerticalAlignment = 1f;
-        var body = OverlayUi.Label(cardTransform, "AdvertBody", creative.Body, Anchor.TopLeft, new Vector2(432f, 220f),
-            new Vector2(410f, 130f), 24f, OverlayUi.Muted, TextAlignment.Left);
+        var (bodyText, bodySize) = CardTextFit.Fit(graphics, creative.Body, 24f, 18f, new Vector2(410f, 130f));
+        var body = OverlayUi.Label(cardTransform, "AdvertBody", bodyText, Anchor.TopLeft, new Vector2(432f, 220f),
+            new Vector2(410f, 130f), bodySize, OverlayUi.Muted, TextAlignment.Left);
         body.Wrap = true;
         body.VerticalAlignment = 0f;
-        OverlayUi.Badge(cardTransform, "AdvertAction", creative.CallToAction, Anchor.TopLeft, new Vector2(432f, 378f),
-            new Vector2(330f, 60f), creative.Accent, OverlayUi.Ink, 24f);
+        var (actionText, actionSize) = CardTextFit.Fit(graphics, creative.CallToAction, 24f, 16f, new Vector2(300f, 40f));
+        OverlayUi.Badge(cardTransform, "AdvertAction", actionText, Anchor.TopLeft, new Vector2(432f, 378f),
+            new Vector2(330f, 60f), creative.Accent, OverlayUi.Ink, actionSize);
 
         var countdown = OverlayUi.Box(cardTransform, "AdvertCountdown", Anchor.TopRight, new Vector2(-22f, 20f), new Vector2(48f, 48f),
             new Color(0, 0, 0, 110), 24f);

@@ -34,6 +34,7 @@ public sealed class AdvertisingSystem : IFrameSystem
         Mobile = new MobileAdService(this);
         Video = new VideoAdService(this);
         Overlay = new AdOverlay(engine, this);
+        Pacing = new AdvertPacing(engine.Settings, engine.Time, engine.Log);
     }
 
     private static readonly SystemSlot<AdvertisingSystem> Slot = new(static owner => new AdvertisingSystem(owner, modeOverride: null));
@@ -54,6 +55,21 @@ public sealed class AdvertisingSystem : IFrameSystem
     public VideoAdService Video { get; }
 
     public AdOverlay Overlay { get; }
+
+    /// <summary>The frequency caps of the adverts the game shows unasked; they hold in house mode only.</summary>
+    public AdvertPacing Pacing { get; }
+
+    /// <summary>True when the services answer this frame's unasked request (an interstitial, the default video) as without fill.</summary>
+    internal bool HoldsBackUnasked() => Mode == AdMode.House && Pacing.HoldsBack();
+
+    /// <summary>An unasked advert went on screen.</summary>
+    internal void RecordUnaskedShown()
+    {
+        if (Mode == AdMode.House)
+        {
+            Pacing.RecordShown();
+        }
+    }
 
     /// <summary>The latest service calls and answers, oldest first, e.g. "mobile: load interstitial UNIT".</summary>
     public IReadOnlyList<string> History => history;
@@ -148,6 +164,11 @@ public sealed class AdvertisingSystem : IFrameSystem
         }
 
         due.Clear();
+        if (Mode == AdMode.House)
+        {
+            Pacing.Advance(engine.Time.DeltaTime);
+        }
+
         var showing = Overlay.IsShowing;
         if (showing)
         {

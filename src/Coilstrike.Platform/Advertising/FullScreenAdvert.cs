@@ -17,7 +17,9 @@ public sealed class FullScreenAdvert
 
     public string UnitId { get; }
 
-    public bool IsLoaded() => loaded;
+    /// <summary>Whether an advert is loaded; while the frequency cap holds it answers as a load without fill did.</summary>
+    /// <remarks>The cap is asked first, so every ask counts as the game's request, loaded or not.</remarks>
+    public bool IsLoaded() => !system.HoldsBackUnasked() && loaded;
 
     public void Load(AdvertRequest request)
     {
@@ -26,12 +28,18 @@ public sealed class FullScreenAdvert
         service.Load("interstitial", UnitId, () => ticket == loadTicket, () => loaded = true);
     }
 
-    /// <summary>Shows the loaded advert; without one, or while another advert is on screen, nothing happens.</summary>
+    /// <summary>Shows the loaded advert; without one (or one held back by the cap), or while another advert is on screen, nothing happens.</summary>
     public void Show()
     {
         if (!loaded || system.Mode == AdMode.Off)
         {
             system.Record($"mobile: show interstitial {UnitId} ignored (not loaded)");
+            return;
+        }
+
+        if (system.HoldsBackUnasked())
+        {
+            system.Record($"mobile: show interstitial {UnitId} ignored (capped)");
             return;
         }
 
@@ -43,6 +51,7 @@ public sealed class FullScreenAdvert
         }
 
         loaded = false;
+        system.RecordUnaskedShown();
         system.Record($"mobile: show interstitial {UnitId}");
     }
 }

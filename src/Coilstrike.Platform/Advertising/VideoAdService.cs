@@ -54,9 +54,17 @@ public sealed class VideoAdService
         }
     }
 
-    /// <summary>Whether <paramref name="placementId"/> (null or empty: the default placement) can be shown now.</summary>
-    public bool IsReady(string? placementId = null) =>
-        IsInitialized && system.Mode != AdMode.Off && ready.TryGetValue(Resolve(placementId), out var isReady) && isReady;
+    /// <summary>
+    /// Whether <paramref name="placementId"/> (null or empty: the default placement) can be shown now. While the
+    /// frequency cap holds, the default placement answers as one without fill; the rewarded one is never capped.
+    /// </summary>
+    public bool IsReady(string? placementId = null)
+    {
+        var placement = Resolve(placementId);
+        // The cap is asked first, so every ask counts as the game's request, ready or not.
+        return IsInitialized && system.Mode != AdMode.Off && !(placement == DefaultPlacement && system.HoldsBackUnasked()) &&
+            ready.TryGetValue(placement, out var isReady) && isReady;
+    }
 
     public void Show(VideoShowRequest options) => Show(null, options);
 
@@ -92,6 +100,11 @@ public sealed class VideoAdService
         }
 
         ready[placement] = false;
+        if (!rewarded)
+        {
+            system.RecordUnaskedShown();
+        }
+
         system.Record($"video: show {placement}");
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
 using Coilstrike.Platform.Logging;
@@ -5,10 +6,13 @@ using Coilstrike.Platform.Logging;
 namespace Coilstrike.Platform.Application;
 
 /// <summary>What the game may ask of the application: open a web page, quit, know its identifier.</summary>
-public sealed class ApplicationServices(IUrlLauncher urls, DebugLog log, string identifier)
+public sealed class ApplicationServices(IUrlLauncher urls, IClipboard clipboard, DebugLog log, string identifier) : IFrameSystem
 {
     private static readonly SystemSlot<ApplicationServices> Slot = new(static owner =>
-        new ApplicationServices(owner.Host.Urls, owner.Log, owner.Settings.ReadText(Engine.IdentifierKey, owner.Setup.DefaultIdentifier)));
+        new ApplicationServices(owner.Host.Urls, owner.Host.Clipboard, owner.Log, owner.Settings.ReadText(Engine.IdentifierKey, owner.Setup.DefaultIdentifier)));
+
+    /// <summary>Pages no browser took, as the opener reports them (from any thread), until the next frame hands them on.</summary>
+    private readonly ConcurrentQueue<(Uri Address, string Reason)> notOpened = new();
 
     /// <summary>The engine's application services, made on first use with the identifier the settings hold then.</summary>
     public static ApplicationServices For(Engine engine) => Slot.For(engine);
@@ -17,6 +21,12 @@ public sealed class ApplicationServices(IUrlLauncher urls, DebugLog log, string 
     public string Identifier { get; } = identifier;
 
     public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// Raised on the main thread, after a frame's callbacks, for a page that no browser took: by then its
+    /// address is on the clipboard, and the game shows it so the player can open it by hand.
+    /// </summary>
+    public event Action<Uri>? LinkNotOpened;
 
     /// <summary>Opens an http or https page in the desktop's browser; anything else is refused with a log line.</summary>
     public bool OpenUrl(string url)
@@ -30,7 +40,7 @@ public sealed class ApplicationServices(IUrlLauncher urls, DebugLog log, string 
         }
 
         log.Write($"Opening {address.AbsoluteUri}");
-        urls.Open(address);
+        urls.Open(address, reason => notOpened.Enqueue((address, reason)));
         return true;
     }
 
@@ -42,5 +52,24 @@ public sealed class ApplicationServices(IUrlLauncher urls, DebugLog log, string 
         }
 
         QuitRequested = true;
+    }
+
+    int IFrameSystem.FrameOrder => -250;
+
+    void IFrameSystem.PhysicsStep(float stepSeconds)
+    {
+    }
+
+    void IFrameSystem.AfterFrameCallbacks() => HandOnPagesNotOpened();
+
+    /// <summary>Puts each page no browser took on the clipboard and tells the game; main thread only.</summary>
+    internal void HandOnPagesNotOpened()
+    {
+        while (notOpened.TryDequeue(out var page))
+        {
+            clipboard.SetText(page.Address.AbsoluteUri);
+            log.Write($"No browser opened {page.Address.AbsoluteUri} ({page.Reason}); the address is on the clipboard");
+            LinkNotOpened?.Invoke(page.Address);
+        }
     }
 }

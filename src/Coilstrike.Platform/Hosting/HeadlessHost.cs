@@ -11,6 +11,7 @@ public sealed class HeadlessHost : IGameHost
     public HeadlessGraphics HeadlessGraphics { get; } = new();
     public SilentAudio SilentAudio { get; } = new();
     public RecordingUrlLauncher RecordedUrls { get; } = new();
+    public RecordingClipboard RecordedClipboard { get; } = new();
 
     public IGraphics Graphics => HeadlessGraphics;
     /// <summary>The host's input: no devices, and no cursor unless a test gives it one.</summary>
@@ -19,6 +20,7 @@ public sealed class HeadlessHost : IGameHost
     public IInputSource Input => NoDevices;
     public IAudioOutput Audio => SilentAudio;
     public IUrlLauncher Urls => RecordedUrls;
+    public IClipboard Clipboard => RecordedClipboard;
     public IWindow? Window => null;
 
     public float NextFrameDelta() => FrameSeconds;

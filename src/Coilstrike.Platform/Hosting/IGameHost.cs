@@ -7,6 +7,7 @@ public interface IGameHost
     IInputSource Input { get; }
     IAudioOutput Audio { get; }
     IUrlLauncher Urls { get; }
+    IClipboard Clipboard { get; }
 
     /// <summary>The window, or null for the headless host.</summary>
     IWindow? Window { get; }

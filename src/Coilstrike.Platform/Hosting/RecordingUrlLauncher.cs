@@ -7,5 +7,16 @@ public sealed class RecordingUrlLauncher : IUrlLauncher
 
     public IReadOnlyList<Uri> Opened => opened;
 
-    public void Open(Uri address) => opened.Add(address);
+    /// <summary>When set, every page is reported as not opened for this reason, as on a desktop without a browser.</summary>
+    public string? FailsWith { get; set; }
+
+    public void Open(Uri address, Action<string> notOpened)
+    {
+        ArgumentNullException.ThrowIfNull(notOpened);
+        opened.Add(address);
+        if (FailsWith is { } reason)
+        {
+            notOpened(reason);
+        }
+    }
 }

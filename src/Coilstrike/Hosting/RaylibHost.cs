@@ -62,6 +62,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
 
         Input = new RaylibInput();
         Urls = new DesktopUrlLauncher(log);
+        Clipboard = new RaylibClipboard();
     }
 
     public RaylibGraphics Graphics { get; }
@@ -72,6 +73,8 @@ public sealed class RaylibHost : IGameHost, IDisposable
 
     public DesktopUrlLauncher Urls { get; }
 
+    public RaylibClipboard Clipboard { get; }
+
     public RaylibWindow Window { get; }
 
     IGraphics IGameHost.Graphics => Graphics;
@@ -81,6 +84,8 @@ public sealed class RaylibHost : IGameHost, IDisposable
     IAudioOutput IGameHost.Audio => Audio;
 
     IUrlLauncher IGameHost.Urls => Urls;
+
+    IClipboard IGameHost.Clipboard => Clipboard;
 
     IWindow? IGameHost.Window => Window;
 

@@ -79,6 +79,7 @@ public sealed class AdsManagerTests : AdvertTestBase
     [Fact]
     public void Test_mode_uses_the_published_test_ids_whatever_the_scene_holds()
     {
+        Adverts.ModeOverride = AdMode.Always;
         LoadScene(SceneNames.MainMenu);
         var holder = Engine.CreateObject("TestAdsManager");
         holder.SetActive(false); // wakes once its scene values are in place

@@ -12,7 +12,7 @@ public abstract class AdvertTestBase : GameSceneTest
     protected AdsManager Manager => State.Frontend.AdsManager ?? throw new Xunit.Sdk.XunitException("No ad manager is awake.");
 
     /// <summary>Starts the game in <paramref name="mode"/> and lets the start-up requests answer.</summary>
-    protected void StartWithAdverts(AdMode mode = AdMode.House)
+    protected void StartWithAdverts(AdMode mode = AdMode.Always)
     {
         Adverts.ModeOverride = mode;
         StartGame();

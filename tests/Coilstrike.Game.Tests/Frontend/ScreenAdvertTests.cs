@@ -1,4 +1,6 @@
 using Coilstrike.Game.Frontend;
+using Coilstrike.Game.Progress;
+using Coilstrike.Game.Snake;
 using Coilstrike.Platform.Advertising;
 
 namespace Coilstrike.Game.Tests.Frontend;
@@ -60,5 +62,40 @@ public sealed class ScreenAdvertTests : AdvertTestBase
 
         Assert.Equal(SceneNames.CharacterSelection, Engine.Scenes.CurrentScene);
         Assert.Equal(AdKind.Video, ShowingKind);
+    }
+
+    [Fact]
+    public void Pauses_in_a_mission_get_a_video_only_past_the_spacing_of_the_last_advert_and_of_the_last_pause()
+    {
+        // A player past the fresh install's first minutes, with a short spacing so the hunt stays short.
+        Prefs.StoreInt(AdvertPacing.PlayedSecondsKey, 1000);
+        Prefs.StoreInt(AdvertPacing.SpacingKey, 20);
+        Prefs.StoreInt(DifficultySetting.Key, (int)Difficulty.Normal);
+        StartWithAdverts(AdMode.House);
+        State.GameManager.FreeMode = true;
+        Engine.Scenes.Load(SceneNames.Gameplay);
+        Frames(2);
+        Assert.Equal(AdKind.Interstitial, ShowingKind);
+        CloseAdvertWhenAllowed();
+        var health = State.Gameplay?.player?.GetComponent<PlayerHealth>() ?? throw new Xunit.Sdk.XunitException("No snake.");
+        health.CurrentHealth = 1e6f;
+        Click("ObjectivePanelOkBtn");
+
+        var shown = new List<string>();
+        foreach (var secondsOfPlay in new[] { 25.0, 10.0, 15.0, 25.0 })
+        {
+            Wait(secondsOfPlay);
+            Click("Pause");
+            Frames(1);
+            shown.Add($"after {secondsOfPlay} s: {ShowingKind?.ToString() ?? "none"}");
+            if (ShowingKind is not null)
+            {
+                CloseAdvertWhenAllowed();
+            }
+
+            Click("Resume");
+        }
+
+        Assert.Equal(["after 25 s: Video", "after 10 s: none", "after 15 s: none", "after 25 s: Video"], shown);
     }
 }

@@ -23,6 +23,32 @@ public sealed class ShopVideoTests : AdvertTestBase
         Assert.Null(ShowingKind);
         Assert.Equal(40, Prefs.ReadInt("TotalCash"));
         Assert.Equal("40", TextOf("CashText"));
+        Assert.Null(Engine.FindObject(NoticeDialogue.RootName, includeInactive: true));
+    }
+
+    [Theory]
+    [InlineData(AdMode.NoFill)]
+    [InlineData(AdMode.Failing)] // the mobile video fails to load and the rewarded placement still plays
+    public void Watch_with_no_video_to_show_says_so(AdMode mode)
+    {
+        StartWithAdverts(mode);
+        Engine.Scenes.Load(SceneNames.CharacterSelection);
+        Frames(1);
+
+        Click("OpenRewaredVideoDialogue");
+        Click("GiveRewaredVideoCoins");
+        Frames(1);
+
+        var noVideo = mode == AdMode.NoFill;
+        Assert.Equal(noVideo ? null : AdKind.Rewarded, ShowingKind);
+        Assert.Equal(noVideo, Engine.FindObject(NoticeDialogue.RootName, includeInactive: false) is not null);
+        if (noVideo)
+        {
+            Assert.Equal(AdsManager.NoVideoMessage, TextOf(NoticeDialogue.TextName));
+            Click(NoticeDialogue.OkName);
+            Frames(1);
+            Click("OpenRewaredVideoDialogue"); // the shop takes clicks again
+        }
     }
 
     [Fact]

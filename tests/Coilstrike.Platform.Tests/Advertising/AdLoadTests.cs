@@ -25,7 +25,7 @@ public sealed class AdLoadTests
     }
 
     [Theory]
-    [InlineData(AdMode.House, AdvertWorld.UnitId, null)]
+    [InlineData(AdMode.Always, AdvertWorld.UnitId, null)]
     [InlineData(AdMode.NoFill, AdvertWorld.UnitId, "no fill")]
     [InlineData(AdMode.Failing, AdvertWorld.UnitId, NetworkError)]
     [InlineData(AdMode.House, "", "missing ad unit id")]
@@ -57,9 +57,14 @@ public sealed class AdLoadTests
     public void While_adverts_are_off_loads_wait_and_they_fill_once_adverts_are_back_on(string switchedBy)
     {
         var byCommandLine = switchedBy == "command line";
+        // Without a first-advert wait the caps let the interstitial's fill through at once.
         var world = byCommandLine
-            ? new AdvertWorld(AdMode.Off)
-            : new AdvertWorld(mode: null, beforeStart: settings => settings.StoreInt(AdvertisingSystem.EnabledKey, 0));
+            ? new AdvertWorld(AdMode.Off, beforeStart: settings => settings.StoreInt(AdvertPacing.FirstAdvertAfterKey, 0))
+            : new AdvertWorld(mode: null, beforeStart: settings =>
+            {
+                settings.StoreInt(AdvertisingSystem.EnabledKey, 0);
+                settings.StoreInt(AdvertPacing.FirstAdvertAfterKey, 0);
+            });
         var failures = new List<string>();
         var rewarded = world.Adverts.Mobile.SharedRewardedVideo;
         rewarded.LoadFailed += (_, e) => failures.Add(e.Message);

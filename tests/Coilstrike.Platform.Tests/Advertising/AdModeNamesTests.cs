@@ -6,6 +6,7 @@ public sealed class AdModeNamesTests
 {
     [Theory]
     [InlineData("house", true, AdMode.House)]
+    [InlineData("always", true, AdMode.Always)]
     [InlineData("nofill", true, AdMode.NoFill)]
     [InlineData("failing", true, AdMode.Failing)]
     [InlineData("off", true, AdMode.Off)]

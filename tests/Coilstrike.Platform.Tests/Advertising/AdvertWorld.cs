@@ -20,7 +20,7 @@ public sealed class AdvertWorld
 
     private readonly TestWorld world;
 
-    public AdvertWorld(AdMode? mode = AdMode.House, Action<SettingsStore>? beforeStart = null)
+    public AdvertWorld(AdMode? mode = AdMode.Always, Action<SettingsStore>? beforeStart = null)
     {
         var scenes = new SceneRegistry().Add(Menu, static _ => { }).Add(Level, static _ => { });
         var settings = SettingsStore.InMemory();

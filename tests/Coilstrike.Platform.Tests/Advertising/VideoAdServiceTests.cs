@@ -6,7 +6,7 @@ namespace Coilstrike.Platform.Tests.Advertising;
 public sealed class VideoAdServiceTests
 {
     [Theory]
-    [InlineData(AdMode.House, "game-main", true)]
+    [InlineData(AdMode.Always, "game-main", true)]
     [InlineData(AdMode.Failing, "game-main", true)]
     [InlineData(AdMode.NoFill, "game-main", false)]
     [InlineData(AdMode.Off, "game-main", false)]

@@ -7,6 +7,7 @@ namespace Coilstrike.Platform.Tests.Application;
 public sealed class ApplicationServicesTests
 {
     private readonly RecordingUrlLauncher urls = new();
+    private readonly RecordingClipboard clipboard = new();
     private readonly DebugLog log = new();
 
     [Theory]
@@ -35,6 +36,27 @@ public sealed class ApplicationServicesTests
         Assert.Contains(log.Lines, line => line.StartsWith("Refused to open", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("no browser")]
+    public void A_page_no_browser_took_is_copied_and_reported_once_on_the_main_thread(string? failure)
+    {
+        urls.FailsWith = failure;
+        var services = Services();
+        var reported = new List<Uri>();
+        services.LinkNotOpened += reported.Add;
+
+        Assert.True(services.OpenUrl("https://example.org/page"));
+        Assert.Empty(reported); // reported from the frame loop, wherever the opener found out
+        services.HandOnPagesNotOpened();
+        services.HandOnPagesNotOpened();
+
+        string[] expected = failure is null ? [] : ["https://example.org/page"];
+        Assert.Equal(expected, reported.Select(page => page.AbsoluteUri));
+        Assert.Equal(expected.SingleOrDefault(), clipboard.Text);
+        Assert.Equal(failure is null ? 0 : 1, log.Lines.Count(line => line.StartsWith("No browser opened https://example.org/page (no browser)", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Quit_is_remembered_and_logged_once()
     {
@@ -46,5 +68,5 @@ public sealed class ApplicationServicesTests
         Assert.Single(log.Lines, line => line == "Quit requested");
     }
 
-    private ApplicationServices Services() => new(urls, log, "io.coilstrike.test");
+    private ApplicationServices Services() => new(urls, clipboard, log, "io.coilstrike.test");
 }

@@ -14,6 +14,8 @@ public abstract class InputFakingHost(HeadlessHost inner) : IGameHost, IInputSou
 
     public IUrlLauncher Urls => inner.Urls;
 
+    public IClipboard Clipboard => inner.Clipboard;
+
     public IWindow? Window => null;
 
     public float NextFrameDelta() => inner.NextFrameDelta();

@@ -28,6 +28,7 @@ public sealed class LaunchOptionsParserTests
         { ["--window", "800X600"], new LaunchOptions { WindowWidth = 800, WindowHeight = 600 } },
         { ["--window", "320x16384"], new LaunchOptions { WindowWidth = 320, WindowHeight = 16384 } },
         { ["--ads", "house"], new LaunchOptions { AdMode = AdMode.House } },
+        { ["--ads", "always"], new LaunchOptions { AdMode = AdMode.Always } },
         { ["--ads", "NoFill"], new LaunchOptions { AdMode = AdMode.NoFill } },
         { ["--ads=failing"], new LaunchOptions { AdMode = AdMode.Failing } },
         { ["--ads", "off"], new LaunchOptions { AdMode = AdMode.Off } },
@@ -100,7 +101,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--script", "--script")]
     [InlineData("--log expects a FILE path, found an empty value", "--log", " ")]
     [InlineData("--ads", "--ads")]
-    [InlineData("--ads expects house, nofill, failing or off, found 'sometimes'", "--ads", "sometimes")]
+    [InlineData("--ads expects house, always, nofill, failing or off, found 'sometimes'", "--ads", "sometimes")]
     [InlineData("--bot expects naive or skilled, found 'clever'", "--bot", "clever")]
     public void Rejects_bad_command_lines_with_one_error_line_and_the_usage_on_stderr(string expectedInError, params string[] args)
     {

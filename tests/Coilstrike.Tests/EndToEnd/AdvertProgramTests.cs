@@ -37,10 +37,20 @@ public sealed class AdvertProgramTests : ProgramTestBase
         const string MenuPlay = "wait 4.1\nclick Play\n";
 
         var off = RunScript(MenuPlay + "expect noadvert\n");
-        var forced = RunScript(MenuPlay + "expect advert interstitial\n", "--ads", "house");
+        var forced = RunScript(MenuPlay + "expect advert interstitial\n", "--ads", "always");
 
         Assert.True(off.ExitCode == 0, off.Output + off.Errors);
         Assert.Contains("Adverts: off (from the settings)", off.Output, StringComparison.Ordinal);
         Assert.True(forced.ExitCode == 0, forced.Output + forced.Errors);
+    }
+
+    [Theory]
+    [InlineData("house", "expect noadvert\nexpect log \"Advert capped: next unasked advert in\"\nexpect nopref coilstrike.adverts.lastUnaskedAt\n")]
+    [InlineData("always", "expect advert interstitial\n")]
+    public void A_fresh_install_gets_no_unasked_advert_at_first_unless_every_request_is_filled(string adverts, string check)
+    {
+        var result = RunScript("wait 4.1\nclick Play\nframes 2\n" + check, "--ads", adverts);
+
+        Assert.True(result.ExitCode == 0, result.Output + result.Errors);
     }
 }

@@ -103,7 +103,7 @@ public sealed class HeadlessProgramTests : ProgramTestBase
         """;
 
     [Theory]
-    [InlineData("house", "expect advert interstitial\nclose advert\nexpect noadvert", "expect advert video\nclose advert\nexpect noadvert", 11)]
+    [InlineData("always", "expect advert interstitial\nclose advert\nexpect noadvert", "expect advert video\nclose advert\nexpect noadvert", 11)]
     [InlineData("off", "expect noadvert\nwait 2.05", "expect noadvert", 0)]
     public void A_fresh_install_walks_the_whole_scene_chain(string adverts, string atEachAdvert, string atEachVideo, int interstitials)
     {
@@ -115,7 +115,7 @@ public sealed class HeadlessProgramTests : ProgramTestBase
         Assert.Contains("lines met", result.Output, StringComparison.Ordinal);
         Assert.Equal(interstitials, CountLines(result.Output, "Advert shown: interstitial"));
         Assert.Equal(interstitials, CountLines(result.Output, "Advert closed: interstitial"));
-        Assert.Equal(adverts == "house" ? 1 : 0, CountLines(result.Output, "Advert banner shown"));
+        Assert.Equal(adverts == "always" ? 1 : 0, CountLines(result.Output, "Advert banner shown"));
         using var saved = JsonDocument.Parse(File.ReadAllText(SettingsPath));
         Assert.Equal(1, saved.RootElement.GetProperty("ints").GetProperty("isFirstTime").GetInt32());
     }

@@ -18,9 +18,10 @@ public sealed class MenuWalkWindowTests() : WindowProgramTest("menus")
     public void A_walk_from_the_splash_into_a_mission_draws_every_screen()
     {
         SkipWithoutDisplay();
-        // House adverts until the one interstitial has been photographed, then off, so no advert covers
-        // the screens after it.
+        // House adverts, without the fresh install's wait for its first one, until the one interstitial has
+        // been photographed, then off, so no advert covers the screens after it.
         var result = RunInWindow("1280x720", """
+            set pref coilstrike.adverts.firstAfterSeconds 0
             wait 1
             screenshot splash.png
             wait 3.2

@@ -8,6 +8,7 @@ public sealed class DesktopUrlLauncherTests
 {
     private readonly List<string> log = [];
     private readonly List<ProcessStartInfo> started = [];
+    private readonly List<string> notOpened = [];
 
     [Theory]
     [InlineData(nameof(DesktopPlatform.Linux), "xdg-open")]
@@ -45,7 +46,7 @@ public sealed class DesktopUrlLauncherTests
     {
         var launcher = new DesktopUrlLauncher(log.Add, Record);
 
-        launcher.Open(new Uri(text, UriKind.RelativeOrAbsolute));
+        launcher.Open(new Uri(text, UriKind.RelativeOrAbsolute), notOpened.Add);
 
         Assert.Empty(started);
         Assert.Single(log);
@@ -56,11 +57,12 @@ public sealed class DesktopUrlLauncherTests
     {
         var launcher = new DesktopUrlLauncher(log.Add, Record);
 
-        launcher.Open(new Uri("http://example.com/"));
+        launcher.Open(new Uri("http://example.com/"), notOpened.Add);
 
         var info = Assert.Single(started);
         Assert.Contains("http://example.com/", info.ArgumentList.Append(info.FileName));
         Assert.Empty(log);
+        Assert.Empty(notOpened);
     }
 
     [Fact]
@@ -68,9 +70,29 @@ public sealed class DesktopUrlLauncherTests
     {
         var launcher = new DesktopUrlLauncher(log.Add, _ => throw new Win32Exception(2, "No such file or directory"));
 
-        launcher.Open(new Uri("https://example.com/"));
+        launcher.Open(new Uri("https://example.com/"), notOpened.Add);
 
         Assert.Contains("https://example.com/", Assert.Single(log), StringComparison.Ordinal);
+        Assert.StartsWith("could not start ", Assert.Single(notOpened), StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    public void An_opener_that_ends_with_an_error_reports_the_page_as_not_opened()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "the opener here is a Unix shell");
+        using var reported = new ManualResetEventSlim();
+        string? reason = null;
+        // As xdg-open ends when it finds no browser: exit code 3.
+        var launcher = new DesktopUrlLauncher(log.Add, _ => Process.Start(new ProcessStartInfo("sh", ["-c", "exit 3"])));
+
+        launcher.Open(new Uri("https://example.com/"), why =>
+        {
+            reason = why;
+            reported.Set();
+        });
+
+        Assert.True(reported.Wait(TimeSpan.FromSeconds(60)), "the opener's end was not reported");
+        Assert.EndsWith("ended with exit code 3", reason, StringComparison.Ordinal);
     }
 
     private Process? Record(ProcessStartInfo info)
