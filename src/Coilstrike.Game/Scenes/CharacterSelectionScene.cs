@@ -68,8 +68,48 @@ public static class CharacterSelectionScene
         reward.Canvas.BackButton = cancel;
         manager.rewardedVideoDial = reward.Root;
 
+        BuildPurchaseQuestion(screen, manager);
+        manager.celebration = BuildCelebration(screen);
+        manager.trophies = TrophyNotice.Build(engine, TrophyModels.Names);
+
         manager.loading = screen.LoadingPanel();
         screen.Music();
+    }
+
+    /// <summary>"Buy DESERT KING for 120 coins?" with BUY and CANCEL; CANCEL has the focus and Esc or B is CANCEL.</summary>
+    private static void BuildPurchaseQuestion(ScreenBuilder screen, GunSelection manager)
+    {
+        var question = screen.Dialog("buyDialogue", "BUY THIS SNAKE?", string.Empty, new Vector2(620f, 280f));
+        question.Body.FontSize = 28f;
+        var cancel = screen.Button("CancelPurchase", "CANCEL", Anchor.Bottom, new Vector2(-130f, -26f), new Vector2(230f, 64f),
+            manager.CancelPurchase, parent: question.Card);
+        screen.BuyButton("ConfirmPurchase", "BUY", Anchor.Bottom, new Vector2(130f, -26f), new Vector2(230f, 64f), manager.ConfirmPurchase, question.Card);
+        question.Canvas.DefaultButton = cancel;
+        question.Canvas.BackButton = cancel;
+        manager.buyDialogue = question.Root;
+        manager.buyQuestion = question.Body;
+    }
+
+    /// <summary>The flash, sparkles and line that greet a snake just bought, over the stand and under the dialogues.</summary>
+    private static PurchaseCelebration BuildCelebration(ScreenBuilder screen)
+    {
+        var celebration = screen.Engine.CreateObject("PurchaseCelebration").AddComponent<PurchaseCelebration>();
+        var overlay = screen.Element("Celebration").Fill();
+        celebration.overlay = overlay.SceneObject;
+        var flash = screen.Picture("CelebrationFlash", GameSprites.Glow, Palette.Gold, overlay.Transform).Place(Anchor.Center, new Vector2(0f, -40f), new Vector2(900f, 620f));
+        celebration.flash = flash.SceneObject.GetComponent<Image>();
+        var sparkles = new UiRect[16];
+        for (var i = 0; i < sparkles.Length; i++)
+        {
+            var size = i % 2 == 0 ? 22f : 14f;
+            sparkles[i] = screen.Picture("Sparkle", GameSprites.Disc, Palette.Gold, overlay.Transform).Place(Anchor.Center, Vector2.Zero, new Vector2(size, size));
+        }
+
+        celebration.sparkles = sparkles;
+        celebration.line = screen.Label("CelebrationText", string.Empty, Anchor.Center, new Vector2(0f, -215f), new Vector2(900f, 60f), 46f, Palette.Gold, overlay.Transform);
+        celebration.sound = celebration.SceneObject.AddComponent<Platform.Audio.AudioSource>();
+        overlay.SceneObject.SetActive(false);
+        return celebration;
     }
 
     /// <summary>One snake's details: the lock overlay first (snakes 2-4), then its name and stats, then its model.</summary>

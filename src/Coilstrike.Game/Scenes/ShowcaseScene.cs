@@ -6,7 +6,10 @@ using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Game.Scenes;
 
-/// <summary>The trophy hall: five trophies, one at a time on the stand, with the controls of the showcase over them.</summary>
+/// <summary>
+/// The trophy hall: five trophies, one at a time on the stand, with the controls of the showcase over them and
+/// how each is earned, with the progress towards it.
+/// </summary>
 public static class ShowcaseScene
 {
     public static void Build(Engine engine)
@@ -33,7 +36,8 @@ public static class ShowcaseScene
         caption.names = TrophyModels.Names;
         caption.blurbs = TrophyModels.Blurbs;
         caption.title = screen.Label("TrophyName", TrophyModels.Names[0], Anchor.Center, new Vector2(0f, 150f), new Vector2(700f, 52f), 42f, Palette.Gold);
-        caption.blurb = screen.Label("TrophyText", TrophyModels.Blurbs[0], Anchor.Center, new Vector2(0f, 196f), new Vector2(760f, 32f), 22f, Palette.MutedText);
+        caption.blurb = screen.Label("TrophyText", TrophyModels.Blurbs[0], Anchor.Center, new Vector2(0f, 192f), new Vector2(760f, 32f), 22f, Palette.MutedText);
+        caption.progress = screen.Label("TrophyProgress", string.Empty, Anchor.Center, new Vector2(0f, 228f), new Vector2(680f, 32f), 22f, Palette.Text);
 
         // Each arrow also changes the model on the stand.
         var left = screen.ArrowButton("LeftArrow", pointsRight: false, Anchor.Center, new Vector2(-380f, -30f), showcase.LeftArrow);
@@ -58,12 +62,17 @@ public static class ShowcaseScene
         for (var model = 2; model <= TrophyModels.Count; model++)
         {
             var unlock = screen.Button("UnlockButton" + model.ToString(CultureInfo.InvariantCulture), "LOCKED", Anchor.BottomRight,
-                new Vector2(-40f, -40f), new Vector2(260f, 70f), () => lowCash.Root.SetActive(true), parent: unlocks.Transform, icon: GameSprites.Lock);
+                new Vector2(-40f, -40f), new Vector2(260f, 70f), () =>
+                {
+                    lowCash.Body.Value = caption.LockedText();
+                    lowCash.Root.SetActive(true);
+                }, parent: unlocks.Transform, icon: GameSprites.Lock);
             unlock.SceneObject.SetActive(false);
         }
 
         var back = screen.Button("BackBtn", "BACK", Anchor.BottomLeft, new Vector2(40f, -40f), new Vector2(220f, 70f), showcase.BackBtn);
         screen.Navigation(play, back);
+        TrophyNotice.Build(engine, TrophyModels.Names);
         screen.Music("BGSound");
     }
 }

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Coilstrike.Game.Audio;
+using Coilstrike.Game.Progress;
+using Coilstrike.Platform.Audio;
+using Coilstrike.Platform.Core;
+using Coilstrike.Platform.Graphics;
+using Coilstrike.Platform.UI;
+
+namespace Coilstrike.Game.Frontend;
+
+/// <summary>
+/// A small card at the top of the screen, "Trophy earned: VIPER FANG", shown for a few seconds of real time
+/// (an end panel stops game time) over the screen and its panels, never in the way of a click. Trophies
+/// earned together are shown one after another.
+/// </summary>
+public sealed class TrophyNotice : Component
+{
+    /// <summary>Seconds of real time each notice stays up.</summary>
+    public const float ShowSeconds = 4f;
+
+    /// <summary>The hall's trophy names, first trophy first; set by the scene.</summary>
+    public string[] names = [];
+
+    /// <summary>The card, hidden while nothing is shown.</summary>
+    public SceneObject? card;
+
+    public Text? label;
+
+    public AudioSource? sound;
+
+    /// <summary>Checks the saved progress at the first frame: a screen announces what was earned before it opened.</summary>
+    public bool awardOnStart = true;
+
+    private readonly Queue<string> waiting = new();
+    private float shownFor;
+
+    /// <summary>True while a notice is up or waiting.</summary>
+    public bool IsShowing => card is { SelfActive: true } || waiting.Count > 0;
+
+    /// <summary>Checks the saved progress now and announces every trophy it earns.</summary>
+    public void AwardReached()
+    {
+        foreach (var trophy in TrophyMilestones.AwardReached(Engine))
+        {
+            Announce(trophy);
+        }
+    }
+
+    /// <summary>Shows the notice of trophy <paramref name="trophy"/> (1-5), after those already waiting.</summary>
+    public void Announce(int trophy)
+    {
+        var name = trophy >= 1 && trophy <= names.Length ? names[trophy - 1] : "TROPHY " + trophy.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var line = "Trophy earned: " + name;
+        Log.Write(line);
+        waiting.Enqueue(line);
+        if (card is { SelfActive: false })
+        {
+            ShowNext();
+        }
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (awardOnStart)
+        {
+            AwardReached();
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (card is not { SelfActive: true })
+        {
+            return;
+        }
+
+        shownFor += Time.RealDeltaTime;
+        if (shownFor >= ShowSeconds)
+        {
+            card.SetActive(false);
+            if (waiting.Count > 0)
+            {
+                ShowNext();
+            }
+        }
+    }
+
+    private void ShowNext()
+    {
+        if (card is null)
+        {
+            return;
+        }
+
+        if (label is not null)
+        {
+            label.Value = waiting.Dequeue();
+        }
+        else
+        {
+            waiting.Dequeue();
+        }
+
+        shownFor = 0f;
+        card.SetActive(true);
+        if (sound is not null)
+        {
+            sound.PlayOnce(SoundBank.Coin);
+        }
+    }
+
+    /// <summary>
+    /// Builds the notice on a canvas of its own above <paramref name="sortOrder"/>'s screen and dialogues, and
+    /// checks the saved progress at its first frame when <paramref name="awardOnStart"/>.
+    /// </summary>
+    public static TrophyNotice Build(Engine engine, string[] trophyNames, int sortOrder = ScreenBuilder.DialogSortOrder + 10, bool awardOnStart = true)
+    {
+        var screen = ScreenBuilder.Create(engine, "TrophyNoticeCanvas", backdrop: false, sortOrder: sortOrder);
+        var notice = screen.Root.AddComponent<TrophyNotice>();
+        notice.names = trophyNames;
+        notice.awardOnStart = awardOnStart;
+        var card = screen.Panel("TrophyNoticeCard", Anchor.Top, new Vector2(0f, 118f), new Vector2(520f, 60f), Color.FromHex(0x0C241C, 245));
+        card.CatchesPointer = false;
+        card.OutlineColor = Palette.Gold;
+        screen.Picture("TrophyNoticeIcon", GameSprites.Cup, Palette.Gold, card.Transform).Place(Anchor.Left, new Vector2(16f, 0f), new Vector2(34f, 34f));
+        notice.label = screen.Label("TrophyNoticeText", string.Empty, Anchor.Left, new Vector2(60f, 0f), new Vector2(450f, 44f), 24f, Palette.Gold, card.Transform, TextAlignment.Left);
+        notice.card = card.SceneObject;
+        notice.sound = screen.Root.AddComponent<AudioSource>();
+        card.SceneObject.SetActive(false);
+        return notice;
+    }
+}
