@@ -11,7 +11,8 @@ namespace Coilstrike.Game.Frontend;
 /// <summary>
 /// A small card at the top of the screen, "Trophy earned: VIPER FANG", shown for a few seconds of real time
 /// (an end panel stops game time) over the screen and its panels, never in the way of a click. Trophies
-/// earned together are shown one after another.
+/// earned together are shown one after another. A notice still up when the screen changes goes on over the
+/// next one, and leaves with its last notice.
 /// </summary>
 public sealed class TrophyNotice : Component
 {
@@ -33,6 +34,9 @@ public sealed class TrophyNotice : Component
 
     private readonly Queue<string> waiting = new();
     private float shownFor;
+
+    // The scene load the notice was built in: carried past it, it goes once it has nothing more to say.
+    private int builtInLoad = -1;
 
     /// <summary>True while a notice is up or waiting.</summary>
     public bool IsShowing => card is { SelfActive: true } || waiting.Count > 0;
@@ -61,6 +65,7 @@ public sealed class TrophyNotice : Component
 
     protected override void OnFirstFrame()
     {
+        builtInLoad = Engine.Scenes.LoadCount;
         if (awardOnStart)
         {
             AwardReached();
@@ -71,6 +76,11 @@ public sealed class TrophyNotice : Component
     {
         if (card is not { SelfActive: true })
         {
+            if (builtInLoad >= 0 && Engine.Scenes.LoadCount != builtInLoad && waiting.Count == 0)
+            {
+                Engine.Remove(SceneObject);
+            }
+
             return;
         }
 
@@ -103,6 +113,7 @@ public sealed class TrophyNotice : Component
 
         shownFor = 0f;
         card.SetActive(true);
+        Engine.KeepAcrossLoads(SceneObject);
         if (sound is not null)
         {
             sound.PlayOnce(SoundBank.Coin);
