@@ -22,6 +22,9 @@ public sealed class MissionTile : Component
     /// <summary>The texts that dim with the card: its caption, number, target and clock.</summary>
     public Text[] details = [];
 
+    // Each detail's colour on an open card, taken the first time the card is shown.
+    private Color[]? openInk;
+
     /// <summary>The best result, or that there is none yet.</summary>
     public Text? best;
 
@@ -41,9 +44,14 @@ public sealed class MissionTile : Component
             card.OutlineColor = open ? Palette.ButtonOutline : Palette.Locked;
         }
 
-        foreach (var text in details)
+        if (openInk is null || openInk.Length != details.Length)
         {
-            text.Color = open ? Palette.Text : LockedInk;
+            openInk = Array.ConvertAll(details, text => text.Color);
+        }
+
+        for (var i = 0; i < details.Length; i++)
+        {
+            details[i].Color = open ? openInk[i] : LockedInk;
         }
 
         hint?.SceneObject.SetActive(!open);

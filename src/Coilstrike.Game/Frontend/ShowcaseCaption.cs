@@ -17,6 +17,9 @@ public sealed class ShowcaseCaption : Component
     /// <summary>How the selected trophy is earned, and the progress towards it or that it is earned.</summary>
     public Text? progress;
 
+    /// <summary>A bar filled as far as <see cref="progress"/> has got.</summary>
+    public Image? progressBar;
+
     public string[] names = [];
     public string[] blurbs = [];
     private int shown = -1;
@@ -55,6 +58,11 @@ public sealed class ShowcaseCaption : Component
             var earned = TrophyMilestones.IsEarned(reached, trophy);
             progress.Value = TrophyMilestones.HowToEarn(trophy) + "  ·  " + TrophyMilestones.ProgressText(reached, trophy);
             progress.Color = earned ? Palette.Gold : Palette.Text;
+            if (progressBar is not null)
+            {
+                progressBar.FillAmount = TrophyMilestones.Fraction(reached, trophy);
+                progressBar.Color = earned ? Palette.Gold : Palette.Accent;
+            }
         }
     }
 }

@@ -121,16 +121,20 @@ public sealed class TrophyNotice : Component
     }
 
     /// <summary>
-    /// Builds the notice on a canvas of its own above <paramref name="sortOrder"/>'s screen and dialogues, and
-    /// checks the saved progress at its first frame when <paramref name="awardOnStart"/>.
+    /// Builds the notice on a canvas of its own above the screen and its dialogues, under the title or, with
+    /// <paramref name="atBottom"/>, above the bottom edge (where a screen's middle is busy), and checks the saved
+    /// progress at its first frame when <paramref name="awardOnStart"/>.
     /// </summary>
-    public static TrophyNotice Build(Engine engine, string[] trophyNames, int sortOrder = ScreenBuilder.DialogSortOrder + 10, bool awardOnStart = true)
+    public static TrophyNotice Build(Engine engine, string[] trophyNames, bool atBottom = false, bool awardOnStart = true)
     {
+        const int sortOrder = ScreenBuilder.DialogSortOrder + 10;
         var screen = ScreenBuilder.Create(engine, "TrophyNoticeCanvas", backdrop: false, sortOrder: sortOrder);
         var notice = screen.Root.AddComponent<TrophyNotice>();
         notice.names = trophyNames;
         notice.awardOnStart = awardOnStart;
-        var card = screen.Panel("TrophyNoticeCard", Anchor.Top, new Vector2(0f, 118f), new Vector2(520f, 60f), Color.FromHex(0x0C241C, 245));
+        var card = atBottom
+            ? screen.Panel("TrophyNoticeCard", Anchor.Bottom, new Vector2(0f, -84f), new Vector2(520f, 60f), Color.FromHex(0x0C241C, 245))
+            : screen.Panel("TrophyNoticeCard", Anchor.Top, new Vector2(0f, 112f), new Vector2(520f, 60f), Color.FromHex(0x0C241C, 245));
         card.CatchesPointer = false;
         card.OutlineColor = Palette.Gold;
         screen.Picture("TrophyNoticeIcon", GameSprites.Cup, Palette.Gold, card.Transform).Place(Anchor.Left, new Vector2(16f, 0f), new Vector2(34f, 34f));

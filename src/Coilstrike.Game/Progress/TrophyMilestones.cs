@@ -43,6 +43,12 @@ public static class TrophyMilestones
         return string.Create(CultureInfo.InvariantCulture, $"{reached} / {milestone.Goal} {milestone.Unit}");
     }
 
+    /// <summary>How far towards trophy <paramref name="trophy"/> the player is, 0 to 1 (1 once earned).</summary>
+    public static float Fraction(PlayerProgress progress, int trophy) =>
+        IsEarned(progress, trophy) || Of(trophy) is not { } milestone
+            ? 1f
+            : Math.Clamp(milestone.Progress(progress) / (float)milestone.Goal, 0f, 1f);
+
     /// <summary>The hall's line of how trophy <paramref name="trophy"/> is earned.</summary>
     public static string HowToEarn(int trophy) => Of(trophy)?.HowToEarn ?? FirstTrophyHow;
 

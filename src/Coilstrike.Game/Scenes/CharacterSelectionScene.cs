@@ -70,7 +70,7 @@ public static class CharacterSelectionScene
 
         BuildPurchaseQuestion(screen, manager);
         manager.celebration = BuildCelebration(screen);
-        manager.trophies = TrophyNotice.Build(engine, TrophyModels.Names);
+        manager.trophies = TrophyNotice.Build(engine, TrophyModels.Names, atBottom: true);
 
         manager.loading = screen.LoadingPanel();
         screen.Music();
@@ -79,7 +79,7 @@ public static class CharacterSelectionScene
     /// <summary>"Buy DESERT KING for 120 coins?" with BUY and CANCEL; CANCEL has the focus and Esc or B is CANCEL.</summary>
     private static void BuildPurchaseQuestion(ScreenBuilder screen, GunSelection manager)
     {
-        var question = screen.Dialog("buyDialogue", "BUY THIS SNAKE?", string.Empty, new Vector2(620f, 280f));
+        var question = screen.Dialog("buyDialogue", "BUY THIS SNAKE?", string.Empty, new Vector2(620f, 260f));
         question.Body.FontSize = 28f;
         var cancel = screen.Button("CancelPurchase", "CANCEL", Anchor.Bottom, new Vector2(-130f, -26f), new Vector2(230f, 64f),
             manager.CancelPurchase, parent: question.Card);

@@ -74,7 +74,7 @@ public static class GameplayScene
         var records = engine.CreateObject("MissionRecords").AddComponent<MissionRecordKeeper>();
         records.controller = controller;
         records.levels = levels;
-        records.notice = TrophyNotice.Build(engine, TrophyModels.Names, awardOnStart: false);
+        records.notice = TrophyNotice.Build(engine, TrophyModels.Names, atBottom: true, awardOnStart: false);
 
         // Objects wake in the order they were made once the scene is built: the controller before the
         // set-up, since free mode moves the player the controller picks.

@@ -78,7 +78,7 @@ public static class LevelSelectionScene
         var tile = card.AddComponent<MissionTile>();
         tile.card = image;
         tile.clockSeconds = (int)plan.Seconds;
-        screen.Label("MissionCaption", "MISSION", Anchor.Top, new Vector2(0f, 12f), new Vector2(CardWidth, 22f), 17f, Palette.MutedText, card.Transform);
+        var caption = screen.Label("MissionCaption", "MISSION", Anchor.Top, new Vector2(0f, 12f), new Vector2(CardWidth, 22f), 17f, Palette.MutedText, card.Transform);
         var numberText = screen.Label("Number", number, Anchor.Top, new Vector2(0f, 32f), new Vector2(CardWidth, 64f), 56f, Palette.Text, card.Transform);
         var target = screen.Label("Target", plan.KillTarget.ToString(CultureInfo.InvariantCulture) + " KILLS", Anchor.Top, new Vector2(0f, 104f),
             new Vector2(CardWidth, 24f), 19f, Palette.Text, card.Transform);
@@ -87,7 +87,7 @@ public static class LevelSelectionScene
         var rule = screen.Element("Rule", card.Transform).Place(Anchor.Top, new Vector2(0f, 164f), new Vector2(CardWidth - 40f, 2f)).AddComponent<Image>();
         rule.Color = Palette.ButtonOutline.WithAlpha(80);
         rule.CatchesPointer = false;
-        tile.details = [numberText, target, clock];
+        tile.details = [caption, numberText, target, clock];
         tile.best = screen.Label("Best", "NO BEST YET", Anchor.Top, new Vector2(0f, 176f), new Vector2(CardWidth, 24f), 18f, Palette.MutedText, card.Transform);
         tile.hint = screen.Label("LockHint", level > 1 ? "Win mission " + (level - 1).ToString(CultureInfo.InvariantCulture) : string.Empty,
             Anchor.Bottom, new Vector2(0f, -14f), new Vector2(CardWidth, 24f), 18f, Palette.Gold, card.Transform);

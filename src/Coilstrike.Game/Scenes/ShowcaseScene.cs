@@ -37,7 +37,14 @@ public static class ShowcaseScene
         caption.blurbs = TrophyModels.Blurbs;
         caption.title = screen.Label("TrophyName", TrophyModels.Names[0], Anchor.Center, new Vector2(0f, 150f), new Vector2(700f, 52f), 42f, Palette.Gold);
         caption.blurb = screen.Label("TrophyText", TrophyModels.Blurbs[0], Anchor.Center, new Vector2(0f, 192f), new Vector2(760f, 32f), 22f, Palette.MutedText);
-        caption.progress = screen.Label("TrophyProgress", string.Empty, Anchor.Center, new Vector2(0f, 228f), new Vector2(680f, 32f), 22f, Palette.Text);
+        caption.progress = screen.Label("TrophyProgress", string.Empty, Anchor.Center, new Vector2(0f, 226f), new Vector2(680f, 32f), 22f, Palette.Text);
+        var track = screen.Element("TrophyProgressTrack").Place(Anchor.Center, new Vector2(0f, 254f), new Vector2(300f, 10f)).AddComponent<Image>();
+        track.Color = Palette.ButtonFill;
+        track.CornerRadius = 5f;
+        track.CatchesPointer = false;
+        caption.progressBar = screen.Element("TrophyProgressBar").Place(Anchor.Center, new Vector2(0f, 254f), new Vector2(300f, 10f)).AddComponent<Image>();
+        caption.progressBar.CornerRadius = 5f;
+        caption.progressBar.CatchesPointer = false;
 
         // Each arrow also changes the model on the stand.
         var left = screen.ArrowButton("LeftArrow", pointsRight: false, Anchor.Center, new Vector2(-380f, -30f), showcase.LeftArrow);

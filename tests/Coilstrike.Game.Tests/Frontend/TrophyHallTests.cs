@@ -8,12 +8,12 @@ namespace Coilstrike.Game.Tests.Frontend;
 public sealed class TrophyHallTests : GameSceneTest
 {
     [Theory]
-    [InlineData(0, "Every hunter's first trophy  ·  EARNED")]
-    [InlineData(1, "Win mission 5  ·  2 / 5 missions won")]
-    [InlineData(2, "Own every snake  ·  2 / 4 snakes owned")]
-    [InlineData(3, "Take down 250 soldiers in all  ·  143 / 250 kills")]
-    [InlineData(4, "Win mission 10  ·  2 / 10 missions won")]
-    public void Each_trophy_shows_how_it_is_earned_and_the_progress(int count, string shown)
+    [InlineData(0, "Every hunter's first trophy  ·  EARNED", 1f)]
+    [InlineData(1, "Win mission 5  ·  2 / 5 missions won", 0.4f)]
+    [InlineData(2, "Own every snake  ·  2 / 4 snakes owned", 0.5f)]
+    [InlineData(3, "Take down 250 soldiers in all  ·  143 / 250 kills", 0.572f)]
+    [InlineData(4, "Win mission 10  ·  2 / 10 missions won", 0.2f)]
+    public void Each_trophy_shows_how_it_is_earned_and_the_progress(int count, string shown, float filled)
     {
         Prefs.StoreInt("isFirstTime", 1);
         Prefs.StoreInt("level2", 0);
@@ -29,6 +29,7 @@ public sealed class TrophyHallTests : GameSceneTest
 
         Frames(1);
         Assert.Equal(shown, TextOf("TrophyProgress"));
+        Assert.Equal(filled, Get<Platform.UI.Image>("TrophyProgressBar").FillAmount, 3);
         Assert.Equal(count != 0, Find("UnlockButtons").Transform.GetChild(count).SceneObject.SelfActive);
     }
 
