@@ -165,6 +165,8 @@ public sealed class GunSelection : Component
     /// <summary>Shows the snake at <see cref="count"/>; it becomes the selected snake, owned or not.</summary>
     private void LevelButtons()
     {
+        // A greeting belongs to the snake bought, not to the next one shown.
+        celebration?.Stop();
         CloseAllSnakes();
         if (count < 0 || count > 3 || SnakeDetails is null)
         {

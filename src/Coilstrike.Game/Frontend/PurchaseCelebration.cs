@@ -35,7 +35,7 @@ public sealed class PurchaseCelebration : Component
     /// <summary>Celebrates <paramref name="snakeName"/>; <paramref name="model"/> (its model on the stand) spins.</summary>
     public void Celebrate(string snakeName, SceneObject? model)
     {
-        Finish();
+        Stop();
         if (line is not null)
         {
             line.Value = snakeName + " is yours!";
@@ -63,7 +63,7 @@ public sealed class PurchaseCelebration : Component
         elapsed += Time.DeltaTime;
         if (elapsed >= Seconds)
         {
-            Finish();
+            Stop();
             return;
         }
 
@@ -96,7 +96,8 @@ public sealed class PurchaseCelebration : Component
         }
     }
 
-    private void Finish()
+    /// <summary>Ends the celebration at once: its snake turns at its idle speed again and the overlay goes.</summary>
+    public void Stop()
     {
         if (spinning is not null)
         {

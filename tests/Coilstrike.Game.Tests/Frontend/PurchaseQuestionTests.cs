@@ -138,6 +138,23 @@ public sealed class PurchaseQuestionTests : GameSceneTest
     }
 
     [Fact]
+    public void Browsing_on_ends_the_greeting_and_the_bought_snake_turns_at_its_idle_speed_again()
+    {
+        OpenShopOn(2);
+        var stand = Get<Turntable>("Snake2Model");
+        var idle = stand.degreesPerSecond;
+        Click("BuySnake2");
+        Click("ConfirmPurchase");
+        Frames(10);
+
+        Click("RightArrow");
+
+        Assert.False(Find("Celebration").SelfActive);
+        Assert.Equal(idle, stand.degreesPerSecond);
+        Assert.True(Find("Snake3").SelfActive);
+    }
+
+    [Fact]
     public void Buying_the_last_snake_earns_the_collector_s_trophy_with_a_notice()
     {
         Prefs.StoreInt("BuySnake2", 1);
