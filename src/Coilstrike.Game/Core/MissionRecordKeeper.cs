@@ -36,7 +36,8 @@ public sealed class MissionRecordKeeper : Component
         }
     }
 
-    // A kill may reach the kill milestone in the middle of a hunt, free mode too: said there and then.
+    // The kill that reaches the kills milestone, in the middle of a hunt (free mode too), is said there and
+    // then. No other milestone moves with a kill, so other kills check nothing: a kill's frame stays cheap.
     protected override void OnAfterFrame()
     {
         if (tally is null)
@@ -45,9 +46,15 @@ public sealed class MissionRecordKeeper : Component
         }
 
         var kills = tally.Total;
-        if (kills != killsSeen)
+        if (kills == killsSeen)
         {
-            killsSeen = kills;
+            return;
+        }
+
+        var reachedGoal = killsSeen < TrophyMilestones.KillsGoal && kills >= TrophyMilestones.KillsGoal;
+        killsSeen = kills;
+        if (reachedGoal)
+        {
             notice?.AwardReached();
         }
     }
