@@ -46,7 +46,7 @@ public static class ControlsPage
     public static ControlsMenu Build(ScreenBuilder screen, Transform page)
     {
         var menu = page.SceneObject.AddComponent<ControlsMenu>();
-        screen.Label("KeysHeading", "KEYS: CHOOSE ONE TO CHANGE IT", Anchor.TopLeft, new Vector2(KeysLeft, Top), new Vector2(540f, 24f), 17f,
+        screen.Label("KeysHeading", "KEYS: CHOOSE ONE TO CHANGE IT", Anchor.TopLeft, new Vector2(KeysLeft, Top), new Vector2(540f, 24f), TypeScale.Caption,
             Palette.Accent, page, TextAlignment.Left);
         foreach (var action in ControlBindings.Actions)
         {
@@ -54,9 +54,9 @@ public static class ControlsPage
             var x = KeysLeft + (index / KeyRows * KeyColumnWidth);
             var y = Top + 26f + (index % KeyRows * KeyRowHeight);
             screen.Label("Bind" + action + "Label", KeyLabels.ForAction(action), Anchor.TopLeft, new Vector2(x, y), new Vector2(KeyLabelWidth, KeyButtonHeight),
-                20f, Palette.Text, page, TextAlignment.Left);
+                TypeScale.Label, Palette.Text, page, TextAlignment.Left);
             var button = screen.Button("Bind" + action, string.Empty, Anchor.TopLeft, new Vector2(x + KeyLabelWidth + 4f, y), new Vector2(KeyButtonWidth, KeyButtonHeight),
-                () => menu.Listen(action), parent: page, fontSize: 19f);
+                () => menu.Listen(action), parent: page, kind: ButtonSize.Small);
             var caption = button.Transform.Find("Label")!.SceneObject;
             caption.Name = "Bind" + action + "Value";
             menu.keyButtons[index] = button;
@@ -64,10 +64,10 @@ public static class ControlsPage
         }
 
         var hintTop = Top + 26f + (KeyRows * KeyRowHeight) + 2f;
-        menu.hint = screen.Label("ControlsHint", ControlsMenu.FixedKeysNote, Anchor.TopLeft, new Vector2(KeysLeft, hintTop), new Vector2(560f, 24f), 18f,
+        menu.hint = screen.Label("ControlsHint", ControlsMenu.FixedKeysNote, Anchor.TopLeft, new Vector2(KeysLeft, hintTop), new Vector2(560f, 24f), TypeScale.Caption,
             Palette.MutedText, page, TextAlignment.Left);
         screen.Button("ResetDefaults", "RESET DEFAULTS", Anchor.TopLeft, new Vector2(KeysLeft, hintTop + 30f), new Vector2(230f, KeyButtonHeight),
-            menu.ResetDefaults, parent: page, fontSize: 20f);
+            menu.ResetDefaults, parent: page, kind: ButtonSize.Small);
 
         BuildFixedControls(screen, page);
         menu.keyPrompt = BuildKeyPrompt(screen.Engine, menu);
@@ -84,15 +84,15 @@ public static class ControlsPage
             {
                 // A little air above every group but the first.
                 y += y > Top ? 5f : 0f;
-                screen.Label("FixedHeading", what, Anchor.TopLeft, new Vector2(FixedLeft, y), new Vector2(420f, 24f), 17f, Palette.Accent, page, TextAlignment.Left);
+                screen.Label("FixedHeading", what, Anchor.TopLeft, new Vector2(FixedLeft, y), new Vector2(420f, 24f), TypeScale.Caption, Palette.Accent, page, TextAlignment.Left);
             }
             else
             {
                 var inputWidth = what.Length == 0 ? 430f : FixedActionLeft - FixedLeft - 8f;
-                screen.Label("FixedInput", input, Anchor.TopLeft, new Vector2(FixedLeft, y), new Vector2(inputWidth, FixedLine), 18f, Palette.Text, page, TextAlignment.Left);
+                screen.Label("FixedInput", input, Anchor.TopLeft, new Vector2(FixedLeft, y), new Vector2(inputWidth, FixedLine), TypeScale.Caption, Palette.Text, page, TextAlignment.Left);
                 if (what.Length > 0)
                 {
-                    screen.Label("FixedAction", what, Anchor.TopLeft, new Vector2(FixedActionLeft, y), new Vector2(210f, FixedLine), 18f, Palette.MutedText, page,
+                    screen.Label("FixedAction", what, Anchor.TopLeft, new Vector2(FixedActionLeft, y), new Vector2(210f, FixedLine), TypeScale.Caption, Palette.MutedText, page,
                         TextAlignment.Left);
                 }
             }

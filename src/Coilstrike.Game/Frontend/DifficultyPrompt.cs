@@ -29,10 +29,10 @@ public sealed class DifficultyPrompt : Component
         // On an object of its own: the dialogue is hidden when the scene starts, and the question is asked then.
         var prompt = screen.Engine.CreateObject("DifficultyQuestion").AddComponent<DifficultyPrompt>();
         prompt.dialogue = parts.Root;
-        var size = new Vector2(190f, 70f);
-        screen.Button("ChooseEasy", "EASY", Anchor.Bottom, new Vector2(-210f, -36f), size, prompt.ChooseEasy, parent: parts.Card, fontSize: 30f);
-        var normal = screen.Button("ChooseNormal", "NORMAL", Anchor.Bottom, new Vector2(0f, -36f), size, prompt.ChooseNormal, primary: true, parent: parts.Card, fontSize: 30f);
-        screen.Button("ChooseHard", "HARD", Anchor.Bottom, new Vector2(210f, -36f), size, prompt.ChooseHard, parent: parts.Card, fontSize: 30f);
+        var size = ButtonStyle.Size(ButtonSize.Secondary, 190f);
+        screen.Button("ChooseEasy", "EASY", Anchor.Bottom, new Vector2(-210f, -36f), size, prompt.ChooseEasy, parent: parts.Card);
+        var normal = screen.Button("ChooseNormal", "NORMAL", Anchor.Bottom, new Vector2(0f, -36f), size, prompt.ChooseNormal, primary: true, parent: parts.Card);
+        screen.Button("ChooseHard", "HARD", Anchor.Bottom, new Vector2(210f, -36f), size, prompt.ChooseHard, parent: parts.Card);
         parts.Canvas.DefaultButton = normal;
         return prompt;
     }

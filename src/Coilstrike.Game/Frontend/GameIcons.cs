@@ -24,6 +24,7 @@ internal static class GameIcons
         Deferred(GameSprites.Heart, 64, 64, Heart),
         Deferred(GameSprites.Cup, 128, 128, Cup),
         Deferred(GameSprites.Gear, 128, 128, Gear),
+        Deferred(GameSprites.Gamepad, 128, 128, Gamepad),
         Deferred(GameSprites.Skyline, SkylineWidth, SkylineHeight, JungleSkyline),
     ];
 
@@ -116,6 +117,17 @@ internal static class GameIcons
 
         return painter.ToSprite(GameSprites.Gear);
     }
+
+    /// <summary>A gamepad seen from above, its grips down, a cross on the left and two buttons on the right: MORE GAMES.</summary>
+    private static Sprite Gamepad() => new IconPainter(128, 128)
+        .Fill(IconPainter.Box(new Vector2(0.1f, 0.3f), new Vector2(0.9f, 0.66f), 0.16f), Color.White)
+        .Fill(IconPainter.Line(new Vector2(0.24f, 0.5f), new Vector2(0.17f, 0.76f), 0.2f), Color.White)
+        .Fill(IconPainter.Line(new Vector2(0.76f, 0.5f), new Vector2(0.83f, 0.76f), 0.2f), Color.White)
+        .Cut(IconPainter.Box(new Vector2(0.215f, 0.44f), new Vector2(0.395f, 0.5f), 0.01f))
+        .Cut(IconPainter.Box(new Vector2(0.275f, 0.38f), new Vector2(0.335f, 0.56f), 0.01f))
+        .Cut(IconPainter.Circle(new Vector2(0.64f, 0.51f), 0.045f))
+        .Cut(IconPainter.Circle(new Vector2(0.74f, 0.42f), 0.045f))
+        .ToSprite(GameSprites.Gamepad);
 
     /// <summary>
     /// A wide strip of jungle against the sky: far hills and tree tops faint, the near ground, grass

@@ -27,6 +27,9 @@ public static class GameSprites
     public const string Cup = "cup";
     public const string Gear = "gear";
 
+    /// <summary>A gamepad: the link to the developer's other games.</summary>
+    public const string Gamepad = "gamepad";
+
     /// <summary>The jungle skyline along the bottom of the drawn backdrops.</summary>
     public const string Skyline = "skyline";
 

@@ -21,6 +21,12 @@ public sealed class ScreenBuilder
     /// <summary>The smallest layout area of a screen: a large interface scale grows screens only until this no longer fits.</summary>
     public static readonly Vector2 MenuArea = new(1120f, 630f);
 
+    /// <summary>
+    /// The smallest the screens are ever drawn, in pixels per reference unit: their size at the smallest
+    /// interface size in a 1280×720 window, so a smaller window's fit never makes the text smaller still.
+    /// </summary>
+    public const float SmallestPixelsPerUnit = 0.75f;
+
     /// <summary>Dialogues sit above their screen; adverts stay above everything.</summary>
     public const int DialogSortOrder = 100;
 
@@ -43,6 +49,7 @@ public sealed class ScreenBuilder
     {
         GameSprites.EnsureRegistered(engine.Ui.Sprites);
         engine.Ui.Navigation.RingColor = Palette.Text;
+        engine.Ui.SmallestPixelsPerUnit = SmallestPixelsPerUnit;
         var canvas = engine.CreateObject(canvasName);
         var component = canvas.AddComponent<Canvas>();
         component.SortOrder = sortOrder;
@@ -132,7 +139,7 @@ public sealed class ScreenBuilder
     /// <summary>The screen's title at the top centre with a thin accent line under it.</summary>
     public Text Title(string value, string? subtitle = null)
     {
-        var title = Label("Title", value, Anchor.Top, new Vector2(0f, 26f), new Vector2(760f, 64f), 50f, Palette.Text);
+        var title = Label("Title", value, Anchor.Top, new Vector2(0f, 26f), new Vector2(760f, 64f), TypeScale.Title, Palette.Text);
         var underline = Element("TitleLine").Place(Anchor.Top, new Vector2(0f, 96f), new Vector2(140f, 4f));
         var line = underline.AddComponent<Image>();
         line.Color = Palette.Accent;
@@ -140,7 +147,7 @@ public sealed class ScreenBuilder
         line.CatchesPointer = false;
         if (subtitle is not null)
         {
-            Label("Subtitle", subtitle, Anchor.Top, new Vector2(0f, 108f), new Vector2(760f, 30f), 22f, Palette.MutedText);
+            Label("Subtitle", subtitle, Anchor.Top, new Vector2(0f, 108f), new Vector2(760f, 30f), TypeScale.Body, Palette.MutedText);
         }
 
         return title;
@@ -204,7 +211,7 @@ public sealed class ScreenBuilder
         badge.CatchesPointer = false;
         Picture("CoinIcon", GameSprites.Coin, Color.White, badge.Transform).Place(Anchor.Left, new Vector2(10f, 0f), new Vector2(40f, 40f));
         var coins = CoinPurse.For(Engine).Total.ToString(CultureInfo.InvariantCulture);
-        return Label(name, coins, Anchor.Left, new Vector2(62f, 0f), new Vector2(140f, 44f), 30f, Palette.Gold, badge.Transform, TextAlignment.Left);
+        return Label(name, coins, Anchor.Left, new Vector2(62f, 0f), new Vector2(140f, 44f), TypeScale.Lead, Palette.Gold, badge.Transform, TextAlignment.Left);
     }
 
     public Image Panel(string name, Anchor anchor, Vector2 position, Vector2 size, Color? color = null, Transform? parent = null)
@@ -218,9 +225,14 @@ public sealed class ScreenBuilder
         return image;
     }
 
-    /// <summary>A button named after the handler it runs, with a centred label and, optionally, an icon before it.</summary>
+    /// <summary>
+    /// A button named after the handler it runs, with a centred label and, optionally, an icon before it.
+    /// Its label takes the size of its class <paramref name="kind"/> (<see cref="ButtonStyle"/>), so buttons
+    /// of one row share their type; <paramref name="fontSize"/> overrides it for a one-off. <paramref name="primary"/>
+    /// draws it as the screen's highlighted choice.
+    /// </summary>
     public Button Button(string name, string label, Anchor anchor, Vector2 position, Vector2 size, Action handler,
-        bool primary = false, Transform? parent = null, float fontSize = 30f, string? icon = null)
+        bool primary = false, Transform? parent = null, float? fontSize = null, string? icon = null, ButtonSize kind = ButtonSize.Secondary)
     {
         var rect = Element(name, parent).Place(anchor, position, size);
         var image = rect.AddComponent<Image>();
@@ -231,7 +243,7 @@ public sealed class ScreenBuilder
         var button = rect.AddComponent<Button>();
         button.AddClickAction(handler);
         var ink = primary ? Palette.PrimaryText : Palette.Text;
-        var text = Label("Label", label, Anchor.Center, Vector2.Zero, size, fontSize, ink, rect.Transform);
+        var text = Label("Label", label, Anchor.Center, Vector2.Zero, size, fontSize ?? ButtonStyle.FontSize(kind), ink, rect.Transform);
         text.GetComponent<UiRect>()!.Fill();
         if (primary)
         {
@@ -249,9 +261,10 @@ public sealed class ScreenBuilder
     }
 
     /// <summary>A gold button: spending coins.</summary>
-    public Button BuyButton(string name, string label, Anchor anchor, Vector2 position, Vector2 size, Action handler, Transform? parent = null)
+    public Button BuyButton(string name, string label, Anchor anchor, Vector2 position, Vector2 size, Action handler, Transform? parent = null,
+        ButtonSize kind = ButtonSize.Secondary)
     {
-        var button = Button(name, label, anchor, position, size, handler, primary: true, parent: parent, icon: GameSprites.Coin);
+        var button = Button(name, label, anchor, position, size, handler, primary: true, parent: parent, icon: GameSprites.Coin, kind: kind);
         var image = button.GetComponent<Image>()!;
         image.Color = Palette.BuyFill;
         image.OutlineColor = Color.FromHex(0xFFE9A0);
@@ -295,8 +308,8 @@ public sealed class ScreenBuilder
         dim.Color = Palette.Dim;
         var card = Panel("DialogCard", Anchor.Center, new Vector2(0f, -20f), size, Color.FromHex(0x0C241C, 248), root.Transform);
         card.OutlineColor = Palette.ButtonOutline.WithAlpha(160);
-        Label("DialogTitle", title, Anchor.Top, new Vector2(0f, 26f), new Vector2(size.X - 40f, 44f), 34f, Palette.Accent, card.Transform);
-        var text = Paragraph("DialogText", body, Anchor.Top, new Vector2(0f, 86f), new Vector2(size.X - 64f, size.Y - 190f), 24f, Palette.Text, card.Transform);
+        Label("DialogTitle", title, Anchor.Top, new Vector2(0f, 26f), new Vector2(size.X - 40f, 44f), TypeScale.Heading, Palette.Accent, card.Transform);
+        var text = Paragraph("DialogText", body, Anchor.Top, new Vector2(0f, 86f), new Vector2(size.X - 64f, size.Y - 190f), TypeScale.Body, Palette.Text, card.Transform);
         root.SetActive(false);
         return new DialogParts(root, canvas, card.Transform, text);
     }
@@ -320,8 +333,8 @@ public sealed class ScreenBuilder
         var image = rect.AddComponent<Image>();
         image.Color = Palette.Overlay;
         Logo("LoadingLogo", Anchor.Center, new Vector2(0f, -150f), 44f, rect.Transform);
-        Label("LoadingText", "LOADING", Anchor.Center, new Vector2(0f, -30f), new Vector2(600f, 60f), 40f, Palette.Text, rect.Transform);
-        Label("LoadingHint", LoadingHints.First, Anchor.Center, new Vector2(0f, 90f), new Vector2(900f, 40f), 24f, Palette.MutedText, rect.Transform);
+        Label("LoadingText", "LOADING", Anchor.Center, new Vector2(0f, -30f), new Vector2(600f, 60f), TypeScale.Heading, Palette.Text, rect.Transform);
+        Label("LoadingHint", LoadingHints.First, Anchor.Center, new Vector2(0f, 90f), new Vector2(900f, 40f), TypeScale.Body, Palette.MutedText, rect.Transform);
         var track = Element("LoadingTrack", rect.Transform).Place(Anchor.Center, new Vector2(0f, 30f), new Vector2(520f, 14f));
         var trackImage = track.AddComponent<Image>();
         trackImage.Color = Palette.ButtonFill;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Advertising;
 using Coilstrike.Platform.Core;
@@ -12,10 +13,9 @@ namespace Coilstrike.Game.Frontend;
 /// </summary>
 public sealed class SettingsMenu : Component
 {
-    // Steps per unit: volumes move by a tenth, sensitivity by a quarter, the interface size by 5%.
+    // Steps per unit: volumes move by a tenth, sensitivity by a quarter (the interface size: InterfaceSizes).
     private const int VolumeSteps = 10;
     private const int SensitivitySteps = 4;
-    private const int UiScaleSteps = 20;
 
     public Text? musicValue;
     public Image? musicBar;
@@ -25,6 +25,9 @@ public sealed class SettingsMenu : Component
     public Image? sensitivityBar;
     public Text? uiScaleValue;
     public Image? uiScaleBar;
+
+    /// <summary>The window size the interface size was last shown for.</summary>
+    private Vector2 uiScaleShownFor;
     public Text? invertLookValue;
     public Text? fullscreenValue;
     public Text? advertsValue;
@@ -65,9 +68,9 @@ public sealed class SettingsMenu : Component
         Refresh();
     }
 
-    public void UiScaleDown() => SetUiScale(Step(Settings.UiScale, UiScaleSteps, -1));
+    public void UiScaleDown() => StepUiScale(-1);
 
-    public void UiScaleUp() => SetUiScale(Step(Settings.UiScale, UiScaleSteps, 1));
+    public void UiScaleUp() => StepUiScale(1);
 
     /// <summary>Switches the window and remembers the choice for the next start.</summary>
     public void Fullscreen()
@@ -124,7 +127,10 @@ public sealed class SettingsMenu : Component
         ShowLevel(effectsValue, effectsBar, settings.EffectsVolume, 0f, 1f, Percent(settings.EffectsVolume));
         ShowLevel(sensitivityValue, sensitivityBar, settings.LookSensitivity, GameSettings.MinLookSensitivity, GameSettings.MaxLookSensitivity,
             settings.LookSensitivity.ToString("0.00", CultureInfo.InvariantCulture) + "×");
-        ShowLevel(uiScaleValue, uiScaleBar, settings.UiScale, GameSettings.MinUiScale, GameSettings.MaxUiScale, Percent(settings.UiScale));
+        var uiScales = InterfaceSizes.Offered(Engine.Ui);
+        var uiScale = uiScales.Nearest(settings.UiScale);
+        ShowLevel(uiScaleValue, uiScaleBar, uiScale, uiScales.Smallest, uiScales.Largest, Percent(uiScale));
+        uiScaleShownFor = Engine.ScreenSize;
         ShowSwitch(invertLookValue, settings.InvertLook);
         ShowSwitch(fullscreenValue, IsFullscreenNow(settings));
         ShowSwitch(advertsValue, settings.AdvertsOn);
@@ -164,12 +170,32 @@ public sealed class SettingsMenu : Component
         Refresh();
     }
 
-    private void SetUiScale(float value)
+    /// <summary>
+    /// One offered size up or down from the one the window shows (see <see cref="InterfaceSizes"/>). At an end
+    /// nothing is saved, so a saved size beyond what this window allows stays saved.
+    /// </summary>
+    private void StepUiScale(int direction)
     {
         var settings = Settings;
-        settings.UiScale = value;
-        settings.ApplyUiScale(Engine);
+        var offered = InterfaceSizes.Offered(Engine.Ui);
+        var current = offered.Nearest(settings.UiScale);
+        var next = offered.Step(current, direction);
+        if (next != current)
+        {
+            settings.UiScale = next;
+            settings.ApplyUiScale(Engine);
+        }
+
         Refresh();
+    }
+
+    /// <summary>The window changed size (fullscreen, a resize): the interface sizes it allows may have too.</summary>
+    protected override void OnFrame()
+    {
+        if (Engine.ScreenSize != uiScaleShownFor)
+        {
+            Refresh();
+        }
     }
 
     /// <summary>The window's own state where there is a window (F11 may have changed it), else the saved choice.</summary>
@@ -205,7 +231,7 @@ public sealed class SettingsMenu : Component
 
         if (bar is not null)
         {
-            bar.FillAmount = (value - min) / (max - min);
+            bar.FillAmount = max > min ? (value - min) / (max - min) : 1f;
         }
     }
 

@@ -44,10 +44,10 @@ public static class SettingsPanel
         menu.fullscreenValue = Switch(screen, right, 1, "Fullscreen", "Fullscreen", menu.Fullscreen);
         // The window opens with or without multisampling: a change shows from the next start.
         menu.antialiasingValue = Switch(screen, right, 2, "Antialiasing", "Anti-aliasing", menu.Antialiasing);
-        screen.Paragraph("AntialiasingNote", "from the next start", Anchor.TopLeft, new Vector2(370f, Row(2) + 4f), new Vector2(130f, 44f), 17f,
+        screen.Paragraph("AntialiasingNote", "from the next start", Anchor.TopLeft, new Vector2(370f, Row(2) + 4f), new Vector2(130f, 44f), TypeScale.Caption,
             Palette.MutedText, right, TextAlignment.Left);
         menu.advertsValue = Switch(screen, right, 3, "Adverts", "Adverts", menu.Adverts);
-        menu.advertsNote = screen.Paragraph("AdvertsNote", string.Empty, Anchor.TopLeft, new Vector2(0f, Row(4) + 6f), new Vector2(ColumnWidth, 48f), 19f,
+        menu.advertsNote = screen.Paragraph("AdvertsNote", string.Empty, Anchor.TopLeft, new Vector2(0f, Row(4) + 6f), new Vector2(ColumnWidth, 48f), TypeScale.Caption,
             Palette.MutedText, right, TextAlignment.Left);
 
         // How hard the soldiers fight: a button that goes EASY, NORMAL, HARD and round again.
@@ -64,7 +64,7 @@ public static class SettingsPanel
 
     private static Image Tab(ScreenBuilder screen, Transform parent, string name, string label, float x, Action handler)
     {
-        var tab = screen.Button(name, label, Anchor.Top, new Vector2(x, 14f), new Vector2(210f, 44f), handler, parent: parent, fontSize: 22f);
+        var tab = screen.Button(name, label, Anchor.Top, new Vector2(x, 14f), new Vector2(210f, 44f), handler, parent: parent, kind: ButtonSize.Small);
         return tab.GetComponent<Image>()!;
     }
 
@@ -78,7 +78,7 @@ public static class SettingsPanel
     {
         var y = Row(row);
         RowLabel(screen, column, name, label, y);
-        screen.Button(name + "Down", "–", Anchor.TopLeft, new Vector2(200f, y + 4f), new Vector2(52f, 44f), down, parent: column, fontSize: 30f);
+        screen.Button(name + "Down", "–", Anchor.TopLeft, new Vector2(200f, y + 4f), new Vector2(52f, 44f), down, parent: column, fontSize: ButtonStyle.SignSize);
         var track = screen.Element(name + "Track", column).Place(Anchor.TopLeft, new Vector2(266f, y + 20f), new Vector2(100f, 12f)).AddComponent<Image>();
         track.Color = Palette.ButtonFill;
         track.CornerRadius = 6f;
@@ -87,8 +87,8 @@ public static class SettingsPanel
         bar.Color = Palette.Accent;
         bar.CornerRadius = 6f;
         bar.CatchesPointer = false;
-        var value = screen.Label(name + "Value", string.Empty, Anchor.TopLeft, new Vector2(372f, y + 4f), new Vector2(66f, 44f), 20f, Palette.Text, column);
-        screen.Button(name + "Up", "+", Anchor.TopLeft, new Vector2(444f, y + 4f), new Vector2(52f, 44f), up, parent: column, fontSize: 30f);
+        var value = screen.Label(name + "Value", string.Empty, Anchor.TopLeft, new Vector2(372f, y + 4f), new Vector2(66f, 44f), TypeScale.Label, Palette.Text, column);
+        screen.Button(name + "Up", "+", Anchor.TopLeft, new Vector2(444f, y + 4f), new Vector2(52f, 44f), up, parent: column, fontSize: ButtonStyle.SignSize);
         return (value, bar);
     }
 
@@ -97,12 +97,12 @@ public static class SettingsPanel
     {
         var y = Row(row);
         RowLabel(screen, column, name, label, y);
-        var button = screen.Button(name, string.Empty, Anchor.TopLeft, new Vector2(200f, y + 4f), new Vector2(160f, 44f), toggle, parent: column, fontSize: 22f);
+        var button = screen.Button(name, string.Empty, Anchor.TopLeft, new Vector2(200f, y + 4f), new Vector2(160f, 44f), toggle, parent: column, kind: ButtonSize.Small);
         var caption = button.Transform.Find("Label")!.SceneObject;
         caption.Name = name + "Value";
         return caption.GetComponent<Text>()!;
     }
 
     private static void RowLabel(ScreenBuilder screen, Transform column, string name, string label, float y) =>
-        screen.Label(name + "Label", label, Anchor.TopLeft, new Vector2(0f, y), new Vector2(190f, RowHeight), 22f, Palette.Text, column, TextAlignment.Left);
+        screen.Label(name + "Label", label, Anchor.TopLeft, new Vector2(0f, y), new Vector2(190f, RowHeight), TypeScale.Label, Palette.Text, column, TextAlignment.Left);
 }

@@ -18,17 +18,22 @@ public static class MainMenuScene
         var screen = ScreenBuilder.Create(engine);
         var manager = engine.CreateObject("MainMenuManager").AddComponent<MainMenuManager>();
         screen.Logo("GameLogo", Anchor.Center, new Vector2(0f, -180f), 92f);
-        screen.Label("Tagline", "Hunt the soldiers. Grow your legend.", Anchor.Center, new Vector2(0f, -76f), new Vector2(900f, 40f), 26f, Palette.Accent);
+        screen.Label("Tagline", "Hunt the soldiers. Grow your legend.", Anchor.Center, new Vector2(0f, -76f), new Vector2(900f, 40f), TypeScale.Body, Palette.Accent);
         manager.cash = screen.CoinBadge("cash", Anchor.TopLeft, new Vector2(24f, 20f));
         manager.soundButton = SoundSwitch(screen, manager);
 
-        var play = screen.Button("Play", "PLAY", Anchor.Center, new Vector2(0f, 60f), new Vector2(320f, 84f), manager.Play, primary: true, fontSize: 40f);
-        screen.Button("Showcase", "TROPHIES", Anchor.Center, new Vector2(-118f, 152f), new Vector2(216f, 58f), manager.Showcase, fontSize: 24f, icon: GameSprites.Cup);
-        screen.Button("Settings", "SETTINGS", Anchor.Center, new Vector2(118f, 152f), new Vector2(216f, 58f), manager.Settings, fontSize: 24f, icon: GameSprites.Gear);
-        screen.Button("More", "MORE GAMES", Anchor.Center, new Vector2(-118f, 220f), new Vector2(216f, 48f), manager.More, fontSize: 20f);
-        screen.Button("RateUs", "RATE US", Anchor.Center, new Vector2(118f, 220f), new Vector2(216f, 48f), manager.RateUs, fontSize: 20f, icon: GameSprites.Heart);
-        screen.Button("PrivacyLink", "PRIVACY POLICY", Anchor.BottomLeft, new Vector2(24f, -24f), new Vector2(210f, 44f), manager.PrivacyLink, fontSize: 18f);
-        var exit = screen.Button("Exit", "EXIT", Anchor.BottomRight, new Vector2(-24f, -24f), new Vector2(170f, 52f), manager.Exit, fontSize: 24f);
+        var play = screen.Button("Play", "PLAY", Anchor.Center, new Vector2(0f, 60f), ButtonStyle.Size(ButtonSize.Primary, 360f), manager.Play,
+            primary: true, kind: ButtonSize.Primary);
+        // The four choices under PLAY form one block: one size, one type, an icon on each. They sit below the
+        // consent notice (which ends above them and below the logo), so they may be wide enough for MORE GAMES beside its icon.
+        var choice = ButtonStyle.Size(ButtonSize.Secondary, 268f);
+        screen.Button("Showcase", "TROPHIES", Anchor.Center, new Vector2(-142f, 152f), choice, manager.Showcase, icon: GameSprites.Cup);
+        screen.Button("Settings", "SETTINGS", Anchor.Center, new Vector2(142f, 152f), choice, manager.Settings, icon: GameSprites.Gear);
+        screen.Button("More", "MORE GAMES", Anchor.Center, new Vector2(-142f, 224f), choice, manager.More, icon: GameSprites.Gamepad);
+        screen.Button("RateUs", "RATE US", Anchor.Center, new Vector2(142f, 224f), choice, manager.RateUs, icon: GameSprites.Heart);
+        var corner = ButtonStyle.Size(ButtonSize.Small, 210f);
+        screen.Button("PrivacyLink", "PRIVACY POLICY", Anchor.BottomLeft, new Vector2(24f, -24f), corner, manager.PrivacyLink, kind: ButtonSize.Small);
+        var exit = screen.Button("Exit", "EXIT", Anchor.BottomRight, new Vector2(-24f, -24f), corner with { X = 170f }, manager.Exit, kind: ButtonSize.Small);
         screen.Navigation(play, exit);
 
         manager.consentDialogue = ConsentNotice(screen, manager);
@@ -59,12 +64,12 @@ public static class MainMenuScene
     /// </summary>
     private static SceneObject ConsentNotice(ScreenBuilder screen, MainMenuManager manager)
     {
-        var card = screen.Panel("ConsentDialogue", Anchor.Right, new Vector2(-24f, 12f), new Vector2(300f, 244f));
-        screen.Label("ConsentTitle", "YOUR PRIVACY", Anchor.Top, new Vector2(0f, 14f), new Vector2(260f, 32f), 24f, Palette.Accent, card.Transform);
+        var card = screen.Panel("ConsentDialogue", Anchor.Right, new Vector2(-24f, 6f), new Vector2(300f, 216f));
+        screen.Label("ConsentTitle", "YOUR PRIVACY", Anchor.Top, new Vector2(0f, 14f), new Vector2(260f, 32f), TypeScale.Body, Palette.Accent, card.Transform);
         screen.Paragraph("ConsentText", "Coilstrike saves your progress on this computer and shows its own adverts; Settings can turn them off.",
-            Anchor.Top, new Vector2(0f, 52f), new Vector2(266f, 120f), 19f, Palette.Text, card.Transform);
-        screen.Button("ConsentYes", "ACCEPT", Anchor.Bottom, new Vector2(0f, -16f), new Vector2(200f, 50f), manager.ConsentYes, primary: true,
-            parent: card.Transform, fontSize: 24f);
+            Anchor.Top, new Vector2(0f, 50f), new Vector2(266f, 100f), TypeScale.Caption, Palette.Text, card.Transform);
+        screen.Button("ConsentYes", "ACCEPT", Anchor.Bottom, new Vector2(0f, -16f), ButtonStyle.Size(ButtonSize.Small, 200f), manager.ConsentYes, primary: true,
+            parent: card.Transform, kind: ButtonSize.Small);
         // Hidden unless it will be asked for, so the first frame drawn is already right.
         card.SceneObject.SetActive(screen.Engine.Settings.ReadInt(PrefKeys.ConsentDialogue) == 0);
         return card.SceneObject;
@@ -79,7 +84,7 @@ public static class MainMenuScene
         }
 
         var dialog = screen.Dialog("menuNotice", "SORRY ABOUT THAT", notice, new Vector2(860f, 320f));
-        var ok = screen.Button("MenuNoticeOk", "OK", Anchor.Bottom, new Vector2(0f, -26f), new Vector2(220f, 64f), manager.MenuNoticeOk, primary: true, parent: dialog.Card);
+        var ok = screen.Button("MenuNoticeOk", "OK", Anchor.Bottom, new Vector2(0f, -26f), ButtonStyle.Size(ButtonSize.Secondary, 220f), manager.MenuNoticeOk, primary: true, parent: dialog.Card);
         dialog.Canvas.DefaultButton = ok;
         dialog.Canvas.BackButton = ok;
         return dialog.Root;
@@ -88,8 +93,8 @@ public static class MainMenuScene
     private static SceneObject QuitDialogue(ScreenBuilder screen, MainMenuManager manager)
     {
         var dialog = screen.Dialog("quitDialogue", "LEAVE COILSTRIKE?", "Your coins, snakes and missions are saved.", new Vector2(580f, 280f));
-        var no = screen.Button("CancelQuit", "NO", Anchor.Bottom, new Vector2(-130f, -26f), new Vector2(220f, 64f), manager.CancelQuit, primary: true, parent: dialog.Card);
-        screen.Button("Quit", "YES, QUIT", Anchor.Bottom, new Vector2(130f, -26f), new Vector2(220f, 64f), manager.Quit, parent: dialog.Card);
+        var no = screen.Button("CancelQuit", "NO", Anchor.Bottom, new Vector2(-130f, -26f), ButtonStyle.Size(ButtonSize.Secondary, 220f), manager.CancelQuit, primary: true, parent: dialog.Card);
+        screen.Button("Quit", "YES, QUIT", Anchor.Bottom, new Vector2(130f, -26f), ButtonStyle.Size(ButtonSize.Secondary, 220f), manager.Quit, parent: dialog.Card);
         dialog.Canvas.DefaultButton = no;
         dialog.Canvas.BackButton = no;
         return dialog.Root;

@@ -15,7 +15,7 @@ public static class ModeSelectionScene
         screen.Header("CHOOSE A MODE");
         ModeCard(screen, "FreeMode", "FREE MODE", "Roam the wilds and hunt.\nNo clock, no target.", -240f, manager.FreeMode);
         var missions = ModeCard(screen, "LevelMode", "MISSIONS", "Ten missions, each with\na kill target and a countdown.", 240f, manager.LevelMode);
-        var back = screen.Button("Back", "BACK", Anchor.BottomLeft, new Vector2(40f, -40f), new Vector2(220f, 70f), manager.Back);
+        var back = screen.Button("Back", "BACK", Anchor.BottomLeft, new Vector2(40f, -40f), ButtonStyle.Size(ButtonSize.Secondary, 220f), manager.Back);
         screen.Navigation(missions, back);
         manager.loading = screen.LoadingPanel();
         screen.Music();
@@ -26,8 +26,8 @@ public static class ModeSelectionScene
         var button = screen.Button(name, string.Empty, Anchor.Center, new Vector2(x, 20f), new Vector2(420f, 290f), handler);
         button.GetComponent<Image>()!.CornerRadius = 22f;
         var card = button.Transform;
-        screen.Label("CardTitle", title, Anchor.Top, new Vector2(0f, 52f), new Vector2(380f, 60f), 46f, Palette.Accent, card);
-        var text = screen.Label("CardText", description, Anchor.Top, new Vector2(0f, 142f), new Vector2(380f, 100f), 26f, Palette.Text, card);
+        screen.Label("CardTitle", title, Anchor.Top, new Vector2(0f, 52f), new Vector2(380f, 60f), TypeScale.Heading, Palette.Accent, card);
+        var text = screen.Label("CardText", description, Anchor.Top, new Vector2(0f, 130f), new Vector2(380f, 100f), TypeScale.Body, Palette.Text, card);
         text.LineSpacing = 1.35f;
         return button;
     }

@@ -13,7 +13,7 @@ public static class SettingsScene
         var screen = ScreenBuilder.Create(engine);
         screen.Header("SETTINGS");
         var panel = SettingsPanel.Build(engine, screen.Root.Transform);
-        var back = screen.Button("Back", "BACK", Anchor.BottomLeft, new Vector2(40f, -40f), new Vector2(220f, 70f),
+        var back = screen.Button("Back", "BACK", Anchor.BottomLeft, new Vector2(40f, -40f), ButtonStyle.Size(ButtonSize.Secondary, 220f),
             () => engine.Scenes.Load(SceneNames.MainMenu));
         screen.Navigation(panel.settingsTab?.GetComponent<Button>() ?? back, back);
         screen.Music();

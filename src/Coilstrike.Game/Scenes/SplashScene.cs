@@ -29,8 +29,8 @@ public static class SplashScene
         }
 
         screen.Label("GameTitle", "COILSTRIKE", Anchor.Center, new Vector2(0f, 0f), new Vector2(1100f, 140f), 124f, Palette.Text);
-        screen.Label("Tagline", "Steer.  Coil.  Strike.", Anchor.Center, new Vector2(0f, 96f), new Vector2(900f, 50f), 34f, Palette.Accent);
-        screen.Label("Studio", "A Coilstrike team game", Anchor.Bottom, new Vector2(0f, -70f), new Vector2(800f, 30f), 20f, Palette.MutedText);
+        screen.Label("Tagline", "Steer.  Coil.  Strike.", Anchor.Center, new Vector2(0f, 96f), new Vector2(900f, 50f), TypeScale.Heading, Palette.Accent);
+        screen.Label("Studio", "A Coilstrike team game", Anchor.Bottom, new Vector2(0f, -70f), new Vector2(800f, 30f), TypeScale.Label, Palette.MutedText);
 
         var flow = engine.CreateObject("SplashScreen");
         flow.AddComponent<SplashScreen>().afterFirstFrame = StartupWork.ContinueAfterFirstFrame;

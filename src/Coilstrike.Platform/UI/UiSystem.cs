@@ -51,6 +51,17 @@ public sealed class UiSystem : IFrameSystem, IScreenOverlay
         set => userScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
     }
 
+    /// <summary>
+    /// Pixels per reference unit below which no canvas that follows the player's interface scale is drawn,
+    /// however small the player sets it (0, the default: no floor). A window too small even for that still
+    /// shows each canvas's <see cref="Canvas.MinimumArea"/> whole.
+    /// </summary>
+    public float SmallestPixelsPerUnit
+    {
+        get => smallestPixelsPerUnit;
+        set => smallestPixelsPerUnit = float.IsFinite(value) && value > 0f ? value : 0f;
+    }
+
     /// <summary>Played on every button press, when set.</summary>
     public AudioClip? ClickSound { get; set; }
 
@@ -71,6 +82,7 @@ public sealed class UiSystem : IFrameSystem, IScreenOverlay
     public Button? HoveredButton => hovered;
 
     private float userScale = 1f;
+    private float smallestPixelsPerUnit;
 
     /// <summary>
     /// The active, interactable button whose object is named <paramref name="name"/> that a pointer can
@@ -187,24 +199,52 @@ public sealed class UiSystem : IFrameSystem, IScreenOverlay
         var screen = engine.ScreenSize;
         foreach (var canvas in canvases)
         {
-            var reference = canvas.ReferenceSize;
-            var fit = MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
-            var scale = fit * (canvas.FollowsUserScale ? userScale : 1f);
-            var minimum = canvas.MinimumArea;
-            if (minimum.X > 0f && minimum.Y > 0f)
-            {
-                // Grow only while the minimum area still fits the window, and never below the plain fit.
-                scale = MathF.Min(scale, MathF.Max(fit, MathF.Min(screen.X / minimum.X, screen.Y / minimum.Y)));
-            }
-            if (!(scale > 0f))
-            {
-                scale = 1f;
-            }
-
+            var scale = ScaleFor(screen, canvas.ReferenceSize, canvas.MinimumArea, canvas.FollowsUserScale ? userScale : null);
             canvas.ScaleFactor = scale;
             var area = new Rect(0f, 0f, screen.X / scale, screen.Y / scale);
             LayoutChildren(canvas.SceneObject, area, scale);
         }
+    }
+
+    /// <summary>
+    /// The player's interface scales that draw a canvas of the default reference size, laid out to hold down to
+    /// <paramref name="minimumArea"/>, differently in the window as it is now, with <see cref="SmallestPixelsPerUnit"/>
+    /// at <paramref name="smallestPixelsPerUnit"/>: below <c>Smallest</c> the canvas is drawn at that floor, above
+    /// <c>Largest</c> the minimum area would no longer fit (without a minimum area there is no top). In a window too
+    /// small for the floor both are the largest.
+    /// </summary>
+    public (float Smallest, float Largest) UserScaleRange(Vector2 minimumArea, float smallestPixelsPerUnit)
+    {
+        var screen = engine.ScreenSize;
+        var reference = Canvas.DefaultReferenceSize;
+        var fit = MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
+        if (!(fit > 0f))
+        {
+            return (1f, 1f);
+        }
+
+        var largest = minimumArea.X > 0f && minimumArea.Y > 0f
+            ? MathF.Max(fit, MathF.Min(screen.X / minimumArea.X, screen.Y / minimumArea.Y)) / fit
+            : float.PositiveInfinity;
+        var smallest = MathF.Min(MathF.Max(smallestPixelsPerUnit, 0f) / fit, largest);
+        return (smallest, largest);
+    }
+
+    /// <summary>
+    /// Pixels per reference unit for a canvas: fitted to the window, times the player's scale when it follows
+    /// it (<paramref name="userScale"/> not null) but never below <see cref="SmallestPixelsPerUnit"/>, and grown
+    /// only while <paramref name="minimum"/> still fits the window, never below the plain fit.
+    /// </summary>
+    private float ScaleFor(Vector2 screen, Vector2 reference, Vector2 minimum, float? userScale)
+    {
+        var fit = MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
+        var scale = userScale is { } user ? MathF.Max(fit * user, smallestPixelsPerUnit) : fit;
+        if (minimum.X > 0f && minimum.Y > 0f)
+        {
+            scale = MathF.Min(scale, MathF.Max(fit, MathF.Min(screen.X / minimum.X, screen.Y / minimum.Y)));
+        }
+
+        return scale > 0f && float.IsFinite(scale) ? scale : 1f;
     }
 
     /// <summary>The topmost pointer-catching element at <paramref name="point"/>, or null.</summary>

@@ -67,8 +67,9 @@ public sealed class SettingsScreenTests : GameSceneTest
             Click("UiScaleUp");
         }
 
-        Assert.Equal(1.5f, Engine.Ui.UserScale, 4);
-        Assert.Equal("150%", TextOf("UiScaleValue"));
+        // At 1280×720 the limit is where the screens' smallest layout area still fits the window.
+        Assert.Equal(1280f / 1120f, Engine.Ui.UserScale, 4);
+        Assert.Equal("114%", TextOf("UiScaleValue"));
     }
 
     [Fact]

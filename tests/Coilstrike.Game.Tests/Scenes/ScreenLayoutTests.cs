@@ -67,6 +67,21 @@ public sealed class ScreenLayoutTests : GameSceneTest
         {
             var notice = Get<UiRect>("ConsentDialogue").ScreenRect;
             Assert.All(buttons.Where(button => button.Name != "ConsentYes"), button => Assert.False(Overlap(button.Area, notice), $"{button.Name} is under the consent notice"));
+            AssertClearOfTheLogosSnake(notice);
+        }
+    }
+
+    /// <summary>The logo's snake slithers up and down by its amplitude: no disc may reach the rectangle at any phase.</summary>
+    private void AssertClearOfTheLogosSnake(Rect area)
+    {
+        var snake = Get<SlitheringSnake>("LogoSnake");
+        for (var i = 0; i < snake.Transform.ChildCount; i++)
+        {
+            var disc = snake.Transform.GetChild(i).SceneObject.GetComponent<UiRect>()!;
+            var reach = snake.amplitude * disc.Scale;
+            var restingY = disc.ScreenRect.Y - (disc.Position.Y * disc.Scale);
+            var band = new Rect(disc.ScreenRect.X, restingY - reach, disc.ScreenRect.Width, disc.ScreenRect.Height + (2f * reach));
+            Assert.False(Overlap(band, area), $"the logo's {disc.Name} {band} reaches {area}");
         }
     }
 

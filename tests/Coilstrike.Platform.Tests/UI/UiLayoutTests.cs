@@ -66,6 +66,50 @@ public sealed class UiLayoutTests
         Assert.Equal(expected, canvas.ScaleFactor, 4);
     }
 
+    [Theory]
+    // window, the player's scale, whether the canvas follows it, the floor in pixels a unit: pixels per reference unit
+    [InlineData(1280, 720, 0.75f, true, 0.75f, 0.75f)]
+    [InlineData(1024, 600, 0.75f, true, 0.75f, 0.75f)] // 0.8 × 0.75 would be 0.6: held at the floor
+    [InlineData(1024, 600, 1f, true, 0.75f, 0.8f)]
+    [InlineData(800, 600, 1f, true, 0.75f, 800f / 1120f)] // the floor gives way where the minimum area would not fit
+    [InlineData(1024, 600, 0.75f, false, 0.75f, 0.8f)] // an advert's canvas keeps the plain fit
+    [InlineData(1024, 600, 0.75f, true, 0f, 0.6f)]
+    public void The_floor_keeps_a_canvas_that_follows_the_player_s_scale_from_shrinking_below_it(
+        int width, int height, float userScale, bool follows, float floor, float expected)
+    {
+        world.Host.HeadlessGraphics.Width = width;
+        world.Host.HeadlessGraphics.Height = height;
+        world.Engine.Ui.UserScale = userScale;
+        world.Engine.Ui.SmallestPixelsPerUnit = floor;
+        var canvas = world.Add<Canvas>("Canvas");
+        canvas.MinimumArea = new Vector2(1120f, 630f);
+        canvas.FollowsUserScale = follows;
+
+        world.Engine.Ui.Layout();
+
+        Assert.Equal(expected, canvas.ScaleFactor, 4);
+    }
+
+    [Theory]
+    // window, minimum area, floor: the player's scales between which a canvas is drawn differently
+    [InlineData(1280, 720, 1120f, 630f, 0.75f, 0.75f, 1280f / 1120f)]
+    [InlineData(1920, 1080, 1120f, 630f, 0.75f, 0.5f, 1280f / 1120f)]
+    [InlineData(1024, 600, 1120f, 630f, 0.75f, 0.9375f, 1280f / 1120f)]
+    [InlineData(800, 600, 1120f, 630f, 0.75f, 1280f / 1120f, 1280f / 1120f)] // too small for the floor: one size
+    [InlineData(1280, 720, 1600f, 900f, 0f, 0f, 1f)] // a minimum larger than the reference: the plain fit only
+    [InlineData(1280, 720, 0f, 0f, 0f, 0f, float.PositiveInfinity)]
+    public void The_range_of_scales_that_change_a_canvas_follows_the_window(
+        int width, int height, float minimumWidth, float minimumHeight, float floor, float smallest, float largest)
+    {
+        world.Host.HeadlessGraphics.Width = width;
+        world.Host.HeadlessGraphics.Height = height;
+
+        var range = world.Engine.Ui.UserScaleRange(new Vector2(minimumWidth, minimumHeight), floor);
+
+        Assert.Equal(smallest, range.Smallest, 4);
+        Assert.Equal(largest, range.Largest, 4);
+    }
+
     [Fact]
     public void Nested_elements_lay_out_inside_their_parent_s_rectangle()
     {

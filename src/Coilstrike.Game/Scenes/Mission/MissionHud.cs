@@ -112,14 +112,15 @@ public static class MissionHud
     {
         var panel = Dimmer(panels, "ObjectivePanel");
         var card = panels.Panel("ObjectiveCard", Anchor.Center, Vector2.Zero, CardSize, parent: panel.Transform);
-        panels.Label("ObjectiveTitle", "MISSION BRIEFING", Anchor.Top, new Vector2(0f, 28f), new Vector2(700f, 50f), 38f, Palette.Accent, card.Transform);
-        var briefing = panels.Label("MissionInfoText", string.Empty, Anchor.Top, new Vector2(0f, 100f), new Vector2(660f, 190f), 28f, Palette.Text, card.Transform);
+        panels.Label("ObjectiveTitle", "MISSION BRIEFING", Anchor.Top, new Vector2(0f, 28f), new Vector2(700f, 50f), TypeScale.Heading, Palette.Accent, card.Transform);
+        var briefing = panels.Label("MissionInfoText", string.Empty, Anchor.Top, new Vector2(0f, 100f), new Vector2(660f, 190f), TypeScale.Lead, Palette.Text, card.Transform);
         briefing.Wrap = true;
         briefing.VerticalAlignment = 0f;
         var typer = briefing.AddComponent<ObjectiveTextTyper>();
         typer.clip = SoundBank.Typing;
         levels.missionInfoText = briefing.SceneObject;
-        panels.Button("ObjectivePanelOkBtn", "START", Anchor.Bottom, new Vector2(0f, -32f), new Vector2(260f, 72f), controller.ObjectivePanelOkBtn, primary: true, parent: card.Transform, fontSize: 34f);
+        panels.Button("ObjectivePanelOkBtn", "START", Anchor.Bottom, new Vector2(0f, -32f), ButtonStyle.Size(ButtonSize.Primary, 260f), controller.ObjectivePanelOkBtn, primary: true, parent: card.Transform,
+            kind: ButtonSize.Primary);
         controller.ObjectivePanel = panel;
     }
 
@@ -127,18 +128,24 @@ public static class MissionHud
     {
         var panel = Dimmer(panels, "PausePanel");
         var settings = BuildSettingsOverlay(panels, panel);
-        var card = panels.Panel("PauseCard", Anchor.Center, Vector2.Zero, new Vector2(460f, 546f), parent: panel.Transform);
-        panels.Label("PauseTitle", "PAUSED", Anchor.Top, new Vector2(0f, 26f), new Vector2(400f, 56f), 44f, Palette.Text, card.Transform);
-        var size = new Vector2(320f, 62f);
-        resume = panels.Button("Resume", "RESUME", Anchor.Top, new Vector2(0f, 110f), size, controller.Resume, primary: true, parent: card.Transform);
-        panels.Button("Retry", "RESTART", Anchor.Top, new Vector2(0f, 186f), size, controller.Retry, parent: card.Transform);
-        panels.Button("Settings", "SETTINGS", Anchor.Top, new Vector2(0f, 262f), size, () =>
+        // The card is as tall as its title and five buttons with even margins: no empty band below the last one.
+        const float margin = 28f;
+        const float titleHeight = 52f;
+        const float buttonGap = 14f;
+        var size = ButtonStyle.Size(ButtonSize.Secondary, 320f);
+        var top = margin + titleHeight + 18f;
+        var step = size.Y + buttonGap;
+        var card = panels.Panel("PauseCard", Anchor.Center, Vector2.Zero, new Vector2(460f, top + (5 * step) - buttonGap + margin), parent: panel.Transform);
+        panels.Label("PauseTitle", "PAUSED", Anchor.Top, new Vector2(0f, margin), new Vector2(400f, titleHeight), TypeScale.Heading, Palette.Text, card.Transform);
+        resume = panels.Button("Resume", "RESUME", Anchor.Top, new Vector2(0f, top), size, controller.Resume, primary: true, parent: card.Transform);
+        panels.Button("Retry", "RESTART", Anchor.Top, new Vector2(0f, top + step), size, controller.Retry, parent: card.Transform);
+        panels.Button("Settings", "SETTINGS", Anchor.Top, new Vector2(0f, top + (2 * step)), size, () =>
         {
             panel.SetActive(false);
             settings.SetActive(true);
         }, parent: card.Transform);
-        panels.Button("LevelSelection", "MISSIONS", Anchor.Top, new Vector2(0f, 338f), size, controller.LevelSelection, parent: card.Transform);
-        panels.Button("Menu", "MAIN MENU", Anchor.Top, new Vector2(0f, 414f), size, controller.Menu, parent: card.Transform);
+        panels.Button("LevelSelection", "MISSIONS", Anchor.Top, new Vector2(0f, top + (3 * step)), size, controller.LevelSelection, parent: card.Transform);
+        panels.Button("Menu", "MAIN MENU", Anchor.Top, new Vector2(0f, top + (4 * step)), size, controller.Menu, parent: card.Transform);
         return panel;
     }
 
@@ -146,7 +153,7 @@ public static class MissionHud
     private static SceneObject BuildSettingsOverlay(ScreenBuilder panels, SceneObject pausePanel)
     {
         var overlay = Dimmer(panels, "SettingsOverlay");
-        panels.Label("SettingsTitle", "SETTINGS", Anchor.Top, new Vector2(0f, 70f), new Vector2(600f, 60f), 46f, Palette.Text, overlay.Transform);
+        panels.Label("SettingsTitle", "SETTINGS", Anchor.Top, new Vector2(0f, 70f), new Vector2(600f, 60f), TypeScale.Title, Palette.Text, overlay.Transform);
         SettingsPanel.Build(panels.Engine, overlay.Transform);
         panels.Button("CloseSettings", "BACK", Anchor.Bottom, new Vector2(0f, -100f), new Vector2(240f, 64f), () =>
         {
@@ -160,24 +167,28 @@ public static class MissionHud
     {
         var panel = Dimmer(panels, name);
         var card = panels.Panel(name + "Card", Anchor.Center, new Vector2(0f, -20f), CardSize, parent: panel.Transform);
-        panels.Label(name + "Title", title, Anchor.Top, new Vector2(0f, 30f), new Vector2(700f, 64f), 52f, titleColor, card.Transform);
+        panels.Label(name + "Title", title, Anchor.Top, new Vector2(0f, 30f), new Vector2(700f, 64f), TypeScale.Title, titleColor, card.Transform);
         // A timed-out mission keeps this text; a death writes the level's own.
-        text = panels.Label(won ? "LevelCompleteText" : "LevelFailText", won ? string.Empty : TimeUpText, Anchor.Top, new Vector2(0f, 120f), new Vector2(660f, 130f), 28f, Palette.Text, card.Transform);
+        text = panels.Label(won ? "LevelCompleteText" : "LevelFailText", won ? string.Empty : TimeUpText, Anchor.Top, new Vector2(0f, 120f), new Vector2(660f, 130f), TypeScale.Lead, Palette.Text, card.Transform);
         text.Wrap = true;
-        var coins = panels.Label(name + "Coins", string.Empty, Anchor.Top, new Vector2(0f, 256f), new Vector2(660f, 40f), 26f, Palette.Gold, card.Transform);
+        var coins = panels.Label(name + "Coins", string.Empty, Anchor.Top, new Vector2(0f, 256f), new Vector2(660f, 40f), TypeScale.Body, Palette.Gold, card.Transform);
         var reward = coins.AddComponent<MissionReward>();
         reward.coinsAtStart = CoinPurse.For(panels.Engine).Total;
         reward.label = coins;
-        var size = new Vector2(160f, 64f);
+        // One row of buttons of one class, so MISSIONS reads as large as its neighbours.
+        var size = ButtonStyle.Size(ButtonSize.Secondary, 168f);
+        var step = size.X + 12f;
         var row = card.Transform;
+        var x = -(won ? 1.5f : 1f) * step;
         if (won)
         {
-            controller.nextButton = panels.Button("Next", "NEXT", Anchor.Bottom, new Vector2(-270f, -32f), size, controller.Next, primary: true, parent: row).SceneObject;
+            controller.nextButton = panels.Button("Next", "NEXT", Anchor.Bottom, new Vector2(x, -32f), size, controller.Next, primary: true, parent: row).SceneObject;
+            x += step;
         }
 
-        panels.Button("Retry", won ? "REPLAY" : "RETRY", Anchor.Bottom, new Vector2(won ? -90f : -180f, -32f), size, controller.Retry, primary: !won, parent: row);
-        panels.Button("LevelSelection", "MISSIONS", Anchor.Bottom, new Vector2(won ? 90f : 0f, -32f), size, controller.LevelSelection, parent: row, fontSize: 26f);
-        panels.Button("Menu", "MENU", Anchor.Bottom, new Vector2(won ? 270f : 180f, -32f), size, controller.Menu, parent: row);
+        panels.Button("Retry", won ? "REPLAY" : "RETRY", Anchor.Bottom, new Vector2(x, -32f), size, controller.Retry, primary: !won, parent: row);
+        panels.Button("LevelSelection", "MISSIONS", Anchor.Bottom, new Vector2(x + step, -32f), size, controller.LevelSelection, parent: row);
+        panels.Button("Menu", "MENU", Anchor.Bottom, new Vector2(x + (2 * step), -32f), size, controller.Menu, parent: row);
         return panel;
     }
 
