@@ -138,7 +138,7 @@ public sealed class TrophyNotice : Component
         card.CatchesPointer = false;
         card.OutlineColor = Palette.Gold;
         screen.Picture("TrophyNoticeIcon", GameSprites.Cup, Palette.Gold, card.Transform).Place(Anchor.Left, new Vector2(16f, 0f), new Vector2(34f, 34f));
-        notice.label = screen.Label("TrophyNoticeText", string.Empty, Anchor.Left, new Vector2(60f, 0f), new Vector2(450f, 44f), 24f, Palette.Gold, card.Transform, TextAlignment.Left);
+        notice.label = screen.Label("TrophyNoticeText", string.Empty, Anchor.Left, new Vector2(60f, 0f), new Vector2(450f, 44f), TypeScale.Body, Palette.Gold, card.Transform, TextAlignment.Left);
         notice.card = card.SceneObject;
         notice.sound = screen.Root.AddComponent<AudioSource>();
         card.SceneObject.SetActive(false);

@@ -46,10 +46,10 @@ public static class LevelSelectionScene
         var indicator = screen.Element("PageIndicator").Place(Anchor.Center, new Vector2(0f, 150f), new Vector2(300f, 60f)).AddComponent<PageIndicator>();
         indicator.pages = manager;
         indicator.captions = ["MISSIONS 1–5", "MISSIONS 6–10"];
-        indicator.caption = screen.Label("PageCaption", string.Empty, Anchor.Top, Vector2.Zero, new Vector2(300f, 30f), 22f, Palette.MutedText, indicator.Transform);
+        indicator.caption = screen.Label("PageCaption", string.Empty, Anchor.Top, Vector2.Zero, new Vector2(300f, 30f), TypeScale.Label, Palette.MutedText, indicator.Transform);
         indicator.dots = [PageDot(screen, indicator.Transform, -14f), PageDot(screen, indicator.Transform, 14f)];
 
-        var back = screen.Button("Back", "BACK", Anchor.BottomLeft, new Vector2(40f, -40f), new Vector2(220f, 70f), manager.Back);
+        var back = screen.Button("Back", "BACK", Anchor.BottomLeft, new Vector2(40f, -40f), ButtonStyle.Size(ButtonSize.Secondary, 220f), manager.Back);
         screen.Navigation(manager.levels[0].GetComponent<Button>()!, back);
         TrophyNotice.Build(engine, TrophyModels.Names);
         manager.loading = screen.LoadingPanel();
@@ -78,19 +78,19 @@ public static class LevelSelectionScene
         var tile = card.AddComponent<MissionTile>();
         tile.card = image;
         tile.clockSeconds = (int)plan.Seconds;
-        var caption = screen.Label("MissionCaption", "MISSION", Anchor.Top, new Vector2(0f, 12f), new Vector2(CardWidth, 22f), 17f, Palette.MutedText, card.Transform);
-        var numberText = screen.Label("Number", number, Anchor.Top, new Vector2(0f, 32f), new Vector2(CardWidth, 64f), 56f, Palette.Text, card.Transform);
+        var caption = screen.Label("MissionCaption", "MISSION", Anchor.Top, new Vector2(0f, 12f), new Vector2(CardWidth, 22f), TypeScale.Caption, Palette.MutedText, card.Transform);
+        var numberText = screen.Label("Number", number, Anchor.Top, new Vector2(0f, 32f), new Vector2(CardWidth, 64f), TypeScale.Title, Palette.Text, card.Transform);
         var target = screen.Label("Target", plan.KillTarget.ToString(CultureInfo.InvariantCulture) + " KILLS", Anchor.Top, new Vector2(0f, 104f),
-            new Vector2(CardWidth, 24f), 19f, Palette.Text, card.Transform);
+            new Vector2(CardWidth, 24f), TypeScale.Label, Palette.Text, card.Transform);
         var clock = screen.Label("Clock", MissionRecords.Clock((int)plan.Seconds) + " CLOCK", Anchor.Top, new Vector2(0f, 130f),
-            new Vector2(CardWidth, 24f), 19f, Palette.Text, card.Transform);
+            new Vector2(CardWidth, 24f), TypeScale.Label, Palette.Text, card.Transform);
         var rule = screen.Element("Rule", card.Transform).Place(Anchor.Top, new Vector2(0f, 164f), new Vector2(CardWidth - 40f, 2f)).AddComponent<Image>();
         rule.Color = Palette.ButtonOutline.WithAlpha(80);
         rule.CatchesPointer = false;
         tile.details = [caption, numberText, target, clock];
-        tile.best = screen.Label("Best", "NO BEST YET", Anchor.Top, new Vector2(0f, 176f), new Vector2(CardWidth, 24f), 18f, Palette.MutedText, card.Transform);
+        tile.best = screen.Label("Best", "NO BEST YET", Anchor.Top, new Vector2(0f, 176f), new Vector2(CardWidth, 24f), TypeScale.Caption, Palette.MutedText, card.Transform);
         tile.hint = screen.Label("LockHint", level > 1 ? "Win mission " + (level - 1).ToString(CultureInfo.InvariantCulture) : string.Empty,
-            Anchor.Bottom, new Vector2(0f, -14f), new Vector2(CardWidth, 24f), 18f, Palette.Gold, card.Transform);
+            Anchor.Bottom, new Vector2(0f, -14f), new Vector2(CardWidth, 24f), TypeScale.Caption, Palette.Gold, card.Transform);
         tile.ShowOpen(level == 1);
         return card.SceneObject;
     }
