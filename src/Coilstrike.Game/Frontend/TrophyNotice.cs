@@ -9,7 +9,7 @@ using Coilstrike.Platform.UI;
 namespace Coilstrike.Game.Frontend;
 
 /// <summary>
-/// A small card at the top of the screen, "Trophy earned: VIPER FANG", shown for a few seconds of real time
+/// A small card under the title or above the bottom edge, "Trophy earned: VIPER FANG", shown for a few seconds of real time
 /// (an end panel stops game time) over the screen and its panels, never in the way of a click. Trophies
 /// earned together are shown one after another. A notice still up when the screen changes goes on over the
 /// next one, and leaves with its last notice.
