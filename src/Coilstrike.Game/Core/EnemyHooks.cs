@@ -17,7 +17,7 @@ public sealed class EnemyHooks : Component
     {
         var kit = NpcAiKit.For(Engine);
         DifficultyTuning.Apply(Engine);
-        deathHook = new EnemyDeathHook(CoinPurse.For(Engine));
+        deathHook = new EnemyDeathHook(CoinPurse.For(Engine), KillTally.For(Engine));
         attackHook = new EnemyAttackHook(Engine);
         kit.AddDeathHook(deathHook);
         kit.AddAttackHook(attackHook);

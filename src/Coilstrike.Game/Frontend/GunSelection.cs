@@ -9,7 +9,7 @@ namespace Coilstrike.Game.Frontend;
 
 /// <summary>
 /// The snake selection screen and its shop: four snakes browsed with two arrows, snake 1 free and
-/// snakes 2-4 bought once with coins. Only an owned snake can be played.
+/// snakes 2-4 bought once with coins, after the player says yes to the price. Only an owned snake can be played.
 /// </summary>
 public sealed class GunSelection : Component
 {
@@ -46,7 +46,23 @@ public sealed class GunSelection : Component
     public int snake3Price;
     public int snake4Price;
 
+    /// <summary>The question asked before coins are spent: BUY or CANCEL (CANCEL has the focus, Esc cancels).</summary>
+    public SceneObject? buyDialogue;
+
+    /// <summary>"Buy DESERT KING for 120 coins?"</summary>
+    public Text? buyQuestion;
+
+    /// <summary>Greets the snake just bought.</summary>
+    public PurchaseCelebration? celebration;
+
+    /// <summary>Announces a trophy a purchase earns (every snake owned).</summary>
+    public TrophyNotice? trophies;
+
     private SceneObject? currentSnake;
+
+    // The snake the open question is about, and its price; 0 while no question is open.
+    private int askedSnake;
+    private int askedPrice;
 
     // The last owned snake shown: leaving by Back keeps it chosen, not an unowned one merely looked at.
     private int lastOwnedSnake = 1;
@@ -149,6 +165,8 @@ public sealed class GunSelection : Component
     /// <summary>Shows the snake at <see cref="count"/>; it becomes the selected snake, owned or not.</summary>
     private void LevelButtons()
     {
+        // A greeting belongs to the snake bought, not to the next one shown.
+        celebration?.Stop();
         CloseAllSnakes();
         if (count < 0 || count > 3 || SnakeDetails is null)
         {
@@ -168,12 +186,19 @@ public sealed class GunSelection : Component
         playButton?.SetActive(owned);
     }
 
-    private void Buy(int snake, int price)
+    /// <summary>Spends the asked price on the asked snake: once, however often the answer comes.</summary>
+    public void ConfirmPurchase()
     {
+        var (snake, price) = (askedSnake, askedPrice);
+        CloseQuestion();
+        if (snake == 0)
+        {
+            return;
+        }
+
         if (!CoinPurse.For(Engine).TrySpend(price))
         {
-            NoCash?.SetActive(true);
-            CloseAllSnakes();
+            ShowNoCash();
             return;
         }
 
@@ -182,6 +207,64 @@ public sealed class GunSelection : Component
         LockOverlay(snake)?.SetActive(false);
         playButton?.SetActive(true);
         ShowCash();
+        celebration?.Celebrate(SnakeRoster.Get(snake).Name, SnakeModel(snake));
+        trophies?.AwardReached();
+    }
+
+    /// <summary>Closes the question; nothing is spent.</summary>
+    public void CancelPurchase() => CloseQuestion();
+
+    /// <summary>
+    /// Too few coins bring up the notice at once, as ever; enough coins ask first. Without the question's
+    /// dialogue (a bare scene) the purchase is made at once.
+    /// </summary>
+    private void Buy(int snake, int price)
+    {
+        if (CoinPurse.For(Engine).Total < price)
+        {
+            ShowNoCash();
+            return;
+        }
+
+        askedSnake = snake;
+        askedPrice = price;
+        if (buyDialogue is null)
+        {
+            ConfirmPurchase();
+            return;
+        }
+
+        if (buyQuestion is not null)
+        {
+            buyQuestion.Value = string.Create(CultureInfo.InvariantCulture, $"Buy {SnakeRoster.Get(snake).Name} for {price} coins?");
+        }
+
+        buyDialogue.SetActive(true);
+    }
+
+    private void CloseQuestion()
+    {
+        askedSnake = 0;
+        askedPrice = 0;
+        buyDialogue?.SetActive(false);
+    }
+
+    private void ShowNoCash()
+    {
+        NoCash?.SetActive(true);
+        CloseAllSnakes();
+    }
+
+    /// <summary>The snake's model on its stand: the last child of its details.</summary>
+    private SceneObject? SnakeModel(int snake)
+    {
+        if (SnakeDetails is null || SnakeDetails.Transform.ChildCount < snake)
+        {
+            return null;
+        }
+
+        var details = SnakeDetails.Transform.GetChild(snake - 1);
+        return details.ChildCount > 0 ? details.GetChild(details.ChildCount - 1).SceneObject : null;
     }
 
     private void ShowCash()

@@ -7,8 +7,9 @@ using Coilstrike.Platform.UI;
 namespace Coilstrike.Game.Frontend;
 
 /// <summary>
-/// The level selection screen: ten missions on two pages of five, locked ones marked and not
-/// pressable; an open mission's button starts it, Back returns to snake selection.
+/// The level selection screen: ten missions on two pages of five, each with its target, clock and best
+/// result; locked ones marked, dimmed and not pressable; an open mission's button starts it, Back returns
+/// to snake selection.
 /// </summary>
 public sealed class LevelSelectionManager : Component
 {
@@ -92,9 +93,24 @@ public sealed class LevelSelectionManager : Component
         }
 
         levelsParent[count].SetActive(true);
+        if (count == 0)
+        {
+            ShowBest(1); // always open: its lock display is never touched, but it has a result too
+        }
+
         for (var level = first; level <= last; level++)
         {
             ShowLock(level);
+            ShowBest(level);
+        }
+    }
+
+    /// <summary>The level's best result on its card, read from the store now.</summary>
+    private void ShowBest(int level)
+    {
+        if (levels.Length >= level && levels[level - 1].GetComponent<MissionTile>() is { } tile)
+        {
+            tile.ShowBest(MissionRecords.For(Engine).Best(level, tile.clockSeconds));
         }
     }
 
@@ -117,6 +133,8 @@ public sealed class LevelSelectionManager : Component
         {
             pressable.Interactable = open;
         }
+
+        button.GetComponent<MissionTile>()?.ShowOpen(open);
     }
 
     private IEnumerator GoToTheGameplay() => LoadingTransition.LoadAfterWait(Engine, SceneNames.Gameplay);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Coilstrike.Game.Audio;
 using Coilstrike.Game.Controls;
 using Coilstrike.Game.Core;
+using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Scenes.Mission;
 using Coilstrike.Game.Snake;
 using Coilstrike.Game.Soldiers;
@@ -68,6 +69,12 @@ public static class GameplayScene
         AddControls(engine, touch);
         ShowMissionLength(levels);
         AddMusic(engine);
+
+        // A won mission's best time left, and a notice for every trophy earned while it runs.
+        var records = engine.CreateObject("MissionRecords").AddComponent<MissionRecordKeeper>();
+        records.controller = controller;
+        records.levels = levels;
+        records.notice = TrophyNotice.Build(engine, TrophyModels.Names, atBottom: true, awardOnStart: false);
 
         // Objects wake in the order they were made once the scene is built: the controller before the
         // set-up, since free mode moves the player the controller picks.

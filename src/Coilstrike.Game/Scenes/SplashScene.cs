@@ -35,6 +35,8 @@ public static class SplashScene
         var flow = engine.CreateObject("SplashScreen");
         flow.AddComponent<SplashScreen>().afterFirstFrame = StartupWork.ContinueAfterFirstFrame;
         flow.AddComponent<FirstRunSetup>();
+        // A save from before the trophies could be earned gets those its progress already shows.
+        TrophyNotice.Build(engine, TrophyModels.Names);
         AddAdsManager(engine);
     }
 

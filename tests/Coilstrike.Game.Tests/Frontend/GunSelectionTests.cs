@@ -37,6 +37,7 @@ public sealed class GunSelectionTests : GameSceneTest
         ShowSnake(snake);
 
         Click($"BuySnake{snake}");
+        Click("ConfirmPurchase");
 
         Assert.Equal(0, Prefs.ReadInt("TotalCash"));
         Assert.Equal(1, Prefs.ReadInt($"BuySnake{snake}"));
@@ -93,6 +94,7 @@ public sealed class GunSelectionTests : GameSceneTest
         ShowSnake(3);
 
         Click("BuySnake3");
+        Click("ConfirmPurchase");
         Frames();
 
         // Read as a new process would, while this one plays on: the coins and the snake were saved together.
@@ -108,6 +110,7 @@ public sealed class GunSelectionTests : GameSceneTest
         OpenShop();
         ShowSnake(3);
         Click("BuySnake3");
+        Click("ConfirmPurchase");
 
         Restart();
         OpenShop();
@@ -161,6 +164,7 @@ public sealed class GunSelectionTests : GameSceneTest
             if (step == "b")
             {
                 Click($"BuySnake{ShownSnake()}");
+                Click("ConfirmPurchase");
             }
             else
             {

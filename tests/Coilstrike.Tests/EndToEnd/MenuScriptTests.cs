@@ -30,6 +30,9 @@ public sealed class MenuScriptTests : ProgramTestBase
             expect text SnakeName "DESERT KING"
             expect inactive Play
             click BuySnake2
+            expect active buyDialogue
+            expect text DialogText "Buy DESERT KING for 120 coins?"
+            click ConfirmPurchase
             expect pref TotalCash 50
             expect pref BuySnake2 1
             expect text CashText 50
