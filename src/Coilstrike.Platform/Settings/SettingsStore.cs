@@ -36,6 +36,11 @@ public sealed class SettingsStore
     private readonly TimeProvider clock;
     private readonly BackgroundSettingsWriter? writer;
     private readonly List<SettingsWriteOutcome> finishedWrites = [];
+
+    // The store is the main thread's, but a crash on another thread saves it one last time while the main thread
+    // may still be changing it: changes and saves take turns through this gate, so that last save is whole.
+    // Reads take no turn: they only race with the last save's copy, which reads as well.
+    private readonly Lock gate = new();
     private bool isReportingWriteFailure;
     private bool flushAtFrameEnd;
 
@@ -149,9 +154,12 @@ public sealed class SettingsStore
     /// <summary>Removes a key. For tools and tests: the game itself never deletes settings.</summary>
     public void Remove(string key)
     {
-        if (values.Remove(key))
+        lock (gate)
         {
-            changeVersion++;
+            if (values.Remove(key))
+            {
+                changeVersion++;
+            }
         }
     }
 
@@ -168,14 +176,17 @@ public sealed class SettingsStore
     /// <remarks>A failure is logged (once while it keeps failing) and leaves the store dirty so a later save retries.</remarks>
     public void Save()
     {
-        if (writer is null || protectsUnreadableFile)
+        lock (gate)
         {
-            return;
-        }
+            if (writer is null || protectsUnreadableFile)
+            {
+                return;
+            }
 
-        TakeFinishedWrites();
-        Submit(writer);
-        WaitForLatestWrite(writer);
+            TakeFinishedWrites();
+            Submit(writer);
+            WaitForLatestWrite(writer);
+        }
     }
 
     /// <summary>
@@ -185,25 +196,28 @@ public sealed class SettingsStore
     /// </summary>
     public void SaveIfDirty()
     {
-        if (writer is null || protectsUnreadableFile)
+        lock (gate)
         {
-            return;
-        }
+            if (writer is null || protectsUnreadableFile)
+            {
+                return;
+            }
 
-        if (flushAtFrameEnd)
-        {
-            Flush();
-            return;
-        }
+            if (flushAtFrameEnd)
+            {
+                Flush();
+                return;
+            }
 
-        if (submittedTicket != finishedTicket)
-        {
-            TakeFinishedWrites();
-        }
+            if (submittedTicket != finishedTicket)
+            {
+                TakeFinishedWrites();
+            }
 
-        if (NeedsWrite)
-        {
-            Submit(writer);
+            if (NeedsWrite)
+            {
+                Submit(writer);
+            }
         }
     }
 
@@ -213,19 +227,22 @@ public sealed class SettingsStore
     /// </summary>
     public void Flush()
     {
-        flushAtFrameEnd = false;
-        if (writer is null || protectsUnreadableFile)
+        lock (gate)
         {
-            return;
-        }
+            flushAtFrameEnd = false;
+            if (writer is null || protectsUnreadableFile)
+            {
+                return;
+            }
 
-        TakeFinishedWrites();
-        if (NeedsWrite)
-        {
-            Submit(writer);
-        }
+            TakeFinishedWrites();
+            if (NeedsWrite)
+            {
+                Submit(writer);
+            }
 
-        WaitForLatestWrite(writer);
+            WaitForLatestWrite(writer);
+        }
     }
 
     /// <summary>
@@ -243,7 +260,7 @@ public sealed class SettingsStore
 
     private void Submit(BackgroundSettingsWriter to)
     {
-        // Only this copy crosses to the writer; the dictionary itself stays on the main thread.
+        // Only this copy crosses to the writer.
         var snapshot = new SettingsSnapshot(++submittedTicket, changeVersion, [.. values]);
         submittedVersion = changeVersion;
         to.Submit(snapshot);
@@ -286,16 +303,19 @@ public sealed class SettingsStore
 
     private void Set(string key, SettingValue value)
     {
-        ArgumentNullException.ThrowIfNull(key);
-        ref var stored = ref CollectionsMarshal.GetValueRefOrAddDefault(values, key, out var existed);
-        // Menus set the same value every frame; only a real change may cost a disk write.
-        if (existed && stored.IsSameAs(value))
+        lock (gate)
         {
-            return;
-        }
+            ArgumentNullException.ThrowIfNull(key);
+            ref var stored = ref CollectionsMarshal.GetValueRefOrAddDefault(values, key, out var existed);
+            // Menus set the same value every frame; only a real change may cost a disk write.
+            if (existed && stored.IsSameAs(value))
+            {
+                return;
+            }
 
-        stored = value;
-        changeVersion++;
+            stored = value;
+            changeVersion++;
+        }
     }
 
     private void ReportWriteFailure(Exception error)

@@ -52,19 +52,25 @@ public sealed class CrashReporter
     /// <summary>
     /// Reports <paramref name="exception"/> once (a second crash while reporting the first adds nothing) and
     /// returns true, so it can stand in an exception filter: the report is written before any clean-up runs.
+    /// A second crash waits until the first report is on disk: the main thread tripping over what a crashed
+    /// thread left behind would otherwise end the process halfway through that thread's report.
     /// </summary>
     public bool Report(Exception exception)
     {
         lock (reporting)
         {
-            if (reported)
+            if (!reported)
             {
-                return true;
+                reported = true;
+                WriteReport(exception);
             }
-
-            reported = true;
         }
 
+        return true;
+    }
+
+    private void WriteReport(Exception exception)
+    {
         var logLines = RecentLogLines();
         Log.Write($"Crash: {exception.GetType().FullName}: {exception.Message}");
         SaveSettings();
@@ -92,8 +98,6 @@ public sealed class CrashReporter
         {
             // Nowhere left to say it; the report is on disk.
         }
-
-        return true;
     }
 
     private void OnUnhandled(object sender, UnhandledExceptionEventArgs args)

@@ -35,6 +35,7 @@ public sealed class CrashReportTests : ProgramTestBase
         }
 
         Assert.Contains("\"crash.test\": 7", File.ReadAllText(SettingsPath), StringComparison.Ordinal);
+        Assert.DoesNotContain("could not be saved after the crash", crashed.Output, StringComparison.Ordinal);
 
         var notice = $"Coilstrike closed unexpectedly last time. A report was saved to {report}";
         var next = RunScript($"""
