@@ -57,6 +57,7 @@ public static class SnakeRoots
             health.CurrentHealth = SnakeRoster.Get(number).Health;
             health.maxHealth = health.CurrentHealth;
             var parts = SnakeAnimationSetup.BuildAnimatedModel(engine, body, SnakeLooks.For(number));
+            AddBarrier(body, parts, collider.Radius, world);
             AddShadows(parts);
             profile.sting = BuildSting(engine, body.Transform);
             roots[i] = root;
@@ -90,6 +91,17 @@ public static class SnakeRoots
         reach.IsTrigger = true;
         sting.AddComponent<SnakeSting>();
         return sting;
+    }
+
+    /// <summary>The soldiers' AI keeps them out of the snake's head (as wide as its collider) and body.</summary>
+    private static void AddBarrier(SceneObject body, SnakeModelParts parts, float headRadius, MissionWorld world)
+    {
+        var barrier = body.AddComponent<SnakeBodyBarrier>();
+        barrier.parts = parts;
+        barrier.follower = body.FindComponentBelow<SnakeBodyFollower>(includeInactive: true);
+        barrier.ground = world.HeightAt;
+        barrier.headRadius = headRadius;
+        body.AddComponent<SnakeSoldierContacts>();
     }
 
     /// <summary>Soft shadows along the body: under the head and every few segments, shrinking to the tail.</summary>
