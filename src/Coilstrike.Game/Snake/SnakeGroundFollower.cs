@@ -4,8 +4,9 @@ using Coilstrike.Platform.Core;
 namespace Coilstrike.Game.Snake;
 
 /// <summary>
-/// Keeps the snake's body on the ground: at the ground's height wherever it goes, out of deep water and
-/// inside the map's border. Runs after the frame's movement, so whatever moved the body is corrected once.
+/// Keeps the snake's body on the ground: at the ground's height wherever it goes, out of deep water, out
+/// of the props that block it (it slides along their rims) and inside the map's border. Runs after the
+/// frame's movement, so whatever moved the body, its stick or the physics, is corrected once.
 /// </summary>
 public sealed class SnakeGroundFollower : Component
 {
@@ -17,6 +18,12 @@ public sealed class SnakeGroundFollower : Component
 
     /// <summary>Half the width of the square the snake keeps inside, centred on the origin.</summary>
     public float border = float.PositiveInfinity;
+
+    /// <summary>Moves a circle (x, z; radius) out of whatever the snake may not enter; nothing when unset.</summary>
+    public Func<Vector2, float, Vector2>? keepOut;
+
+    /// <summary>The radius of the circle round the body's position that <see cref="keepOut"/> keeps clear.</summary>
+    public float keepOutRadius = 0.9f;
 
     private Vector3 lastGood;
     private bool hasLastGood;
@@ -31,6 +38,13 @@ public sealed class SnakeGroundFollower : Component
         var position = Transform.Position;
         position.X = Math.Clamp(position.X, -border, border);
         position.Z = Math.Clamp(position.Z, -border, border);
+        if (keepOut is not null)
+        {
+            var clear = keepOut(new Vector2(position.X, position.Z), keepOutRadius);
+            position.X = clear.X;
+            position.Z = clear.Y;
+        }
+
         if (hasLastGood && isDeepWater?.Invoke(position.X, position.Z) == true)
         {
             position.X = lastGood.X;

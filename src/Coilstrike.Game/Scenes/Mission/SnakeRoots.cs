@@ -50,6 +50,8 @@ public static class SnakeRoots
             grounding.ground = world.HeightAt;
             grounding.isDeepWater = world.IsWater;
             grounding.border = WorldLayout.Border - 1.5f;
+            grounding.keepOut = world.OutOfProps;
+            grounding.keepOutRadius = collider.Radius;
             // A mouse drag across most of the window turns the snake about half round.
             body.AddComponent<SnakePlayerMovement>().Touchsensitivity = LookDegreesPerPixel;
             var profile = body.AddComponent<PlayerProfile>();
