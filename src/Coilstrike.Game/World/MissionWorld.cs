@@ -41,8 +41,11 @@ public sealed class MissionWorld : Component
     // The props the snake may not enter, gathered as the valley is built.
     private readonly PropFootprints propFootprints = new();
 
-    /// <summary>A circle of <paramref name="radius"/> at <paramref name="point"/> (x, z) moved out of every prop that blocks the snake (a tent, a campfire, a crate), to its rim.</summary>
-    public Vector2 OutOfProps(Vector2 point, float radius) => propFootprints.PushOut(point, radius);
+    /// <summary>A circle of <paramref name="radius"/> at <paramref name="point"/> (x, z) moved out of every tall prop that blocks the snake (a tent, a tower, a wall, a tree), to its rim.</summary>
+    public Vector2 OutOfProps(Vector2 point, float radius) => propFootprints.PushOut(point, radius, low: false);
+
+    /// <summary>The same for the low props that block the snake's head (a campfire, a crate, a barrel, a pole).</summary>
+    public Vector2 OutOfLowProps(Vector2 point, float radius) => propFootprints.PushOut(point, radius, low: true);
 
     /// <summary>Bakes the valley's scenery on another thread, so the first mission finds it baked; returns at once.</summary>
     public static void BeginBaking() => _ = Task.Run(static () => BakedValley.For(Valley.Value));

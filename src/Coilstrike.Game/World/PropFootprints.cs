@@ -5,7 +5,9 @@ namespace Coilstrike.Game.World;
 /// <summary>
 /// Where the props that block the snake stand on the ground, as circles and turned rectangles, sorted into
 /// a coarse grid, so that the snake's head can be moved out of them (it then slides along their rims).
-/// Filled while the valley is built; the grid is made on the first query. Allocates nothing per query.
+/// Tall props (tents, trees) and low ones (campfires, crates) are asked about apart: the snake keeps its
+/// whole fore body out of the one, its head only out of the other. Filled while the valley is built; the
+/// grid is made on the first query. Allocates nothing per query.
 /// </summary>
 internal sealed class PropFootprints
 {
@@ -26,8 +28,8 @@ internal sealed class PropFootprints
 
     public int Count => shapes.Count;
 
-    /// <summary>A round prop (a campfire, a barrel, a trunk) of <paramref name="radius"/>.</summary>
-    public void AddCircle(Vector2 centre, float radius) => Add(new Footprint(centre, Vector2.UnitX, new Vector2(radius), true));
+    /// <summary>A round prop of <paramref name="radius"/>: a trunk, or a <paramref name="low"/> one (a campfire, a barrel).</summary>
+    public void AddCircle(Vector2 centre, float radius, bool low) => Add(new Footprint(centre, Vector2.UnitX, new Vector2(radius), true, low));
 
     /// <summary>A rectangle (a tent, a tower, a wall) <paramref name="size"/> across (x, z in its own turn), turned <paramref name="yawDegrees"/> about the vertical.</summary>
     public void AddBox(Vector2 centre, float yawDegrees, Vector2 size)
@@ -35,7 +37,7 @@ internal sealed class PropFootprints
         var radians = yawDegrees * MathF.PI / 180f;
         // The box's own x axis on the ground, as a turn about the vertical carries it.
         var right = new Vector2(MathF.Cos(radians), -MathF.Sin(radians));
-        Add(new Footprint(centre, right, size * 0.5f, false));
+        Add(new Footprint(centre, right, size * 0.5f, false, false));
     }
 
     private void Add(Footprint footprint)
@@ -48,8 +50,8 @@ internal sealed class PropFootprints
         }
     }
 
-    /// <summary>Moves a circle of <paramref name="radius"/> at <paramref name="point"/> (x, z) out of every footprint it overlaps, to its rim.</summary>
-    public Vector2 PushOut(Vector2 point, float radius)
+    /// <summary>Moves a circle of <paramref name="radius"/> at <paramref name="point"/> (x, z) out of every footprint of the <paramref name="low"/> or the tall props it overlaps, to its rim.</summary>
+    public Vector2 PushOut(Vector2 point, float radius, bool low)
     {
         if (shapes.Count == 0 || !float.IsFinite(point.X) || !float.IsFinite(point.Y))
         {
@@ -76,7 +78,13 @@ internal sealed class PropFootprints
                     var c = (row * columns) + column;
                     for (var k = cellStarts[c]; k < cellStarts[c + 1]; k++)
                     {
-                        var pushed = shapes[cellItems[k]].PushOut(point, radius);
+                        var shape = shapes[cellItems[k]];
+                        if (shape.Low != low)
+                        {
+                            continue;
+                        }
+
+                        var pushed = shape.PushOut(point, radius);
                         if (pushed != point)
                         {
                             point = pushed;
@@ -162,8 +170,8 @@ internal sealed class PropFootprints
         gridReady = true;
     }
 
-    /// <summary>A circle (<see cref="Half"/> X its radius) or a rectangle with its own x axis along <see cref="Right"/>.</summary>
-    private readonly record struct Footprint(Vector2 Centre, Vector2 Right, Vector2 Half, bool Round)
+    /// <summary>A circle (<see cref="Half"/> X its radius) or a rectangle with its own x axis along <see cref="Right"/>, of a low prop or a tall one.</summary>
+    private readonly record struct Footprint(Vector2 Centre, Vector2 Right, Vector2 Half, bool Round, bool Low)
     {
         public float Reach => Round ? Half.X : Half.Length();
 

@@ -81,7 +81,7 @@ internal static class ValleyBuilder
                 capsule.Radius = footprintRadius * blocker.Size.X;
                 capsule.Height = blocker.Size.Y * prop.Scale;
                 capsule.Center = new Vector3(0f, capsule.Height * 0.5f, 0f);
-                footprints.AddCircle(ground, capsule.Radius);
+                footprints.AddCircle(ground, capsule.Radius, low: false);
                 break;
             case BlockerBody.Box:
                 var box = holder.AddComponent<BoxCollider>();
@@ -90,7 +90,7 @@ internal static class ValleyBuilder
                 footprints.AddBox(ground, prop.YawDegrees, new Vector2(box.Size.X, box.Size.Z));
                 break;
             case BlockerBody.Footprint:
-                footprints.AddCircle(ground, footprintRadius * blocker.Size.X);
+                footprints.AddCircle(ground, footprintRadius * blocker.Size.X, low: true);
                 break;
             default:
                 break;

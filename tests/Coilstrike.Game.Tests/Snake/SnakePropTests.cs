@@ -9,7 +9,10 @@ using Coilstrike.Platform.Physics;
 
 namespace Coilstrike.Game.Tests.Snake;
 
-/// <summary>The snake against the camp's props on the real mission scene: it stops at them or slides along them, and neither its head nor its body ever enters one.</summary>
+/// <summary>
+/// The snake against the camp's props on the real mission scene: it stops at them or slides along them;
+/// its head never enters one, nor its body a tall one (a low one its swaying body may brush).
+/// </summary>
 public sealed class SnakePropTests : MissionTest
 {
     // The laid-out segments follow the path a little loosely: this much overlap is not yet "inside".
@@ -17,6 +20,9 @@ public sealed class SnakePropTests : MissionTest
 
     // How far round the snout's centre it reaches.
     private const float SnoutRadius = 0.2f;
+
+    // Only the head is kept off a low prop (a campfire, a crate): the body swaying behind it may brush its edge by this much.
+    private const float LowPropBrush = 0.1f;
 
     private Transform Body => Controller.player!.Transform;
 
@@ -83,9 +89,10 @@ public sealed class SnakePropTests : MissionTest
         return reach - Vector2.Distance(new Vector2(point.X, point.Z), new Vector2(centre.X, centre.Z));
     }
 
-    /// <summary>The deepest any part of the snake on the ground reaches into the prop: its head, its snout and its segments.</summary>
+    /// <summary>The deepest any part of the snake on the ground reaches into the prop: its head, its snout and its segments (less what a low prop allows them).</summary>
     private float Deepest(SceneObject prop)
     {
+        var brush = prop.GetComponent<Collider>() is null ? LowPropBrush : 0f;
         var parts = Parts;
         var head = parts.Head;
         var deepest = Overlap(prop, head.Position, SnoutRadius);
@@ -96,7 +103,7 @@ public sealed class SnakePropTests : MissionTest
             var segment = parts.Segments[i].Position;
             if (segment.Y - ground(segment.X, segment.Z) <= SnakeBodyBarrier.RaisedAbove)
             {
-                deepest = MathF.Max(deepest, Overlap(prop, segment, (parts.Thickness * 0.4f) - Slack));
+                deepest = MathF.Max(deepest, Overlap(prop, segment, (parts.Thickness * 0.4f) - Slack - brush));
             }
         }
 

@@ -52,6 +52,7 @@ public static class SnakeRoots
             grounding.border = WorldLayout.Border - 1.5f;
             grounding.keepOut = world.OutOfProps;
             grounding.keepOutRadius = collider.Radius;
+            grounding.keepHeadOut = world.OutOfLowProps;
             // A mouse drag across most of the window turns the snake about half round.
             body.AddComponent<SnakePlayerMovement>().Touchsensitivity = LookDegreesPerPixel;
             var profile = body.AddComponent<PlayerProfile>();

@@ -589,7 +589,13 @@ public sealed class EnemyAgent : Component
     private void Settle(NpcAiKit owner, int slot)
     {
         // Shoved out of a barrier first: a prop still wins over it, so a body is never pushed into a tent.
-        position = owner.Barriers.PushOut(position, Radius);
+        var shoved = owner.Barriers.PushOut(position, Radius);
+        if (shoved != position)
+        {
+            position = shoved;
+            owner.ObstacleField.GatherNear(position, Radius + 1f);
+        }
+
         position = owner.ObstacleField.PushOut(position, Radius);
         if (owner.Bounds is { } bounds)
         {
