@@ -7,8 +7,9 @@ namespace Coilstrike.Game.World;
 /// How a built prop stands in the way: the circle soldiers walk round, as a share of its footprint (0 for
 /// none), and the static body the snake bumps into, if any: an upright capsule round a trunk or a stone
 /// (<see cref="Size"/> X is its radius as a share of the footprint, Y its height), or a box round a tent,
-/// a tower or a wall (<see cref="Size"/> in metres at scale 1). The snake's head is kept out of the ground
-/// under each body, and out of a circle round a low prop that has none (<see cref="Size"/> X its share of the footprint).
+/// a tower or a wall (<see cref="Size"/> in metres at scale 1). The snake, as wide as its collider, is kept
+/// out of the ground under each body, and its head out of a circle round a low prop that has none
+/// (<see cref="Size"/> X its share of the footprint).
 /// </summary>
 internal readonly record struct PropBlocker(float ObstacleShare, BlockerBody Body, Vector3 Size)
 {
