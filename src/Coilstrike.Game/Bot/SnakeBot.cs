@@ -80,9 +80,20 @@ public sealed class SnakeBot : IFrameDriver
             return null;
         }
 
+        if (TargetReached(engine))
+        {
+            // The win follows on its own: the bot lets go and waits for it.
+            Release(input);
+            return null;
+        }
+
         Steer(engine, controller.player.Transform, snake, deltaSeconds);
         return null;
     }
+
+    /// <summary>True once the mission's kill target is met (never in free mode, which has none).</summary>
+    private static bool TargetReached(Engine engine) =>
+        ProcessState.For(engine).LevelsManager?.currentLevel?.GetComponent<Level>() is { } level && level.enemyCount >= level.enemies;
 
     private void CloseBriefing(Engine engine, float deltaSeconds)
     {

@@ -30,6 +30,8 @@ public sealed class ClipDrivenFall : Component
         agent = GetComponent<EnemyAgent>();
         if (agent is not null)
         {
+            // The animation drops him on his face: he comes to lie the way he faced.
+            agent.LiesWhereItFaced = true;
             onDied = OnDied;
             agent.Died += onDied;
         }

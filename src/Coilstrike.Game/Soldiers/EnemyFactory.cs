@@ -44,6 +44,8 @@ public static class EnemyFactory
         body.Radius = kind == EnemyKind.Brute ? 0.7f : 0.45f;
         body.Height = kind == EnemyKind.Brute ? 2.6f : 1.9f;
         body.Center = new Vector3(0f, body.Height * 0.5f, 0f);
+        // Fallen, he reaches about his height from his feet: that much is kept off the snake's body.
+        agent.LyingLength = body.Height * 0.85f;
         var marker = soldier.AddComponent<MinimapItem>();
         marker.Color = kind == EnemyKind.Brute ? Color.FromHex(0xFF8A3D) : Color.FromHex(0xE8453C);
         marker.Size = kind == EnemyKind.Brute ? 12f : 9f;

@@ -6,4 +6,10 @@ internal enum BlockerBody
     None,
     Capsule,
     Box,
+
+    /// <summary>
+    /// No static body, since the prop is low or thin and shots and looks pass over or beside it, but a circle
+    /// round it on the ground that the snake's head is kept out of.
+    /// </summary>
+    Footprint,
 }

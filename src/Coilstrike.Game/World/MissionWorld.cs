@@ -1,3 +1,4 @@
+using System.Numerics;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Rendering;
 
@@ -37,6 +38,15 @@ public sealed class MissionWorld : Component
 
     public bool IsWater(float x, float z) => plan.Terrain.IsWater(x, z);
 
+    // The props the snake may not enter, gathered as the valley is built.
+    private readonly PropFootprints propFootprints = new();
+
+    /// <summary>A circle of <paramref name="radius"/> at <paramref name="point"/> (x, z) moved out of every tall prop that blocks the snake (a tent, a tower, a wall, a tree), to its rim.</summary>
+    public Vector2 OutOfProps(Vector2 point, float radius) => propFootprints.PushOut(point, radius, low: false);
+
+    /// <summary>The same for the low props that block the snake's head (a campfire, a crate, a barrel, a pole).</summary>
+    public Vector2 OutOfLowProps(Vector2 point, float radius) => propFootprints.PushOut(point, radius, low: true);
+
     /// <summary>Bakes the valley's scenery on another thread, so the first mission finds it baked; returns at once.</summary>
     public static void BeginBaking() => _ = Task.Run(static () => BakedValley.For(Valley.Value));
 
@@ -53,7 +63,7 @@ public sealed class MissionWorld : Component
         world.Ground = plan.Terrain.HeightAt;
         engine.Renderer.GroundHeight = world.Ground;
         WorldLighting.Apply(engine.Renderer.Lighting);
-        ValleyBuilder.Build(engine, root.Transform, plan);
+        ValleyBuilder.Build(engine, root.Transform, plan, world.propFootprints);
         root.AddComponent<FigureShadows>();
         return world;
     }

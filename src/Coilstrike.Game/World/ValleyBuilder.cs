@@ -15,7 +15,8 @@ namespace Coilstrike.Game.World;
 /// </summary>
 internal static class ValleyBuilder
 {
-    public static void Build(Engine engine, Transform world, ValleyPlan plan)
+    /// <summary>Builds the valley under <paramref name="world"/>; the props the snake may not enter go into <paramref name="footprints"/>.</summary>
+    public static void Build(Engine engine, Transform world, ValleyPlan plan, PropFootprints footprints)
     {
         var terrain = plan.Terrain;
         var baked = BakedValley.For(plan);
@@ -33,7 +34,7 @@ internal static class ValleyBuilder
             // Beyond the border nothing walks.
             if (prop.Group != PropGroup.Backwoods)
             {
-                AddBlocker(engine, prop, placement, baked.Footprints[i]);
+                AddBlocker(engine, prop, placement, baked.Footprints[i], footprints);
             }
 
             if (prop.Kind == PropKind.Campfire)
@@ -56,7 +57,7 @@ internal static class ValleyBuilder
     /// The prop's obstacle and static body, on a root object of their own: the AI kit and the physics world
     /// read their poses every frame, and a root object's pose costs nothing to work out.
     /// </summary>
-    private static void AddBlocker(Engine engine, PlannedProp prop, PropPlacement placement, float footprintRadius)
+    private static void AddBlocker(Engine engine, PlannedProp prop, PropPlacement placement, float footprintRadius, PropFootprints footprints)
     {
         var blocker = PropBlocker.For(prop.Kind);
         if (blocker.ObstacleShare <= 0f && blocker.Body == BlockerBody.None)
@@ -72,6 +73,7 @@ internal static class ValleyBuilder
             holder.AddComponent<NavObstacle>().Radius = footprintRadius * blocker.ObstacleShare;
         }
 
+        var ground = new Vector2(placement.Position.X, placement.Position.Z);
         switch (blocker.Body)
         {
             case BlockerBody.Capsule:
@@ -79,11 +81,16 @@ internal static class ValleyBuilder
                 capsule.Radius = footprintRadius * blocker.Size.X;
                 capsule.Height = blocker.Size.Y * prop.Scale;
                 capsule.Center = new Vector3(0f, capsule.Height * 0.5f, 0f);
+                footprints.AddCircle(ground, capsule.Radius, low: false);
                 break;
             case BlockerBody.Box:
                 var box = holder.AddComponent<BoxCollider>();
                 box.Size = blocker.Size * prop.Scale;
                 box.Center = new Vector3(0f, box.Size.Y * 0.5f, 0f);
+                footprints.AddBox(ground, prop.YawDegrees, new Vector2(box.Size.X, box.Size.Z));
+                break;
+            case BlockerBody.Footprint:
+                footprints.AddCircle(ground, footprintRadius * blocker.Size.X, low: true);
                 break;
             default:
                 break;

@@ -50,6 +50,9 @@ public static class SnakeRoots
             grounding.ground = world.HeightAt;
             grounding.isDeepWater = world.IsWater;
             grounding.border = WorldLayout.Border - 1.5f;
+            grounding.keepOut = world.OutOfProps;
+            grounding.keepOutRadius = collider.Radius;
+            grounding.keepHeadOut = world.OutOfLowProps;
             // A mouse drag across most of the window turns the snake about half round.
             body.AddComponent<SnakePlayerMovement>().Touchsensitivity = LookDegreesPerPixel;
             var profile = body.AddComponent<PlayerProfile>();
@@ -57,6 +60,7 @@ public static class SnakeRoots
             health.CurrentHealth = SnakeRoster.Get(number).Health;
             health.maxHealth = health.CurrentHealth;
             var parts = SnakeAnimationSetup.BuildAnimatedModel(engine, body, SnakeLooks.For(number));
+            AddBarrier(body, parts, collider.Radius, world);
             AddShadows(parts);
             profile.sting = BuildSting(engine, body.Transform);
             roots[i] = root;
@@ -90,6 +94,17 @@ public static class SnakeRoots
         reach.IsTrigger = true;
         sting.AddComponent<SnakeSting>();
         return sting;
+    }
+
+    /// <summary>The soldiers' AI keeps them out of the snake's head (as wide as its collider) and body.</summary>
+    private static void AddBarrier(SceneObject body, SnakeModelParts parts, float headRadius, MissionWorld world)
+    {
+        var barrier = body.AddComponent<SnakeBodyBarrier>();
+        barrier.parts = parts;
+        barrier.follower = body.FindComponentBelow<SnakeBodyFollower>(includeInactive: true);
+        barrier.ground = world.HeightAt;
+        barrier.headRadius = headRadius;
+        body.AddComponent<SnakeSoldierContacts>();
     }
 
     /// <summary>Soft shadows along the body: under the head and every few segments, shrinking to the tail.</summary>

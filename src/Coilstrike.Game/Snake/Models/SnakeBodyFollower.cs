@@ -185,34 +185,10 @@ public sealed class SnakeBodyFollower : Component
     private void PlaceShape(Vector3 head)
     {
         var model = parts!;
-        var trail = this.trail!;
         var rootToWorld = model.Root.WorldMatrix;
         var scale = WorldScale(model);
         var spacing = model.SegmentSpacing * scale;
-        var blend = HeadingBlend(model, head, spacing);
-        var step = spacing * 0.5f;
-        var shape = model.BodyShape;
-        for (var i = 0; i < placed.Length; i++)
-        {
-            var local = shape[i].LocalPosition;
-            var straight = Vector3.Transform(local, rootToWorld);
-            var back = -local.Z * scale;
-            if (back <= 0f)
-            {
-                // Ahead of the head's resting place (a sting stabbing forward): in the root's own space.
-                path[i] = straight;
-                continue;
-            }
-
-            var onPath = trail.PointAt(head, back);
-            var forward = trail.PointAt(head, MathF.Max(0f, back - step)) - trail.PointAt(head, back + step);
-            var side = Vector3.Cross(Vector3.UnitY, forward);
-            var bent = side.LengthSquared() > 1e-12f
-                ? onPath + (Vector3.Normalize(side) * (local.X * scale)) + (Vector3.UnitY * ((local.Y - model.HeadRestHeight) * scale))
-                : straight;
-            var t = blend > 1e-4f ? Math.Clamp(back / blend, 0f, 1f) : 1f;
-            path[i] = Vector3.Lerp(straight, bent, t * t * (3f - (2f * t)));
-        }
+        BendShape(head, path);
 
         // Each segment one spacing from the one before, towards where the shape puts it.
         var previous = model.Head.Position;
@@ -251,6 +227,71 @@ public sealed class SnakeBodyFollower : Component
         var outwards = Vector3.Normalize(last - beforeLast);
         model.Sting.LocalPosition = Vector3.Transform(last + (outwards * (model.StingOffset * scale)), worldToRoot);
         model.Sting.LocalRotation = rootTurn * Transform.RotationLookingAlong(outwards, CarriedUp(shown, outwards));
+    }
+
+    /// <summary>
+    /// Where the body's centre line lies now, one point a segment from the neck to the tail, worked out from
+    /// the path and the shape whether or not the segments were laid out (a run that never draws lays none
+    /// out). Returns how many points it wrote: none before the follower has a model, at most the span's length.
+    /// </summary>
+    public int BodyLine(Span<Vector3> into)
+    {
+        if (parts is null || trail is null)
+        {
+            return 0;
+        }
+
+        var count = Math.Min(into.Length, parts.Segments.Count);
+        var head = PathHead(parts);
+        if (parts.ShapeAnimated)
+        {
+            BendShape(head, into[..count]);
+            return count;
+        }
+
+        var scale = WorldScale(parts);
+        var spacing = parts.SegmentSpacing * scale;
+        var lift = Vector3.UnitY * ((parts.SegmentRestHeights[0] - parts.HeadRestHeight) * scale);
+        for (var i = 0; i < count; i++)
+        {
+            into[i] = trail.PointAt(head, (i + 1) * spacing) + lift;
+        }
+
+        return count;
+    }
+
+    /// <summary>Each shape marker's place with the shape bent along the path behind <paramref name="head"/>, near the head eased into the root's heading.</summary>
+    private void BendShape(Vector3 head, Span<Vector3> into)
+    {
+        var model = parts!;
+        var trail = this.trail!;
+        var rootToWorld = model.Root.WorldMatrix;
+        var scale = WorldScale(model);
+        var spacing = model.SegmentSpacing * scale;
+        var blend = HeadingBlend(model, head, spacing);
+        var step = spacing * 0.5f;
+        var shape = model.BodyShape;
+        for (var i = 0; i < into.Length; i++)
+        {
+            var local = shape[i].LocalPosition;
+            var straight = Vector3.Transform(local, rootToWorld);
+            var back = -local.Z * scale;
+            if (back <= 0f)
+            {
+                // Ahead of the head's resting place (a sting stabbing forward): in the root's own space.
+                into[i] = straight;
+                continue;
+            }
+
+            var onPath = trail.PointAt(head, back);
+            var forward = trail.PointAt(head, MathF.Max(0f, back - step)) - trail.PointAt(head, back + step);
+            var side = Vector3.Cross(Vector3.UnitY, forward);
+            var bent = side.LengthSquared() > 1e-12f
+                ? onPath + (Vector3.Normalize(side) * (local.X * scale)) + (Vector3.UnitY * ((local.Y - model.HeadRestHeight) * scale))
+                : straight;
+            var t = blend > 1e-4f ? Math.Clamp(back / blend, 0f, 1f) : 1f;
+            into[i] = Vector3.Lerp(straight, bent, t * t * (3f - (2f * t)));
+        }
     }
 
     /// <summary>

@@ -33,6 +33,9 @@ internal struct DeathFall
         Active = true;
     }
 
+    /// <summary>Moves the whole fall, where it started and where it slides to, by <paramref name="offset"/> (x, z).</summary>
+    public void Shift(Vector2 offset) => start += offset;
+
     /// <summary>Advances the fall; the pose at its end stays once it is over.</summary>
     public void Step(float deltaSeconds, out Quaternion rotation, out Vector2 position)
     {

@@ -33,6 +33,7 @@ public sealed class EnemyAgent : Component
     private float turnedYaw = float.NaN;
     private Quaternion turnedRotation;
     private int avoidSide;
+    private Vector2 lyingDirection;
     private bool started;
     private bool travelling;
     private double alertUntil = double.NegativeInfinity;
@@ -123,6 +124,18 @@ public sealed class EnemyAgent : Component
 
     /// <summary>Seconds of game time from death to the object being switched off.</summary>
     public float DeactivateDelay { get; set; } = 5f;
+
+    /// <summary>
+    /// Metres a fallen body reaches from its feet along the way it lies, for keeping it out of the kit's
+    /// barriers; 0 keeps only the circle round its feet out.
+    /// </summary>
+    public float LyingLength { get; set; }
+
+    /// <summary>
+    /// True when the fallen body comes to lie along the way it faced as it died (a death animation that
+    /// drops it on its face) rather than along the kit's own topple away from the blow.
+    /// </summary>
+    public bool LiesWhereItFaced { get; set; }
 
     /// <summary>When true the animator plays faster or slower with the agent's speed.</summary>
     public bool AnimatorSpeedFollowsMovement { get; set; }
@@ -304,6 +317,7 @@ public sealed class EnemyAgent : Component
         if (IsDead)
         {
             StepFall(owner, deltaSeconds);
+            KeepBodyOutOfBarriers(owner);
             return;
         }
 
@@ -574,6 +588,14 @@ public sealed class EnemyAgent : Component
     /// <summary>Out of obstacles, inside the bounds, on the ground, facing its heading.</summary>
     private void Settle(NpcAiKit owner, int slot)
     {
+        // Shoved out of a barrier first: a prop still wins over it, so a body is never pushed into a tent.
+        var shoved = owner.Barriers.PushOut(position, Radius);
+        if (shoved != position)
+        {
+            position = shoved;
+            owner.ObstacleField.GatherNear(position, Radius + 1f);
+        }
+
         position = owner.ObstacleField.PushOut(position, Radius);
         if (owner.Bounds is { } bounds)
         {
@@ -642,7 +664,9 @@ public sealed class EnemyAgent : Component
         animation.SetSpeed(1f);
         var standing = NpcAiKit.Planar(Transform.Position);
         var slide = Math.Clamp(Math.Max(0, ragdollForce) * KnockbackPerForce, 0f, MathF.Max(0f, MaxKnockback));
-        fall.Begin(Transform.Rotation, standing, FallDirection(standing, attacker), float.IsFinite(slide) ? slide : 0f);
+        var direction = FallDirection(standing, attacker);
+        fall.Begin(Transform.Rotation, standing, direction, float.IsFinite(slide) ? slide : 0f);
+        lyingDirection = LiesWhereItFaced ? Facing : direction;
         Died?.Invoke(this);
     }
 
@@ -680,6 +704,30 @@ public sealed class EnemyAgent : Component
 
         Transform.Position = new Vector3(point.X, owner.GroundAt(point.X, point.Y), point.Y);
         Transform.Rotation = rotation;
+    }
+
+    /// <summary>A fallen body that a barrier lies on (or has come onto) is shoved off it, and stays where it was shoved.</summary>
+    private void KeepBodyOutOfBarriers(NpcAiKit owner)
+    {
+        var feet = NpcAiKit.Planar(Transform.Position);
+        var reach = float.IsFinite(LyingLength) ? MathF.Max(0f, LyingLength) : 0f;
+        var shove = owner.Barriers.ShoveOfLine(feet, feet + (lyingDirection * reach), Radius);
+        if (shove == Vector2.Zero)
+        {
+            return;
+        }
+
+        fall.Shift(shove);
+        feet += shove;
+        var field = owner.ObstacleField;
+        field.GatherNear(feet, Radius + 1f);
+        feet = field.PushOut(feet, Radius);
+        if (owner.Bounds is { } bounds)
+        {
+            feet = bounds.Clamp(feet, Radius);
+        }
+
+        Transform.Position = new Vector3(feet.X, owner.GroundAt(feet.X, feet.Y), feet.Y);
     }
 
     internal void RaiseWindUpStarted() => WindUpBegan?.Invoke(this);

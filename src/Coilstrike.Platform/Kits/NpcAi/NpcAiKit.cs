@@ -17,6 +17,7 @@ public sealed class NpcAiKit : IFrameSystem
     private readonly HookList<IEnemyAttackHook> attackHooks = new();
     private readonly List<EnemyAgent> agents = [];
     private readonly List<NavObstacle> obstacles = [];
+    private readonly List<IAgentBarrier> barriers = [];
     private readonly CrowdGrid crowd = new();
     private float largestFrameRadius;
     private EnemyAgent[] frameAgents = new EnemyAgent[16];
@@ -86,6 +87,21 @@ public sealed class NpcAiKit : IFrameSystem
     }
 
     internal ObstacleField ObstacleField { get; } = new();
+
+    /// <summary>Where this frame's barriers lie, laid out before the agents move.</summary>
+    internal BarrierOutline Barriers { get; } = new();
+
+    /// <summary>Keeps agents, living and fallen, out of <paramref name="barrier"/> from the next frame on, until it is removed.</summary>
+    public void AddBarrier(IAgentBarrier barrier)
+    {
+        ArgumentNullException.ThrowIfNull(barrier);
+        if (!barriers.Contains(barrier))
+        {
+            barriers.Add(barrier);
+        }
+    }
+
+    public void RemoveBarrier(IAgentBarrier barrier) => barriers.Remove(barrier);
 
     internal void AddAgent(EnemyAgent agent)
     {
@@ -160,7 +176,8 @@ public sealed class NpcAiKit : IFrameSystem
             push += away * ((reach - distance) / reach);
         }
 
-        return push;
+        // A barrier crowds an agent as another agent would: it steers off before it is shoved.
+        return push + Barriers.Repulsion(position, radius, SeparationMargin);
     }
 
     /// <summary>Notes where the agent in slot <paramref name="index"/> stands now, for the agents after it.</summary>
@@ -187,6 +204,7 @@ public sealed class NpcAiKit : IFrameSystem
         DropDestroyedAgents();
         Budget.DropGone();
         ObstacleField.Capture(obstacles);
+        OutlineBarriers();
         TakeFrameSnapshot();
         var now = engine.Time.Elapsed;
         for (var i = 0; i < frameCount; i++)
@@ -210,6 +228,22 @@ public sealed class NpcAiKit : IFrameSystem
 
         Array.Clear(frameAgents, 0, frameCount);
         frameCount = 0;
+    }
+
+    private void OutlineBarriers()
+    {
+        Barriers.Clear();
+        for (var i = 0; i < barriers.Count; i++)
+        {
+            try
+            {
+                barriers[i].Outline(Barriers);
+            }
+            catch (Exception exception) when (barriers[i] is Component owner)
+            {
+                engine.ReportException(owner, nameof(IAgentBarrier.Outline), exception);
+            }
+        }
     }
 
     private void TakeFrameSnapshot()
@@ -253,6 +287,7 @@ public sealed class NpcAiKit : IFrameSystem
         {
             ObstacleField.ObstaclesChanged();
         }
+        barriers.RemoveAll(static barrier => barrier is Component { State.Removed: true });
         deathHooks.DropDestroyed();
         attackHooks.DropDestroyed();
         if (PlayerTarget is { SceneObject.IsRemoved: true })
