@@ -78,20 +78,14 @@ internal sealed class TimedInput
         switch (phase)
         {
             case TimedInputPhase.Dragging:
-                elapsed += deltaSeconds;
-                var arrived = elapsed >= duration - Tolerance;
-                overlay.PlaceMouse(arrived ? to : Vector2.Lerp(from, to, (float)(elapsed / duration)));
-                if (arrived)
+                if (MoveMouseOn(overlay, deltaSeconds))
                 {
                     phase = TimedInputPhase.LetGoNext;
                 }
 
                 break;
             case TimedInputPhase.Moving:
-                elapsed += deltaSeconds;
-                var reached = elapsed >= duration - Tolerance;
-                overlay.PlaceMouse(reached ? to : Vector2.Lerp(from, to, (float)(elapsed / duration)));
-                if (reached)
+                if (MoveMouseOn(overlay, deltaSeconds))
                 {
                     // The cursor stays where the move ended while the script runs: handing it back to the host's
                     // mouse would read as a jump.
@@ -171,5 +165,14 @@ internal sealed class TimedInput
         }
 
         phase = TimedInputPhase.LetGo;
+    }
+
+    /// <summary>Places the mouse one frame further along its move; true once it has arrived.</summary>
+    private bool MoveMouseOn(InputOverlay overlay, double deltaSeconds)
+    {
+        elapsed += deltaSeconds;
+        var arrived = elapsed >= duration - Tolerance;
+        overlay.PlaceMouse(arrived ? to : Vector2.Lerp(from, to, (float)(elapsed / duration)));
+        return arrived;
     }
 }

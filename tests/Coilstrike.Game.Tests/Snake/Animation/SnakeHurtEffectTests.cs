@@ -33,18 +33,7 @@ public sealed class SnakeHurtEffectTests : SnakeAnimationTest
     [Fact]
     public void A_blow_shakes_the_follow_camera_briefly_and_it_ends_where_it_would_have_been()
     {
-        var camera = Engine.CreateObject("Camera");
-        camera.SetActive(false);
-        camera.AddComponent<Camera>();
-        var follow = camera.AddComponent<FollowCamera>();
-        var snake = Snake(1, body =>
-        {
-            body.AddComponent<PlayerHealth>().CurrentHealth = 1000f;
-            body.AddComponent<PlayerProfile>().mainCamera = follow;
-            follow.target = body.Transform;
-        });
-        camera.SetActive(true);
-        Frames(2);
+        var (camera, snake) = FollowedSnake();
         var settled = camera.Transform.Position;
 
         snake.Body.GetComponent<PlayerHealth>()!.DamagePlayer(10);
@@ -68,18 +57,7 @@ public sealed class SnakeHurtEffectTests : SnakeAnimationTest
     public void With_camera_shake_turned_off_a_blow_leaves_the_camera_where_it_follows()
     {
         Prefs.StoreInt(SettingKeys.CameraShake, 0);
-        var camera = Engine.CreateObject("Camera");
-        camera.SetActive(false);
-        camera.AddComponent<Camera>();
-        var follow = camera.AddComponent<FollowCamera>();
-        var snake = Snake(1, body =>
-        {
-            body.AddComponent<PlayerHealth>().CurrentHealth = 1000f;
-            body.AddComponent<PlayerProfile>().mainCamera = follow;
-            follow.target = body.Transform;
-        });
-        camera.SetActive(true);
-        Frames(2);
+        var (camera, snake) = FollowedSnake();
         var settled = camera.Transform.Position;
 
         snake.Body.GetComponent<PlayerHealth>()!.DamagePlayer(10);
@@ -108,6 +86,24 @@ public sealed class SnakeHurtEffectTests : SnakeAnimationTest
         Wait(CameraShake.DefaultSeconds + 0.1);
 
         Assert.Equal(start, camera.Transform.Position);
+    }
+
+    /// <summary>A sturdy snake with a follow camera on it, settled for two frames.</summary>
+    private (SceneObject Camera, TestSnake Snake) FollowedSnake()
+    {
+        var camera = Engine.CreateObject("Camera");
+        camera.SetActive(false);
+        camera.AddComponent<Camera>();
+        var follow = camera.AddComponent<FollowCamera>();
+        var snake = Snake(1, body =>
+        {
+            body.AddComponent<PlayerHealth>().CurrentHealth = 1000f;
+            body.AddComponent<PlayerProfile>().mainCamera = follow;
+            follow.target = body.Transform;
+        });
+        camera.SetActive(true);
+        Frames(2);
+        return (camera, snake);
     }
 
     private static List<MeshRenderer> Renderers(Transform root)
