@@ -1,5 +1,6 @@
 using System.Numerics;
 using Coilstrike.Platform.Hosting;
+using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Platform.Advertising;
 
@@ -64,26 +65,10 @@ internal static class CardTextFit
         return string.Join('\n', Wrap(graphics, text, fontSize, wide));
     }
 
-    /// <summary>Word wrap as the interface draws it: a word goes on the next line when it would pass the width.</summary>
     private static List<string> Wrap(IGraphics graphics, string text, float fontSize, float width)
     {
         var lines = new List<string>();
-        var line = string.Empty;
-        foreach (var word in text.Split(' '))
-        {
-            var candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && graphics.MeasureText(candidate, fontSize).X > width)
-            {
-                lines.Add(line);
-                line = word;
-            }
-            else
-            {
-                line = candidate;
-            }
-        }
-
-        lines.Add(line);
+        WordWrap.AddLines(graphics, text, fontSize, width, lines);
         return lines;
     }
 }

@@ -81,26 +81,6 @@ public sealed class Text : Component
             return;
         }
 
-        WrapParagraph(graphics, paragraph, pixelSize, pixelWidth);
-    }
-
-    private void WrapParagraph(Hosting.IGraphics graphics, string paragraph, float pixelSize, float pixelWidth)
-    {
-        var line = string.Empty;
-        foreach (var word in paragraph.Split(' '))
-        {
-            var candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && graphics.MeasureText(candidate, pixelSize).X > pixelWidth)
-            {
-                wrappedLines.Add(line);
-                line = word;
-            }
-            else
-            {
-                line = candidate;
-            }
-        }
-
-        wrappedLines.Add(line);
+        WordWrap.AddLines(graphics, paragraph, pixelSize, pixelWidth, wrappedLines);
     }
 }
