@@ -2,16 +2,19 @@ using Coilstrike.Game.Frontend;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.UI;
-using Coilstrike.Testing;
+using Coilstrike.Game.Tests.Mission;
 
 namespace Coilstrike.Game.Tests.Frontend;
 
 /// <summary>
 /// Which settings page each row sits on: the game's own settings on SETTINGS, the window and its picture on
-/// DISPLAY; and on each page, at the smallest and largest interface size, its buttons stay in the window and apart.
+/// DISPLAY; and on each page, at the smallest and largest interface size, its buttons stay in the window and apart,
+/// as do the title, the panel and BACK of the settings opened from a mission's pause.
 /// </summary>
-public sealed class SettingsPagesTests : GameSceneTest
+public sealed class SettingsPagesTests : MissionTest
 {
+    private static readonly string[] PauseSettingsParts = ["SettingsTitle", "SettingsPanel", "CloseSettings"];
+
     [Theory]
     // a row's button: the page it sits on
     [InlineData("MusicUp", "SettingsPage")]
@@ -65,6 +68,37 @@ public sealed class SettingsPagesTests : GameSceneTest
             for (var j = i + 1; j < areas.Count; j++)
             {
                 Assert.False(Overlap(areas[i].Area, areas[j].Area), $"{areas[i].Name} {areas[i].Area} overlaps {areas[j].Name} {areas[j].Area}");
+            }
+        }
+    }
+
+    [Theory]
+    // the window, the interface size
+    [InlineData(1280, 720, 0.75f)]
+    [InlineData(1280, 720, 8f / 7f)]
+    [InlineData(1280, 800, 0.75f)]
+    [InlineData(1280, 800, 8f / 7f)]
+    [InlineData(1024, 600, 8f / 7f)]
+    public void The_pause_s_settings_title_panel_and_back_stay_in_the_window_and_apart(int width, int height, float userScale)
+    {
+        Host.HeadlessGraphics.Width = width;
+        Host.HeadlessGraphics.Height = height;
+        Engine.Ui.UserScale = userScale;
+        StartMission(1);
+        Begin();
+        Click("Pause");
+        Click("Settings");
+        Frames(1);
+
+        var parts = PauseSettingsParts.Select(name => (Name: name, Area: Get<UiRect>(name).ScreenRect)).ToList();
+        Assert.All(parts, part => Assert.True(
+            part.Area.X >= 0f && part.Area.Y >= 0f && part.Area.Right <= width + 0.5f && part.Area.Bottom <= height + 0.5f,
+            $"{part.Name} at {part.Area} is off the window"));
+        for (var i = 0; i < parts.Count; i++)
+        {
+            for (var j = i + 1; j < parts.Count; j++)
+            {
+                Assert.False(Overlap(parts[i].Area, parts[j].Area), $"{parts[i].Name} {parts[i].Area} overlaps {parts[j].Name} {parts[j].Area}");
             }
         }
     }

@@ -207,11 +207,12 @@ public static class MissionHud
     /// <summary>The settings, opened from the pause panel over the stopped mission; BACK returns to the pause panel.</summary>
     private static SceneObject BuildSettingsOverlay(ScreenBuilder panels, SceneObject pausePanel)
     {
-        var overlay = Dimmer(panels, "SettingsOverlay");
-        panels.Label("SettingsTitle", "SETTINGS", Anchor.Top, new Vector2(0f, 70f), new Vector2(600f, 60f), TypeScale.Title, Palette.Text, overlay.Transform);
+        // Darker than the other panels' dimmer: the title sits where the clock is, and the rows read over a busy view.
+        var overlay = Dimmer(panels, "SettingsOverlay", 235);
+        // Title, panel and BACK placed as on the settings screen, so they stay apart up to the largest interface size.
+        panels.Label("SettingsTitle", "SETTINGS", Anchor.Top, new Vector2(0f, 26f), new Vector2(600f, 64f), TypeScale.Title, Palette.Text, overlay.Transform);
         SettingsPanel.Build(panels.Engine, overlay.Transform);
-        // Below the settings panel's lower edge, not over it.
-        panels.Button("CloseSettings", "BACK", Anchor.Bottom, new Vector2(0f, -76f), new Vector2(240f, 64f), () =>
+        panels.Button("CloseSettings", "BACK", Anchor.Bottom, new Vector2(0f, -36f), ButtonStyle.Size(ButtonSize.Secondary, 240f), () =>
         {
             overlay.SetActive(false);
             pausePanel.SetActive(true);
@@ -249,10 +250,10 @@ public static class MissionHud
     }
 
     /// <summary>A full-screen shade that holds a panel and keeps clicks off the HUD below; hidden until shown.</summary>
-    private static SceneObject Dimmer(ScreenBuilder panels, string name)
+    private static SceneObject Dimmer(ScreenBuilder panels, string name, byte alpha = 170)
     {
         var rect = panels.Element(name).Fill();
-        rect.AddComponent<Image>().Color = new Color(2, 8, 6, 170);
+        rect.AddComponent<Image>().Color = new Color(2, 8, 6, alpha);
         rect.SceneObject.SetActive(false);
         return rect.SceneObject;
     }
