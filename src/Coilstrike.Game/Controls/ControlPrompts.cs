@@ -30,10 +30,13 @@ public sealed class ControlPrompts : Component
     private const string HudName = "HudPrompts";
 
     private static readonly Vector2 BriefingStrip = new(760f, 56f);
-    private static readonly float[] BriefingColumns = [140f, 130f, 160f, 200f, 130f];
+    private static readonly float[] BriefingColumns = [130f, 150f, 160f, 190f, 130f];
     private const float HudLine = 26f;
-    private const float HudWidth = 300f;
-    private const float HudKeysWidth = 168f;
+    private const float HudKeysWidth = 160f;
+    private const float HudMargin = 14f;
+
+    /// <summary>The HUD list's width: room for the longest keys ("RIGHT BUTTON / F") and the longest name ("Look and turn").</summary>
+    public const float HudWidth = 330f;
 
     /// <summary>Each action's keys, by <see cref="PromptedAction"/>.</summary>
     public Text?[] keys = new Text?[ControlPromptLines.Actions.Count];
@@ -182,9 +185,9 @@ public sealed class ControlPrompts : Component
         foreach (var action in ControlPromptLines.Actions)
         {
             var width = BriefingColumns[(int)action];
-            prompts.keys[(int)action] = panels.Label(BriefingName + action + "Keys", string.Empty, Anchor.TopLeft, new Vector2(x, 0f), new Vector2(width, 28f), 19f,
+            prompts.keys[(int)action] = panels.Label(BriefingName + action + "Keys", string.Empty, Anchor.TopLeft, new Vector2(x, 0f), new Vector2(width, 28f), TypeScale.Label,
                 Palette.Accent, strip.Transform);
-            prompts.whats[(int)action] = panels.Label(BriefingName + action, string.Empty, Anchor.TopLeft, new Vector2(x, 28f), new Vector2(width, 24f), 17f,
+            prompts.whats[(int)action] = panels.Label(BriefingName + action, string.Empty, Anchor.TopLeft, new Vector2(x, 28f), new Vector2(width, 24f), TypeScale.Caption,
                 Palette.MutedText, strip.Transform);
             x += width;
         }
@@ -202,10 +205,10 @@ public sealed class ControlPrompts : Component
         foreach (var action in ControlPromptLines.Actions)
         {
             var y = 7f + ((int)action * HudLine);
-            prompts.keys[(int)action] = hud.Label(HudName + action + "Keys", string.Empty, Anchor.TopLeft, new Vector2(12f, y), new Vector2(HudKeysWidth, HudLine), 17f,
+            prompts.keys[(int)action] = hud.Label(HudName + action + "Keys", string.Empty, Anchor.TopLeft, new Vector2(HudMargin, y), new Vector2(HudKeysWidth, HudLine), TypeScale.Caption,
                 Palette.Accent, plate.Transform, TextAlignment.Left);
-            prompts.whats[(int)action] = hud.Label(HudName + action, string.Empty, Anchor.TopLeft, new Vector2(16f + HudKeysWidth, y), new Vector2(HudWidth - HudKeysWidth - 24f, HudLine),
-                17f, Palette.MutedText, plate.Transform, TextAlignment.Left);
+            prompts.whats[(int)action] = hud.Label(HudName + action, string.Empty, Anchor.TopLeft, new Vector2(HudMargin + HudKeysWidth + 10f, y),
+                new Vector2(HudWidth - HudKeysWidth - 10f - (2f * HudMargin), HudLine), TypeScale.Caption, Palette.MutedText, plate.Transform, TextAlignment.Left);
         }
     }
 }

@@ -42,14 +42,14 @@ public static class TouchControls
 
         var stingCorner = new Vector2(-EdgeMargin, -EdgeMargin);
         var sting = Round(screen, "StingButton", Anchor.BottomRight, stingCorner, StingSize, Palette.PrimaryFill.WithAlpha(210));
-        Caption(screen, sting, "STING", 30f, Palette.Text);
+        Caption(screen, sting, "STING", TypeScale.Lead, Palette.Text);
         var stingButton = sting.AddComponent<OnScreenButton>();
 
         // Centre on centre: the fire button's corner follows from the sting button's centre and the offset.
         var stingCentre = stingCorner - new Vector2(StingSize / 2f, StingSize / 2f);
         var fireCorner = stingCentre + FireOffset + new Vector2(FireSize / 2f, FireSize / 2f);
         var fire = Round(screen, "FireButton", Anchor.BottomRight, fireCorner, FireSize, Palette.ButtonFill.WithAlpha(210));
-        Caption(screen, fire, "FIRE", 24f, Palette.Text);
+        Caption(screen, fire, "FIRE", TypeScale.Body, Palette.Text);
         var fireButton = fire.AddComponent<OnScreenButton>();
 
         return new TouchControlSet(joystick, stingButton, fireButton);

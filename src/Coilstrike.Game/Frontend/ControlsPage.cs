@@ -88,10 +88,10 @@ public static class ControlsPage
     /// <summary>A row with a name and a button named NAME that steps through its choices; its caption, NAMEValue, shows the one chosen.</summary>
     private static Text Switch(ScreenBuilder screen, Transform page, float x, float y, string name, string label, float labelWidth, Action toggle)
     {
-        screen.Label(name + "Label", label, Anchor.TopLeft, new Vector2(x, y), new Vector2(labelWidth, KeyButtonHeight), 20f, Palette.Text, page,
+        screen.Label(name + "Label", label, Anchor.TopLeft, new Vector2(x, y), new Vector2(labelWidth, KeyButtonHeight), TypeScale.Label, Palette.Text, page,
             TextAlignment.Left);
         var button = screen.Button(name, string.Empty, Anchor.TopLeft, new Vector2(x + labelWidth + 4f, y), new Vector2(SwitchButtonWidth, KeyButtonHeight),
-            toggle, parent: page, fontSize: 19f);
+            toggle, parent: page, kind: ButtonSize.Small);
         var caption = button.Transform.Find("Label")!.SceneObject;
         caption.Name = name + "Value";
         return caption.GetComponent<Text>()!;

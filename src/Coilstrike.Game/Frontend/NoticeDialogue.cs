@@ -56,13 +56,13 @@ public static class NoticeDialogue
             new Vector2(CardWidth, 204f + (LineHeight * (messageLines + detailLines))), Color.FromHex(0x0C241C, 248));
         card.OutlineColor = Palette.ButtonOutline.WithAlpha(160);
         // The sizes of the screens' own dialogues: a heading over body text.
-        screen.Label("NoticeTitle", title, Anchor.Top, new Vector2(0f, 26f), new Vector2(CardWidth - 40f, 44f), 36f, Palette.Accent, card.Transform);
-        screen.Paragraph(TextName, message, Anchor.Top, new Vector2(0f, 86f), new Vector2(CardWidth - 64f, LineHeight * messageLines), 24f,
+        screen.Label("NoticeTitle", title, Anchor.Top, new Vector2(0f, 26f), new Vector2(CardWidth - 40f, 44f), TypeScale.Heading, Palette.Accent, card.Transform);
+        screen.Paragraph(TextName, message, Anchor.Top, new Vector2(0f, 86f), new Vector2(CardWidth - 64f, LineHeight * messageLines), TypeScale.Body,
             Palette.Text, card.Transform);
         if (detail is not null)
         {
             screen.Paragraph(DetailName, detail, Anchor.Top, new Vector2(0f, 90f + (LineHeight * messageLines)),
-                new Vector2(CardWidth - 64f, LineHeight * detailLines), 24f, Palette.Gold, card.Transform);
+                new Vector2(CardWidth - 64f, LineHeight * detailLines), TypeScale.Body, Palette.Gold, card.Transform);
         }
 
         var ok = screen.Button(OkName, "OK", Anchor.Bottom, new Vector2(0f, -24f), new Vector2(200f, 64f), () =>

@@ -7,8 +7,9 @@ namespace Coilstrike.Game.Frontend;
 
 /// <summary>
 /// Builds the settings panel into any screen: the settings screen, or a mission's pause panel. Three
-/// pages behind three tabs: the settings in two columns, the display (vsync, frame-rate cap, camera
-/// shake), and the controls with the keys the player may change (<see cref="ControlsPage"/>).
+/// pages behind three tabs: the settings (sound, look, difficulty, adverts), the display (fullscreen,
+/// vsync, frame-rate cap, interface size, anti-aliasing, camera shake), and the controls with the keys
+/// the player may change (<see cref="ControlsPage"/>).
 /// </summary>
 public static class SettingsPanel
 {
@@ -33,27 +34,7 @@ public static class SettingsPanel
         menu.displayTab = Tab(screen, root, "DisplayTab", "DISPLAY", 0f, menu.ShowDisplay);
         menu.controlsTab = Tab(screen, root, "ControlsTab", "CONTROLS", 230f, menu.ShowControls);
 
-        var page = screen.Element("SettingsPage", root).Fill();
-        menu.settingsPage = page.SceneObject;
-        var left = Column(screen, page.Transform, "LeftColumn", -ColumnWidth / 2f - 15f);
-        var right = Column(screen, page.Transform, "RightColumn", ColumnWidth / 2f + 15f);
-        (menu.musicValue, menu.musicBar) = Stepper(screen, left, 0, "Music", "Music volume", menu.MusicDown, menu.MusicUp);
-        (menu.effectsValue, menu.effectsBar) = Stepper(screen, left, 1, "Effects", "Effects volume", menu.EffectsDown, menu.EffectsUp);
-        (menu.sensitivityValue, menu.sensitivityBar) = Stepper(screen, left, 2, "Sensitivity", "Look speed", menu.SensitivityDown, menu.SensitivityUp);
-        menu.invertLookValue = Switch(screen, left, 3, "InvertLook", "Invert look", menu.InvertLook);
-        (menu.uiScaleValue, menu.uiScaleBar) = Stepper(screen, right, 0, "UiScale", "Interface size", menu.UiScaleDown, menu.UiScaleUp);
-        menu.fullscreenValue = Switch(screen, right, 1, "Fullscreen", "Fullscreen", menu.Fullscreen);
-        // The window opens with or without multisampling: a change shows from the next start.
-        menu.antialiasingValue = Switch(screen, right, 2, "Antialiasing", "Anti-aliasing", menu.Antialiasing);
-        screen.Paragraph("AntialiasingNote", "from the next start", Anchor.TopLeft, new Vector2(370f, Row(2) + 4f), new Vector2(130f, 44f), TypeScale.Caption,
-            Palette.MutedText, right, TextAlignment.Left);
-        menu.advertsValue = Switch(screen, right, 3, "Adverts", "Adverts", menu.Adverts);
-        menu.advertsNote = screen.Paragraph("AdvertsNote", string.Empty, Anchor.TopLeft, new Vector2(0f, Row(4) + 6f), new Vector2(ColumnWidth, 48f), TypeScale.Caption,
-            Palette.MutedText, right, TextAlignment.Left);
-
-        // How hard the soldiers fight: a button that goes EASY, NORMAL, HARD and round again.
-        menu.difficultyValue = Switch(screen, left, 4, "Difficulty", "Difficulty", menu.Difficulty);
-
+        BuildSettingsPage(screen, root, menu);
         BuildDisplayPage(screen, root, menu);
 
         var controls = screen.Element("ControlsPage", root).Fill();
@@ -65,17 +46,49 @@ public static class SettingsPanel
         return menu;
     }
 
-    /// <summary>How the window paces its frames, and whether blows shake the camera; each applies at once.</summary>
+    /// <summary>
+    /// The game's own settings: sound and look on the left, how hard it plays and its adverts on the right.
+    /// </summary>
+    private static void BuildSettingsPage(ScreenBuilder screen, Transform root, SettingsMenu menu)
+    {
+        var page = screen.Element("SettingsPage", root).Fill();
+        menu.settingsPage = page.SceneObject;
+        var left = Column(screen, page.Transform, "LeftColumn", -ColumnWidth / 2f - 15f);
+        var right = Column(screen, page.Transform, "RightColumn", ColumnWidth / 2f + 15f);
+        (menu.musicValue, menu.musicBar) = Stepper(screen, left, 0, "Music", "Music volume", menu.MusicDown, menu.MusicUp);
+        (menu.effectsValue, menu.effectsBar) = Stepper(screen, left, 1, "Effects", "Effects volume", menu.EffectsDown, menu.EffectsUp);
+        (menu.sensitivityValue, menu.sensitivityBar) = Stepper(screen, left, 2, "Sensitivity", "Look speed", menu.SensitivityDown, menu.SensitivityUp);
+        menu.invertLookValue = Switch(screen, left, 3, "InvertLook", "Invert look", menu.InvertLook);
+
+        // How hard the soldiers fight: a button that goes EASY, NORMAL, HARD and round again.
+        menu.difficultyValue = Switch(screen, right, 0, "Difficulty", "Difficulty", menu.Difficulty);
+        menu.advertsValue = Switch(screen, right, 1, "Adverts", "Adverts", menu.Adverts);
+        menu.advertsNote = screen.Paragraph("AdvertsNote", string.Empty, Anchor.TopLeft, new Vector2(0f, Row(2) + 6f), new Vector2(ColumnWidth, 48f), TypeScale.Caption,
+            Palette.MutedText, right, TextAlignment.Left);
+    }
+
+    /// <summary>
+    /// The window and its picture: on the left the window and how it paces its frames, on the right how the
+    /// screens and the world are drawn. All but anti-aliasing apply at once.
+    /// </summary>
     private static void BuildDisplayPage(ScreenBuilder screen, Transform root, SettingsMenu menu)
     {
         var page = screen.Element("DisplayPage", root).Fill();
         menu.displayPage = page.SceneObject;
-        var column = Column(screen, page.Transform, "DisplayColumn", 0f);
-        menu.vsyncValue = Switch(screen, column, 0, "VSync", "Vsync", menu.VSync);
-        menu.frameRateCapValue = Switch(screen, column, 1, "FrameRateCap", "Frame-rate cap", menu.FrameRateCap);
-        menu.cameraShakeValue = Switch(screen, column, 2, "CameraShake", "Camera shake", menu.CameraShake);
+        var window = Column(screen, page.Transform, "WindowColumn", -ColumnWidth / 2f - 15f);
+        var picture = Column(screen, page.Transform, "PictureColumn", ColumnWidth / 2f + 15f);
+        menu.fullscreenValue = Switch(screen, window, 0, "Fullscreen", "Fullscreen", menu.Fullscreen);
+        menu.vsyncValue = Switch(screen, window, 1, "VSync", "Vsync", menu.VSync);
+        menu.frameRateCapValue = Switch(screen, window, 2, "FrameRateCap", "Frame-rate cap", menu.FrameRateCap);
         screen.Paragraph("DisplayNote", "Vsync waits for the screen's refresh, so no frame shows torn. The cap holds the frame rate at most at its value.",
-            Anchor.TopLeft, new Vector2(0f, Row(3) + 6f), new Vector2(ColumnWidth, 80f), 19f, Palette.MutedText, column, TextAlignment.Left);
+            Anchor.TopLeft, new Vector2(0f, Row(3) + 6f), new Vector2(ColumnWidth, 80f), TypeScale.Caption, Palette.MutedText, window, TextAlignment.Left);
+
+        (menu.uiScaleValue, menu.uiScaleBar) = Stepper(screen, picture, 0, "UiScale", "Interface size", menu.UiScaleDown, menu.UiScaleUp);
+        // The window opens with or without multisampling: a change shows from the next start.
+        menu.antialiasingValue = Switch(screen, picture, 1, "Antialiasing", "Anti-aliasing", menu.Antialiasing);
+        screen.Paragraph("AntialiasingNote", "from the next start", Anchor.TopLeft, new Vector2(370f, Row(1) + 4f), new Vector2(130f, 44f), TypeScale.Caption,
+            Palette.MutedText, picture, TextAlignment.Left);
+        menu.cameraShakeValue = Switch(screen, picture, 2, "CameraShake", "Camera shake", menu.CameraShake);
     }
 
     private static Image Tab(ScreenBuilder screen, Transform parent, string name, string label, float x, Action handler)

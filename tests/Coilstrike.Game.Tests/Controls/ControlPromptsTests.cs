@@ -111,4 +111,33 @@ public sealed class ControlPromptsTests : MissionTest
         Assert.All(list.Shown, static share => Assert.Equal(0f, share));
         Assert.False(Find("HudPrompts").GetComponent<Platform.UI.Image>()!.Enabled);
     }
+
+    [Theory]
+    [InlineData("HudPrompts")]
+    [InlineData("BriefingPrompts")]
+    public void Every_device_s_lines_fit_their_places_inside_the_list(string list)
+    {
+        StartMission(1);
+        var bindings = ControlBindings.Load(Prefs, _ => { });
+        var box = Get<Platform.UI.UiRect>(list).Size;
+        var tooWide = new List<string>();
+
+        foreach (var action in ControlPromptLines.Actions)
+        {
+            var lines = new[] { InputDevice.KeyboardAndMouse, InputDevice.Gamepad, InputDevice.Touch }
+                .SelectMany(device => new[] { MouseMode.Look, MouseMode.Drag }.Select(mouse => (Name: list + action + "Keys", Line: ControlPromptLines.Keys(action, device, bindings, mouse))))
+                .Append((Name: list + action, Line: ControlPromptLines.What(action)));
+            foreach (var (name, line) in lines)
+            {
+                var place = Get<Platform.UI.UiRect>(name);
+                var width = Host.Graphics.MeasureText(line, Get<Platform.UI.Text>(name).FontSize).X;
+                if (width > place.Size.X || place.Position.X + place.Size.X > box.X)
+                {
+                    tooWide.Add($"{name} \"{line}\": {width} in {place.Size.X} at {place.Position.X} of {box.X}");
+                }
+            }
+        }
+
+        Assert.Empty(tooWide);
+    }
 }

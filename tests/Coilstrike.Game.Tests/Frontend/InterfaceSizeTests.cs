@@ -106,6 +106,7 @@ public sealed class InterfaceSizeTests : GameSceneTest
         Host.HeadlessGraphics.Height = height;
         LoadScene(SceneNames.Settings);
         Frames(1);
+        Click("DisplayTab");
     }
 
     private void ClickRepeatedly(string button, int times)

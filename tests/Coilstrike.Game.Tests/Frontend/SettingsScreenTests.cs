@@ -9,17 +9,17 @@ namespace Coilstrike.Game.Tests.Frontend;
 public sealed class SettingsScreenTests : GameSceneTest
 {
     [Theory]
-    [InlineData("MusicDown", SettingKeys.MusicVolume, 0.7f, "MusicValue", "70%")]
-    [InlineData("MusicUp", SettingKeys.MusicVolume, 0.9f, "MusicValue", "90%")]
-    [InlineData("EffectsDown", SettingKeys.EffectsVolume, 0.9f, "EffectsValue", "90%")]
-    [InlineData("EffectsUp", SettingKeys.EffectsVolume, 1f, "EffectsValue", "100%")] // already at the top
-    [InlineData("SensitivityUp", SettingKeys.LookSensitivity, 1.25f, "SensitivityValue", "1.25×")]
-    [InlineData("SensitivityDown", SettingKeys.LookSensitivity, 0.75f, "SensitivityValue", "0.75×")]
-    [InlineData("UiScaleUp", SettingKeys.UiScale, 1.05f, "UiScaleValue", "105%")]
-    [InlineData("UiScaleDown", SettingKeys.UiScale, 0.95f, "UiScaleValue", "95%")]
-    public void Each_step_saves_the_new_value_and_shows_it(string button, string key, float saved, string text, string shown)
+    [InlineData(Settings, "MusicDown", SettingKeys.MusicVolume, 0.7f, "MusicValue", "70%")]
+    [InlineData(Settings, "MusicUp", SettingKeys.MusicVolume, 0.9f, "MusicValue", "90%")]
+    [InlineData(Settings, "EffectsDown", SettingKeys.EffectsVolume, 0.9f, "EffectsValue", "90%")]
+    [InlineData(Settings, "EffectsUp", SettingKeys.EffectsVolume, 1f, "EffectsValue", "100%")] // already at the top
+    [InlineData(Settings, "SensitivityUp", SettingKeys.LookSensitivity, 1.25f, "SensitivityValue", "1.25×")]
+    [InlineData(Settings, "SensitivityDown", SettingKeys.LookSensitivity, 0.75f, "SensitivityValue", "0.75×")]
+    [InlineData(Display, "UiScaleUp", SettingKeys.UiScale, 1.05f, "UiScaleValue", "105%")]
+    [InlineData(Display, "UiScaleDown", SettingKeys.UiScale, 0.95f, "UiScaleValue", "95%")]
+    public void Each_step_saves_the_new_value_and_shows_it(string tab, string button, string key, float saved, string text, string shown)
     {
-        OpenSettings();
+        OpenSettings(tab);
 
         Click(button);
 
@@ -28,12 +28,12 @@ public sealed class SettingsScreenTests : GameSceneTest
     }
 
     [Theory]
-    [InlineData("InvertLook", SettingKeys.InvertLook, 1, "ON")]
-    [InlineData("Fullscreen", SettingKeys.Fullscreen, 1, "ON")]
-    [InlineData("Adverts", SettingKeys.Adverts, 0, "OFF")]
-    public void Each_switch_saves_its_new_state_and_shows_it(string button, string key, int saved, string shown)
+    [InlineData(Settings, "InvertLook", SettingKeys.InvertLook, 1, "ON")]
+    [InlineData(Display, "Fullscreen", SettingKeys.Fullscreen, 1, "ON")]
+    [InlineData(Settings, "Adverts", SettingKeys.Adverts, 0, "OFF")]
+    public void Each_switch_saves_its_new_state_and_shows_it(string tab, string button, string key, int saved, string shown)
     {
-        OpenSettings();
+        OpenSettings(tab);
 
         Click(button);
 
@@ -44,7 +44,7 @@ public sealed class SettingsScreenTests : GameSceneTest
     [Fact]
     public void Anti_aliasing_goes_round_auto_on_off_and_saves_each_for_the_next_start()
     {
-        OpenSettings();
+        OpenSettings(Display);
         var shown = new List<(string, string)> { (TextOf("AntialiasingValue"), Prefs.ReadText(SettingKeys.Antialiasing, "(none)")) };
 
         for (var click = 0; click < 3; click++)
@@ -60,7 +60,7 @@ public sealed class SettingsScreenTests : GameSceneTest
     [Fact]
     public void The_interface_size_applies_at_once_and_stops_at_its_limit()
     {
-        OpenSettings();
+        OpenSettings(Display);
 
         for (var i = 0; i < 20; i++)
         {
@@ -87,8 +87,9 @@ public sealed class SettingsScreenTests : GameSceneTest
     {
         OpenSettings();
         Click("MusicDown");
-        Click("UiScaleUp");
         Click("InvertLook");
+        Click(Display);
+        Click("UiScaleUp");
 
         Restart();
         StartGame();
@@ -195,9 +196,17 @@ public sealed class SettingsScreenTests : GameSceneTest
         Assert.False(Find("DisplayPage").SelfActive);
     }
 
-    private void OpenSettings()
+    private const string Settings = "SettingsTab";
+    private const string Display = "DisplayTab";
+
+    /// <summary>Opens the settings screen, on <paramref name="tab"/>'s page when one is named.</summary>
+    private void OpenSettings(string? tab = null)
     {
         LoadScene(SceneNames.Settings);
         Frames(1);
+        if (tab is not null)
+        {
+            Click(tab);
+        }
     }
 }

@@ -20,6 +20,9 @@ public static class MissionHud
 {
     private static readonly Vector2 CardSize = new(760f, 420f);
 
+    /// <summary>The width of the readouts down the left edge: as wide as the first mission's prompt list under them.</summary>
+    private const float ReadoutWidth = ControlPrompts.HudWidth;
+
     /// <summary>What the failure panel says when the clock ran out.</summary>
     public const string TimeUpText = "Time ran out before the job was done.";
 
@@ -35,7 +38,7 @@ public static class MissionHud
         BuildHealth(hud, controller, edgeGlow);
         BuildKills(hud, controller, freeMode);
         BuildClock(hud, levels);
-        controller.pauseButton = hud.Button("Pause", "II", Anchor.TopRight, new Vector2(-24f, 20f), new Vector2(64f, 64f), controller.Pause, fontSize: 30f).SceneObject;
+        controller.pauseButton = hud.Button("Pause", "II", Anchor.TopRight, new Vector2(-24f, 20f), new Vector2(64f, 64f), controller.Pause, fontSize: ButtonStyle.SignSize).SceneObject;
         BuildMinimap(hud, controller, levels);
 
         var panels = ScreenBuilder.Create(engine, "Panels", backdrop: false, sortOrder: 10);
@@ -97,10 +100,10 @@ public static class MissionHud
     /// </summary>
     private static void BuildHealth(ScreenBuilder hud, Gameplay controller, Image[] edgeGlow)
     {
-        var frame = hud.Panel("HealthFrame", Anchor.TopLeft, new Vector2(24f, 24f), new Vector2(300f, 34f), new Color(6, 18, 14, 200));
+        var frame = hud.Panel("HealthFrame", Anchor.TopLeft, new Vector2(24f, 24f), new Vector2(ReadoutWidth, 34f), new Color(6, 18, 14, 200));
         frame.CornerRadius = 17f;
-        hud.Label("HealthLabel", "HEALTH", Anchor.Left, new Vector2(14f, 0f), new Vector2(76f, 30f), 17f, Palette.MutedText, frame.Transform, TextAlignment.Left).ShadowColor = Color.Clear;
-        var track = hud.Panel("HealthTrack", Anchor.Left, new Vector2(94f, 0f), new Vector2(144f, 20f), new Color(255, 255, 255, 28), frame.Transform);
+        hud.Label("HealthLabel", "HEALTH", Anchor.Left, new Vector2(14f, 0f), new Vector2(76f, 30f), TypeScale.Caption, Palette.MutedText, frame.Transform, TextAlignment.Left).ShadowColor = Color.Clear;
+        var track = hud.Panel("HealthTrack", Anchor.Left, new Vector2(94f, 0f), new Vector2(ReadoutWidth - 156f, 20f), new Color(255, 255, 255, 28), frame.Transform);
         track.CornerRadius = 10f;
         track.CatchesPointer = false;
         var bar = hud.Element("HealthBar", track.Transform).Fill();
@@ -109,7 +112,7 @@ public static class MissionHud
         image.CornerRadius = 10f;
         image.CatchesPointer = false;
         controller.playerHealth = bar.SceneObject;
-        var number = hud.Label("HealthValue", string.Empty, Anchor.Right, new Vector2(-12f, 0f), new Vector2(50f, 30f), 21f, Palette.Text, frame.Transform, TextAlignment.Right);
+        var number = hud.Label("HealthValue", string.Empty, Anchor.Right, new Vector2(-12f, 0f), new Vector2(50f, 30f), TypeScale.Label, Palette.Text, frame.Transform, TextAlignment.Right);
         var readout = frame.AddComponent<HealthReadout>();
         readout.bar = image;
         readout.number = number;
@@ -118,12 +121,12 @@ public static class MissionHud
 
     private static void BuildKills(ScreenBuilder hud, Gameplay controller, bool freeMode)
     {
-        var panel = hud.Panel("Kills", Anchor.TopLeft, new Vector2(24f, 68f), new Vector2(300f, 44f), new Color(6, 18, 14, 200));
+        var panel = hud.Panel("Kills", Anchor.TopLeft, new Vector2(24f, 68f), new Vector2(ReadoutWidth, 44f), new Color(6, 18, 14, 200));
         panel.CornerRadius = 12f;
-        hud.Label("KillsLabel", freeMode ? "FREE HUNT" : "KILLS", Anchor.Left, new Vector2(14f, 0f), new Vector2(150f, 36f), 22f, Palette.MutedText, panel.Transform, TextAlignment.Left);
-        controller.remainingEnemyCountText = hud.Label("KillsDone", "0", Anchor.Right, new Vector2(-92f, 0f), new Vector2(70f, 36f), 28f, Palette.Accent, panel.Transform, TextAlignment.Right);
-        hud.Label("KillsSlash", "/", Anchor.Right, new Vector2(-70f, 0f), new Vector2(22f, 36f), 28f, Palette.MutedText, panel.Transform);
-        controller.totalEnemyCountText = hud.Label("KillsTarget", "0", Anchor.Right, new Vector2(-12f, 0f), new Vector2(58f, 36f), 28f, Palette.Text, panel.Transform, TextAlignment.Left);
+        hud.Label("KillsLabel", freeMode ? "FREE HUNT" : "KILLS", Anchor.Left, new Vector2(14f, 0f), new Vector2(150f, 36f), TypeScale.Label, Palette.MutedText, panel.Transform, TextAlignment.Left);
+        controller.remainingEnemyCountText = hud.Label("KillsDone", "0", Anchor.Right, new Vector2(-92f, 0f), new Vector2(70f, 36f), TypeScale.Lead, Palette.Accent, panel.Transform, TextAlignment.Right);
+        hud.Label("KillsSlash", "/", Anchor.Right, new Vector2(-70f, 0f), new Vector2(22f, 36f), TypeScale.Lead, Palette.MutedText, panel.Transform);
+        controller.totalEnemyCountText = hud.Label("KillsTarget", "0", Anchor.Right, new Vector2(-12f, 0f), new Vector2(58f, 36f), TypeScale.Lead, Palette.Text, panel.Transform, TextAlignment.Left);
         if (freeMode)
         {
             controller.remainingEnemyCountText.SceneObject.SetActive(false);
@@ -137,7 +140,7 @@ public static class MissionHud
     private static void BuildHuntCoins(ScreenBuilder hud, Transform panel)
     {
         hud.Picture("HuntCoinsIcon", GameSprites.Coin, Color.White, panel).Place(Anchor.Right, new Vector2(-112f, 0f), new Vector2(26f, 26f));
-        var coins = hud.Label("HuntCoins", "0", Anchor.Right, new Vector2(-12f, 0f), new Vector2(92f, 36f), 28f, Palette.Gold, panel, TextAlignment.Left);
+        var coins = hud.Label("HuntCoins", "0", Anchor.Right, new Vector2(-12f, 0f), new Vector2(92f, 36f), TypeScale.Lead, Palette.Gold, panel, TextAlignment.Left);
         coins.AddComponent<HuntCoins>().label = coins;
     }
 
@@ -145,7 +148,7 @@ public static class MissionHud
     {
         var group = hud.Panel("Time", Anchor.Top, new Vector2(0f, 20f), new Vector2(170f, 56f), new Color(6, 18, 14, 200));
         group.CornerRadius = 16f;
-        var text = hud.Label("TimerText", "00:00", Anchor.Center, Vector2.Zero, new Vector2(160f, 50f), 36f, Palette.Text, group.Transform);
+        var text = hud.Label("TimerText", "00:00", Anchor.Center, Vector2.Zero, new Vector2(160f, 50f), TypeScale.Heading, Palette.Text, group.Transform);
         var timer = text.AddComponent<timerscript>();
         timer.timetext = text;
         levels.time = group.SceneObject;
@@ -204,11 +207,12 @@ public static class MissionHud
     /// <summary>The settings, opened from the pause panel over the stopped mission; BACK returns to the pause panel.</summary>
     private static SceneObject BuildSettingsOverlay(ScreenBuilder panels, SceneObject pausePanel)
     {
-        var overlay = Dimmer(panels, "SettingsOverlay");
-        panels.Label("SettingsTitle", "SETTINGS", Anchor.Top, new Vector2(0f, 70f), new Vector2(600f, 60f), TypeScale.Title, Palette.Text, overlay.Transform);
+        // Darker than the other panels' dimmer: the title sits where the clock is, and the rows read over a busy view.
+        var overlay = Dimmer(panels, "SettingsOverlay", 235);
+        // Title, panel and BACK placed as on the settings screen, so they stay apart up to the largest interface size.
+        panels.Label("SettingsTitle", "SETTINGS", Anchor.Top, new Vector2(0f, 26f), new Vector2(600f, 64f), TypeScale.Title, Palette.Text, overlay.Transform);
         SettingsPanel.Build(panels.Engine, overlay.Transform);
-        // Below the settings panel's lower edge, not over it.
-        panels.Button("CloseSettings", "BACK", Anchor.Bottom, new Vector2(0f, -76f), new Vector2(240f, 64f), () =>
+        panels.Button("CloseSettings", "BACK", Anchor.Bottom, new Vector2(0f, -36f), ButtonStyle.Size(ButtonSize.Secondary, 240f), () =>
         {
             overlay.SetActive(false);
             pausePanel.SetActive(true);
@@ -246,10 +250,10 @@ public static class MissionHud
     }
 
     /// <summary>A full-screen shade that holds a panel and keeps clicks off the HUD below; hidden until shown.</summary>
-    private static SceneObject Dimmer(ScreenBuilder panels, string name)
+    private static SceneObject Dimmer(ScreenBuilder panels, string name, byte alpha = 170)
     {
         var rect = panels.Element(name).Fill();
-        rect.AddComponent<Image>().Color = new Color(2, 8, 6, 170);
+        rect.AddComponent<Image>().Color = new Color(2, 8, 6, alpha);
         rect.SceneObject.SetActive(false);
         return rect.SceneObject;
     }
