@@ -1,6 +1,8 @@
 using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
+using Coilstrike.Game.Tests.Frontend;
 using Coilstrike.Platform.Audio;
+using Coilstrike.Platform.Input;
 using Coilstrike.Platform.Kits.Minimap;
 
 namespace Coilstrike.Game.Tests.Mission;
@@ -142,6 +144,42 @@ public sealed class GameplayControllerTests : MissionTest
 
         Assert.True(Controller.PausePanel.SelfActive);
         Assert.Equal(0f, Engine.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Backspace)]
+    public void The_back_keys_close_the_pause_s_settings_back_to_the_pause_panel_and_then_resume(Key back)
+    {
+        StartMission(2);
+        Begin();
+        Click("Pause");
+        Click("Settings");
+
+        this.Press(back);
+        Assert.False(Find("SettingsOverlay").SelfActive);
+        Assert.True(Controller.PausePanel!.SelfActive);
+
+        this.Press(back);
+        Assert.False(Controller.PausePanel.SelfActive);
+        Assert.Equal(1f, Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Esc_while_a_key_is_awaited_in_the_pause_s_settings_cancels_the_wait_alone()
+    {
+        StartMission(2);
+        Begin();
+        Click("Pause");
+        Click("Settings");
+        Click("ControlsTab");
+        Click("BindSting");
+
+        this.Press(Key.Escape);
+        Frames(1);
+
+        Assert.True(Find("SettingsOverlay").SelfActive);
+        Assert.False(Find("KeyPrompt").SelfActive);
     }
 
     [Theory]

@@ -179,7 +179,7 @@ public static class MissionHud
     private static SceneObject BuildPausePanel(ScreenBuilder panels, Gameplay controller, out Button resume)
     {
         var panel = Dimmer(panels, "PausePanel");
-        var settings = BuildSettingsOverlay(panels, panel);
+        var settings = BuildSettingsOverlay(panels, panel, out var closeSettings);
         // The card is as tall as its title and five buttons with even margins: no empty band below the last one.
         const float margin = 28f;
         const float titleHeight = 52f;
@@ -189,26 +189,31 @@ public static class MissionHud
         var step = size.Y + buttonGap;
         var card = panels.Panel("PauseCard", Anchor.Center, Vector2.Zero, new Vector2(460f, top + (5 * step) - buttonGap + margin), parent: panel.Transform);
         panels.Label("PauseTitle", "PAUSED", Anchor.Top, new Vector2(0f, margin), new Vector2(400f, titleHeight), TypeScale.Heading, Palette.Text, card.Transform);
-        resume = panels.Button("Resume", "RESUME", Anchor.Top, new Vector2(0f, top), size, controller.Resume, primary: true, parent: card.Transform);
+        var resumeButton = panels.Button("Resume", "RESUME", Anchor.Top, new Vector2(0f, top), size, controller.Resume, primary: true, parent: card.Transform);
+        resume = resumeButton;
         panels.Button("Retry", "RESTART", Anchor.Top, new Vector2(0f, top + step), size, controller.Retry, parent: card.Transform);
+        // Esc, Backspace or B press the back button of what is shown: BACK over the settings, RESUME on the pause panel.
+        var canvas = panels.Canvas;
         panels.Button("Settings", "SETTINGS", Anchor.Top, new Vector2(0f, top + (2 * step)), size, () =>
         {
             panel.SetActive(false);
             settings.SetActive(true);
+            canvas.BackButton = closeSettings;
         }, parent: card.Transform);
+        closeSettings.AddClickAction(() => canvas.BackButton = resumeButton);
         panels.Button("LevelSelection", "MISSIONS", Anchor.Top, new Vector2(0f, top + (3 * step)), size, controller.LevelSelection, parent: card.Transform);
         panels.Button("Menu", "MAIN MENU", Anchor.Top, new Vector2(0f, top + (4 * step)), size, controller.Menu, parent: card.Transform);
         return panel;
     }
 
     /// <summary>The settings, opened from the pause panel over the stopped mission; BACK returns to the pause panel.</summary>
-    private static SceneObject BuildSettingsOverlay(ScreenBuilder panels, SceneObject pausePanel)
+    private static SceneObject BuildSettingsOverlay(ScreenBuilder panels, SceneObject pausePanel, out Button close)
     {
         var overlay = Dimmer(panels, "SettingsOverlay");
         panels.Label("SettingsTitle", "SETTINGS", Anchor.Top, new Vector2(0f, 70f), new Vector2(600f, 60f), TypeScale.Title, Palette.Text, overlay.Transform);
         SettingsPanel.Build(panels.Engine, overlay.Transform);
         // Below the settings panel's lower edge, not over it.
-        panels.Button("CloseSettings", "BACK", Anchor.Bottom, new Vector2(0f, -76f), new Vector2(240f, 64f), () =>
+        close = panels.Button("CloseSettings", "BACK", Anchor.Bottom, new Vector2(0f, -76f), new Vector2(240f, 64f), () =>
         {
             overlay.SetActive(false);
             pausePanel.SetActive(true);
