@@ -2,13 +2,17 @@ using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
 using Coilstrike.Game.Tests.Frontend;
 using Coilstrike.Platform.Audio;
+using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Input;
 using Coilstrike.Platform.Kits.Minimap;
+using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Game.Tests.Mission;
 
 public sealed class GameplayControllerTests : MissionTest
 {
+    private static readonly string[] PauseSettingsTopToBottom = ["SettingsTitle", "SettingsPanel", "CloseSettings"];
+
     [Theory]
     [InlineData(0, false, 1, false)] // nothing chosen yet: snake 1
     [InlineData(3, true, 3, false)]
@@ -165,6 +169,33 @@ public sealed class GameplayControllerTests : MissionTest
         Assert.Equal(1f, Engine.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(0.75f)]
+    [InlineData(1f)]
+    [InlineData(1.14f)] // the largest size a 1280×720 window offers
+    public void The_pause_s_settings_title_panel_and_back_button_lie_apart_inside_the_window_at_every_interface_size(float uiScale)
+    {
+        Prefs.StoreFloat(SettingKeys.UiScale, uiScale);
+        GameSettings.For(Engine).ApplyUiScale(Engine);
+        StartMission(2);
+        Begin();
+        Click("Pause");
+        Click("Settings");
+        Frames(1);
+
+        var window = new Rect(0f, 0f, Engine.ScreenSize.X, Engine.ScreenSize.Y);
+        var parts = PauseSettingsTopToBottom.Select(name => (name, rect: Get<UiRect>(name).ScreenRect)).ToList();
+        foreach (var (name, rect) in parts)
+        {
+            Assert.True(Inside(rect, window), $"{name} {rect} leaves the window");
+        }
+
+        for (var i = 1; i < parts.Count; i++)
+        {
+            Assert.True(parts[i - 1].rect.Bottom <= parts[i].rect.Y + 0.5f, $"{parts[i - 1].name} {parts[i - 1].rect} runs into {parts[i].name} {parts[i].rect}");
+        }
+    }
+
     [Fact]
     public void Esc_while_a_key_is_awaited_in_the_pause_s_settings_cancels_the_wait_alone()
     {
@@ -194,4 +225,7 @@ public sealed class GameplayControllerTests : MissionTest
 
         Assert.Equal(expected, Engine.Audio.ListenerVolume);
     }
+
+    private static bool Inside(Rect part, Rect whole) =>
+        part.X >= whole.X - 0.5f && part.Y >= whole.Y - 0.5f && part.Right <= whole.Right + 0.5f && part.Bottom <= whole.Bottom + 0.5f;
 }

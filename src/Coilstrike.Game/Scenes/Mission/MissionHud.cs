@@ -210,10 +210,15 @@ public static class MissionHud
     private static SceneObject BuildSettingsOverlay(ScreenBuilder panels, SceneObject pausePanel, out Button close)
     {
         var overlay = Dimmer(panels, "SettingsOverlay");
-        panels.Label("SettingsTitle", "SETTINGS", Anchor.Top, new Vector2(0f, 70f), new Vector2(600f, 60f), TypeScale.Title, Palette.Text, overlay.Transform);
+        // The title sits just above the centred settings panel and BACK just below it, so that the three still
+        // lie apart where the largest interface size leaves the screen little more than their height.
+        const float gap = 14f;
+        var titleSize = new Vector2(600f, 60f);
+        var backSize = new Vector2(240f, 64f);
+        var halfPanel = SettingsPanel.Size.Y / 2f;
+        panels.Label("SettingsTitle", "SETTINGS", Anchor.Center, new Vector2(0f, -(halfPanel + gap + (titleSize.Y / 2f))), titleSize, TypeScale.Title, Palette.Text, overlay.Transform);
         SettingsPanel.Build(panels.Engine, overlay.Transform);
-        // Below the settings panel's lower edge, not over it.
-        close = panels.Button("CloseSettings", "BACK", Anchor.Bottom, new Vector2(0f, -76f), new Vector2(240f, 64f), () =>
+        close = panels.Button("CloseSettings", "BACK", Anchor.Center, new Vector2(0f, halfPanel + gap + (backSize.Y / 2f)), backSize, () =>
         {
             overlay.SetActive(false);
             pausePanel.SetActive(true);
