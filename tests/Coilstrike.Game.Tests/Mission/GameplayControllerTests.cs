@@ -1,6 +1,7 @@
 using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
 using Coilstrike.Game.Tests.Frontend;
+using Coilstrike.Platform.Advertising;
 using Coilstrike.Platform.Audio;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Input;
@@ -185,9 +186,13 @@ public sealed class GameplayControllerTests : MissionTest
 
         var window = new Rect(0f, 0f, Engine.ScreenSize.X, Engine.ScreenSize.Y);
         var parts = PauseSettingsTopToBottom.Select(name => (name, rect: Get<UiRect>(name).ScreenRect)).ToList();
+        // The game's banner stays up through the mission at the bottom's centre, drawn at its own pixel size.
+        var banner = BannerSize.Banner;
+        var bannerSlot = new Rect((window.Width - banner.Width) / 2f, window.Height - banner.Height, banner.Width, banner.Height);
         foreach (var (name, rect) in parts)
         {
             Assert.True(Inside(rect, window), $"{name} {rect} leaves the window");
+            Assert.False(Overlap(rect, bannerSlot), $"{name} {rect} lies under the banner");
         }
 
         for (var i = 1; i < parts.Count; i++)
@@ -225,6 +230,9 @@ public sealed class GameplayControllerTests : MissionTest
 
         Assert.Equal(expected, Engine.Audio.ListenerVolume);
     }
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.X < b.Right - 0.5f && b.X < a.Right - 0.5f && a.Y < b.Bottom - 0.5f && b.Y < a.Bottom - 0.5f;
 
     private static bool Inside(Rect part, Rect whole) =>
         part.X >= whole.X - 0.5f && part.Y >= whole.Y - 0.5f && part.Right <= whole.Right + 0.5f && part.Bottom <= whole.Bottom + 0.5f;

@@ -210,15 +210,15 @@ public static class MissionHud
     private static SceneObject BuildSettingsOverlay(ScreenBuilder panels, SceneObject pausePanel, out Button close)
     {
         var overlay = Dimmer(panels, "SettingsOverlay");
-        // The title sits just above the centred settings panel and BACK just below it, so that the three still
-        // lie apart where the largest interface size leaves the screen little more than their height.
-        const float gap = 14f;
+        // The title sits just above the centred settings panel, and BACK in the lower left corner as on the settings
+        // screen, clear of the banner at the bottom's centre: the three still lie apart where the largest interface
+        // size leaves the screen little more than their height.
+        const float titleGap = 14f;
         var titleSize = new Vector2(600f, 60f);
-        var backSize = new Vector2(240f, 64f);
-        var halfPanel = SettingsPanel.Size.Y / 2f;
-        panels.Label("SettingsTitle", "SETTINGS", Anchor.Center, new Vector2(0f, -(halfPanel + gap + (titleSize.Y / 2f))), titleSize, TypeScale.Title, Palette.Text, overlay.Transform);
+        var titleY = -((SettingsPanel.Size.Y / 2f) + titleGap + (titleSize.Y / 2f));
+        panels.Label("SettingsTitle", "SETTINGS", Anchor.Center, new Vector2(0f, titleY), titleSize, TypeScale.Title, Palette.Text, overlay.Transform);
         SettingsPanel.Build(panels.Engine, overlay.Transform);
-        close = panels.Button("CloseSettings", "BACK", Anchor.Center, new Vector2(0f, halfPanel + gap + (backSize.Y / 2f)), backSize, () =>
+        close = panels.Button("CloseSettings", "BACK", Anchor.BottomLeft, new Vector2(40f, -40f), ButtonStyle.Size(ButtonSize.Secondary, 220f), () =>
         {
             overlay.SetActive(false);
             pausePanel.SetActive(true);
