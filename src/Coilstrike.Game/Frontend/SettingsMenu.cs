@@ -29,6 +29,9 @@ public sealed class SettingsMenu : Component
 
     /// <summary>The window size the interface size was last shown for.</summary>
     private Vector2 uiScaleShownFor;
+
+    /// <summary>The window's fullscreen state the switch last showed.</summary>
+    private bool fullscreenShown;
     public Text? invertLookValue;
     public Text? fullscreenValue;
     public Text? advertsValue;
@@ -170,7 +173,8 @@ public sealed class SettingsMenu : Component
         ShowLevel(uiScaleValue, uiScaleBar, uiScale, uiScales.Smallest, uiScales.Largest, Percent(uiScale));
         uiScaleShownFor = Engine.ScreenSize;
         ShowSwitch(invertLookValue, settings.InvertLook);
-        ShowSwitch(fullscreenValue, IsFullscreenNow(settings));
+        fullscreenShown = IsFullscreenNow(settings);
+        ShowSwitch(fullscreenValue, fullscreenShown);
         ShowSwitch(advertsValue, settings.AdvertsOn);
         ShowSwitch(vsyncValue, settings.VSync);
         ShowSwitch(cameraShakeValue, settings.CameraShake);
@@ -234,10 +238,13 @@ public sealed class SettingsMenu : Component
         Refresh();
     }
 
-    /// <summary>The window changed size (fullscreen, a resize): the interface sizes it allows may have too.</summary>
+    /// <summary>
+    /// The window changed size (fullscreen, a resize): the interface sizes it allows may have too. F11 may
+    /// switch fullscreen without a change of size, in a window as large as its screen.
+    /// </summary>
     protected override void OnFrame()
     {
-        if (Engine.ScreenSize != uiScaleShownFor)
+        if (Engine.ScreenSize != uiScaleShownFor || Engine.Host.Window is { } window && window.IsFullscreen != fullscreenShown)
         {
             Refresh();
         }

@@ -106,7 +106,8 @@ public static class CharacterSelectionScene
         }
 
         celebration.sparkles = sparkles;
-        celebration.line = screen.Label("CelebrationText", string.Empty, Anchor.Center, new Vector2(0f, -215f), new Vector2(900f, 60f), TypeScale.Title, Palette.Gold, overlay.Transform);
+        // Under the title and the video button at the top, whatever room the interface size leaves below them.
+        celebration.line = screen.Label("CelebrationText", string.Empty, Anchor.Top, new Vector2(0f, 148f), new Vector2(900f, 60f), TypeScale.Title, Palette.Gold, overlay.Transform);
         celebration.sound = celebration.SceneObject.AddComponent<Platform.Audio.AudioSource>();
         overlay.SceneObject.SetActive(false);
         return celebration;

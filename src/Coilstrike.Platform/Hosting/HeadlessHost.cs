@@ -21,7 +21,8 @@ public sealed class HeadlessHost : IGameHost
     public IAudioOutput Audio => SilentAudio;
     public IUrlLauncher Urls => RecordedUrls;
     public IClipboard Clipboard => RecordedClipboard;
-    public IWindow? Window => null;
+    /// <summary>Null: no window. A test may set a stand-in to play a window switched from outside the game (F11).</summary>
+    public IWindow? Window { get; set; }
 
     public float NextFrameDelta() => FrameSeconds;
 

@@ -1,4 +1,5 @@
 using Coilstrike.Game.Frontend;
+using Coilstrike.Game.Progress;
 using Coilstrike.Game.Scenes;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Input;
@@ -11,6 +12,8 @@ namespace Coilstrike.Game.Tests.Frontend;
 public sealed class PurchaseQuestionTests : GameSceneTest
 {
     private const int Coins = CharacterSelectionScene.Snake2Price + 30;
+
+    private static readonly string[] GreetingNeighbours = ["Title", "TitleLine", "OpenRewaredVideoDialogue"];
 
     [Fact]
     public void Buy_asks_with_the_snake_s_name_and_price_and_spends_nothing_yet()
@@ -169,6 +172,28 @@ public sealed class PurchaseQuestionTests : GameSceneTest
         Assert.Equal(2, Prefs.ReadInt("CarUnlocked2"));
         Assert.True(Find("TrophyNoticeCard").SelfActive);
         Assert.Equal("Trophy earned: EMERALD EGG", TextOf("TrophyNoticeText"));
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.14f)] // the largest size a 1280×720 window offers
+    public void The_greeting_lies_clear_of_the_title_and_the_video_button_at_every_interface_size(float uiScale)
+    {
+        Prefs.StoreFloat(SettingKeys.UiScale, uiScale);
+        GameSettings.For(Engine).ApplyUiScale(Engine);
+        Prefs.StoreInt("TotalCash", CharacterSelectionScene.Snake4Price);
+        OpenShopOn(4); // the longest name
+
+        Click("BuySnake4");
+        Click("ConfirmPurchase");
+        Frames(1);
+
+        var greeting = Get<UiRect>("CelebrationText").ScreenRect;
+        foreach (var neighbour in GreetingNeighbours)
+        {
+            var rect = Get<UiRect>(neighbour).ScreenRect;
+            Assert.True(greeting.Y >= rect.Bottom - 0.5f, $"the greeting {greeting} runs into {neighbour} {rect}");
+        }
     }
 
     private void OpenShopOn(int snake)

@@ -42,6 +42,25 @@ public sealed class SettingsScreenTests : GameSceneTest
     }
 
     [Fact]
+    public void The_fullscreen_switch_follows_the_window_switched_by_its_key_while_the_screen_is_open()
+    {
+        // A window as large as its screen keeps its size in fullscreen: only the switch itself can tell.
+        var window = new StandInWindow();
+        Host.Window = window;
+        OpenSettings();
+        var shown = new List<string> { TextOf("FullscreenValue") };
+
+        for (var press = 0; press < 2; press++)
+        {
+            window.ToggleFullscreen();
+            Frames(1);
+            shown.Add(TextOf("FullscreenValue"));
+        }
+
+        Assert.Equal(["OFF", "ON", "OFF"], shown);
+    }
+
+    [Fact]
     public void Anti_aliasing_goes_round_auto_on_off_and_saves_each_for_the_next_start()
     {
         OpenSettings(Display);

@@ -1,12 +1,19 @@
 using Coilstrike.Game.Frontend;
 using Coilstrike.Game.Progress;
+using Coilstrike.Game.Tests.Frontend;
+using Coilstrike.Platform.Advertising;
 using Coilstrike.Platform.Audio;
+using Coilstrike.Platform.Graphics;
+using Coilstrike.Platform.Input;
 using Coilstrike.Platform.Kits.Minimap;
+using Coilstrike.Platform.UI;
 
 namespace Coilstrike.Game.Tests.Mission;
 
 public sealed class GameplayControllerTests : MissionTest
 {
+    private static readonly string[] PauseSettingsTopToBottom = ["SettingsTitle", "SettingsPanel", "CloseSettings"];
+
     [Theory]
     [InlineData(0, false, 1, false)] // nothing chosen yet: snake 1
     [InlineData(3, true, 3, false)]
@@ -145,6 +152,73 @@ public sealed class GameplayControllerTests : MissionTest
     }
 
     [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Backspace)]
+    public void The_back_keys_close_the_pause_s_settings_back_to_the_pause_panel_and_then_resume(Key back)
+    {
+        StartMission(2);
+        Begin();
+        Click("Pause");
+        Click("Settings");
+
+        this.Press(back);
+        Assert.False(Find("SettingsOverlay").SelfActive);
+        Assert.True(Controller.PausePanel!.SelfActive);
+
+        this.Press(back);
+        Assert.False(Controller.PausePanel.SelfActive);
+        Assert.Equal(1f, Engine.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(0.75f)]
+    [InlineData(1f)]
+    [InlineData(1.14f)] // the largest size a 1280×720 window offers
+    public void The_pause_s_settings_title_panel_and_back_button_lie_apart_inside_the_window_at_every_interface_size(float uiScale)
+    {
+        Prefs.StoreFloat(SettingKeys.UiScale, uiScale);
+        GameSettings.For(Engine).ApplyUiScale(Engine);
+        StartMission(2);
+        Begin();
+        Click("Pause");
+        Click("Settings");
+        Frames(1);
+
+        var window = new Rect(0f, 0f, Engine.ScreenSize.X, Engine.ScreenSize.Y);
+        var parts = PauseSettingsTopToBottom.Select(name => (name, rect: Get<UiRect>(name).ScreenRect)).ToList();
+        // The game's banner stays up through the mission at the bottom's centre, drawn at its own pixel size.
+        var banner = BannerSize.Banner;
+        var bannerSlot = new Rect((window.Width - banner.Width) / 2f, window.Height - banner.Height, banner.Width, banner.Height);
+        foreach (var (name, rect) in parts)
+        {
+            Assert.True(Inside(rect, window), $"{name} {rect} leaves the window");
+            Assert.False(Overlap(rect, bannerSlot), $"{name} {rect} lies under the banner");
+        }
+
+        for (var i = 1; i < parts.Count; i++)
+        {
+            Assert.True(parts[i - 1].rect.Bottom <= parts[i].rect.Y + 0.5f, $"{parts[i - 1].name} {parts[i - 1].rect} runs into {parts[i].name} {parts[i].rect}");
+        }
+    }
+
+    [Fact]
+    public void Esc_while_a_key_is_awaited_in_the_pause_s_settings_cancels_the_wait_alone()
+    {
+        StartMission(2);
+        Begin();
+        Click("Pause");
+        Click("Settings");
+        Click("ControlsTab");
+        Click("BindSting");
+
+        this.Press(Key.Escape);
+        Frames(1);
+
+        Assert.True(Find("SettingsOverlay").SelfActive);
+        Assert.False(Find("KeyPrompt").SelfActive);
+    }
+
+    [Theory]
     [InlineData(0, 0f)]
     [InlineData(1, 0.5f)]
     [InlineData(7, 0.5f)]
@@ -156,4 +230,10 @@ public sealed class GameplayControllerTests : MissionTest
 
         Assert.Equal(expected, Engine.Audio.ListenerVolume);
     }
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.X < b.Right - 0.5f && b.X < a.Right - 0.5f && a.Y < b.Bottom - 0.5f && b.Y < a.Bottom - 0.5f;
+
+    private static bool Inside(Rect part, Rect whole) =>
+        part.X >= whole.X - 0.5f && part.Y >= whole.Y - 0.5f && part.Right <= whole.Right + 0.5f && part.Bottom <= whole.Bottom + 0.5f;
 }

@@ -182,7 +182,7 @@ public static class MissionHud
     private static SceneObject BuildPausePanel(ScreenBuilder panels, Gameplay controller, out Button resume)
     {
         var panel = Dimmer(panels, "PausePanel");
-        var settings = BuildSettingsOverlay(panels, panel);
+        var settings = BuildSettingsOverlay(panels, panel, out var closeSettings);
         // The card is as tall as its title and five buttons with even margins: no empty band below the last one.
         const float margin = 28f;
         const float titleHeight = 52f;
@@ -192,27 +192,37 @@ public static class MissionHud
         var step = size.Y + buttonGap;
         var card = panels.Panel("PauseCard", Anchor.Center, Vector2.Zero, new Vector2(460f, top + (5 * step) - buttonGap + margin), parent: panel.Transform);
         panels.Label("PauseTitle", "PAUSED", Anchor.Top, new Vector2(0f, margin), new Vector2(400f, titleHeight), TypeScale.Heading, Palette.Text, card.Transform);
-        resume = panels.Button("Resume", "RESUME", Anchor.Top, new Vector2(0f, top), size, controller.Resume, primary: true, parent: card.Transform);
+        var resumeButton = panels.Button("Resume", "RESUME", Anchor.Top, new Vector2(0f, top), size, controller.Resume, primary: true, parent: card.Transform);
+        resume = resumeButton;
         panels.Button("Retry", "RESTART", Anchor.Top, new Vector2(0f, top + step), size, controller.Retry, parent: card.Transform);
+        // Esc, Backspace or B press the back button of what is shown: BACK over the settings, RESUME on the pause panel.
+        var canvas = panels.Canvas;
         panels.Button("Settings", "SETTINGS", Anchor.Top, new Vector2(0f, top + (2 * step)), size, () =>
         {
             panel.SetActive(false);
             settings.SetActive(true);
+            canvas.BackButton = closeSettings;
         }, parent: card.Transform);
+        closeSettings.AddClickAction(() => canvas.BackButton = resumeButton);
         panels.Button("LevelSelection", "MISSIONS", Anchor.Top, new Vector2(0f, top + (3 * step)), size, controller.LevelSelection, parent: card.Transform);
         panels.Button("Menu", "MAIN MENU", Anchor.Top, new Vector2(0f, top + (4 * step)), size, controller.Menu, parent: card.Transform);
         return panel;
     }
 
     /// <summary>The settings, opened from the pause panel over the stopped mission; BACK returns to the pause panel.</summary>
-    private static SceneObject BuildSettingsOverlay(ScreenBuilder panels, SceneObject pausePanel)
+    private static SceneObject BuildSettingsOverlay(ScreenBuilder panels, SceneObject pausePanel, out Button close)
     {
-        // Darker than the other panels' dimmer: the title sits where the clock is, and the rows read over a busy view.
+        // Darker than the other panels' dimmer: the rows read over a busy view, and the clock stays out of the title.
         var overlay = Dimmer(panels, "SettingsOverlay", 235);
-        // Title, panel and BACK placed as on the settings screen, so they stay apart up to the largest interface size.
-        panels.Label("SettingsTitle", "SETTINGS", Anchor.Top, new Vector2(0f, 26f), new Vector2(600f, 64f), TypeScale.Title, Palette.Text, overlay.Transform);
+        // The title sits just above the centred settings panel, and BACK in the lower left corner as on the settings
+        // screen, clear of the banner at the bottom's centre: the three still lie apart where the largest interface
+        // size leaves the screen little more than their height.
+        const float titleGap = 14f;
+        var titleSize = new Vector2(600f, 60f);
+        var titleY = -((SettingsPanel.Size.Y / 2f) + titleGap + (titleSize.Y / 2f));
+        panels.Label("SettingsTitle", "SETTINGS", Anchor.Center, new Vector2(0f, titleY), titleSize, TypeScale.Title, Palette.Text, overlay.Transform);
         SettingsPanel.Build(panels.Engine, overlay.Transform);
-        panels.Button("CloseSettings", "BACK", Anchor.Bottom, new Vector2(0f, -36f), ButtonStyle.Size(ButtonSize.Secondary, 240f), () =>
+        close = panels.Button("CloseSettings", "BACK", Anchor.BottomLeft, new Vector2(40f, -40f), ButtonStyle.Size(ButtonSize.Secondary, 220f), () =>
         {
             overlay.SetActive(false);
             pausePanel.SetActive(true);
