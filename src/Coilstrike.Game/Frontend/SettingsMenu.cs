@@ -54,10 +54,21 @@ public sealed class SettingsMenu : Component
     public SceneObject? displayPage;
     public Image? displayTab;
 
+    /// <summary>The interface size's – and +.</summary>
+    public List<Button> uiScaleButtons = [];
+
+    // A size stepped to while the pointer rests on – or +, not drawn yet.
+    private bool uiScaleWaitsForPointer;
+
     private GameSettings Settings => GameSettings.For(Engine);
 
     /// <summary>Shown again (a pause panel opened once more): the values may have changed meanwhile.</summary>
     protected override void OnActivated() => Refresh();
+
+    /// <summary>The page closes (BACK, a tab, the scene changing): a size still waiting for the pointer is drawn now.</summary>
+    protected override void OnDeactivated() => ApplyWaitingUiScale();
+
+    protected override void OnRemoved() => ApplyWaitingUiScale();
 
     public void MusicDown() => SetMusic(Step(Settings.MusicVolume, VolumeSteps, -1));
 
@@ -232,10 +243,29 @@ public sealed class SettingsMenu : Component
         if (next != current)
         {
             settings.UiScale = next;
-            settings.ApplyUiScale(Engine);
+            // Drawn at the new size at once, the page would slide the – and + away from a pointer resting on
+            // them: the size shows as soon as the pointer leaves them (or the page goes).
+            uiScaleWaitsForPointer = PointerRestsOnUiScale();
+            if (!uiScaleWaitsForPointer)
+            {
+                settings.ApplyUiScale(Engine);
+            }
         }
 
         Refresh();
+    }
+
+    private bool PointerRestsOnUiScale() =>
+        uiScaleButtons.Any(button => button.IsHovered && button.SceneObject.ActiveInTree);
+
+    private void ApplyWaitingUiScale()
+    {
+        if (uiScaleWaitsForPointer)
+        {
+            uiScaleWaitsForPointer = false;
+            Settings.ApplyUiScale(Engine);
+            Refresh();
+        }
     }
 
     /// <summary>
@@ -244,6 +274,11 @@ public sealed class SettingsMenu : Component
     /// </summary>
     protected override void OnFrame()
     {
+        if (uiScaleWaitsForPointer && !PointerRestsOnUiScale())
+        {
+            ApplyWaitingUiScale();
+        }
+
         if (Engine.ScreenSize != uiScaleShownFor || Engine.Host.Window is { } window && window.IsFullscreen != fullscreenShown)
         {
             Refresh();

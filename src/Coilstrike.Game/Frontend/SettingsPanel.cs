@@ -84,6 +84,7 @@ public static class SettingsPanel
             Anchor.TopLeft, new Vector2(0f, Row(3) + 6f), new Vector2(ColumnWidth, 80f), TypeScale.Caption, Palette.MutedText, window, TextAlignment.Left);
 
         (menu.uiScaleValue, menu.uiScaleBar) = Stepper(screen, picture, 0, "UiScale", "Interface size", menu.UiScaleDown, menu.UiScaleUp);
+        menu.uiScaleButtons = [StepperButton(picture, "UiScaleDown"), StepperButton(picture, "UiScaleUp")];
         // The window opens with or without multisampling: a change shows from the next start.
         menu.antialiasingValue = Switch(screen, picture, 1, "Antialiasing", "Anti-aliasing", menu.Antialiasing);
         screen.Paragraph("AntialiasingNote", "from the next start", Anchor.TopLeft, new Vector2(370f, Row(1) + 4f), new Vector2(130f, 44f), TypeScale.Caption,
@@ -99,6 +100,9 @@ public static class SettingsPanel
 
     private static Transform Column(ScreenBuilder screen, Transform parent, string name, float x) =>
         screen.Element(name, parent).Place(Anchor.Top, new Vector2(x, PageTop + 18f), new Vector2(ColumnWidth, RowsPerColumn * (RowHeight + RowGap))).Transform;
+
+    private static Button StepperButton(Transform column, string name) =>
+        column.Find(name)?.SceneObject.GetComponent<Button>() ?? throw new InvalidOperationException($"The settings panel has no {name}.");
 
     private static float Row(int index) => index * (RowHeight + RowGap);
 

@@ -100,6 +100,46 @@ public sealed class InterfaceSizeTests : GameSceneTest
         Assert.Equal(expected, next, 4);
     }
 
+    [Fact]
+    public void A_step_under_a_resting_pointer_is_drawn_once_the_pointer_leaves_so_the_buttons_stay_under_it()
+    {
+        OpenSettings(1280, 720);
+        Frames(1);
+        var before = CanvasScale();
+        var plus = Get<UiRect>("UiScaleUp").ScreenRect;
+        Engine.Input.SetMousePosition(plus.Center);
+        Frames(1);
+
+        Click("UiScaleUp");
+        Click("UiScaleUp");
+        Frames(2);
+        Assert.Equal("110%", TextOf("UiScaleValue"));
+        Assert.Equal(before, CanvasScale());
+        Assert.Equal(plus, Get<UiRect>("UiScaleUp").ScreenRect);
+
+        Engine.Input.SetMousePosition(plus.Center + new System.Numerics.Vector2(0f, 200f));
+        Frames(2);
+        Assert.True(CanvasScale() > before + 0.01f, "the size was never drawn");
+        Assert.Equal("110%", TextOf("UiScaleValue"));
+    }
+
+    [Fact]
+    public void A_step_still_waiting_for_the_pointer_is_drawn_when_the_screen_goes()
+    {
+        OpenSettings(1280, 720);
+        Frames(1);
+        Engine.Input.SetMousePosition(Get<UiRect>("UiScaleDown").ScreenRect.Center);
+        Frames(1);
+        Click("UiScaleDown");
+        Frames(1);
+
+        Click("Back");
+        Frames(3);
+
+        Assert.Equal(0.95f, GameSettings.For(Engine).UiScale, 3);
+        Assert.Equal(0.95f, Engine.Ui.UserScale, 3);
+    }
+
     private void OpenSettings(int width, int height)
     {
         Host.HeadlessGraphics.Width = width;
