@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Coilstrike.Game.Bot;
 
 /// <summary>
-/// The skilled bot's way round what stops it: pushing on without getting anywhere (a fence, a tent), or
+/// The bots' way round what stops them: pushing on without getting anywhere (a fence, a tent), or
 /// shooting at a soldier while its venom keeps striking something in between. Either swings it off to one
 /// side, the other way each time, for a moment.
 /// </summary>
@@ -28,6 +28,9 @@ internal sealed class Detours
 
     /// <summary>Which way the current or last detour turns: 1 right, -1 left.</summary>
     public float Side { get; private set; } = 1f;
+
+    /// <summary>True while a detour has time left.</summary>
+    public bool Active => left > 0f;
 
     /// <summary>True while a detour runs, counting it down.</summary>
     public bool Run(float deltaSeconds)

@@ -24,18 +24,8 @@ public sealed class SnakeBot : IFrameDriver
     /// <summary>Degrees off the target at which the stick is fully over.</summary>
     private const float FullTurnDegrees = 30f;
 
-    /// <summary>How far the snake must get in <see cref="StuckSeconds"/> while pushing ahead to count as moving.</summary>
-    private const float StuckDistance = 0.6f;
-
-    private const float StuckSeconds = 1.2f;
-
-    private const float DetourSeconds = 1.0f;
-
     private float briefingShown;
-    private float stuckTimer;
-    private float detourTimer;
-    private float detourSide = 1f;
-    private Vector3 stuckFrom;
+    private readonly Detours detours = new();
     private bool stingHeld;
     private bool acting;
     private SceneObject? armedPlayer;
@@ -127,7 +117,7 @@ public sealed class SnakeBot : IFrameDriver
         if (!acting)
         {
             acting = true;
-            stuckFrom = body.Position;
+            detours.Resting(body.Position);
             Report?.Invoke("Bot: hunting");
         }
 
@@ -140,21 +130,19 @@ public sealed class SnakeBot : IFrameDriver
 
         var turn = Math.Clamp(error / FullTurnDegrees, -1f, 1f);
         var ahead = distance > reach && MathF.Abs(error) < 70f ? 1f : 0f;
-        if (detourTimer > 0f)
+        if (detours.Run(deltaSeconds))
         {
             // Stuck against something: swing off to one side for a moment, then try again.
-            detourTimer -= deltaSeconds;
-            turn = detourSide;
+            turn = detours.Side;
             ahead = 1f;
         }
         else if (ahead > 0f)
         {
-            WatchForStuck(body.Position, deltaSeconds);
+            detours.WatchPushing(body.Position, deltaSeconds);
         }
         else
         {
-            stuckTimer = 0f;
-            stuckFrom = body.Position;
+            detours.Resting(body.Position);
         }
 
         // The sting: a fresh press each time the last strike has ended and the soldier is in reach.
@@ -163,7 +151,7 @@ public sealed class SnakeBot : IFrameDriver
         var fire = UsesWeapon && EnemyInSights(body.SceneObject);
         if (UsesKeyboard)
         {
-            var aimed = detourTimer <= 0f && MathF.Abs(error) < KeyboardAimDegrees;
+            var aimed = !detours.Active && MathF.Abs(error) < KeyboardAimDegrees;
             input.SetKey(Key.W, ahead > 0f);
             input.SetKey(Key.A, !aimed && turn < 0f);
             input.SetKey(Key.D, !aimed && turn > 0f);
@@ -189,24 +177,6 @@ public sealed class SnakeBot : IFrameDriver
         }
 
         return crosshair is not null && crosshair.Color == FireProjectile.EnemyAimed;
-    }
-
-    private void WatchForStuck(Vector3 position, float deltaSeconds)
-    {
-        stuckTimer += deltaSeconds;
-        if (stuckTimer < StuckSeconds)
-        {
-            return;
-        }
-
-        if (Vector3.Distance(position, stuckFrom) < StuckDistance)
-        {
-            detourTimer = DetourSeconds;
-            detourSide = -detourSide;
-        }
-
-        stuckTimer = 0f;
-        stuckFrom = position;
     }
 
     private static EnemyAgent? NearestSoldier(Engine engine, Vector3 from)
