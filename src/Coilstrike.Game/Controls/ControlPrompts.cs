@@ -126,15 +126,16 @@ public sealed class ControlPrompts : Component
     /// <summary>Counts each action's uses while the mission runs, and fades what has been learnt or shown long enough.</summary>
     private void Fade()
     {
-        var controller = ProcessState.For(Engine).Gameplay;
+        var state = ProcessState.For(Engine);
+        var controller = state.Gameplay;
         var running = controller is not null && !controller.HasEnded && controller.ObjectivePanel is not { SelfActive: true };
         var delta = running ? Time.DeltaTime : 0f;
         runningSeconds += delta;
         if (running)
         {
             Count(PromptedAction.Move, JoystickKit.For(Engine).Joystick is { } stick && stick.Value != Vector2.Zero);
-            Count(PromptedAction.Look, ProcessState.For(Engine).Snake.SnakePlayerLookMobile?.isDragging == true);
-            Count(PromptedAction.Sting, ProcessState.For(Engine).Snake.SnakePlayerMovement?.isSnakeAttacking == true);
+            Count(PromptedAction.Look, state.Snake.SnakePlayerLookMobile?.isDragging == true);
+            Count(PromptedAction.Sting, state.Snake.SnakePlayerMovement?.isSnakeAttacking == true);
             controls ??= Engine.FindFirstComponent<SnakeControls>();
             Count(PromptedAction.Fire, controls?.IsFiring == true);
             Count(PromptedAction.Pause, controller!.PausePanel is { SelfActive: true });

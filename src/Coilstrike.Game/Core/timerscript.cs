@@ -1,3 +1,4 @@
+using Coilstrike.Game.Progress;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.UI;
 
@@ -71,8 +72,7 @@ public sealed class timerscript : Component
         }
     }
 
-    private static string Compose(int seconds) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, seconds % 60);
+    private static string Compose(int seconds) => MissionRecords.Clock(seconds);
 
     private void Lose() => ProcessState.For(Engine).Gameplay?.TimeRanOut();
 }

@@ -25,6 +25,7 @@ public sealed class PurchaseCelebration : Component
     public UiRect[] sparkles = [];
     public AudioSource? sound;
 
+    private Image?[] sparkleImages = [];
     private Turntable? spinning;
     private float idleSpeed;
     private float elapsed;
@@ -45,6 +46,11 @@ public sealed class PurchaseCelebration : Component
         if (spinning is not null)
         {
             idleSpeed = spinning.degreesPerSecond;
+        }
+
+        if (sparkleImages.Length != sparkles.Length)
+        {
+            sparkleImages = [.. sparkles.Select(sparkle => sparkle.GetComponent<Image>())];
         }
 
         elapsed = 0f;
@@ -84,7 +90,7 @@ public sealed class PurchaseCelebration : Component
             var angle = i * MathF.Tau / sparkles.Length;
             var reach = 60f + (320f * MathF.Sqrt(t));
             sparkles[i].Position = new Vector2(MathF.Cos(angle) * reach, (MathF.Sin(angle) * reach * 0.6f) - 40f);
-            if (sparkles[i].GetComponent<Image>() is { } image)
+            if (sparkleImages[i] is { } image)
             {
                 image.Color = (i % 2 == 0 ? Palette.Gold : Palette.Accent).WithAlpha((byte)(255f * (1f - t)));
             }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Settings;
 
@@ -42,8 +41,4 @@ public sealed class KillTally(SettingsStore store, Action<string> log)
         var total = Total;
         store.StoreInt(Key, total == int.MaxValue ? total : total + 1);
     }
-
-    /// <summary>"143 / 250 kills"-style progress towards <paramref name="goal"/>.</summary>
-    public static string Progress(int kills, int goal) =>
-        string.Create(CultureInfo.InvariantCulture, $"{Math.Min(kills, goal)} / {goal} kills");
 }

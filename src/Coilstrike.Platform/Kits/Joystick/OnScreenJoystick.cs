@@ -34,6 +34,9 @@ public sealed class OnScreenJoystick : Component, IPressReceiver, IDragReceiver,
     /// </summary>
     public bool Shown { get; set; } = true;
 
+    /// <summary>True while the stick can be seen and touched: switched on and shown.</summary>
+    public bool IsVisible => activated && Shown;
+
     // What the parts below the base were last set to; null until the first frame sets them.
     private bool? faceShown;
 
@@ -90,7 +93,7 @@ public sealed class OnScreenJoystick : Component, IPressReceiver, IDragReceiver,
 
     public void OnPressed(PointerInfo eventData)
     {
-        if (activated && Shown && pointer is null)
+        if (IsVisible && pointer is null)
         {
             pointer = eventData;
         }
@@ -145,7 +148,7 @@ public sealed class OnScreenJoystick : Component, IPressReceiver, IDragReceiver,
     /// <summary>Keeps the picture in step with the values and with the size the scene gave the stick.</summary>
     protected internal override void OnAfterFrame()
     {
-        var visible = activated && Shown;
+        var visible = IsVisible;
         if (!visible)
         {
             pointer = null;

@@ -136,7 +136,7 @@ internal sealed class AttackPlanner(EnemyAgent agent)
         recoverEnds = RunningAttackEnds;
         agent.Animation.Trigger(AgentAnimatorParameters.Attack);
         PlayAttackSound();
-        QueueImpact(target, now, agent.RunAttackRange + agent.RangeSlack, lands: RollHit());
+        QueueImpact(target, now, agent.RunAttackRange + agent.RangeSlack, lands: Chance(agent.AttackHitChance));
         return true;
     }
 
@@ -184,7 +184,7 @@ internal sealed class AttackPlanner(EnemyAgent agent)
     {
         var ranged = agent.AttackStyle == AttackStyle.Ranged;
         aimPoint = SightLine.Aim(target);
-        if (ranged && !AimIsTrue(tuning.Accuracy))
+        if (ranged && !Chance(tuning.Accuracy))
         {
             aimPoint += WildOffset(target, tuning.HitCorridor);
         }
@@ -226,7 +226,7 @@ internal sealed class AttackPlanner(EnemyAgent agent)
         kit.RunStandingAttack(agent);
         if (!agent.IsDead && agent.IsRegistered)
         {
-            QueueImpact(target, now, agent.AttackStyle == AttackStyle.Melee ? agent.AttackRange + agent.RangeSlack : 0f, lands: RollHit());
+            QueueImpact(target, now, agent.AttackStyle == AttackStyle.Melee ? agent.AttackRange + agent.RangeSlack : 0f, lands: Chance(agent.AttackHitChance));
         }
     }
 
@@ -267,14 +267,15 @@ internal sealed class AttackPlanner(EnemyAgent agent)
         return side.Length() <= corridor;
     }
 
-    private bool AimIsTrue(float accuracy)
+    /// <summary>True with <paramref name="chance"/>; a sure or hopeless chance draws no random number.</summary>
+    private bool Chance(float chance)
     {
-        if (accuracy >= 1f)
+        if (chance >= 1f)
         {
             return true;
         }
 
-        return accuracy > 0f && agent.Engine.Random.Fraction < accuracy;
+        return chance > 0f && agent.Engine.Random.Fraction < chance;
     }
 
     /// <summary>A wild aim: beside the target, across the line of fire, well outside the corridor.</summary>
@@ -285,17 +286,6 @@ internal sealed class AttackPlanner(EnemyAgent agent)
         var side = agent.Engine.Random.Fraction < 0.5f ? -1f : 1f;
         var miss = across * side * ((MathF.Max(0f, corridor) * 2f) + 0.8f);
         return new Vector3(miss.X, 0f, miss.Y);
-    }
-
-    private bool RollHit()
-    {
-        var chance = agent.AttackHitChance;
-        if (chance >= 1f)
-        {
-            return true;
-        }
-
-        return chance > 0f && agent.Engine.Random.Fraction < chance;
     }
 
     private void PlayAttackSound()
