@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Coilstrike.Game.Core;
 using Coilstrike.Game.Frontend;
+using Coilstrike.Game.Progress;
 using Coilstrike.Game.Snake;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Hosting;
@@ -107,10 +108,10 @@ public sealed class KillFrameBenchmark : IDisposable
 
         for (var snake = 2; snake <= 4; snake++)
         {
-            settings.StoreInt("BuySnake" + snake.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
+            settings.StoreInt(PrefKeys.BuySnake(snake), 1);
         }
 
-        settings.StoreInt(Game.Progress.DifficultySetting.Key, (int)Game.Progress.Difficulty.Normal);
+        BalanceDifficulty.Apply(settings, Difficulty.Normal);
 
         foreach (var (action, key) in new[] { ("forward", "W"), ("back", "S"), ("turnleft", "A"), ("turnright", "D"), ("walk", "LeftShift"), ("sting", "Space"), ("fire", "F"), ("pause", "P") })
         {
@@ -121,7 +122,7 @@ public sealed class KillFrameBenchmark : IDisposable
         settings.StoreFloat("coilstrike.audio.effects", 0.9f);
         settings.StoreFloat("coilstrike.look.sensitivity", 1.25f);
         settings.StoreFloat("minimap.zoom", 160f);
-        settings.StoreInt("TotalCash", 12_340);
+        settings.StoreInt(PrefKeys.TotalCash, 12_340);
     }
 
     private static long Time(Action frame)

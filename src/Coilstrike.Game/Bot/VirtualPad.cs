@@ -1,4 +1,5 @@
 using System.Numerics;
+using Coilstrike.Game.Snake;
 using Coilstrike.Platform.Input;
 
 namespace Coilstrike.Game.Bot;
@@ -9,8 +10,8 @@ namespace Coilstrike.Game.Bot;
 /// </summary>
 internal sealed class VirtualPad(InputState input)
 {
-    /// <summary>The radial dead zone both sticks have in the game.</summary>
-    public const float DeadZone = 0.2f;
+    /// <summary>The radial dead zone both sticks have in the game: the look stick's, which the moving stick shares.</summary>
+    public const float DeadZone = SnakePlayerLookMobile.StickDeadZone;
 
     private bool touched;
 

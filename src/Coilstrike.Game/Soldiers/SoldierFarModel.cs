@@ -1,3 +1,4 @@
+using Coilstrike.Game.Modelling;
 using Coilstrike.Platform.Core;
 using Coilstrike.Platform.Graphics;
 using Coilstrike.Platform.Rendering;
@@ -45,24 +46,15 @@ public static class SoldierFarModel
         detail.Reach = FigureReach;
     }
 
-    private static void FitPieces(SceneObject node)
+    private static void FitPieces(SceneObject root) => ModelDetail.FitToScreen(root, static (node, renderer) =>
     {
-        if (node.GetComponent<MeshRenderer>() is { Mesh: null } renderer)
-        {
-            // A spike's shape sits on a child of the named pivot.
-            var name = node.Name.EndsWith("Shape", StringComparison.Ordinal) && node.Transform.Parent is { } pivot ? pivot.SceneObject.Name : node.Name;
-            // Near, round pieces take the sides their size on screen needs: a face across the camp needs fewer than one at arm's length.
-            renderer.FitsDetailToScreen = true;
-            renderer.FarMesh = LeftOut.Contains(StripNumber(name))
-                ? Mesh.Empty
-                : PrimitiveMeshes.WithSegments(renderer.Shape, Rough.Contains(name) ? RoughSegments : RoundSegments);
-        }
-
-        for (var i = 0; i < node.Transform.ChildCount; i++)
-        {
-            FitPieces(node.Transform.GetChild(i).SceneObject);
-        }
-    }
+        // A spike's shape sits on a child of the named pivot. Near, round pieces take the sides their size on
+        // screen needs: a face across the camp needs fewer than one at arm's length.
+        var name = node.Name.EndsWith("Shape", StringComparison.Ordinal) && node.Transform.Parent is { } pivot ? pivot.SceneObject.Name : node.Name;
+        renderer.FarMesh = LeftOut.Contains(StripNumber(name))
+            ? Mesh.Empty
+            : PrimitiveMeshes.WithSegments(renderer.Shape, Rough.Contains(name) ? RoughSegments : RoundSegments);
+    });
 
     private static string StripNumber(string name) => name.TrimEnd('0', '1', '2', '3', '4', '5', '6', '7', '8', '9');
 }

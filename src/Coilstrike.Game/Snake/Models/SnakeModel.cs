@@ -46,28 +46,12 @@ public static class SnakeModel
 
         var sting = StingModel.Build(build, look, thickness, out var stingPoint);
         var shape = BuildShapeMarkers(build, count);
-        FitToScreen(root);
+        // Full detail at the follow camera near the head, fewer sides down the tail and far away.
+        ModelDetail.FitToScreen(root);
         var lastDiameter = SnakeBodyShape.Girth(count - 1, count) * thickness;
         var stingOffset = SnakeBodyShape.SegmentLength(lastDiameter, spacing) * 0.4f;
         return new SnakeModelParts(
             look, root.Transform, head, segments, restHeights, sting, stingPoint, shape, stingOffset, spacing, thickness, SnakeBodyShape.HeadRestHeight * thickness);
-    }
-
-    /// <summary>
-    /// Every round piece of the snake is drawn with as many sides as its size on screen needs: full detail
-    /// at the follow camera's distance near the head, fewer down the tail and far away.
-    /// </summary>
-    public static void FitToScreen(SceneObject node)
-    {
-        if (node.GetComponent<Platform.Rendering.MeshRenderer>() is { Mesh: null } renderer)
-        {
-            renderer.FitsDetailToScreen = true;
-        }
-
-        for (var i = 0; i < node.Transform.ChildCount; i++)
-        {
-            FitToScreen(node.Transform.GetChild(i).SceneObject);
-        }
     }
 
     /// <summary>

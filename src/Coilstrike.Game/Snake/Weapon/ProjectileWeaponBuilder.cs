@@ -95,7 +95,7 @@ public static class ProjectileWeaponBuilder
         look.Ball("Wake", VenomGlow, new Vector3(0f, 0f, -0.45f), new Vector3(0.2f, 0.2f, 0.9f));
         look.Spike("Fang", VenomFang, new Vector3(0f, 0f, 0.02f), new Vector3(0f, 0f, 0.3f), 0.08f);
         // Small and fast: a bolt needs only the sides its size on screen shows.
-        Models.SnakeModel.FitToScreen(bolt);
+        ModelDetail.FitToScreen(bolt);
 
         var launch = bolt.AddComponent<ProjectileLaunch>();
         var voice = bolt.AddComponent<AudioSource>();
